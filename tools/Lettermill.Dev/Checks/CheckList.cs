@@ -1,0 +1,9 @@
+namespace Lettermill.Dev.Checks;
+
+/// <summary>Every content check, run in this order.</summary>
+public static class CheckList
+{
+    public static readonly IReadOnlyList<IContentCheck> All =
+    [
+    ];
+}
