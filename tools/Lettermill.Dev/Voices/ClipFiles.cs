@@ -1,0 +1,13 @@
+namespace Lettermill.Dev.Voices;
+
+/// <summary>Maps a resource name under Sounds/ to its committed file, one to one.</summary>
+public static class ClipFiles
+{
+    public const string SoundsFolder = "sounds";
+
+    public const string Extension = ".ogg";
+
+    // Appended, never swapped in: "S." and "S.." are different letters.
+    public static string PathOf(string contentRoot, string resourceName) =>
+        Path.Combine(contentRoot, SoundsFolder, resourceName.Replace('/', Path.DirectorySeparatorChar) + Extension);
+}
