@@ -92,11 +92,11 @@ public sealed class VoicesVerb : IVerb
             {
                 var raw = Path.Combine(work, effect.Name + ".raw.wav");
                 var levelled = Path.Combine(work, effect.Name + ".wav");
-                ToolRun.Run("sox", ["-n", "-r", VoiceSettings.SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ToolRun.Sox(["-n", "-r", VoiceSettings.SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
                     "-c", "1", "-b", "16", raw, .. effect.Synthesis]);
                 var loudness = Loudness.Measure(raw);
                 var gain = Math.Min(EffectList.TargetRmsDb - loudness.RmsDb, EffectList.PeakCeilingDb - loudness.PeakDb);
-                ToolRun.Run("sox", [raw, levelled, "gain", gain.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)]);
+                ToolRun.Sox([raw, levelled, "gain", gain.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)]);
                 ClipMaker.Encode(levelled, ClipFiles.PathOf(root, effect.ResourceName));
             }
             catch (ToolException e)

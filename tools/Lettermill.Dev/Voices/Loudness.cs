@@ -7,7 +7,7 @@ public sealed record Loudness(double PeakDb, double RmsDb, double Seconds)
 {
     public static Loudness Measure(string wavPath)
     {
-        var report = ToolRun.Run("sox", [wavPath, "-n", "stats"]);
+        var report = ToolRun.Sox([wavPath, "-n", "stats"]);
         return new Loudness(Field(report, "Pk lev dB"), Field(report, "RMS lev dB"), Field(report, "Length s"));
     }
 

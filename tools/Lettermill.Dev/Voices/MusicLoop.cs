@@ -12,6 +12,9 @@ public static class MusicLoop
 
     public const double PeakCeilingDb = -16;
 
+    /// <summary>A little above the voice clips' quality: the loop is long and heard over and over.</summary>
+    private const string MusicQuality = "1";
+
     private const double ChordSeconds = 2.0;
     private const double NoteSeconds = 0.5;
 
@@ -46,19 +49,18 @@ public static class MusicLoop
             var tune = Temp("tune");
             var chordFiles = Chords.Select((chord, i) => MakeChord(chord, Temp("chord" + i))).ToList();
             var noteFiles = Tune.Select((note, i) => MakeNote(note, Temp("note" + i))).ToList();
-            ToolRun.Run("sox", [.. Repeat(chordFiles), pad]);
-            ToolRun.Run("sox", [.. Repeat(noteFiles), tune]);
+            ToolRun.Sox([.. Repeat(chordFiles), pad]);
+            ToolRun.Sox([.. Repeat(noteFiles), tune]);
             var mixed = Temp("mixed");
-            ToolRun.Run("sox", ["-m", "-v", "0.7", pad, "-v", "0.8", tune, mixed, "reverb", "50", "50", "80", "remix", "-"]);
+            ToolRun.Sox(["-m", "-v", "0.7", pad, "-v", "0.8", tune, mixed, "reverb", "50", "50", "80", "remix", "-"]);
             var loopSeconds = Chords.Length * ChordSeconds;
             var loop = Temp("loop");
-            ToolRun.Run("sox", [mixed, loop, "trim", Text(loopSeconds), Text(loopSeconds)]);
+            ToolRun.Sox([mixed, loop, "trim", Text(loopSeconds), Text(loopSeconds)]);
             var levelled = Temp("levelled");
             var loudness = Loudness.Measure(loop);
             var gain = Math.Min(TargetRmsDb - loudness.RmsDb, PeakCeilingDb - loudness.PeakDb);
-            ToolRun.Run("sox", [loop, levelled, "gain", Text(gain)]);
-            Directory.CreateDirectory(Path.GetDirectoryName(outputPath)!);
-            ToolRun.Run("oggenc", ["-Q", "-q", "1", "-o", outputPath, levelled]);
+            ToolRun.Sox([loop, levelled, "gain", Text(gain)]);
+            ClipMaker.Encode(levelled, outputPath, MusicQuality);
         }
         finally
         {
@@ -72,7 +74,7 @@ public static class MusicLoop
     private static string MakeChord(string[] notes, string path)
     {
         var seconds = Text(ChordSeconds);
-        ToolRun.Run("sox", ["-n", "-r", Text(VoiceSettings.SampleRate), "-c", "1", "-b", "16", path,
+        ToolRun.Sox(["-n", "-r", Text(VoiceSettings.SampleRate), "-c", "1", "-b", "16", path,
             "synth", seconds, "sine", notes[0], "sine", "mix", notes[1], "sine", "mix", notes[2],
             "tremolo", "3", "15", "fade", "q", "0.5", seconds, "0.7"]);
         return path;
@@ -81,7 +83,7 @@ public static class MusicLoop
     private static string MakeNote(string note, string path)
     {
         var seconds = Text(NoteSeconds);
-        ToolRun.Run("sox", ["-n", "-r", Text(VoiceSettings.SampleRate), "-c", "1", "-b", "16", path,
+        ToolRun.Sox(["-n", "-r", Text(VoiceSettings.SampleRate), "-c", "1", "-b", "16", path,
             "synth", seconds, "pluck", note, "fade", "q", "0.005", seconds, "0.4"]);
         return path;
     }

@@ -31,6 +31,9 @@ public static class ToolRun
         return output + errors.Result;
     }
 
+    /// <summary>Runs sox with its repeatable random numbers, so that dither is the same on every run.</summary>
+    public static string Sox(IEnumerable<string> arguments) => Run("sox", ["-R", .. arguments]);
+
     public static bool Exists(string program)
     {
         try

@@ -10,12 +10,17 @@ public static class VoiceSettings
 
     public const int WordRate = 120;
 
+    /// <summary>The slowest the synthesiser speaks, for clips that are still too short at the usual rate.</summary>
+    public const int SlowestRate = 80;
+
+    public const double MinSpokenSeconds = 0.3;
+
     public const int Pitch = 58;
 
     /// <summary>Every voice clip is levelled to this RMS, unless its peak would then pass <see cref="PeakCeilingDb"/>.</summary>
-    public const double TargetRmsDb = -18;
+    public const double TargetRmsDb = -19;
 
-    public const double PeakCeilingDb = -1;
+    public const double PeakCeilingDb = -3;
 
     /// <summary>Quality of the Ogg encoder: its lowest setting is plenty for one voice at 22 kHz.</summary>
     public const string OggQuality = "-1";
