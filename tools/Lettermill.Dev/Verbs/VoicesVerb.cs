@@ -26,8 +26,9 @@ public sealed class VoicesVerb : IVerb
             }
         }
         var root = ContentRoot.Find();
-        var clips = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root))
-            .Where(c => c.ResourceName.StartsWith(options.Only, StringComparison.Ordinal)).ToList();
+        var recorded = RecordedClips.Load(root);
+        var plan = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root));
+        var clips = plan.Where(c => c.ResourceName.StartsWith(options.Only, StringComparison.Ordinal)).ToList();
         if (options.Ipa)
         {
             IpaReview.Print(clips, Console.Out);
@@ -36,11 +37,14 @@ public sealed class VoicesVerb : IVerb
         var work = Directory.CreateTempSubdirectory("lettermill-voices").FullName;
         try
         {
-            var failures = MakeSpoken(root, clips, work, options.Jobs);
+            var synthesised = clips.Where(c => !recorded.Contains(c.ResourceName)).ToList();
+            if (synthesised.Count < clips.Count)
+                Console.WriteLine($"voices: {clips.Count - synthesised.Count} recorded clips kept as they are");
+            var failures = MakeSpoken(root, synthesised, work, options.Jobs);
             if (options.Only.Length == 0)
             {
-                RemoveStale(root, clips);
-                failures += MakeEffects(root, work);
+                RemoveStale(root, plan);
+                failures += MakeEffects(root, work, recorded);
             }
             Console.WriteLine(failures == 0 ? $"voices: {clips.Count} clips made" : $"voices: {failures} failed");
             return failures == 0 ? 0 : 1;
@@ -83,10 +87,10 @@ public sealed class VoicesVerb : IVerb
         return failures;
     }
 
-    private static int MakeEffects(string root, string work)
+    private static int MakeEffects(string root, string work, IReadOnlySet<string> recorded)
     {
         var failures = 0;
-        foreach (var effect in EffectList.All)
+        foreach (var effect in EffectList.All.Where(e => !recorded.Contains(e.ResourceName)))
         {
             try
             {
@@ -107,7 +111,8 @@ public sealed class VoicesVerb : IVerb
         }
         try
         {
-            MusicLoop.Make(work, ClipFiles.PathOf(root, MusicLoop.ResourceName));
+            if (!recorded.Contains(MusicLoop.ResourceName))
+                MusicLoop.Make(work, ClipFiles.PathOf(root, MusicLoop.ResourceName));
         }
         catch (ToolException e)
         {
@@ -119,7 +124,7 @@ public sealed class VoicesVerb : IVerb
     }
 
     // A clip whose key has left the tables would otherwise linger in the repository.
-    private static void RemoveStale(string root, List<SpokenClip> clips)
+    private static void RemoveStale(string root, IEnumerable<SpokenClip> clips)
     {
         var wanted = clips.Select(c => Path.GetFullPath(ClipFiles.PathOf(root, c.ResourceName))).ToHashSet(StringComparer.Ordinal);
         foreach (var folder in SpokenFolders)
