@@ -7,6 +7,8 @@ namespace Lettermill.Dev.Checks;
 /// <summary>Every word of every language has its letter, syllable and word clips, and no clip is silent, clipped or far off in loudness.</summary>
 public sealed class SoundClipsCheck : IContentCheck
 {
+    private static readonly string[] SpokenFolders = ["Letters", "Syllables", "Words"];
+
     public string Name => "sounds";
 
     public void Run(string contentRoot, CheckReport report)
@@ -40,7 +42,22 @@ public sealed class SoundClipsCheck : IContentCheck
                 report.Fail(FileOf(name), "missing");
         }
         MeasureAll(contentRoot, wanted, report);
+        FindStrays(contentRoot, wanted, report);
         CheckSize(contentRoot, report);
+    }
+
+    // A clip that nothing looks up is most often a key typed wrongly by hand.
+    private static void FindStrays(string contentRoot, HashSet<string> wanted, CheckReport report)
+    {
+        var folder = Path.Combine(contentRoot, ClipFiles.SoundsFolder);
+        var spoken = SpokenFolders.Select(f => Path.Combine(folder, f)).Where(Directory.Exists);
+        foreach (var file in spoken.SelectMany(f => Directory.EnumerateFiles(f, "*" + ClipFiles.Extension, SearchOption.AllDirectories)))
+        {
+            var relative = Path.GetRelativePath(folder, file).Replace(Path.DirectorySeparatorChar, '/');
+            var name = relative[..^ClipFiles.Extension.Length];
+            if (!wanted.Contains(name))
+                report.Fail(FileOf(name), "no letter, syllable or word looks it up");
+        }
     }
 
     private static bool Exists(string contentRoot, string name, HashSet<string> wanted)
