@@ -7,8 +7,6 @@ namespace Lettermill.Dev.Checks;
 /// <summary>Every word of every language has its letter, syllable and word clips, and no clip is silent, clipped or far off in loudness.</summary>
 public sealed class SoundClipsCheck : IContentCheck
 {
-    private static readonly string[] SpokenFolders = ["Letters", "Syllables", "Words"];
-
     public string Name => "sounds";
 
     public void Run(string contentRoot, CheckReport report)
@@ -50,7 +48,7 @@ public sealed class SoundClipsCheck : IContentCheck
     private static void FindStrays(string contentRoot, HashSet<string> wanted, CheckReport report)
     {
         var folder = Path.Combine(contentRoot, ClipFiles.SoundsFolder);
-        var spoken = SpokenFolders.Select(f => Path.Combine(folder, f)).Where(Directory.Exists);
+        var spoken = ClipFiles.SpokenFolders.Select(f => Path.Combine(folder, f)).Where(Directory.Exists);
         foreach (var file in spoken.SelectMany(f => Directory.EnumerateFiles(f, "*" + ClipFiles.Extension, SearchOption.AllDirectories)))
         {
             var relative = Path.GetRelativePath(folder, file).Replace(Path.DirectorySeparatorChar, '/');

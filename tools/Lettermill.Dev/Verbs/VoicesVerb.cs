@@ -8,7 +8,6 @@ namespace Lettermill.Dev.Verbs;
 public sealed class VoicesVerb : IVerb
 {
     private static readonly string[] Tools = ["espeak-ng", "sox", "oggenc"];
-    private static readonly string[] SpokenFolders = ["Letters", "Syllables", "Words"];
 
     public string Name => "voices";
 
@@ -26,8 +25,18 @@ public sealed class VoicesVerb : IVerb
             }
         }
         var root = ContentRoot.Find();
-        var recorded = RecordedClips.Load(root);
-        var plan = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root));
+        IReadOnlySet<string> recorded;
+        IReadOnlyList<SpokenClip> plan;
+        try
+        {
+            recorded = RecordedClips.Load(root);
+            plan = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root));
+        }
+        catch (TableFormatException e)
+        {
+            Console.Error.WriteLine($"voices: content/tables/{e.Message}");
+            return 1;
+        }
         var clips = plan.Where(c => c.ResourceName.StartsWith(options.Only, StringComparison.Ordinal)).ToList();
         if (options.Ipa)
         {
@@ -91,43 +100,32 @@ public sealed class VoicesVerb : IVerb
     {
         var failures = 0;
         foreach (var effect in EffectList.All.Where(e => !recorded.Contains(e.ResourceName)))
-        {
-            try
-            {
-                var raw = Path.Combine(work, effect.Name + ".raw.wav");
-                var levelled = Path.Combine(work, effect.Name + ".wav");
-                ToolRun.Sox(["-n", "-r", VoiceSettings.SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    "-c", "1", "-b", "16", raw, .. effect.Synthesis]);
-                var loudness = Loudness.Measure(raw);
-                var gain = Math.Min(EffectList.TargetRmsDb - loudness.RmsDb, EffectList.PeakCeilingDb - loudness.PeakDb);
-                ToolRun.Sox([raw, levelled, "gain", gain.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)]);
-                ClipMaker.Encode(levelled, ClipFiles.PathOf(root, effect.ResourceName));
-            }
-            catch (ToolException e)
-            {
-                failures++;
-                Console.Error.WriteLine($"{effect.ResourceName}: {e.Message}");
-            }
-        }
+            failures += Attempt(effect.ResourceName, () => EffectMaker.Make(effect, work, ClipFiles.PathOf(root, effect.ResourceName)));
+        if (!recorded.Contains(MusicLoop.ResourceName))
+            failures += Attempt(MusicLoop.ResourceName, () => MusicLoop.Make(work, ClipFiles.PathOf(root, MusicLoop.ResourceName)));
+        Console.WriteLine($"voices: {EffectList.All.Count} effects and the music loop");
+        return failures;
+    }
+
+    private static int Attempt(string resourceName, Action make)
+    {
         try
         {
-            if (!recorded.Contains(MusicLoop.ResourceName))
-                MusicLoop.Make(work, ClipFiles.PathOf(root, MusicLoop.ResourceName));
+            make();
+            return 0;
         }
         catch (ToolException e)
         {
-            failures++;
-            Console.Error.WriteLine($"{MusicLoop.ResourceName}: {e.Message}");
+            Console.Error.WriteLine($"{resourceName}: {e.Message}");
+            return 1;
         }
-        Console.WriteLine($"voices: {EffectList.All.Count} effects and the music loop");
-        return failures;
     }
 
     // A clip whose key has left the tables would otherwise linger in the repository.
     private static void RemoveStale(string root, IEnumerable<SpokenClip> clips)
     {
         var wanted = clips.Select(c => Path.GetFullPath(ClipFiles.PathOf(root, c.ResourceName))).ToHashSet(StringComparer.Ordinal);
-        foreach (var folder in SpokenFolders)
+        foreach (var folder in ClipFiles.SpokenFolders)
         {
             var dir = Path.Combine(root, ClipFiles.SoundsFolder, folder);
             if (!Directory.Exists(dir))
