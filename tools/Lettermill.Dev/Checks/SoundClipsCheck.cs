@@ -21,7 +21,6 @@ public sealed class SoundClipsCheck : IContentCheck
             report.Fail("content/tables/" + e.File, e.Message);
             return;
         }
-        var missing = new HashSet<string>(StringComparer.Ordinal);
         var wanted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var word in tables.Names)
         {
@@ -30,7 +29,6 @@ public sealed class SoundClipsCheck : IContentCheck
                 report.Pass();
             else
                 report.Fail($"{word.Lang} {word.Name}", "no clip " + string.Join(", ", absent.Select(FileOf)));
-            missing.UnionWith(absent);
         }
         foreach (var name in GameSoundNames.ForAlphabets(tables).Concat(GameSoundNames.Effects()).Distinct())
         {
@@ -41,7 +39,7 @@ public sealed class SoundClipsCheck : IContentCheck
         }
         MeasureAll(contentRoot, wanted, report);
         FindStrays(contentRoot, wanted, report);
-        CheckSize(contentRoot, report);
+        CheckSize(contentRoot, wanted, report);
     }
 
     // A clip that nothing looks up is most often a key typed wrongly by hand.
@@ -86,12 +84,11 @@ public sealed class SoundClipsCheck : IContentCheck
         report.Pass(names.Count - faults.Select(f => f.Name).Distinct().Count());
     }
 
-    private static void CheckSize(string contentRoot, CheckReport report)
+    private static void CheckSize(string contentRoot, HashSet<string> names, CheckReport report)
     {
-        var folder = Path.Combine(contentRoot, ClipFiles.SoundsFolder);
-        var bytes = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        var bytes = names.Sum(name => new FileInfo(ClipFiles.PathOf(contentRoot, name)).Length);
         if (bytes > ClipRules.MaxTotalBytes)
-            report.Fail("content/sounds", $"{bytes / 1048576.0:0.0} MB, more than {ClipRules.MaxTotalBytes / 1048576} MB");
+            report.Fail("content/sounds", $"voices, effects and music take {bytes / 1048576.0:0.0} MB, more than {ClipRules.MaxTotalBytes / 1048576} MB");
         else
             report.Pass();
     }

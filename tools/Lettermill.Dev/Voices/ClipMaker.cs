@@ -24,7 +24,7 @@ public sealed class ClipMaker(string workFolder)
                 loudness = Loudness.Measure(trimmed);
             }
             if (double.IsNegativeInfinity(loudness.PeakDb))
-                throw new ToolException($"{clip.ResourceName}: the synthesiser said nothing for '{clip.Speech}'");
+                throw new ToolException($"the synthesiser said nothing for '{clip.Speech}'");
             Level(trimmed, levelled, loudness);
             Encode(levelled, outputPath);
         }
