@@ -28,6 +28,12 @@ public static class World
     /// <summary>Raised once when the game is asked to end, after the quit handlers; the host closes the window.</summary>
     public static event Action? QuitRequested;
 
+    /// <summary>After the components heard of a pause or resume; engine services that save listen here.</summary>
+    public static event Action<bool>? Paused;
+
+    /// <summary>After the quit handlers, before the host closes; engine services that save listen here.</summary>
+    public static event Action? Quitting;
+
     public static void AddSystem(IFrameSystem system)
     {
         var list = Systems[(int)system.Phase];
@@ -88,6 +94,7 @@ public static class World
             if (!component.IsDestroyed)
                 Lifecycle.Call(component, c => c.RunPause(paused));
         }
+        Raise(() => Paused?.Invoke(paused), "A pause listener");
     }
 
     /// <summary>Ends the game normally: quit handlers run, then the host closes.</summary>
@@ -101,14 +108,8 @@ public static class World
             if (!component.IsDestroyed)
                 Lifecycle.Call(component, c => c.RunQuit());
         }
-        try
-        {
-            QuitRequested?.Invoke();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error(e, "A quit handler");
-        }
+        Raise(() => Quitting?.Invoke(), "A quit listener");
+        Raise(() => QuitRequested?.Invoke(), "A quit handler");
     }
 
     /// <summary>A fresh world for a test: no objects, no routines, time at zero, and every registered static reset.</summary>
@@ -127,6 +128,18 @@ public static class World
         IsAuthoring = false;
         QuitRequested = null;
         StaticState.ResetAll();
+    }
+
+    private static void Raise(Action raise, string what)
+    {
+        try
+        {
+            raise();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e, what);
+        }
     }
 
     private static void RunFixedSteps()
