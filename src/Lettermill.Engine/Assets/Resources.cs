@@ -23,6 +23,7 @@ public static class Resources
     {
         StaticState.Register(Reset);
         RegisterLoader<TextAsset>([".txt", ".json", ".tsv", ".csv", ".bytes", ".script"], file => new TextAsset(File.ReadAllBytes(file)));
+        RegisterLoader<Audio.AudioClip>([".ogg", ".wav"], Audio.AudioDecoder.Load);
     }
 
     /// <summary>Teaches the loader a type: which extensions its files have and how to read one.</summary>
