@@ -1,0 +1,37 @@
+using Lettermill.Engine.Maths;
+
+namespace Lettermill.Alphabet.Letters;
+
+/// <summary>The look shared by every toy letter, in em units.</summary>
+public static class LetterStyle
+{
+    /// <summary>How wide the pen is that turns centre lines into a chunky letter, and a tracing zone.</summary>
+    public const float PenWidth = 124f;
+
+    /// <summary>The family's outline, even weight, round joins.</summary>
+    public const float OutlineWidth = 14f;
+
+    public const string OutlineHex = "#4A3428";
+
+    /// <summary>How far the shade reaches up from the bottom edge of each stroke.</summary>
+    public const float ShadeDepth = 26f;
+
+    /// <summary>The glint: a thin pen laid along the centre line, nudged up and to the left.</summary>
+    public const float HighlightWidth = 26f;
+
+    public const float HighlightOffset = 30f;
+
+    /// <summary>Room around the em box that the pen and the outline may use.</summary>
+    public const float Margin = PenWidth / 2 + OutlineWidth + 4;
+
+    private const float ShadeMix = 0.28f;
+    private const float HighlightMix = 0.55f;
+
+    public static readonly Color32 Outline = Color32.FromHex(OutlineHex);
+
+    public static Color32 Shade(Color32 body) => Color32.Lerp(body, Outline, ShadeMix);
+
+    public static Color32 Highlight(Color32 body) => Color32.Lerp(body, Color32.White, HighlightMix);
+
+    public static string Hex(Color32 c) => $"#{c.R:X2}{c.G:X2}{c.B:X2}";
+}

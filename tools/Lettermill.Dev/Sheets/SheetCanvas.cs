@@ -1,0 +1,93 @@
+using SkiaSharp;
+
+namespace Lettermill.Dev.Sheets;
+
+/// <summary>A contact sheet: a title, then a grid of equal cells, each with a picture and a caption under it.</summary>
+public sealed class SheetCanvas : IDisposable
+{
+    private const float TitleHeight = 44;
+    private const float CaptionHeight = 26;
+    private const float Padding = 8;
+    private static readonly SKColor Paper = new(0xFF, 0xF8, 0xEC);
+    private static readonly SKColor Ink = new(0x4A, 0x34, 0x28);
+
+    private readonly SKSurface surface;
+    private readonly SKTypeface typeface;
+    private readonly int columns;
+    private readonly bool captions;
+
+    public SheetCanvas(string title, int count, int columns, float cellWidth, float cellHeight, bool captions = true)
+    {
+        this.columns = Math.Max(1, Math.Min(columns, count));
+        this.captions = captions;
+        CellWidth = cellWidth;
+        CellHeight = cellHeight;
+        var rows = Math.Max(1, (count + this.columns - 1) / this.columns);
+        var width = (int)MathF.Ceiling(this.columns * (cellWidth + Padding) + Padding);
+        var height = (int)MathF.Ceiling(TitleHeight + rows * (cellHeight + CaptionRoom + Padding) + Padding);
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"cannot make a {width}x{height} sheet");
+        typeface = SKTypeface.FromFamilyName("Andika") ?? SKTypeface.Default;
+        Canvas.Clear(Paper);
+        DrawText(title, Padding, TitleHeight - 14, 26, Ink, SKTextAlign.Left);
+    }
+
+    public SKCanvas Canvas => surface.Canvas;
+
+    public float CellWidth { get; }
+
+    public float CellHeight { get; }
+
+    private float CaptionRoom => captions ? CaptionHeight : 0;
+
+    /// <summary>The picture area of a cell, in sheet pixels.</summary>
+    public SKRect Cell(int index)
+    {
+        var column = index % columns;
+        var row = index / columns;
+        var x = Padding + column * (CellWidth + Padding);
+        var y = TitleHeight + row * (CellHeight + CaptionRoom + Padding);
+        return new SKRect(x, y, x + CellWidth, y + CellHeight);
+    }
+
+    /// <summary>Draws a picture into a cell, its source rectangle scaled to fit and centred.</summary>
+    public void DrawPicture(int index, SKPicture picture, SKRect source) => DrawPicture(Cell(index), picture, source);
+
+    public void DrawPicture(SKRect target, SKPicture picture, SKRect source)
+    {
+        var scale = MathF.Min(target.Width / source.Width, target.Height / source.Height);
+        Canvas.Save();
+        Canvas.ClipRect(target);
+        Canvas.Translate(target.MidX - source.MidX * scale, target.MidY - source.MidY * scale);
+        Canvas.Scale(scale);
+        Canvas.DrawPicture(picture);
+        Canvas.Restore();
+    }
+
+    public void Caption(int index, string text)
+    {
+        var cell = Cell(index);
+        DrawText(text, cell.MidX, cell.Bottom + CaptionHeight - 7, 17, Ink, SKTextAlign.Center);
+    }
+
+    public void DrawText(string text, float x, float y, float size, SKColor colour, SKTextAlign align)
+    {
+        using var font = new SKFont(typeface, size);
+        using var paint = new SKPaint { Color = colour, IsAntialias = true };
+        Canvas.DrawText(text, x, y, align, font, paint);
+    }
+
+    public void Save(string path)
+    {
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public void Dispose()
+    {
+        typeface.Dispose();
+        surface.Dispose();
+    }
+}
