@@ -8,6 +8,8 @@ public sealed class SheetCanvas : IDisposable
     private const float TitleHeight = 44;
     private const float CaptionHeight = 26;
     private const float Padding = 8;
+    private const float CaptionSize = 17;
+    private const float MinimumCaptionSize = 10;
     private static readonly SKColor Paper = new(0xFF, 0xF8, 0xEC);
     private static readonly SKColor Ink = new(0x4A, 0x34, 0x28);
 
@@ -64,10 +66,18 @@ public sealed class SheetCanvas : IDisposable
         Canvas.Restore();
     }
 
+    /// <summary>Writes a caption under a cell, in smaller type when it would not fit the cell's width.</summary>
     public void Caption(int index, string text)
     {
         var cell = Cell(index);
-        DrawText(text, cell.MidX, cell.Bottom + CaptionHeight - 7, 17, Ink, SKTextAlign.Center);
+        var size = CaptionSize;
+        using (var font = new SKFont(typeface, size))
+        {
+            var width = font.MeasureText(text);
+            if (width > cell.Width)
+                size = MathF.Max(MinimumCaptionSize, size * cell.Width / width);
+        }
+        DrawText(text, cell.MidX, cell.Bottom + CaptionHeight - 7, size, Ink, SKTextAlign.Center);
     }
 
     public void DrawText(string text, float x, float y, float size, SKColor colour, SKTextAlign align)
