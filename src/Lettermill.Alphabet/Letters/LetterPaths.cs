@@ -22,13 +22,16 @@ internal static class LetterPaths
         return path.Detach();
     }
 
+    /// <summary>The width that a stroke is drawn with: dots are a little rounder than the pen.</summary>
+    public static float WidthOf(LetterStroke stroke, float penWidth) => stroke.IsDot ? penWidth * LetterStyle.DotScale : penWidth;
+
     /// <summary>The stroke as drawn with a round pen of the given width.</summary>
     public static SKPath Thicken(LetterStroke stroke, float width, Vector2 offset = default)
     {
         if (stroke.IsDot)
         {
             using var dot = new SKPathBuilder();
-            dot.AddCircle(stroke.Start.X + offset.X, -(stroke.Start.Y + offset.Y), width / 2, SKPathDirection.Clockwise);
+            dot.AddCircle(stroke.Start.X + offset.X, -(stroke.Start.Y + offset.Y), WidthOf(stroke, width) / 2, SKPathDirection.Clockwise);
             return dot.Detach();
         }
         using var centre = CentreLine(stroke, offset);

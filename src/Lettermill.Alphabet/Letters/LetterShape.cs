@@ -1,4 +1,3 @@
-using Lettermill.Engine.Maths;
 using SkiaSharp;
 
 namespace Lettermill.Alphabet.Letters;
@@ -14,26 +13,25 @@ public sealed record LetterShape(string Key, string Body, string Shade, string H
     {
         using var body = LetterPaths.Union(glyph.Strokes, LetterStyle.PenWidth);
         using var shade = BuildShade(body);
-        using var highlight = BuildHighlight(glyph, body, shade);
+        using var highlight = BuildHighlight(body, shade);
         using var silhouette = LetterPaths.Grow(body, LetterStyle.OutlineWidth / 2);
         return new LetterShape(glyph.Key, body.ToSvgPathData(), shade.ToSvgPathData(),
             highlight.ToSvgPathData(), silhouette.ToSvgPathData());
     }
 
-    // The band along the lower edges: the body less the body lifted by the shade's depth.
+    // The band along the lower right edges: the body less the body nudged up and to the left.
     private static SKPath BuildShade(SKPath body)
     {
-        using var lifted = LetterPaths.Translated(body, 0, -LetterStyle.ShadeDepth);
-        return LetterPaths.Op(body, lifted, SKPathOp.Difference);
+        using var nudged = LetterPaths.Translated(body, -LetterStyle.ShadeDepth * 0.5f, -LetterStyle.ShadeDepth);
+        return LetterPaths.Op(body, nudged, SKPathOp.Difference);
     }
 
-    // A thin glint along each stroke, up and to the left, kept clear of the rim and the shade.
-    private static SKPath BuildHighlight(LetterGlyph glyph, SKPath body, SKPath shade)
+    // A thin light band just inside the upper left edges, kept clear of the outline and of the shade.
+    private static SKPath BuildHighlight(SKPath body, SKPath shade)
     {
-        var offset = new Vector2(-LetterStyle.HighlightOffset, LetterStyle.HighlightOffset) * 0.7f;
-        using var glint = LetterPaths.Union(glyph.Strokes, LetterStyle.HighlightWidth, offset);
-        using var inside = LetterPaths.Shrink(body, LetterStyle.HighlightWidth * 0.6f);
-        using var clipped = LetterPaths.Op(glint, inside, SKPathOp.Intersect);
-        return LetterPaths.Op(clipped, shade, SKPathOp.Difference);
+        using var inside = LetterPaths.Shrink(body, LetterStyle.HighlightInset);
+        using var nudged = LetterPaths.Translated(inside, LetterStyle.HighlightWidth * 0.6f, LetterStyle.HighlightWidth);
+        using var band = LetterPaths.Op(inside, nudged, SKPathOp.Difference);
+        return LetterPaths.Op(band, shade, SKPathOp.Difference);
     }
 }

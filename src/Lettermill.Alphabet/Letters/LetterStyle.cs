@@ -6,26 +6,29 @@ namespace Lettermill.Alphabet.Letters;
 public static class LetterStyle
 {
     /// <summary>How wide the pen is that turns centre lines into a chunky letter, and a tracing zone.</summary>
-    public const float PenWidth = 124f;
+    public const float PenWidth = 144f;
+
+    /// <summary>Dots are drawn a little rounder than the pen, so that a small mark still reads at a glance.</summary>
+    public const float DotScale = 1.2f;
 
     /// <summary>The family's outline, even weight, round joins.</summary>
     public const float OutlineWidth = 14f;
 
     public const string OutlineHex = "#4A3428";
 
-    /// <summary>How far the shade reaches up from the bottom edge of each stroke.</summary>
-    public const float ShadeDepth = 26f;
+    /// <summary>How far the shade reaches in from the lower edges of each stroke.</summary>
+    public const float ShadeDepth = 40f;
 
-    /// <summary>The glint: a thin pen laid along the centre line, nudged up and to the left.</summary>
-    public const float HighlightWidth = 26f;
+    /// <summary>How wide the light band is along the upper edges, and how far inside the outline it starts.</summary>
+    public const float HighlightWidth = 22f;
 
-    public const float HighlightOffset = 30f;
+    public const float HighlightInset = 14f;
 
     /// <summary>Room around the em box that the pen and the outline may use.</summary>
     public const float Margin = PenWidth / 2 + OutlineWidth + 4;
 
-    private const float ShadeMix = 0.28f;
-    private const float HighlightMix = 0.55f;
+    private const float ShadeMix = 0.3f;
+    private const float HighlightMix = 0.6f;
 
     public static readonly Color32 Outline = Color32.FromHex(OutlineHex);
 

@@ -9,7 +9,7 @@ public static class TracingZones
         foreach (var stroke in glyph.Strokes)
         {
             using var region = LetterPaths.Thicken(stroke, width);
-            zones.Add(new TracingZone(zones.Count + 1, region.ToSvgPathData(), stroke.Points, width));
+            zones.Add(new TracingZone(zones.Count + 1, region.ToSvgPathData(), stroke.Points, LetterPaths.WidthOf(stroke, width)));
         }
         return zones;
     }

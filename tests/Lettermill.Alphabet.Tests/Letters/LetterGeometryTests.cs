@@ -43,8 +43,8 @@ public sealed class LetterGeometryTests
         Assert.True(zones[0].Contains(new Vector2(60, 0))); // the round cap
         Assert.False(zones[0].Contains(new Vector2(300, 51)));
         Assert.False(zones[0].Contains(new Vector2(560, 0)));
-        Assert.True(zones[1].Contains(new Vector2(830, 830)));
-        Assert.False(zones[1].Contains(new Vector2(800, 860)));
+        Assert.True(zones[1].Contains(new Vector2(800, 859))); // a dot is a little rounder than the pen
+        Assert.False(zones[1].Contains(new Vector2(800, 861)));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Lettermill.Dev.Sheets;
 public static class LetterSheets
 {
     private const int Columns = 10;
-    private const float CellWidth = 118;
+    private const float CellWidth = 112;
     private const float ArrowHead = 9;
     private const float NumberRadius = 10;
 
@@ -59,7 +59,9 @@ public static class LetterSheets
         return [letters, order];
     }
 
-    private static string Caption(LetterGlyph glyph) => $"{glyph.Letters}   {glyph.Key}";
+    // The key is shown when it is not simply the letter itself.
+    private static string Caption(LetterGlyph glyph) =>
+        glyph.Letters.Split(' ')[0] == glyph.Key ? glyph.Letters : $"{glyph.Letters}   {glyph.Key}";
 
     private static void DrawSvg(SheetCanvas sheet, int index, string svg, string key, SKPoint nudge)
     {
