@@ -1,3 +1,5 @@
+using Lettermill.Engine.Maths;
+
 namespace Lettermill.Alphabet.Letters;
 
 /// <summary>The box that every letter is drawn in: 1000 units across, y up, baseline 0.</summary>
@@ -9,6 +11,6 @@ public sealed record EmBox(float Left, float Right, float Bottom, float Top, flo
 
     public float Height => Top - Bottom;
 
-    public bool Contains(Engine.Maths.Vector2 point) =>
+    public bool Contains(Vector2 point) =>
         point.X >= Left && point.X <= Right && point.Y >= Bottom && point.Y <= Top;
 }

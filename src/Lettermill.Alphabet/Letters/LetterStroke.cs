@@ -15,15 +15,4 @@ public sealed record LetterStroke(string PathData, Vector2 Start, IReadOnlyList<
     public bool IsDot => Segments.Count == 0;
 
     public Vector2 End => Points[^1];
-
-    public float Length
-    {
-        get
-        {
-            var length = 0f;
-            for (var i = 1; i < Points.Count; i++)
-                length += (Points[i] - Points[i - 1]).Length;
-            return length;
-        }
-    }
 }

@@ -34,6 +34,18 @@ public sealed class LetterStrokes
     /// <exception cref="FormatException">The text is not a strokes file; the message names the letter at fault.</exception>
     public static LetterStrokes Parse(string json)
     {
+        try
+        {
+            return Read(json);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"a value of the wrong kind: {e.Message}", e);
+        }
+    }
+
+    private static LetterStrokes Read(string json)
+    {
         using var document = ParseDocument(json);
         var root = document.RootElement;
         var box = ReadBox(Property(root, "box", "the file"));

@@ -83,6 +83,7 @@ public sealed class LetterStrokesTests
     [InlineData("""{"box": {"left": 0, "right": 1000, "bottom": 0, "top": 1000, "capHeight": 700}}""", "has no 'letters'")]
     [InlineData(Box + """[{"key": "A", "letters": "A", "strokes": ["M 0 0"]}, {"key": "A", "letters": "A", "strokes": ["M 0 0"]}]}""", "'A' appears twice")]
     [InlineData(Box + """[{"key": "B", "letters": "B", "strokes": ["M 0 0", "L 0 0"]}]}""", "letter 'B', stroke 2")]
+    [InlineData(Box + """[{"key": 1, "letters": "B", "strokes": ["M 0 0"]}]}""", "wrong kind")]
     [InlineData("{ not json", "not JSON")]
     public void A_broken_strokes_file_names_its_fault(string json, string fault)
     {
