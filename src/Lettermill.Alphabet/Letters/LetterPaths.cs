@@ -8,16 +8,16 @@ internal static class LetterPaths
 {
     public static SKPoint ToSvg(Vector2 p) => new(p.X, -p.Y);
 
-    public static SKPath CentreLine(LetterStroke stroke, Vector2 offset = default)
+    public static SKPath CentreLine(LetterStroke stroke)
     {
         using var path = new SKPathBuilder();
-        path.MoveTo(ToSvg(stroke.Start + offset));
+        path.MoveTo(ToSvg(stroke.Start));
         foreach (var s in stroke.Segments)
         {
             if (s.IsCurve)
-                path.CubicTo(ToSvg(s.Control1 + offset), ToSvg(s.Control2 + offset), ToSvg(s.To + offset));
+                path.CubicTo(ToSvg(s.Control1), ToSvg(s.Control2), ToSvg(s.To));
             else
-                path.LineTo(ToSvg(s.To + offset));
+                path.LineTo(ToSvg(s.To));
         }
         return path.Detach();
     }
@@ -26,26 +26,26 @@ internal static class LetterPaths
     public static float WidthOf(LetterStroke stroke, float penWidth) => stroke.IsDot ? penWidth * LetterStyle.DotScale : penWidth;
 
     /// <summary>The stroke as drawn with a round pen of the given width.</summary>
-    public static SKPath Thicken(LetterStroke stroke, float width, Vector2 offset = default)
+    public static SKPath Thicken(LetterStroke stroke, float width)
     {
         if (stroke.IsDot)
         {
             using var dot = new SKPathBuilder();
-            dot.AddCircle(stroke.Start.X + offset.X, -(stroke.Start.Y + offset.Y), WidthOf(stroke, width) / 2, SKPathDirection.Clockwise);
+            dot.AddCircle(stroke.Start.X, -stroke.Start.Y, WidthOf(stroke, width) / 2, SKPathDirection.Clockwise);
             return dot.Detach();
         }
-        using var centre = CentreLine(stroke, offset);
+        using var centre = CentreLine(stroke);
         using var pen = RoundPen(width);
         return Simplified(pen.GetFillPath(centre));
     }
 
     /// <summary>Every stroke thickened and merged into one region.</summary>
-    public static SKPath Union(IEnumerable<LetterStroke> strokes, float width, Vector2 offset = default)
+    public static SKPath Union(IEnumerable<LetterStroke> strokes, float width)
     {
         var result = new SKPath();
         foreach (var stroke in strokes)
         {
-            using var part = Thicken(stroke, width, offset);
+            using var part = Thicken(stroke, width);
             result = Replace(result, result.Op(part, SKPathOp.Union));
         }
         return result;

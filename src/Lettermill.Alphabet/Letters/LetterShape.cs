@@ -22,7 +22,7 @@ public sealed record LetterShape(string Key, string Body, string Shade, string H
     // The band along the lower right edges: the body less the body nudged up and to the left.
     private static SKPath BuildShade(SKPath body)
     {
-        using var nudged = LetterPaths.Translated(body, -LetterStyle.ShadeDepth * 0.5f, -LetterStyle.ShadeDepth);
+        using var nudged = LetterPaths.Translated(body, -LetterStyle.ShadeDepth * LetterStyle.LightSlant, -LetterStyle.ShadeDepth);
         return LetterPaths.Op(body, nudged, SKPathOp.Difference);
     }
 
@@ -30,7 +30,7 @@ public sealed record LetterShape(string Key, string Body, string Shade, string H
     private static SKPath BuildHighlight(SKPath body, SKPath shade)
     {
         using var inside = LetterPaths.Shrink(body, LetterStyle.HighlightInset);
-        using var nudged = LetterPaths.Translated(inside, LetterStyle.HighlightWidth * 0.6f, LetterStyle.HighlightWidth);
+        using var nudged = LetterPaths.Translated(inside, LetterStyle.HighlightWidth * LetterStyle.LightSlant, LetterStyle.HighlightWidth);
         using var band = LetterPaths.Op(inside, nudged, SKPathOp.Difference);
         return LetterPaths.Op(band, shade, SKPathOp.Difference);
     }

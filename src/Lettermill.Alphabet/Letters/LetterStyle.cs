@@ -16,6 +16,9 @@ public static class LetterStyle
 
     public const string OutlineHex = "#4A3428";
 
+    /// <summary>The light falls from the upper left, more from above than from the side: sideways per unit down.</summary>
+    public const float LightSlant = 0.5f;
+
     /// <summary>How far the shade reaches in from the lower edges of each stroke.</summary>
     public const float ShadeDepth = 40f;
 

@@ -22,23 +22,25 @@ public static class LetterSheets
         new(0xD0, 0x24, 0x1C), new(0x1F, 0x5F, 0xC8), new(0x1E, 0x8A, 0x2E), new(0x8A, 0x2B, 0xB8), new(0xE0, 0x7A, 0x00),
     ];
 
+    // The shadow sits a little below and to the right, as it would on the box floor.
+    private static readonly SKPoint ShadowNudge = new(4, 5);
+
     public static IReadOnlyList<string> Write(string directory, string contentRoot)
     {
         var strokes = LetterStrokes.LoadFromContent(contentRoot);
         var palette = LetterPalette.LoadFromContent(contentRoot);
         var colourNames = LetterColourTable.Load(contentRoot);
         var shapes = strokes.Glyphs.Select(LetterShape.Build).ToArray();
-        var cellHeight = CellWidth * (strokes.Box.Height + 2 * LetterStyle.Margin) / (strokes.Box.Width + 2 * LetterStyle.Margin);
 
         Color32 ColourOf(string key) =>
             colourNames.TryGetValue(key, out var name) && palette.TryGet(name, out var colour) ? colour : Uncoloured;
 
         var letters = Path.Combine(directory, "letters.png");
-        using (var sheet = new SheetCanvas("Letters: the toy letters and their shadows", shapes.Length, Columns, CellWidth, cellHeight))
+        using (var sheet = NewSheet("Letters: the toy letters and their shadows", strokes))
         {
             for (var i = 0; i < shapes.Length; i++)
             {
-                DrawSvg(sheet, i, LetterShadow.Svg(shapes[i], strokes.Box, Shadow), shapes[i].Key, new SKPoint(4, 5));
+                DrawSvg(sheet, i, LetterShadow.Svg(shapes[i], strokes.Box, Shadow), shapes[i].Key, ShadowNudge);
                 DrawSvg(sheet, i, ToyLetter.Svg(shapes[i], strokes.Box, ColourOf(shapes[i].Key)), shapes[i].Key, default);
                 sheet.Caption(i, Caption(strokes.Glyphs[i]));
             }
@@ -46,7 +48,7 @@ public static class LetterSheets
         }
 
         var order = Path.Combine(directory, "letter-strokes.png");
-        using (var sheet = new SheetCanvas("Letters: stroke order and direction", shapes.Length, Columns, CellWidth, cellHeight))
+        using (var sheet = NewSheet("Letters: stroke order and direction", strokes))
         {
             for (var i = 0; i < shapes.Length; i++)
             {
@@ -57,6 +59,13 @@ public static class LetterSheets
             sheet.Save(order);
         }
         return [letters, order];
+    }
+
+    // Cells have the shape of the letters' view box, so every letter stands on the same baseline.
+    private static SheetCanvas NewSheet(string title, LetterStrokes strokes)
+    {
+        var cellHeight = CellWidth * (strokes.Box.Height + 2 * LetterStyle.Margin) / (strokes.Box.Width + 2 * LetterStyle.Margin);
+        return new SheetCanvas(title, strokes.Glyphs.Count, Columns, CellWidth, cellHeight);
     }
 
     // The key is shown when it is not simply the letter itself.
