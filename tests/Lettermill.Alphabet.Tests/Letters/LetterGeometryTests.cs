@@ -34,6 +34,34 @@ public sealed class LetterGeometryTests
         }
     }
 
+    // How the hand sets off on a stroke, the way it is taught: left, right, up or down along its first stretch.
+    [Theory]
+    [InlineData("A", 1, "down")]
+    [InlineData("A", 3, "right")]
+    [InlineData("E", 1, "down")]
+    [InlineData("E", 4, "right")]
+    [InlineData("N", 3, "up")]
+    [InlineData("O", 1, "left")]
+    [InlineData("C", 1, "up")]
+    [InlineData("S", 1, "up")]
+    [InlineData("T", 1, "right")]
+    [InlineData("T", 2, "down")]
+    [InlineData("U", 1, "down")]
+    [InlineData("E'", 1, "up")]
+    [InlineData("YA", 1, "left")]
+    [InlineData("S..", 1, "up")]
+    [InlineData("GG", 3, "up")]
+    [InlineData("SHH", 4, "right")]
+    public void The_hand_sets_off_on_each_stroke_in_the_taught_direction(string key, int stroke, string direction)
+    {
+        var points = HandPath.Of(LetterContent.Strokes[key]).Strokes[stroke - 1];
+        var start = points[0];
+        var ahead = points.First(p => (p - start).Length >= FirstStretch);
+        var step = ahead - start;
+        var actual = MathF.Abs(step.X) >= MathF.Abs(step.Y) ? (step.X < 0 ? "left" : "right") : (step.Y < 0 ? "down" : "up");
+        Assert.Equal(direction, actual);
+    }
+
     [Fact]
     public void A_zone_holds_what_lies_within_half_a_pen_of_its_line()
     {
@@ -79,6 +107,8 @@ public sealed class LetterGeometryTests
         Assert.Equal("#000000", (string?)path.Attribute("fill"));
         Assert.Equal("0.502", (string?)path.Attribute("fill-opacity"));
     }
+
+    private const float FirstStretch = 60;
 
     private static SKPath SvgRegion(string data)
     {
