@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Lettermill.Dev.Sheets;
 
-/// <summary>Draws every character picture whole with its id, exploded into labelled parts, and unlabelled for a naming test.</summary>
+/// <summary>Draws every character picture whole with its id, exploded into labelled parts with their pivots, and unlabelled for a naming test.</summary>
 public static class CharacterSheets
 {
     private const string Folder = "characters";
@@ -90,7 +90,9 @@ public static class CharacterSheets
             {
                 var cell = first + 1 + p;
                 using var picture = SvgPicture.FromText(parts[p].Svg, $"{Path.GetFileName(file)} {parts[p].Id}");
-                sheet.DrawPicture(cell, picture.Picture, InkBounds(picture));
+                var fit = sheet.DrawPicture(cell, picture.Picture, InkBounds(picture));
+                if (parts[p].Pivot is { } pivot)
+                    sheet.DrawPivot(fit.MapPoint(pivot));
                 sheet.Caption(cell, parts[p].Id);
             }
             row += RowsFor(parts.Count);
@@ -100,7 +102,7 @@ public static class CharacterSheets
 
     private static int RowsFor(int parts) => (parts + 1 + ExplodedColumns - 1) / ExplodedColumns;
 
-    private static IReadOnlyList<(string Id, string Svg)> SplitFile(string file)
+    private static IReadOnlyList<(string Id, SKPoint? Pivot, string Svg)> SplitFile(string file)
     {
         try
         {

@@ -11,7 +11,9 @@ public sealed class SheetCanvas : IDisposable
     private const float CaptionSize = 17;
     private const float MinimumCaptionSize = 10;
     private static readonly SKColor Paper = new(0xFF, 0xF8, 0xEC);
+    private const float PivotSize = 4;
     private static readonly SKColor Ink = new(0x4A, 0x34, 0x28);
+    private static readonly SKColor PivotInk = new(0xE0, 0x10, 0x70);
 
     private readonly SKSurface surface;
     private readonly SKTypeface typeface;
@@ -53,17 +55,28 @@ public sealed class SheetCanvas : IDisposable
     }
 
     /// <summary>Draws a picture into a cell, its source rectangle scaled to fit and centred.</summary>
-    public void DrawPicture(int index, SKPicture picture, SKRect source) => DrawPicture(Cell(index), picture, source);
+    public SKMatrix DrawPicture(int index, SKPicture picture, SKRect source) => DrawPicture(Cell(index), picture, source);
 
-    public void DrawPicture(SKRect target, SKPicture picture, SKRect source)
+    /// <returns>The mapping from the picture's units to sheet pixels.</returns>
+    public SKMatrix DrawPicture(SKRect target, SKPicture picture, SKRect source)
     {
         var scale = MathF.Min(target.Width / source.Width, target.Height / source.Height);
+        var fit = SKMatrix.CreateScaleTranslation(scale, scale, target.MidX - source.MidX * scale, target.MidY - source.MidY * scale);
         Canvas.Save();
         Canvas.ClipRect(target);
-        Canvas.Translate(target.MidX - source.MidX * scale, target.MidY - source.MidY * scale);
-        Canvas.Scale(scale);
+        Canvas.SetMatrix(Canvas.TotalMatrix.PreConcat(fit));
         Canvas.DrawPicture(picture);
         Canvas.Restore();
+        return fit;
+    }
+
+    /// <summary>A small cross in a ring, where a part turns.</summary>
+    public void DrawPivot(SKPoint at)
+    {
+        using var pen = new SKPaint { Color = PivotInk, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
+        Canvas.DrawCircle(at, PivotSize, pen);
+        Canvas.DrawLine(at.X - PivotSize * 1.6f, at.Y, at.X + PivotSize * 1.6f, at.Y, pen);
+        Canvas.DrawLine(at.X, at.Y - PivotSize * 1.6f, at.X, at.Y + PivotSize * 1.6f, pen);
     }
 
     /// <summary>Writes a caption under a cell, in smaller type when it would not fit the cell's width.</summary>
