@@ -6,5 +6,6 @@ public static class CheckList
     public static readonly IReadOnlyList<IContentCheck> All =
     [
         new SoundClipsCheck(),
+        new LetterStrokesCheck(),
     ];
 }

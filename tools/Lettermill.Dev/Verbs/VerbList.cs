@@ -7,5 +7,6 @@ public static class VerbList
     [
         new CheckVerb(),
         new VoicesVerb(),
+        new SheetVerb(),
     ];
 }
