@@ -52,7 +52,7 @@ public sealed class VoicesVerb : IVerb
             var failures = MakeSpoken(root, synthesised, work, options.Jobs);
             if (options.Only.Length == 0)
             {
-                RemoveStale(root, plan);
+                RemoveStale(root, plan, recorded);
                 failures += MakeEffects(root, work, recorded);
             }
             Console.WriteLine(failures == 0 ? $"voices: {clips.Count} clips made" : $"voices: {failures} failed");
@@ -122,9 +122,10 @@ public sealed class VoicesVerb : IVerb
     }
 
     // A clip whose key has left the tables would otherwise linger in the repository.
-    private static void RemoveStale(string root, IEnumerable<SpokenClip> clips)
+    private static void RemoveStale(string root, IEnumerable<SpokenClip> clips, IReadOnlySet<string> recorded)
     {
-        var wanted = clips.Select(c => Path.GetFullPath(ClipFiles.PathOf(root, c.ResourceName))).ToHashSet(StringComparer.Ordinal);
+        var wanted = clips.Select(c => c.ResourceName).Concat(recorded)
+            .Select(name => Path.GetFullPath(ClipFiles.PathOf(root, name))).ToHashSet(StringComparer.Ordinal);
         foreach (var folder in ClipFiles.SpokenFolders)
         {
             var dir = Path.Combine(root, ClipFiles.SoundsFolder, folder);
