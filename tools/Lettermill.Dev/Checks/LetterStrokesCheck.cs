@@ -1,14 +1,11 @@
 using Lettermill.Alphabet.Letters;
-using Lettermill.Dev.Sheets;
+using Lettermill.Alphabet.Tables;
 
 namespace Lettermill.Dev.Checks;
 
 /// <summary>Every letter key of the alphabet tables and of the spelled names has strokes that stay inside the em box.</summary>
 public sealed class LetterStrokesCheck : IContentCheck
 {
-    private const string Alphabets = "tables/alphabets.tsv";
-    private const string Spellings = "tables/spellings.tsv";
-
     // A gap and a hyphen are laid out, not drawn; the apostrophe ("|") is drawn and needs strokes.
     private static readonly string[] Undrawn = [" ", "-"];
 
@@ -18,20 +15,22 @@ public sealed class LetterStrokesCheck : IContentCheck
     {
         LetterStrokes strokes;
         LetterPalette palette;
+        ContentTables tables;
         try
         {
             strokes = LetterStrokes.LoadFromContent(contentRoot);
             palette = LetterPalette.LoadFromContent(contentRoot);
+            tables = ContentTables.Load(contentRoot);
         }
-        catch (Exception e) when (e is FormatException or IOException or KeyNotFoundException)
+        catch (Exception e) when (e is FormatException or IOException or KeyNotFoundException or TableFormatException)
         {
             report.Fail("content/letters", e.Message);
             return;
         }
         foreach (var glyph in strokes.Glyphs)
             CheckGlyph(glyph, strokes.Box, report);
-        CheckKeys(contentRoot, strokes, report);
-        CheckColours(contentRoot, palette, report);
+        CheckKeys(tables, strokes, report);
+        CheckColours(tables, palette, report);
     }
 
     private static void CheckGlyph(LetterGlyph glyph, EmBox box, CheckReport report)
@@ -51,16 +50,13 @@ public sealed class LetterStrokesCheck : IContentCheck
         report.Pass();
     }
 
-    // The tables are the alphabet's own content; until they are in the tree only the strokes file itself is held.
-    private static void CheckKeys(string contentRoot, LetterStrokes strokes, CheckReport report)
+    private static void CheckKeys(ContentTables tables, LetterStrokes strokes, CheckReport report)
     {
         var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var row in TableColumns.Read(Path.Combine(contentRoot, Alphabets), "key"))
-            keys.Add(row[0]);
-        foreach (var row in TableColumns.Read(Path.Combine(contentRoot, Spellings), "spelling"))
-            keys.UnionWith(row[0].Split('_').Where(k => k.Length > 0 && !Undrawn.Contains(k)));
-        if (keys.Count == 0)
-            return;
+        foreach (var letter in tables.Alphabets)
+            keys.Add(letter.Key);
+        foreach (var spelling in tables.Spellings)
+            keys.UnionWith(spelling.Keys.Split('_').Where(k => k.Length > 0 && !Undrawn.Contains(k)));
         foreach (var key in keys.Where(k => !strokes.TryGet(k, out _)))
             report.Fail(LetterStrokes.ContentPath, $"the letter key '{key}' has no strokes");
         foreach (var glyph in strokes.Glyphs.Where(g => !keys.Contains(g.Key)))
@@ -68,9 +64,9 @@ public sealed class LetterStrokesCheck : IContentCheck
         report.Pass();
     }
 
-    private static void CheckColours(string contentRoot, LetterPalette palette, CheckReport report)
+    private static void CheckColours(ContentTables tables, LetterPalette palette, CheckReport report)
     {
-        foreach (var (key, name) in LetterColourTable.Load(contentRoot))
+        foreach (var (key, name) in tables.LetterColours)
         {
             if (!palette.TryGet(name, out _))
                 report.Fail(LetterPalette.ContentPath, $"no colour for '{name}', the colour of '{key}'");

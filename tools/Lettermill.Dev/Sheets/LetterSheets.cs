@@ -1,4 +1,5 @@
 using Lettermill.Alphabet.Letters;
+using Lettermill.Alphabet.Tables;
 using Lettermill.Engine.Maths;
 using SkiaSharp;
 
@@ -29,7 +30,7 @@ public static class LetterSheets
     {
         var strokes = LetterStrokes.LoadFromContent(contentRoot);
         var palette = LetterPalette.LoadFromContent(contentRoot);
-        var colourNames = LetterColourTable.Load(contentRoot);
+        var colourNames = ContentTables.Load(contentRoot).LetterColours.ToDictionary(c => c.Key, c => c.Colour, StringComparer.Ordinal);
         var shapes = strokes.Glyphs.Select(LetterShape.Build).ToArray();
 
         Color32 ColourOf(string key) =>
