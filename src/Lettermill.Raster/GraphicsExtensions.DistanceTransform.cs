@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lettermill.Raster;
 
 /// <summary>Distance transforms: every pixel's distance to the nearest feature pixel.</summary>
@@ -87,9 +89,22 @@ public static partial class GraphicsExtensions
             Propagate(g.AsSpan((y + 1) * w, w), g.AsSpan(y * w, w), step);
     }
 
+    /// <summary>One row from its neighbour: c = from + step; where c improves, take it and step on by 2, else restart at 1.</summary>
     private static void Propagate(ReadOnlySpan<int> from, Span<int> to, Span<int> step)
     {
-        for (var x = 0; x < to.Length; x++)
+        var lanes = Vector<int>.Count;
+        var two = new Vector<int>(2);
+        var x = 0;
+        for (; x <= to.Length - lanes; x += lanes)
+        {
+            var s = new Vector<int>(step[x..]);
+            var t = new Vector<int>(to[x..]);
+            var c = new Vector<int>(from[x..]) + s;
+            var better = Vector.LessThan(c, t);
+            Vector.ConditionalSelect(better, c, t).CopyTo(to[x..]);
+            Vector.ConditionalSelect(better, s + two, Vector<int>.One).CopyTo(step[x..]);
+        }
+        for (; x < to.Length; x++)
         {
             var c = from[x] + step[x];
             if (c < to[x])
@@ -105,6 +120,7 @@ public static partial class GraphicsExtensions
     }
 
     /// <summary>Meijster's row pass: the lower envelope of the parabolas (x − i)² + G(i).</summary>
+    /// <remarks>s holds the apexes of the envelope's parabolas and t where each takes over.</remarks>
     private static void SquaredRowDistances(Span<int> g, int[] s, int[] t, int[] copy)
     {
         var w = g.Length;
@@ -113,14 +129,23 @@ public static partial class GraphicsExtensions
         t[0] = 0;
         for (var u = 1; u < w; u++)
         {
-            while (q > 0 && Parabola(g, t[q], s[q]) > Parabola(g, t[q], u))
+            var gu = g[u];
+            while (true)
+            {
+                var (tq, sq) = (t[q], s[q]);
+                if ((tq - sq) * (tq - sq) + g[sq] <= (tq - u) * (tq - u) + gu)
+                    break;
+                if (q == 0)
+                    break;
                 q--;
-            if (Parabola(g, t[q], s[q]) > Parabola(g, t[q], u))
+            }
+            var apex = s[q];
+            if ((t[q] - apex) * (t[q] - apex) + g[apex] > (t[q] - u) * (t[q] - u) + gu)
             {
                 s[0] = u;
                 continue;
             }
-            var start = (u * u - s[q] * s[q] + g[u] - g[s[q]]) / (2 * (u - s[q])) + 1;
+            var start = (u * u - apex * apex + gu - g[apex]) / (2 * (u - apex)) + 1;
             if (start < w)
             {
                 q++;
@@ -129,16 +154,21 @@ public static partial class GraphicsExtensions
             }
         }
         g.CopyTo(copy);
+        var current = s[q];
+        var from = t[q];
+        var value = copy[current];
         for (var u = w - 1; u >= 0; u--)
         {
-            var d = u - s[q];
-            g[u] = copy[s[q]] + d * d;
-            if (u == t[q])
+            var d = u - current;
+            g[u] = value + d * d;
+            if (u == from && q > 0)
+            {
                 q--;
+                (current, from) = (s[q], t[q]);
+                value = copy[current];
+            }
         }
     }
-
-    private static int Parabola(ReadOnlySpan<int> g, int x, int i) => (x - i) * (x - i) + g[i];
 
     /// <summary>The float core: columns, then rows, each line through the lower envelope of its parabolas.</summary>
     public static void DistanceTransform(Pixmap<float> im)

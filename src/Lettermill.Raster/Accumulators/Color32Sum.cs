@@ -6,12 +6,9 @@ namespace Lettermill.Raster.Accumulators;
 /// <summary>Byte colours summed per channel in channel units (255 adds 255.0), read out rounded and clamped.</summary>
 public readonly struct Color32Sum : ISumRule<Color32, Lanes>
 {
-    private static readonly Lanes Half = new(0.5f);
-    private static readonly Lanes ChannelMax = new(255);
-
     public static Lanes Weighted(Color32 value, float weight) => Whole(value) * weight;
 
-    public static Lanes Whole(Color32 value) => new(value.R, value.G, value.B, value.A);
+    public static Lanes Whole(Color32 value) => Color32Vectors.ToLanes(value);
 
     public static Lanes Add(Lanes a, Lanes b) => a + b;
 
@@ -19,9 +16,5 @@ public readonly struct Color32Sum : ISumRule<Color32, Lanes>
 
     public static Lanes Scale(Lanes sum, float scale) => sum * scale;
 
-    public static Color32 ToElement(Lanes sum)
-    {
-        var c = Lanes.Clamp(sum + Half, Lanes.Zero, ChannelMax);
-        return new((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
-    }
+    public static Color32 ToElement(Lanes sum) => Color32Vectors.Rounded(sum);
 }

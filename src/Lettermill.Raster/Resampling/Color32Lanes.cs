@@ -1,4 +1,5 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Raster.Accumulators;
 using Lanes = System.Numerics.Vector4;
 
 namespace Lettermill.Raster.Resampling;
@@ -6,7 +7,7 @@ namespace Lettermill.Raster.Resampling;
 /// <summary>Byte channels as 0 … 255 in float; sums truncate back to bytes, as saved paintings expect.</summary>
 internal readonly struct Color32Lanes : ILanePixel<Color32>
 {
-    public static Lanes ToLanes(Color32 value) => new(value.R, value.G, value.B, value.A);
+    public static Lanes ToLanes(Color32 value) => Color32Vectors.ToLanes(value);
 
-    public static Color32 FromLanes(Lanes sum) => new((byte)sum.X, (byte)sum.Y, (byte)sum.Z, (byte)sum.W);
+    public static Color32 FromLanes(Lanes sum) => Color32Vectors.Truncated(sum);
 }

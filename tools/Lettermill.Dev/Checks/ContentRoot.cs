@@ -1,3 +1,5 @@
+using Lettermill.Dev.Verbs;
+
 namespace Lettermill.Dev.Checks;
 
 /// <summary>Finds the content folder by walking up from the working folder.</summary>

@@ -6,5 +6,6 @@ public static class VerbList
     public static readonly IReadOnlyList<IVerb> All =
     [
         new CheckVerb(),
+        new BenchVerb(),
     ];
 }

@@ -1,0 +1,117 @@
+using System.Globalization;
+using ImageMagick;
+using Lettermill.Engine.Maths;
+using Lettermill.Raster;
+using Lettermill.Raster.Algorithms;
+
+namespace Lettermill.Dev.Bench;
+
+/// <summary>The raster algorithms: colour resampling against an image library's quadratic filter, and how the
+/// distance transform, the blur and the flood fill grow with the image.</summary>
+public sealed class RasterBench : IBenchGroup
+{
+    private const int Large = 2048;
+    private const int Small = 1024;
+    private const int Resampled = 700;
+    private const double ResampleGoal = 3;
+    private const double GrowthGoal = 5;
+    private const double RadiusGoal = 1.5;
+    private const float Sigma = 4;
+    private const int Seed = 20261228;
+
+    public string Name => "raster";
+
+    public string Summary => "resampling, distance transform, blur and flood fill";
+
+    public void Run(BenchReport report)
+    {
+        Resampling(report);
+        Growth(report, "distance transform", n => DistanceTransform(Mask(n)));
+        Growth(report, $"blur sigma {Sigma}", n => Blur(Picture(n), Sigma));
+        BlurRadius(report);
+        Growth(report, "flood fill", n => FloodFill(Maze(n)));
+    }
+
+    private static void Resampling(BenchReport report)
+    {
+        var picture = Picture(Large);
+        var ours = BenchTimer.MedianMilliseconds(() => picture.Resampled(Resampled, Resampled));
+        using var image = new MagickImage(picture.ToBytes(Lettermill.Raster.Textures.PixelFormat.RGBA32), new PixelReadSettings(Large, Large, StorageType.Char, PixelMapping.RGBA));
+        var geometry = new MagickGeometry(Resampled, Resampled) { IgnoreAspectRatio = true };
+        var theirs = BenchTimer.MedianMilliseconds(() =>
+        {
+            using var copy = image.Clone();
+            copy.FilterType = FilterType.Quadratic;
+            copy.Resize(geometry);
+        });
+        var clone = BenchTimer.MedianMilliseconds(() => image.Clone().Dispose());
+        theirs -= clone;
+        var speedup = theirs / ours;
+        report.Figure("raster", $"resample {Large}² to {Resampled}² colours", ours,
+            Invariant($"Magick.NET Quadratic {theirs:F1} ms"), Invariant($"{speedup:F1}x faster, goal {ResampleGoal}x"), speedup >= ResampleGoal);
+    }
+
+    /// <summary>The same work at 4 times the pixels should cost at most 5 times as much.</summary>
+    private static void Growth(BenchReport report, string what, Func<int, Action> work)
+    {
+        var small = BenchTimer.MedianMilliseconds(work(Small));
+        var large = BenchTimer.MedianMilliseconds(work(Large));
+        var growth = large / small;
+        report.Figure("raster", $"{what} {Large}²", large, Invariant($"{Small}²: {small:F1} ms"),
+            Invariant($"{growth:F1}x for 4x pixels, goal {GrowthGoal}x"), growth <= GrowthGoal);
+    }
+
+    private static void BlurRadius(BenchReport report)
+    {
+        var picture = Picture(Large);
+        var narrow = BenchTimer.MedianMilliseconds(Blur(picture, 1));
+        var wide = BenchTimer.MedianMilliseconds(Blur(picture, 32));
+        var ratio = wide / narrow;
+        report.Figure("raster", $"blur sigma 32 {Large}²", wide, Invariant($"sigma 1: {narrow:F1} ms"),
+            Invariant($"{ratio:F2}x, goal at most {RadiusGoal}x"), ratio <= RadiusGoal);
+    }
+
+    private static Action DistanceTransform(Pixmap<byte> mask) => () => mask.DistanceField(v => v != 0 ? 0 : -1);
+
+    private static Action Blur(Pixmap<Color32> picture, float sigma) => () => picture.Blurred(sigma);
+
+    private static Action FloodFill(Pixmap<byte> maze)
+    {
+        var work = maze.Copy();
+        return () =>
+        {
+            Array.Copy(maze.Pixels, work.Pixels, maze.Count);
+            work.FloodFill(0, 0, (byte)2, (a, b) => a == b);
+        };
+    }
+
+    /// <summary>A noisy colour picture with smooth gradients, as a painting would be.</summary>
+    private static Pixmap<Color32> Picture(int n)
+    {
+        var random = new Random(Seed);
+        var picture = new Pixmap<Color32>(n, n);
+        picture.Fill((x, y) => new Color32((byte)(x * 255 / n), (byte)(y * 255 / n), (byte)random.Next(256), (byte)(128 + random.Next(128))));
+        return picture;
+    }
+
+    /// <summary>Scattered blobs of features, about a tenth of the image.</summary>
+    private static Pixmap<byte> Mask(int n)
+    {
+        var random = new Random(Seed);
+        var mask = new Pixmap<byte>(n, n);
+        for (var i = 0; i < n * n / 4000; i++)
+            mask.ApplyCircle(random.Next(n), random.Next(n), random.Next(2, 20), 0, (_, _, v, coverage) => coverage > 0 ? (byte)1 : v);
+        return mask;
+    }
+
+    /// <summary>Open cells with scattered walls; the open area around the corner spans nearly the whole image.</summary>
+    private static Pixmap<byte> Maze(int n)
+    {
+        var random = new Random(Seed);
+        var maze = new Pixmap<byte>(n, n);
+        maze.Fill(i => (byte)(i == 0 || random.NextDouble() < 0.8 ? 0 : 1));
+        return maze;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
