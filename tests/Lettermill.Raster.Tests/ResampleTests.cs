@@ -113,6 +113,14 @@ public sealed class ResampleTests
     }
 
     [Fact]
+    public void A_source_without_pixels_resamples_to_empty_sums()
+    {
+        Assert.All(new Pixmap<Color32>(0, 3).Resampled(4, 2).Pixels, c => Assert.Equal(default, c));
+        Assert.All(new Pixmap<int>(3, 0).Resampled(4, 2).Pixels, v => Assert.Equal(0, v));
+        Assert.Equal(0, new Pixmap<Color>(5, 5).Resampled(0, 3).Count);
+    }
+
+    [Fact]
     public void A_uniform_picture_resamples_to_itself_through_the_rounding_accumulators()
     {
         var picture = new Pixmap<Color32>(37, 23, new Color32(255, 254, 1, 255));

@@ -18,6 +18,16 @@ public sealed class RasterBench : IBenchGroup
     private const double RadiusGoal = 1.5;
     private const float Sigma = 4;
     private const int Seed = 20261228;
+    private const float NarrowSigma = 1;
+    private const float WideSigma = 32;
+
+    /// <summary>One blob of features per this many pixels.</summary>
+    private const int PixelsPerBlob = 4000;
+    private const int SmallestBlob = 2;
+    private const int LargestBlob = 20;
+
+    /// <summary>The share of open cells in the flood-fill maze, well above the point where they join up.</summary>
+    private const double OpenShare = 0.8;
 
     public string Name => "raster";
 
@@ -64,10 +74,10 @@ public sealed class RasterBench : IBenchGroup
     private static void BlurRadius(BenchReport report)
     {
         var picture = Picture(Large);
-        var narrow = BenchTimer.MedianMilliseconds(Blur(picture, 1));
-        var wide = BenchTimer.MedianMilliseconds(Blur(picture, 32));
+        var narrow = BenchTimer.MedianMilliseconds(Blur(picture, NarrowSigma));
+        var wide = BenchTimer.MedianMilliseconds(Blur(picture, WideSigma));
         var ratio = wide / narrow;
-        report.Figure("raster", $"blur sigma 32 {Large}²", wide, Invariant($"sigma 1: {narrow:F1} ms"),
+        report.Figure("raster", $"blur sigma {WideSigma} {Large}²", wide, Invariant($"sigma {NarrowSigma}: {narrow:F1} ms"),
             Invariant($"{ratio:F2}x, goal at most {RadiusGoal}x"), ratio <= RadiusGoal);
     }
 
@@ -99,8 +109,8 @@ public sealed class RasterBench : IBenchGroup
     {
         var random = new Random(Seed);
         var mask = new Pixmap<byte>(n, n);
-        for (var i = 0; i < n * n / 4000; i++)
-            mask.ApplyCircle(random.Next(n), random.Next(n), random.Next(2, 20), 0, (_, _, v, coverage) => coverage > 0 ? (byte)1 : v);
+        for (var i = 0; i < n * n / PixelsPerBlob; i++)
+            mask.ApplyCircle(random.Next(n), random.Next(n), random.Next(SmallestBlob, LargestBlob), 0, (_, _, v, coverage) => coverage > 0 ? (byte)1 : v);
         return mask;
     }
 
@@ -109,7 +119,7 @@ public sealed class RasterBench : IBenchGroup
     {
         var random = new Random(Seed);
         var maze = new Pixmap<byte>(n, n);
-        maze.Fill(i => (byte)(i == 0 || random.NextDouble() < 0.8 ? 0 : 1));
+        maze.Fill(i => (byte)(i == 0 || random.NextDouble() < OpenShare ? 0 : 1));
         return maze;
     }
 
