@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Lettermill.Engine.Maths;
@@ -17,6 +18,26 @@ internal static class Color32Vectors
         var bytes = Vector128.CreateScalarUnsafe(Unsafe.As<Color32, uint>(ref c)).AsByte();
         var words = Vector128.WidenLower(Vector128.WidenLower(bytes));
         return Vector128.ConvertToSingle(words.AsInt32()).AsVector4();
+    }
+
+    /// <summary>A row of colours to lanes, four pixels per step.</summary>
+    public static void ToLanes(ReadOnlySpan<Color32> values, Span<Lanes> lanes)
+    {
+        var bytes = MemoryMarshal.AsBytes(values);
+        var i = 0;
+        for (; i + 4 <= values.Length; i += 4)
+        {
+            var sixteen = Vector128.Create(bytes.Slice(i * 4, 16));
+            var (low, high) = Vector128.Widen(sixteen);
+            var (p0, p1) = Vector128.Widen(low);
+            var (p2, p3) = Vector128.Widen(high);
+            lanes[i] = Vector128.ConvertToSingle(p0.AsInt32()).AsVector4();
+            lanes[i + 1] = Vector128.ConvertToSingle(p1.AsInt32()).AsVector4();
+            lanes[i + 2] = Vector128.ConvertToSingle(p2.AsInt32()).AsVector4();
+            lanes[i + 3] = Vector128.ConvertToSingle(p3.AsInt32()).AsVector4();
+        }
+        for (; i < values.Length; i++)
+            lanes[i] = ToLanes(values[i]);
     }
 
     /// <summary>Each lane + 0.5, clamped to 0 … 255 and truncated: the nearest byte, halves up.</summary>

@@ -9,5 +9,7 @@ internal readonly struct Color32Lanes : ILanePixel<Color32>
 {
     public static Lanes ToLanes(Color32 value) => Color32Vectors.ToLanes(value);
 
+    public static void ToLanes(ReadOnlySpan<Color32> values, Span<Lanes> lanes) => Color32Vectors.ToLanes(values, lanes);
+
     public static Color32 FromLanes(Lanes sum) => Color32Vectors.Truncated(sum);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 using Lanes = System.Numerics.Vector4;
 
@@ -7,6 +8,8 @@ namespace Lettermill.Raster.Resampling;
 internal readonly struct ColorLanes : ILanePixel<Color>
 {
     public static Lanes ToLanes(Color value) => new(value.R, value.G, value.B, value.A);
+
+    public static void ToLanes(ReadOnlySpan<Color> values, Span<Lanes> lanes) => MemoryMarshal.Cast<Color, Lanes>(values).CopyTo(lanes);
 
     public static Color FromLanes(Lanes sum) => new(sum.X, sum.Y, sum.Z, sum.W);
 }

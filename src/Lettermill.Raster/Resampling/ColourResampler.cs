@@ -48,24 +48,48 @@ internal static class ColourResampler
     }
 
     /// <summary>For every target column, the column-weighted sum of source row sy.</summary>
+    /// <remarks>
+    /// Four target columns are summed side by side: each keeps its own taps in its own order, and the
+    /// four independent chains of additions keep the processor busy while each addition waits for the last.
+    /// </remarks>
     private static void SumRow<T, TLanes>(Pixmap<T> source, int sy, KernelAxis kx, Lanes[] lanes, Span<Lanes> rowSums)
         where TLanes : struct, ILanePixel<T>
     {
         var pixels = source.Pixels.AsSpan(sy * source.W, source.W);
-        for (var sx = 0; sx < pixels.Length; sx++)
-            lanes[sx] = TLanes.ToLanes(pixels[sx]);
+        TLanes.ToLanes(pixels, lanes);
         var weights = kx.Weights;
         var entries = kx.Entries;
-        for (var x = 0; x < rowSums.Length; x++)
+        var x = 0;
+        for (; x + 4 <= rowSums.Length; x += 4)
         {
-            var e = entries[x];
-            var row = Lanes.Zero;
-            var taps = lanes.AsSpan(e.Min, Math.Max(e.Max - e.Min + 1, 0));
-            var w = weights.AsSpan(e.Ki, taps.Length);
-            for (var k = 0; k < taps.Length; k++)
-                row += taps[k] * w[k];
-            rowSums[x] = row;
+            var (e0, e1, e2, e3) = (entries[x], entries[x + 1], entries[x + 2], entries[x + 3]);
+            int n0 = Taps(e0), n1 = Taps(e1), n2 = Taps(e2), n3 = Taps(e3);
+            var common = Math.Min(Math.Min(n0, n1), Math.Min(n2, n3));
+            Lanes r0 = Lanes.Zero, r1 = Lanes.Zero, r2 = Lanes.Zero, r3 = Lanes.Zero;
+            for (var k = 0; k < common; k++)
+            {
+                r0 += lanes[e0.Min + k] * weights[e0.Ki + k];
+                r1 += lanes[e1.Min + k] * weights[e1.Ki + k];
+                r2 += lanes[e2.Min + k] * weights[e2.Ki + k];
+                r3 += lanes[e3.Min + k] * weights[e3.Ki + k];
+            }
+            rowSums[x] = Finish(r0, e0, common, n0, lanes, weights);
+            rowSums[x + 1] = Finish(r1, e1, common, n1, lanes, weights);
+            rowSums[x + 2] = Finish(r2, e2, common, n2, lanes, weights);
+            rowSums[x + 3] = Finish(r3, e3, common, n3, lanes, weights);
         }
+        for (; x < rowSums.Length; x++)
+            rowSums[x] = Finish(Lanes.Zero, entries[x], 0, Taps(entries[x]), lanes, weights);
+    }
+
+    private static int Taps(KernelInfo e) => Math.Max(e.Max - e.Min + 1, 0);
+
+    /// <summary>Adds the taps from <paramref name="from"/> on to a column's running sum.</summary>
+    private static Lanes Finish(Lanes row, KernelInfo e, int from, int taps, Lanes[] lanes, float[] weights)
+    {
+        for (var k = from; k < taps; k++)
+            row += lanes[e.Min + k] * weights[e.Ki + k];
+        return row;
     }
 
     /// <summary>Each target pixel of a row: the row sums of its source rows, weighted and added in ascending row order.</summary>

@@ -7,5 +7,8 @@ internal interface ILanePixel<T>
 {
     static abstract Lanes ToLanes(T value);
 
+    /// <summary>A whole row at once; the same values as <see cref="ToLanes(T)"/> pixel by pixel.</summary>
+    static abstract void ToLanes(ReadOnlySpan<T> values, Span<Lanes> lanes);
+
     static abstract T FromLanes(Lanes sum);
 }

@@ -3,6 +3,7 @@ using ImageMagick;
 using Lettermill.Engine.Maths;
 using Lettermill.Raster;
 using Lettermill.Raster.Algorithms;
+using Lettermill.Raster.Textures;
 
 namespace Lettermill.Dev.Bench;
 
@@ -45,27 +46,31 @@ public sealed class RasterBench : IBenchGroup
     private static void Resampling(BenchReport report)
     {
         var picture = Picture(Large);
-        var ours = BenchTimer.MedianMilliseconds(() => picture.Resampled(Resampled, Resampled));
-        using var image = new MagickImage(picture.ToBytes(Lettermill.Raster.Textures.PixelFormat.RGBA32), new PixelReadSettings(Large, Large, StorageType.Char, PixelMapping.RGBA));
+        using var image = new MagickImage(picture.ToBytes(PixelFormat.RGBA32), new PixelReadSettings(Large, Large, StorageType.Char, PixelMapping.RGBA));
         var geometry = new MagickGeometry(Resampled, Resampled) { IgnoreAspectRatio = true };
-        var theirs = BenchTimer.MedianMilliseconds(() =>
-        {
-            using var copy = image.Clone();
-            copy.FilterType = FilterType.Quadratic;
-            copy.Resize(geometry);
-        });
-        var clone = BenchTimer.MedianMilliseconds(() => image.Clone().Dispose());
-        theirs -= clone;
+        MagickImage? copy = null;
+        var reference = new BenchWork(
+            () =>
+            {
+                copy!.FilterType = FilterType.Quadratic;
+                copy.Resize(geometry);
+            },
+            () =>
+            {
+                copy?.Dispose();
+                copy = (MagickImage)image.Clone();
+            });
+        var (ours, theirs) = BenchTimer.MedianMilliseconds(new BenchWork(() => picture.Resampled(Resampled, Resampled)), reference);
+        copy?.Dispose();
         var speedup = theirs / ours;
         report.Figure("raster", $"resample {Large}² to {Resampled}² colours", ours,
             Invariant($"Magick.NET Quadratic {theirs:F1} ms"), Invariant($"{speedup:F1}x faster, goal {ResampleGoal}x"), speedup >= ResampleGoal);
     }
 
     /// <summary>The same work at 4 times the pixels should cost at most 5 times as much.</summary>
-    private static void Growth(BenchReport report, string what, Func<int, Action> work)
+    private static void Growth(BenchReport report, string what, Func<int, BenchWork> work)
     {
-        var small = BenchTimer.MedianMilliseconds(work(Small));
-        var large = BenchTimer.MedianMilliseconds(work(Large));
+        var (large, small) = BenchTimer.MedianMilliseconds(work(Large), work(Small));
         var growth = large / small;
         report.Figure("raster", $"{what} {Large}²", large, Invariant($"{Small}²: {small:F1} ms"),
             Invariant($"{growth:F1}x for 4x pixels, goal {GrowthGoal}x"), growth <= GrowthGoal);
@@ -74,25 +79,20 @@ public sealed class RasterBench : IBenchGroup
     private static void BlurRadius(BenchReport report)
     {
         var picture = Picture(Large);
-        var narrow = BenchTimer.MedianMilliseconds(Blur(picture, NarrowSigma));
-        var wide = BenchTimer.MedianMilliseconds(Blur(picture, WideSigma));
+        var (wide, narrow) = BenchTimer.MedianMilliseconds(Blur(picture, WideSigma), Blur(picture, NarrowSigma));
         var ratio = wide / narrow;
         report.Figure("raster", $"blur sigma {WideSigma} {Large}²", wide, Invariant($"sigma {NarrowSigma}: {narrow:F1} ms"),
             Invariant($"{ratio:F2}x, goal at most {RadiusGoal}x"), ratio <= RadiusGoal);
     }
 
-    private static Action DistanceTransform(Pixmap<byte> mask) => () => mask.DistanceField(v => v != 0 ? 0 : -1);
+    private static BenchWork DistanceTransform(Pixmap<byte> mask) => new(() => mask.DistanceField(v => v != 0 ? 0 : -1));
 
-    private static Action Blur(Pixmap<Color32> picture, float sigma) => () => picture.Blurred(sigma);
+    private static BenchWork Blur(Pixmap<Color32> picture, float sigma) => new(() => picture.Blurred(sigma));
 
-    private static Action FloodFill(Pixmap<byte> maze)
+    private static BenchWork FloodFill(Pixmap<byte> maze)
     {
         var work = maze.Copy();
-        return () =>
-        {
-            Array.Copy(maze.Pixels, work.Pixels, maze.Count);
-            work.FloodFill(0, 0, (byte)2, (a, b) => a == b);
-        };
+        return new(() => work.FloodFill(0, 0, (byte)2, (a, b) => a == b), () => Array.Copy(maze.Pixels, work.Pixels, maze.Count));
     }
 
     /// <summary>A noisy colour picture with smooth gradients, as a painting would be.</summary>
