@@ -5,5 +5,6 @@ public static class CheckList
 {
     public static readonly IReadOnlyList<IContentCheck> All =
     [
+        new LetterStrokesCheck(),
     ];
 }

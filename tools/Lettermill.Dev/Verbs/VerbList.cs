@@ -6,6 +6,7 @@ public static class VerbList
     public static readonly IReadOnlyList<IVerb> All =
     [
         new CheckVerb(),
+        new SheetVerb(),
         new BenchVerb(),
     ];
 }

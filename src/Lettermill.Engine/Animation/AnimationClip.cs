@@ -1,0 +1,44 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Engine.Animation;
+
+/// <summary>Curves on transforms, colours and component fields, and events by method name, over a length of time.</summary>
+public sealed class AnimationClip : EngineObject
+{
+    private readonly List<(CurveBinding Binding, AnimationCurve Curve)> curves = [];
+    private readonly List<AnimationEvent> events = [];
+    private float? length;
+
+    public AnimationClip(string name = "")
+    {
+        Name = name;
+    }
+
+    public CurveWrap Wrap { get; set; } = CurveWrap.Clamp;
+
+    /// <summary>The clip's length: its last key or event, or as set.</summary>
+    public float Length
+    {
+        get => length ?? Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Curve.Keys.LastOrDefault().Time), events.Count == 0 ? 0 : events.Max(e => e.Time));
+        set => length = value;
+    }
+
+    public IReadOnlyList<(CurveBinding Binding, AnimationCurve Curve)> Curves => curves;
+
+    public IReadOnlyList<AnimationEvent> Events => events;
+
+    public AnimationClip SetCurve(string path, Type? component, string property, AnimationCurve curve)
+    {
+        curves.RemoveAll(c => c.Binding.Path == path && c.Binding.Component == component && c.Binding.Property == property);
+        curves.Add((new CurveBinding(path, component, property), curve));
+        return this;
+    }
+
+    public AnimationClip AddEvent(AnimationEvent animationEvent)
+    {
+        events.Add(animationEvent);
+        events.Sort((a, b) => a.Time.CompareTo(b.Time));
+        return this;
+    }
+}

@@ -1,0 +1,169 @@
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Assets;
+
+/// <summary>
+/// Typed loading of content by name (see <see cref="AssetPath"/>): absent when missing, cached once loaded.
+/// Each asset type registers a loader for its file extensions; assets built in code are registered by name.
+/// A name that matches no file exactly is tried again ignoring case, one folder level at a time.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<Type, Loader> Loaders = [];
+    private static readonly Dictionary<(Type, string), object?> Cache = [];
+    private static readonly Dictionary<(Type, string), object> Registered = [];
+    private static Dictionary<string, string>? exact;
+    private static Dictionary<string, string>? ignoringCase;
+    private static string? indexedRoot;
+
+    static Resources()
+    {
+        StaticState.Register(Reset);
+        RegisterLoader<TextAsset>([".txt", ".json", ".tsv", ".csv", ".bytes", ".script"], file => new TextAsset(File.ReadAllBytes(file)));
+        RegisterLoader<Audio.AudioClip>([".ogg", ".wav"], Audio.AudioDecoder.Load);
+    }
+
+    /// <summary>Teaches the loader a type: which extensions its files have and how to read one.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load)
+        where T : class
+    {
+        Loaders[typeof(T)] = new Loader(extensions, file => load(file));
+        exact = null;
+    }
+
+    /// <summary>An asset made in code, found by name like a file.</summary>
+    public static void Register<T>(string name, T asset)
+        where T : class => Registered[(typeof(T), name)] = asset;
+
+    public static T? Load<T>(string name)
+        where T : class
+    {
+        if (!AssetPath.IsSafe(name))
+        {
+            EngineLog.Warning($"A resource name was refused: '{name}'");
+            return null;
+        }
+        if (Registered.TryGetValue((typeof(T), name), out var made))
+            return (T)made;
+        if (Cache.TryGetValue((typeof(T), name), out var cached))
+            return cached is EngineObject obj && !obj.IsAlive() ? Reload<T>(name) : (T?)cached;
+        return Reload<T>(name);
+    }
+
+    /// <summary>Every asset of T under a folder (and its subfolders), sorted by name.</summary>
+    public static List<T> LoadAll<T>(string folder)
+        where T : class
+    {
+        folder = folder.Trim('/');
+        if (folder.Length > 0 && !AssetPath.IsSafe(folder))
+            return [];
+        var prefix = folder.Length == 0 ? "" : folder + "/";
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        if (Loaders.TryGetValue(typeof(T), out var loader))
+        {
+            foreach (var name in Index().Keys)
+            {
+                if (name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && Loadable(loader, name))
+                    names.Add(name);
+            }
+        }
+        foreach (var (type, name) in Registered.Keys)
+        {
+            if (type == typeof(T) && name.StartsWith(prefix, StringComparison.Ordinal))
+                names.Add(name);
+        }
+        var result = new List<T>();
+        foreach (var name in names)
+        {
+            if (Load<T>(name) is { } asset)
+                result.Add(asset);
+        }
+        return result;
+    }
+
+    /// <summary>The file behind a name for a type, or null; for tools and checks.</summary>
+    public static string? FileOf<T>(string name)
+        where T : class => Loaders.TryGetValue(typeof(T), out var loader) && AssetPath.IsSafe(name) ? FindFile(loader, name) : null;
+
+    /// <summary>Forgets what was read, so that changed files are read again.</summary>
+    public static void Refresh()
+    {
+        Cache.Clear();
+        exact = null;
+    }
+
+    private static T? Reload<T>(string name)
+        where T : class
+    {
+        T? asset = null;
+        if (Loaders.TryGetValue(typeof(T), out var loader) && FindFile(loader, name) is { } file)
+        {
+            try
+            {
+                asset = (T?)loader.Load(file);
+                if (asset is EngineObject obj && obj.Name.Length == 0)
+                    obj.Name = name[(name.LastIndexOf('/') + 1)..];
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error(e, $"Loading '{name}'");
+            }
+        }
+        Cache[(typeof(T), name)] = asset;
+        return asset;
+    }
+
+    private static string? FindFile(Loader loader, string name)
+    {
+        var root = Application.ContentFolder;
+        foreach (var extension in loader.Extensions)
+        {
+            var direct = Path.Combine(root, name + extension);
+            if (File.Exists(direct))
+                return direct;
+        }
+        Index();
+        foreach (var extension in loader.Extensions)
+        {
+            if (ignoringCase!.TryGetValue(name + extension, out var file))
+                return file;
+        }
+        return null;
+    }
+
+    private static bool Loadable(Loader loader, string name) => FindFile(loader, name) is not null;
+
+    /// <summary>Names (with extension) of every content file, exact and ignoring case.</summary>
+    private static Dictionary<string, string> Index()
+    {
+        var root = Application.ContentFolder;
+        if (exact is not null && indexedRoot == root)
+            return exact;
+        exact = new Dictionary<string, string>(StringComparer.Ordinal);
+        ignoringCase = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        indexedRoot = root;
+        if (!Directory.Exists(root))
+            return exact;
+        var extensions = Loaders.Values.SelectMany(l => l.Extensions).Distinct(StringComparer.OrdinalIgnoreCase).ToArray();
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            ignoringCase.TryAdd(relative, file);
+            if (AssetPath.NameOf(relative, extensions) is { } name)
+                exact.TryAdd(name, file);
+        }
+        return exact;
+    }
+
+    private static void Reset()
+    {
+        Cache.Clear();
+        Registered.Clear();
+        exact = null;
+    }
+
+    private sealed record Loader(string[] Extensions, Func<string, object?> Load);
+}

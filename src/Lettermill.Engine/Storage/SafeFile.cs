@@ -1,0 +1,84 @@
+using System.Text;
+using Lettermill.Engine.Diagnostics;
+
+namespace Lettermill.Engine.Storage;
+
+/// <summary>
+/// Saving that never loses the old state: write beside, flush to disk, rename over. A folder that can't be
+/// written is logged once per file and play goes on.
+/// </summary>
+public static class SafeFile
+{
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    public static bool WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            lock (Reported)
+                Reported.Remove(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            lock (Reported)
+            {
+                if (Reported.Add(path))
+                    EngineLog.Warning($"Could not save {Path.GetFileName(path)} ({e.Message}); play goes on without saving it");
+            }
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>The file's text, or null when it is missing or unreadable.</summary>
+    public static string? ReadAllText(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Could not read {Path.GetFileName(path)}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Moves a damaged file aside as "name.damaged" so that the game can start fresh, and logs it.</summary>
+    public static void SetAside(string path, string reason)
+    {
+        var aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            EngineLog.Warning($"{Path.GetFileName(path)} was damaged ({reason}); it was set aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"{Path.GetFileName(path)} was damaged ({reason}) and could not be set aside: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to tidy in a folder that refuses writes.
+        }
+    }
+}

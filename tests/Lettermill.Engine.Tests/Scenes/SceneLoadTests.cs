@@ -1,0 +1,68 @@
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
+
+namespace Lettermill.Engine.Tests.Scenes;
+
+public sealed class SceneLoadTests : WorldTest
+{
+    [Fact]
+    public void A_load_is_deferred_and_runs_in_the_documented_order()
+    {
+        var log = new List<string>();
+        SceneManager.Register(new SceneDefinition(0, "First", _ => new SceneObject("old").Add(new Tracer { Log = log, Label = "old" })));
+        SceneManager.Register(new SceneDefinition(1, "Second", _ =>
+        {
+            log.Add("build");
+            new SceneObject("new").Add(new Tracer { Log = log, Label = "new" });
+        }));
+        SceneManager.LoadNow(0);
+        World.Step(0.016);
+        SceneManager.SceneUnloaded += _ => log.Add("unloaded");
+        SceneManager.SceneLoaded += s => log.Add($"loaded {s.Name}");
+        log.Clear();
+
+        SceneManager.Load(1);
+        Assert.Empty(log);
+        World.Step(0.016);
+        World.Step(0.016);
+
+        Assert.Equal(
+            ["old:update", "old:disable", "old:destroy", "unloaded", "build", "new:create", "new:enable", "loaded Second", "new:start", "new:update"],
+            log);
+    }
+
+    [Fact]
+    public void Persistent_roots_survive_a_load()
+    {
+        SceneManager.Register(new SceneDefinition(0, "A", _ => { }));
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossSceneLoads();
+        var dropped = new SceneObject("dropped");
+
+        SceneManager.LoadNow(0);
+
+        Assert.True(kept.IsAlive());
+        Assert.False(dropped.IsAlive());
+        Assert.Same(kept, SceneObject.Find("kept"));
+    }
+
+    private sealed class Tracer : Component
+    {
+        public List<string> Log = [];
+
+        public string Label = "";
+
+        protected override void OnCreate() => Log.Add($"{Label}:create");
+
+        protected override void OnEnable() => Log.Add($"{Label}:enable");
+
+        protected override void OnStart() => Log.Add($"{Label}:start");
+
+        protected override void OnUpdate() => Log.Add($"{Label}:update");
+
+        protected override void OnDisable() => Log.Add($"{Label}:disable");
+
+        protected override void OnDestroy() => Log.Add($"{Label}:destroy");
+    }
+}
