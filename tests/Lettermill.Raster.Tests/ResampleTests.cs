@@ -113,6 +113,19 @@ public sealed class ResampleTests
     }
 
     [Fact]
+    public void Resamplings_on_several_threads_do_not_disturb_each_other()
+    {
+        var random = new Random(9);
+        var picture = new Pixmap<Color32>(300, 200);
+        picture.Fill(_ => new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255));
+        var sizes = Enumerable.Range(0, 16).Select(i => (W: 37 + 29 * i, H: 401 - 23 * i)).ToArray();
+        var alone = sizes.Select(s => picture.Resampled(s.W, s.H).Pixels).ToArray();
+        var together = new Color32[sizes.Length][];
+        Parallel.For(0, sizes.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = picture.Resampled(sizes[i].W, sizes[i].H).Pixels);
+        Assert.Equal(alone, together);
+    }
+
+    [Fact]
     public void A_source_without_pixels_resamples_to_empty_sums()
     {
         Assert.All(new Pixmap<Color32>(0, 3).Resampled(4, 2).Pixels, c => Assert.Equal(default, c));
