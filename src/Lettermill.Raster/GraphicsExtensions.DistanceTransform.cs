@@ -15,6 +15,9 @@ public static partial class GraphicsExtensions
     /// <summary>The bounds of the float envelope's segments.</summary>
     private const float EnvelopeEdge = 1e20f;
 
+    /// <summary>How many columns the float core copies out at once.</summary>
+    private const int ColumnStrip = 16;
+
     public static void DistanceTransform<T>(Pixmap<Vector2i> df, Pixmap<T> pixmap, Func<T, bool> predicate)
     {
         var none = new Vector2i(df.W + 1, df.H + 1);
@@ -171,6 +174,7 @@ public static partial class GraphicsExtensions
     }
 
     /// <summary>The float core: columns, then rows, each line through the lower envelope of its parabolas.</summary>
+    /// <remarks>Columns are copied out a strip at a time, so that the image is read and written row by row.</remarks>
     public static void DistanceTransform(Pixmap<float> im)
     {
         var (w, h, pixels) = (im.W, im.H, im.Pixels);
@@ -180,14 +184,24 @@ public static partial class GraphicsExtensions
         var f = new float[n];
         var v = new int[n];
         var z = new float[n + 1];
-        var line = new float[h];
-        for (var x = 0; x < w; x++)
+        var strip = new float[ColumnStrip][];
+        for (var c = 0; c < ColumnStrip; c++)
+            strip[c] = new float[h];
+        for (var x0 = 0; x0 < w; x0 += ColumnStrip)
         {
+            var columns = Math.Min(ColumnStrip, w - x0);
             for (var y = 0; y < h; y++)
-                line[y] = pixels[x + y * w];
-            EnvelopeLine(line, f, v, z);
+            {
+                for (var c = 0; c < columns; c++)
+                    strip[c][y] = pixels[x0 + c + y * w];
+            }
+            for (var c = 0; c < columns; c++)
+                EnvelopeLine(strip[c], f, v, z);
             for (var y = 0; y < h; y++)
-                pixels[x + y * w] = line[y];
+            {
+                for (var c = 0; c < columns; c++)
+                    pixels[x0 + c + y * w] = strip[c][y];
+            }
         }
         for (var y = 0; y < h; y++)
             EnvelopeLine(pixels.AsSpan(y * w, w), f, v, z);
