@@ -8,5 +8,6 @@ public static class VerbList
         new CheckVerb(),
         new VoicesVerb(),
         new SheetVerb(),
+        new BenchVerb(),
     ];
 }
