@@ -114,6 +114,19 @@ public sealed class GraphMachine : Component
 
     public static void Broadcast(string? eventName) => Broadcast(GraphEvent.Find(eventName));
 
+    /// <summary>Sends the event to every machine on the object itself, not on its children.</summary>
+    public static void SendToObject(SceneObject? obj, GraphEvent? graphEvent)
+    {
+        if (graphEvent is null || !obj.IsAlive())
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is GraphMachine { IsDestroyed: false } machine)
+                machine.Send(graphEvent);
+        }
+    }
+
     public bool AnswersTo(string name) => MachineName == name || template?.Name == name;
 
     /// <summary>Sends an event to this machine; see the ordering rules above. An unset event does nothing.</summary>

@@ -107,7 +107,11 @@ public sealed class MachineTests : WorldTest
 
         GraphMachine.Find(obj, "Second")!.Send("Ping");
         Assert.Equal(("Idle", "Unlocked"), (first.ActiveStateName, second.ActiveStateName));
+        second.Template = other;
+        World.Step(1.0 / 60);
 
+        GraphMachine.SendToObject(obj, "Ping");
+        Assert.Equal("Unlocked", second.ActiveStateName);
         GraphMachine.Broadcast("Interface/UnLock");
         Assert.Equal(("Unlocked", "Idle"), (first.ActiveStateName, disabled.ActiveStateName));
     }
