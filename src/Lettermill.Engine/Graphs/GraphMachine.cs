@@ -144,17 +144,8 @@ public sealed class GraphMachine : Component
             (sentWhileLeaving ??= []).Add(graphEvent);
             return;
         }
-        if (current is null || graph.TargetOf(current, graphEvent) is not { } target)
-            return;
-        Begin();
-        try
-        {
-            GoTo(target);
-        }
-        finally
-        {
-            depth--;
-        }
+        if (current is not null && graph.TargetOf(current, graphEvent) is { } target)
+            Transit(target);
     }
 
     /// <summary>Sends an event by name; a name that no graph mentions does nothing.</summary>
@@ -205,17 +196,8 @@ public sealed class GraphMachine : Component
             return;
         action.finished = true;
         // Inside an enter or frame pass of this state, the pass itself looks at the count when it ends.
-        if (--unfinished > 0 || loopActivation == entry || graph?.TargetOf(current!, GraphEvent.Finished) is not { } target)
-            return;
-        Begin();
-        try
-        {
-            GoTo(target);
-        }
-        finally
-        {
-            depth--;
-        }
+        if (--unfinished == 0 && loopActivation != entry && graph?.TargetOf(current!, GraphEvent.Finished) is { } target)
+            Transit(target);
     }
 
     private void StartGraph()
@@ -265,6 +247,20 @@ public sealed class GraphMachine : Component
         finally
         {
             loopActivation = outerLoop;
+            depth--;
+        }
+    }
+
+    /// <summary>A transition that begins outside any step of this machine, or nested inside one.</summary>
+    private void Transit(GraphState target)
+    {
+        Begin();
+        try
+        {
+            GoTo(target);
+        }
+        finally
+        {
             depth--;
         }
     }
