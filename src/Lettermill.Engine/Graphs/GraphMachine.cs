@@ -16,7 +16,7 @@ namespace Lettermill.Engine.Graphs;
 /// transition for; the old action's <c>Finish</c> no longer counts.</item>
 /// <item>What a leave step sends to its own machine is delivered once the new state has been entered.</item>
 /// <item>A state whose actions have all finished sends <see cref="GraphEvent.Finished"/> (a state without actions
-/// at once). More than <see cref="MaximumTransitionsPerStep"/> transitions in one call, or events nested deeper than
+/// at once). More than <see cref="MaximumTransitionsPerStep"/> transitions in one call, or calls into machines nested deeper than
 /// <see cref="MaximumNesting"/>, are a runaway loop: the machine logs an error naming its graph and stops.</item>
 /// <item>A disabled or inactive machine ignores events and keeps its state.</item>
 /// </list>
@@ -31,6 +31,10 @@ public sealed class GraphMachine : Component
     public const int MaximumNesting = 100;
 
     private static readonly DispatchList<GraphMachine> Running = new();
+
+    // Calls into machines nested inside each other, all machines together: a loop between several machines
+    // must end long before the stack does.
+    private static int nesting;
 
     [Authored]
     private GraphTemplate? template;
@@ -51,7 +55,11 @@ public sealed class GraphMachine : Component
     private List<GraphEvent>? early;
     private List<GraphEvent>? sentWhileLeaving;
 
-    static GraphMachine() => StaticState.Register(Running.Clear);
+    static GraphMachine() => StaticState.Register(() =>
+    {
+        Running.Clear();
+        nesting = 0;
+    });
 
     /// <summary>The name other code finds this machine by; a machine also answers to its template's name.</summary>
     public string MachineName { get; set; } = DefaultName;
@@ -219,7 +227,7 @@ public sealed class GraphMachine : Component
         }
         finally
         {
-            depth--;
+            End();
         }
     }
 
@@ -247,7 +255,7 @@ public sealed class GraphMachine : Component
         finally
         {
             loopActivation = outerLoop;
-            depth--;
+            End();
         }
     }
 
@@ -261,14 +269,21 @@ public sealed class GraphMachine : Component
         }
         finally
         {
-            depth--;
+            End();
         }
     }
 
     private void Begin()
     {
+        nesting++;
         if (depth++ == 0)
             transitionsThisStep = 0;
+    }
+
+    private void End()
+    {
+        nesting--;
+        depth--;
     }
 
     /// <summary>Goes to a state, and on through the states that finish as soon as they are entered.</summary>
@@ -276,7 +291,7 @@ public sealed class GraphMachine : Component
     {
         for (GraphState? next = target; next is not null;)
         {
-            if (++transitionsThisStep > MaximumTransitionsPerStep || depth > MaximumNesting)
+            if (++transitionsThisStep > MaximumTransitionsPerStep || nesting > MaximumNesting)
             {
                 Stop(next);
                 return;

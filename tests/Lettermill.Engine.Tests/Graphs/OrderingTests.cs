@@ -123,6 +123,27 @@ public sealed class OrderingTests : WorldTest
     }
 
     [Fact]
+    public void A_loop_that_runs_round_several_machines_ends_with_an_error_too()
+    {
+        var ring = Enumerable.Range(0, 3).Select(i => new SceneObject($"Ring {i}")).ToArray();
+        var machines = ring.Select((obj, i) => obj.Add(new GraphMachine
+        {
+            Template = new GraphTemplate($"Ring {i}", graph =>
+            {
+                graph.State("Idle", new Probe()).On("Go", "Pass");
+                graph.State("Pass", new SendEvent { To = ring[(i + 1) % ring.Length], Event = "Go" }).On("Go", "Pass");
+            }),
+        })).ToArray();
+        World.Step(1.0 / 60);
+
+        machines[0].Send("Go");
+
+        Assert.Equal(1, EngineLog.ErrorCount);
+        Assert.Contains("caught in a loop", EngineLog.LastError);
+        Assert.Contains(machines, m => !m.IsRunning);
+    }
+
+    [Fact]
     public void A_failing_action_is_logged_and_the_graph_goes_on()
     {
         var machine = Run(new GraphTemplate("Failing", graph => graph.State("A", new Failing(), new Probe { Log = log, Label = "next" })));
