@@ -1,13 +1,13 @@
 namespace Lettermill.Engine.Graphs;
 
 /// <summary>
-/// A component that plays named clips, animations or sounds, as the <see cref="Actions.Play"/> action asks. The
-/// animation and sound components implement it.
+/// A component that plays named clips, animations or sounds, as the <see cref="Actions.Play"/> action asks: the
+/// clip player and the sound source implement it.
 /// </summary>
 public interface IClipPlayer
 {
     /// <summary>Starts the clip at the speed (negative plays backwards); answers false when it has no such clip.</summary>
-    bool Play(string clip, float speed);
+    bool PlayClip(string clip, float speed);
 
-    bool IsPlaying(string clip);
+    bool IsPlayingClip(string clip);
 }

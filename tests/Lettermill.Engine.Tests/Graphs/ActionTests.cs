@@ -146,12 +146,12 @@ public sealed class ActionTests : WorldTest
 
         public float Speed { get; set; }
 
-        public bool Play(string clip, float speed)
+        public bool PlayClip(string clip, float speed)
         {
             (Playing, Speed) = (clip, speed);
             return true;
         }
 
-        public bool IsPlaying(string clip) => Playing == clip;
+        public bool IsPlayingClip(string clip) => Playing == clip;
     }
 }

@@ -36,7 +36,7 @@ public sealed class Play : GraphAction
 
     protected override void OnFrame()
     {
-        if (player is null || !player.IsPlaying(Clip.Value))
+        if (player is null || !player.IsPlayingClip(Clip.Value))
             Done();
     }
 
@@ -44,7 +44,7 @@ public sealed class Play : GraphAction
     {
         foreach (var component in target.Components)
         {
-            if (component is IClipPlayer candidate && !component.IsDestroyed && candidate.Play(Clip.Value, Speed.Value))
+            if (component is IClipPlayer candidate && !component.IsDestroyed && candidate.PlayClip(Clip.Value, Speed.Value))
                 return candidate;
         }
         return null;
