@@ -24,7 +24,8 @@ public static class MathUtils
     }
 
     /// <summary>
-    /// Whether segment AB meets segment CD, end points included. Collinear segments meet when they share a point.
+    /// Whether segment AB meets segment CD, end points included: at either end, and collinear segments when
+    /// their spans share a point.
     /// </summary>
     public static bool LinesIntersect(Vector2 A, Vector2 B, Vector2 C, Vector2 D)
     {
@@ -34,7 +35,11 @@ public static class MathUtils
         var qr = Vector2.Cross(q, r);
         var rs = Vector2.Cross(r, s);
         if (qr == 0)
-            return rs == 0 && r != Vector2.Zero ? CollinearOverlap(r, s, q) : StrictlyBetween(A, B, C);
+        {
+            if (r == Vector2.Zero)
+                return OnSegment(A, C, D);
+            return rs == 0 ? CollinearOverlap(r, s, q) : OnSegment(C, A, B);
+        }
         if (rs == 0)
             return false;
         var inverse = 1 / rs;
@@ -65,9 +70,17 @@ public static class MathUtils
 
     public static void Swap<T>(ref T a, ref T b) => (a, b) = (b, a);
 
-    // C on the line AB but the segments not parallel: the lines meet at C only.
-    private static bool StrictlyBetween(Vector2 A, Vector2 B, Vector2 C) =>
-        (C.X - A.X < 0) != (C.X - B.X < 0) || (C.Y - A.Y < 0) != (C.Y - B.Y < 0);
+    private static bool OnSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var ap = p - a;
+        if (ab == Vector2.Zero)
+            return ap == Vector2.Zero;
+        if (Vector2.Cross(ap, ab) != 0)
+            return false;
+        var t = Vector2.Dot(ap, ab) / Vector2.Dot(ab, ab);
+        return t >= 0 && t <= 1;
+    }
 
     // Both on one line: compare their spans along AB, as fractions of it.
     private static bool CollinearOverlap(Vector2 r, Vector2 s, Vector2 q)
