@@ -33,5 +33,5 @@ public static class LocaleTag
         return result;
     }
 
-    private static string[] Parts(string tag) => tag.Split('.', '@')[0].Split('-', '_', StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Parts(string tag) => tag.Split('.', '@')[0].Split(['-', '_'], StringSplitOptions.RemoveEmptyEntries);
 }
