@@ -1,9 +1,10 @@
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
+using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
 namespace Lettermill.Core.Android;
 
-/// <summary>The display's density figures, read once from the device; all 0 off Android or without a device.</summary>
+/// <summary>The display's figures, read once from the device and the screen; all 0 off Android or without a device.</summary>
 public static class DisplayMetricsAndroid
 {
     /// <summary>The density that counts as a scale of 1.</summary>
@@ -11,36 +12,27 @@ public static class DisplayMetricsAndroid
 
     private const string AndroidPlatform = "android";
 
-    private static bool filled;
-    private static float density;
-    private static int densityDpi;
-    private static float xdpi;
+    private static Metrics? metrics;
 
-    static DisplayMetricsAndroid() => StaticState.Register(() => filled = false);
+    static DisplayMetricsAndroid() => StaticState.Register(() => metrics = null);
 
-    public static float Density => Fill().density;
+    public static float Density => Fill().Density;
 
-    public static int DensityDPI => Fill().densityDpi;
+    public static int DensityDPI => Fill().DensityDpi;
 
-    public static float ScaledDensity => Fill().density;
+    public static int HeightPixels => Fill().Height;
 
-    public static float XDPI => Fill().xdpi;
+    public static int WidthPixels => Fill().Width;
 
-    public static float YDPI => Fill().xdpi;
+    public static float ScaledDensity => Fill().Density;
 
-    private static (float density, int densityDpi, float xdpi) Fill()
-    {
-        if (!filled)
-        {
-            filled = true;
-            (density, densityDpi, xdpi) = (0, 0, 0);
-            if (Application.Platform == AndroidPlatform && Application.Device is { } device)
-            {
-                xdpi = device.Dpi;
-                densityDpi = (int)device.Dpi;
-                density = device.Dpi / BaselineDpi;
-            }
-        }
-        return (density, densityDpi, xdpi);
-    }
+    public static float XDPI => Fill().Dpi;
+
+    public static float YDPI => Fill().Dpi;
+
+    private static Metrics Fill() => metrics ??= Application.Platform == AndroidPlatform && Application.Device is { } device
+        ? new Metrics(device.Dpi / BaselineDpi, (int)device.Dpi, device.Dpi, EngineScreen.Width, EngineScreen.Height)
+        : new Metrics(0, 0, 0, 0, 0);
+
+    private sealed record Metrics(float Density, int DensityDpi, float Dpi, int Width, int Height);
 }

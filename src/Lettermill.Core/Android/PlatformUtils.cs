@@ -1,5 +1,6 @@
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
+using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
 namespace Lettermill.Core.Android;
 
@@ -11,8 +12,30 @@ public static class PlatformUtils
     private const float DesktopDpi = 96;
 
     private static float pixelsPerCm;
+    private static int screenResolutionX;
+    private static int screenResolutionY;
 
-    static PlatformUtils() => StaticState.Register(() => pixelsPerCm = 0);
+    static PlatformUtils() => StaticState.Register(Reset);
+
+    public static int ScreenResolutionX
+    {
+        get
+        {
+            if (screenResolutionX == 0)
+                GetScreenResolution();
+            return screenResolutionX;
+        }
+    }
+
+    public static int ScreenResolutionY
+    {
+        get
+        {
+            if (screenResolutionY == 0)
+                GetScreenResolution();
+            return screenResolutionY;
+        }
+    }
 
     /// <summary>The reported density / 2.54; when there is none, the system's display density, else a guess from the resolution.</summary>
     public static float PixelsPerCm
@@ -43,6 +66,25 @@ public static class PlatformUtils
         return 160;
     }
 
-    // The device interface says nothing of the resolution, so without a display density the baseline stands.
-    private static float AndroidDpi() => DisplayMetricsAndroid.DensityDPI > 0 ? DisplayMetricsAndroid.DensityDPI : DisplayMetricsAndroid.BaselineDpi;
+    /// <summary>
+    /// The largest resolution the screen offers. The engine's window offers one, the screen's own size, so the
+    /// walk over the offered sizes reduces to taking that.
+    /// </summary>
+    public static void GetScreenResolution()
+    {
+        if (screenResolutionX == 0)
+            screenResolutionX = EngineScreen.Width;
+        if (screenResolutionY == 0)
+            screenResolutionY = EngineScreen.Height;
+    }
+
+    private static float AndroidDpi() =>
+        DisplayMetricsAndroid.DensityDPI > 0 ? DisplayMetricsAndroid.DensityDPI : DpiForResolution(ScreenResolutionX, ScreenResolutionY);
+
+    private static void Reset()
+    {
+        pixelsPerCm = 0;
+        screenResolutionX = 0;
+        screenResolutionY = 0;
+    }
 }

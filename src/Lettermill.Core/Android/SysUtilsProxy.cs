@@ -3,6 +3,7 @@ using Lettermill.Core.Logging;
 using Lettermill.Core.Text;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
+using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
 namespace Lettermill.Core.Android;
 
@@ -24,6 +25,7 @@ public static class SysUtilsProxy
     private const string TraditionalTag = "zh-TW";
 
     private static float? _dpi;
+    private static float? _screenSize;
     private static bool? _isTV;
 
     static SysUtilsProxy() => StaticState.Register(Reset);
@@ -33,6 +35,9 @@ public static class SysUtilsProxy
 
     /// <summary>Dots per inch, at least 1 once known: 160 without a device or when it reports less than 1.</summary>
     public static float dpi => _dpi ??= Device is { Dpi: >= 1 and var reported } ? reported : FallbackDpi;
+
+    /// <summary>The screen's diagonal in inches, from its size in pixels when first asked.</summary>
+    public static float screenSize => _screenSize ??= MathF.Sqrt((float)EngineScreen.Width * EngineScreen.Width + (float)EngineScreen.Height * EngineScreen.Height) / dpi;
 
     public static bool isTV => _isTV ??= Device?.IsTelevision ?? false;
 
@@ -145,6 +150,7 @@ public static class SysUtilsProxy
     private static void Reset()
     {
         _dpi = null;
+        _screenSize = null;
         _isTV = null;
     }
 }

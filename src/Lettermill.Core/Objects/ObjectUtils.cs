@@ -7,7 +7,7 @@ namespace Lettermill.Core.Objects;
 /// Utilities over the scene hierarchy: matrices between spaces, walks and searches of a sub-tree (inactive
 /// objects included, the start first), paths built from names, bulk changes, components and safe destruction.
 /// </summary>
-public static class ObjectUtils
+public static partial class ObjectUtils
 {
     private const char PathSeparator = '/';
 
@@ -137,12 +137,12 @@ public static class ObjectUtils
             return false;
         if (checkGameObj && !component.SceneObject.ActiveInHierarchy)
             return false;
-        return component is Transform || component.Enabled;
+        return !HasSwitch(component) || component.Enabled;
     }
 
     public static void SetComponentEnabled(Component? component, bool enabled)
     {
-        if (component.IsAlive() && component is not Transform)
+        if (component.IsAlive() && HasSwitch(component))
             component.Enabled = enabled;
     }
 

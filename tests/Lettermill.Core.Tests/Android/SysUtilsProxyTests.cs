@@ -116,14 +116,6 @@ public sealed class SysUtilsProxyTests : SceneTest
         Assert.Equal(100, PlatformUtils.PixelsPerCm, 1e-4f);
     }
 
-    [Fact]
-    public void With_no_density_reported_the_baseline_gives_pixels_per_centimetre()
-    {
-        device.Dpi = 0;
-        Assert.Equal(160 / 2.54f, PlatformUtils.PixelsPerCm, 1e-4f);
-        Assert.Equal(0, DisplayMetricsAndroid.DensityDPI);
-    }
-
     [Theory]
     [InlineData(800, 480, 240)]
     [InlineData(1280, 720, 320)]
