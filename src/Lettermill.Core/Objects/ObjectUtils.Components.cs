@@ -8,6 +8,9 @@ namespace Lettermill.Core.Objects;
 /// <summary>Switching components in bulk, sub-tree bounds, meshes and materials.</summary>
 public static partial class ObjectUtils
 {
+    private const int BoxCorners = 8;
+    private const int QuadCorners = 4;
+
     /// <summary>
     /// With <paramref name="nonbehaviors"/> the first renderer and the first solid collider; with
     /// <paramref name="behaviors"/> every live behaviour; with <paramref name="recursive"/> every child too, depth first.
@@ -121,17 +124,16 @@ public static partial class ObjectUtils
             case MeshRenderer when GetMesh(obj) is { } mesh:
                 return use_verts ? mesh.Vertices : Corners(mesh.Bounds);
             case SpriteRenderer { Sprite: { } sprite }:
-                return Corners(sprite.Bounds);
+                return use_verts ? Corners(sprite.Bounds, QuadCorners) : Corners(sprite.Bounds);
             default:
                 return [];
         }
     }
 
-    // A sprite's quad has the same four corners as its flat box, so vertices and box corners agree.
-    private static IEnumerable<Vector3> Corners(Bounds b)
+    // A sprite's quad: the four corners of its flat box.
+    private static IEnumerable<Vector3> Corners(Bounds b, int count = BoxCorners)
     {
-        var flat = b.Extents.Z == 0;
-        for (var i = 0; i < (flat ? 4 : 8); i++)
+        for (var i = 0; i < count; i++)
             yield return new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
     }
 
