@@ -2,7 +2,7 @@ using Lettermill.Core.Text;
 
 namespace Lettermill.Core.Tests.Text;
 
-public sealed class StringExtensionsTests
+public sealed class StoredTimeTests
 {
     [Fact]
     public void A_stored_time_reads_back_at_offset_zero() =>
