@@ -41,6 +41,6 @@ public sealed class GraphMeshTests
         var points = new GraphMesh([7, 3, 7], 1);
         Assert.Equal([7, 3], points.vertices.Select(v => v.id));
         Assert.Empty(points.Edges);
-        Assert.Throws<IndexOutOfRangeException>(() => new GraphMesh(new[] { 0, 1 }, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new GraphMesh(new[] { 0, 1 }, 3));
     }
 }
