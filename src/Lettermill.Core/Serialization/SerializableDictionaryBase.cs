@@ -38,13 +38,13 @@ public abstract class SerializableDictionaryBase<TKey, TValue> : IDictionary<TKe
     public virtual ICollection<TValue> Values => Map.Values;
 
     /// <summary>The arrays as they stand between the callbacks; null outside them.</summary>
-    internal TKey[]? StoredKeys
+    protected TKey[]? StoredKeys
     {
         get => _keys;
         set => _keys = value;
     }
 
-    internal TValue[]? StoredValues
+    protected TValue[]? StoredValues
     {
         get => _values;
         set => _values = value;
