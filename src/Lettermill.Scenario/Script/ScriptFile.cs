@@ -61,7 +61,9 @@ public static class ScriptFile
         var start = trimmed.LastIndexOfAny([' ', '\t']) + 1;
         if (start >= trimmed.Length || trimmed[start] != ObjectMark || trimmed.Length - start < 2)
             return null;
-        return (trimmed[..start].TrimEnd(), trimmed[(start + 1)..]);
+        var before = trimmed[..start];
+        var indent = before.Length - before.TrimStart().Length;
+        return (before[..indent] + before[indent..].TrimEnd(), trimmed[(start + 1)..]);
     }
 
     /// <summary>The object a path names, seen from the object that runs the script; null when there is none.</summary>

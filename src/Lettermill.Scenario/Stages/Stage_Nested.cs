@@ -130,11 +130,9 @@ public sealed partial class Stage_Nested : Stage
         var text = entry.val_data.Trim();
         if (text.Contains(ignore_entry_symbol, StringComparison.Ordinal))
             return new Stage();
-        var assignment = AssignmentAt(ref text);
+        var assignment = AssignmentAt(ref text, out var commentsRemoved);
         var data = assignment < 0 ? PremodifyData(text, entry) : text[..(assignment + 2)] + PremodifyData(text[(assignment + 2)..], entry);
-        if (data.Length > MaxLineLength)
-            throw new ScenarioException($"a line grew to {data.Length} characters through its variables");
-        text = RemoveComments(data);
+        text = commentsRemoved ? data : RemoveComments(data);
         var thread = scenario_thread!;
         if (thread.goto_label.Length > 0 && !SeekLabel(thread, ref text))
             return new Stage();
@@ -266,12 +264,14 @@ public sealed partial class Stage_Nested : Stage
     /// Where the line's ":=" is, or -1. With bracket comments on, the comments go first, so that a ":=" inside
     /// one makes no assignment.
     /// </summary>
-    private int AssignmentAt(ref string text)
+    private int AssignmentAt(ref string text, out bool commentsRemoved)
     {
+        commentsRemoved = false;
         var at = text.IndexOf(Assignment.Operator, StringComparison.Ordinal);
         if (at < 0 || scenario_player is not { UseBracketComments: true })
             return at;
         text = RemoveComments(text);
+        commentsRemoved = true;
         return text.IndexOf(Assignment.Operator, StringComparison.Ordinal);
     }
 
