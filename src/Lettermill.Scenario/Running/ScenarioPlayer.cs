@@ -178,10 +178,15 @@ public class ScenarioPlayer : Component
         {
             thread.root_stage.Update();
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (ScenarioException e)
         {
             thread.root_stage.is_finished = true;
             EngineLog.Error($"{thread.tag}: {e.Message}");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            thread.root_stage.is_finished = true;
+            EngineLog.Error(e, thread.tag);
         }
     }
 
