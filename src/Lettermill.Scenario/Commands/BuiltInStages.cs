@@ -1,5 +1,6 @@
 using Lettermill.Scenario.Commands.Animation;
 using Lettermill.Scenario.Commands.Control;
+using Lettermill.Scenario.Commands.Messages;
 using Lettermill.Scenario.Commands.Objects;
 using Lettermill.Scenario.Commands.Sound;
 using Lettermill.Scenario.Stages;
@@ -15,6 +16,10 @@ public static class BuiltInStages
     private static readonly string[] AnimWords = ["anim", "anim0", "anim0p", "anim0r", "anim0s", "anim0pr", "anim0ps", "anim0rs"];
 
     private static readonly string[] VolumeWords = ["mastervolume", "soundvolume", "voicevolume", "musicvolume"];
+
+    private static readonly string[] ComponentWords = ["components_add", "components_remove", "components_enable", "components_disable"];
+
+    private static readonly string[] BroadcastWords = ["broadcast", "!", "!!"];
 
     public static void RegisterAll()
     {
@@ -42,6 +47,21 @@ public static class BuiltInStages
         Safe("show", Stage_ShowHide.Create);
         Safe("hide", Stage_ShowHide.Create);
         Safe("setactive", Stage_SetActive.Create);
+
+        Trusted("clone", Stage_Clone.Create, foldout: true);
+        Trusted("destroy", Stage_Destroy.Create);
+        foreach (var word in ComponentWords)
+            Trusted(word, Stage_SetComponents.Create);
+        Trusted("parent", Stage_Parent.Create, foldout: true);
+        Trusted("getparent", Stage_GetParent.Create, foldout: true);
+        Trusted("getscenario", Stage_GetParent.Create, foldout: true);
+        Trusted("filter", Stage_Filter.Create);
+
+        foreach (var word in BroadcastWords)
+            Trusted(word, Stage_Broadcast.Create);
+        Trusted("send", Stage_Send.Create);
+        Trusted("print", Stage_Print.Create);
+        Trusted("throw_error", Stage_Throw_Error.Create);
     }
 
     private static void Safe(string word, StageCreator creator, bool foldout = false, Action? onInit = null, Action? onLoad = null) =>

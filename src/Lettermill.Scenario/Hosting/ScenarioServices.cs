@@ -22,12 +22,16 @@ public static class ScenarioServices
     /// <summary>The folder name of the interface language's voices below "Sounds/".</summary>
     public static Func<string> CurrentLanguage { get; set; } = () => DefaultLanguage;
 
+    /// <summary>The message bus; until the app plugs it in, script messages have no listener.</summary>
+    public static IScenarioMessages? Messages { get; set; }
+
     /// <summary>The screen's size in pixels, for the commands that pick a variant for squarer screens.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
 
     internal static void Reset()
     {
         ScreenSize = () => LogicalScreen;
+        Messages = null;
         Audio = new EngineAudio();
         Animation = new EngineAnimation();
         CurrentLanguage = () => DefaultLanguage;
