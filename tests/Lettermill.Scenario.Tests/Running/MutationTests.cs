@@ -20,6 +20,7 @@ public sealed class MutationTests : WorldTest
         "nested 2 thread=t\n  voice hello\n  soundfade drum 0.1 -1\n[v]$ := 1 * 2\n{o} := Figure @.\nhide all {o}",
         "if 1:2 == 1:2\n  setactive 0 @Figure\n  setactive @Figure\nanim0ps walk L=2 P=0.1 T1=0.2 @Figure\n  @.\nanimdev walk async",
         "macro m\n  m\nm\ntimescale 0.5\nsyncto realtime sound=drum\nfixedstep 0.01\nwait 2 ^",
+        "clone PRS @Figure\n  {c} := @.\nparent {c}\n  @Figure\ndestroy @Figure\nfilter name=F @.\nsend Play walk @Figure",
     ];
 
     private static readonly string[] Words =
@@ -28,6 +29,8 @@ public sealed class MutationTests : WorldTest
         "soundstop", "mastervolume", "timescale", "syncto", "fixedstep", "show", "hide", "setactive", "<", ">", "^", "\"",
         ":=", ":==", "$", "[x]", "{o}", "{}", "(", ")", "thread=t", "loop", "all", "L=3", "S=0", "T=0", "P=-1", "T1=x",
         "sync=2", "-1", "0", "1:3", "1e9", "NaN", "Infinity", "@Figure", "@.", "@/Nowhere", "walk", "drum", "L", "=", "+",
+        "clone", "PRSNTLA", "children", "destroy", "parent", "getparent", "getscenario", "send", "print", "throw_error",
+        "components_add", "components_remove", "filter", "regex=1", "name=(", "layers=1+x", "broadcast", "!!",
     ];
 
     [Fact]
