@@ -62,6 +62,8 @@ public static class BuiltInStages
         Trusted("send", Stage_Send.Create);
         Trusted("print", Stage_Print.Create);
         Trusted("throw_error", Stage_Throw_Error.Create);
+        Trusted("pressbtn", Stage_PressBtn.Create);
+        Trusted("setmousebtn", Stage_SetMouseBtn.Create);
     }
 
     private static void Safe(string word, StageCreator creator, bool foldout = false, Action? onInit = null, Action? onLoad = null) =>

@@ -25,6 +25,9 @@ public static class ScenarioServices
     /// <summary>The message bus; until the app plugs it in, script messages have no listener.</summary>
     public static IScenarioMessages? Messages { get; set; }
 
+    /// <summary>The emulated pointer; until the app plugs it in, scripts press no buttons.</summary>
+    public static IScenarioPointer? Pointer { get; set; }
+
     /// <summary>The screen's size in pixels, for the commands that pick a variant for squarer screens.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
 
@@ -32,6 +35,7 @@ public static class ScenarioServices
     {
         ScreenSize = () => LogicalScreen;
         Messages = null;
+        Pointer = null;
         Audio = new EngineAudio();
         Animation = new EngineAnimation();
         CurrentLanguage = () => DefaultLanguage;
