@@ -64,6 +64,7 @@ public static class BuiltInStages
         Trusted("throw_error", Stage_Throw_Error.Create);
         Trusted("pressbtn", Stage_PressBtn.Create);
         Trusted("setmousebtn", Stage_SetMouseBtn.Create);
+        Trusted("touch", Stage_Touch.Create, foldout: true);
     }
 
     private static void Safe(string word, StageCreator creator, bool foldout = false, Action? onInit = null, Action? onLoad = null) =>

@@ -15,6 +15,15 @@ public interface IScenarioPointer
 
     void SetButtonDelta(int id, int delta);
 
+    /// <summary>Whether pointer button 0 went down in this frame.</summary>
+    bool PressBegan { get; }
+
+    /// <summary>
+    /// Whether the pointer's ray through the camera (the main camera when none is given) hits the object within
+    /// its own bounds, and, for an alpha of 0 or more, on a texel at least that opaque.
+    /// </summary>
+    bool Hits(SceneObject obj, float alpha, SceneObject? camera);
+
     /// <summary>Makes the object's sprite-GUI widget the one under the pointer for this frame and the next; false when it has none.</summary>
     bool EmulateWidgetUnderPointer(SceneObject obj);
 }

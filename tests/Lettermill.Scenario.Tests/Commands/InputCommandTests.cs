@@ -1,5 +1,6 @@
 using Lettermill.Engine.Objects;
 using Lettermill.Scenario.Hosting;
+using Lettermill.Scenario.Running;
 
 namespace Lettermill.Scenario.Tests.Commands;
 
@@ -11,6 +12,12 @@ public sealed class InputCommandTests : WorldTest
         public readonly List<string> Widgets = [];
 
         public bool UserInput { get; set; } = true;
+
+        public bool PressBegan { get; set; }
+
+        public string Under { get; set; } = "";
+
+        public bool Hits(SceneObject obj, float alpha, SceneObject? camera) => obj.Name == Under && alpha < 0.5f;
 
         public void SetButton(int id, bool held)
         {
@@ -88,5 +95,38 @@ public sealed class InputCommandTests : WorldTest
         Play.Script(script, host);
 
         Assert.Equal(held, pointer.Held[button]);
+    }
+
+    [Theory]
+    [InlineData("touch", false, "", "0")]
+    [InlineData("touch", true, "", "1")]
+    [InlineData("touch @Button", true, "Label", "0")]
+    [InlineData("touch @Button", true, "Button", "1")]
+    [InlineData("touch alpha=0.5 @Button", true, "Button", "0")]
+    [InlineData("touch @.", true, "Button", "0")]
+    [InlineData("touch all @.", true, "Button", "1")]
+    public void Touch_sets_its_flag_in_the_frame_of_a_press_on_its_object(string line, bool pressed, string under, string flag)
+    {
+        pointer.PressBegan = pressed;
+        pointer.Under = under;
+        ScenarioPlayer.SetVar("touch", "stale", true);
+
+        Play.Script(line, host);
+
+        Assert.Equal(flag, Play.Var("touch"));
+    }
+
+    [Theory]
+    [InlineData("Label", "0", "1")]
+    [InlineData("Button", "1", "0")]
+    public void Each_touch_child_line_keeps_its_own_flag(string under, string a, string b)
+    {
+        pointer.PressBegan = true;
+        pointer.Under = under;
+
+        Play.Script("touch var=a @Button\n  var=b @Label", host);
+
+        Assert.Equal(a, Play.Var("a"));
+        Assert.Equal(b, Play.Var("b"));
     }
 }
