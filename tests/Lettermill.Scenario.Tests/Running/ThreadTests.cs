@@ -110,4 +110,27 @@ public sealed class ThreadTests : WorldTest
 
         Assert.Equal("42", Play.Var("n"));
     }
+
+    [Theory]
+    [InlineData(false, "tree")]
+    [InlineData(true, "text")]
+    public void A_sibling_entry_tree_runs_unless_the_player_is_told_to_use_its_text(bool useText, string ran)
+    {
+        var host = new SceneObject("Host");
+        var scenario = host.Add(new Lettermill.Scenario.Script.Scenario());
+        scenario.root_entry.Add("[ran] :==tree");
+        host.Add(new ScenarioPlayer { UseText = useText, ScriptText = "[ran] :==text" });
+
+        World.Step(Play.Frame);
+
+        Assert.Equal(ran, Play.Var("ran"));
+    }
+
+    [Fact]
+    public void A_player_set_to_start_at_creation_runs_its_first_pass_inside_the_add()
+    {
+        new SceneObject("Host").Add(new ScenarioPlayer { InitOnAwake = true, ScriptText = "[n] := 1" });
+
+        Assert.Equal("1", Play.Var("n"));
+    }
 }
