@@ -1,5 +1,6 @@
 using Lettermill.Scenario.Commands.Animation;
 using Lettermill.Scenario.Commands.Control;
+using Lettermill.Scenario.Commands.Memory;
 using Lettermill.Scenario.Commands.Messages;
 using Lettermill.Scenario.Commands.Objects;
 using Lettermill.Scenario.Commands.Sound;
@@ -61,6 +62,7 @@ public static class BuiltInStages
             Trusted(word, Stage_Broadcast.Create);
         Trusted("send", Stage_Send.Create);
         Trusted("print", Stage_Print.Create);
+        Trusted("gccollect", Stage_GCCollect.Create);
         Trusted("throw_error", Stage_Throw_Error.Create);
         Trusted("pressbtn", Stage_PressBtn.Create);
         Trusted("setmousebtn", Stage_SetMouseBtn.Create);

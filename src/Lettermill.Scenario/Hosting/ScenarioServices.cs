@@ -22,8 +22,8 @@ public static class ScenarioServices
     /// <summary>The folder name of the interface language's voices below "Sounds/".</summary>
     public static Func<string> CurrentLanguage { get; set; } = () => DefaultLanguage;
 
-    /// <summary>The message bus; until the app plugs it in, script messages have no listener.</summary>
-    public static IScenarioMessages? Messages { get; set; }
+    /// <summary>The message bus: the engine's message hub unless a test puts another in its place.</summary>
+    public static IScenarioMessages? Messages { get; set; } = new HubMessages();
 
     /// <summary>The emulated pointer; until the app plugs it in, scripts press no buttons.</summary>
     public static IScenarioPointer? Pointer { get; set; }
@@ -34,7 +34,7 @@ public static class ScenarioServices
     internal static void Reset()
     {
         ScreenSize = () => LogicalScreen;
-        Messages = null;
+        Messages = new HubMessages();
         Pointer = null;
         Audio = new EngineAudio();
         Animation = new EngineAnimation();

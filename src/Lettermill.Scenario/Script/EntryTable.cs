@@ -1,3 +1,4 @@
+using Lettermill.Core.Files;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Objects;
 
@@ -23,7 +24,7 @@ public static class EntryTable
             if (obj is SceneObject scene)
             {
                 type += "#" + scene.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
-                folder = StripFilename(ObjectUtils.HierarchyPath(scene.Transform) ?? "");
+                folder = FileUtils.StripFilename(ObjectUtils.HierarchyPath(scene.Transform) ?? "", false);
             }
         }
         return string.Concat(Escape(type), Separator.ToString(), Escape(folder), Separator.ToString(), Escape(name), Separator.ToString(), new string(Separator, level), Escape(entry.val_data));
@@ -31,14 +32,4 @@ public static class EntryTable
 
     public static string Escape(string value) =>
         value.AsSpan().IndexOfAny('"', '\r', '\n') < 0 ? value : "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
-
-    /// <summary>The directory part of a path with its trailing separator, or empty without one.</summary>
-    public static string StripFilename(string path)
-    {
-        var cut = path.LastIndexOfAny(['/', '\\']);
-        if (cut <= 0)
-            return "";
-        var folder = path[..cut];
-        return folder.EndsWith('/') || folder.EndsWith('\\') ? folder : folder + "/";
-    }
 }
