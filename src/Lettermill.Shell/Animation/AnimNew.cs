@@ -78,7 +78,7 @@ public sealed class AnimNew : AnimBasic
         set
         {
             _wrap_mode = value;
-            if (_clip is null)
+            if (_clip is null || value == ClipWrapMode.Default)
                 return;
             var t = WrapAnimTime();
             _clip.Wrap = value.ToCurveWrap();

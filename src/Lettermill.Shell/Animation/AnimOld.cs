@@ -78,13 +78,15 @@ public sealed class AnimOld : AnimBasic
             if (state is null)
                 return;
             // A stopped state keeps no time worth carrying over; setting one would hold the next play at its end.
+            // The default mode means the clip's own wrap, so a looping clip played with it keeps looping.
+            var wrap = value == ClipWrapMode.Default ? state.Clip.Wrap : value.ToCurveWrap();
             if (!state.IsPlaying)
             {
-                state.Wrap = value.ToCurveWrap();
+                state.Wrap = wrap;
                 return;
             }
             var t = WrapAnimTime();
-            state.Wrap = value.ToCurveWrap();
+            state.Wrap = wrap;
             time = t;
         }
     }

@@ -109,6 +109,20 @@ public sealed class AnimHandleTests : WorldTest
     }
 
     [Fact]
+    public void A_looping_clip_played_with_the_default_wrap_keeps_looping()
+    {
+        var clip = Clips.Slide("wag", 0.5f);
+        clip.Wrap = Lettermill.Engine.Maths.CurveWrap.Loop;
+        var (obj, _) = Legacy(clip);
+
+        var handle = Anim.PlayWithSound(obj, "wag")!;
+        Frames(45);
+
+        Assert.True(handle.isPlaying);
+        Assert.InRange(obj.Transform.LocalPosition.X, 4, 6);
+    }
+
+    [Fact]
     public void Setting_a_time_shows_its_pose_at_once()
     {
         var (obj, _) = Legacy(Clips.Slide("wave", 2));
