@@ -18,6 +18,9 @@ public static class DvAudioHelper
     /// <summary>Seconds a one-shot object outlives its clip, so that the tail is never cut.</summary>
     public const float AutoDestroyMargin = 0.2f;
 
+    /// <summary>How far a one-shot is heard when the caller names no distance: everywhere.</summary>
+    public const float DefaultMaxDistance = 1000000;
+
     private static AudioSource? _audioSourceClick;
 
     static DvAudioHelper() => StaticState.Register(ResetAudioClick);
@@ -64,7 +67,8 @@ public static class DvAudioHelper
     public static void ResetAudioClick() => _audioSourceClick = null;
 
     /// <summary>Plays a clip on the object (or on a new one under the main camera), optionally destroying the object when done.</summary>
-    public static AudioSource? Play(AudioClip? clip, float volume = 1, bool loop = false, float speed = 1, bool autoDestroy = false, SceneObject? audioObject = null, float maxDistance = 1000000)
+    /// <remarks>The engine's sources are heard alike at any distance, so maxDistance changes nothing.</remarks>
+    public static AudioSource? Play(AudioClip? clip, float volume = 1, bool loop = false, float speed = 1, bool autoDestroy = false, SceneObject? audioObject = null, float maxDistance = DefaultMaxDistance)
     {
         if (clip is null)
             return null;
@@ -79,8 +83,9 @@ public static class DvAudioHelper
         source.Volume = volume;
         source.Loop = loop;
         source.Pitch = speed;
-        if (autoDestroy)
-            EngineObject.Destroy(audioObject, clip.Length / speed + AutoDestroyMargin);
+        // A clip played backwards lasts as long as forwards; at speed 0 it never ends, so nothing is destroyed.
+        if (autoDestroy && speed != 0)
+            EngineObject.Destroy(audioObject, clip.Length / Math.Abs(speed) + AutoDestroyMargin);
         source.Play();
         return source;
     }

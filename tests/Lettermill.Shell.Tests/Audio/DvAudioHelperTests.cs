@@ -40,12 +40,14 @@ public sealed class DvAudioHelperTests : WorldTest
         Assert.Equal(0f, source.Time);
     }
 
-    [Fact]
-    public void A_one_shot_under_the_camera_is_destroyed_after_its_clip_at_its_speed()
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(-2f)] // backwards lasts as long
+    public void A_one_shot_under_the_camera_is_destroyed_after_its_clip_at_its_speed(float speed)
     {
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
 
-        var source = DvAudioHelper.Play(Clip("water", 2), speed: 2, autoDestroy: true)!;
+        var source = DvAudioHelper.Play(Clip("water", 2), speed: speed, autoDestroy: true)!;
         var holder = source.SceneObject;
         Assert.Equal("_auto_audio_water", holder.Name);
 
