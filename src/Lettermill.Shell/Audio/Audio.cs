@@ -52,7 +52,7 @@ public static class Audio
 
     /// <summary>Plays the clip "Sounds/" + clip_path; none when there is no such clip.</summary>
     public static AudioController.Sound? PlaySound(string clip_path, float volume = 1, float speed = 1, bool speed_is_time = false, bool loop = false, float? time_start = null, string? group_name = null) =>
-        PlaySound(Resources.Load<AudioClip>(SoundsFolder + clip_path), volume, speed, speed_is_time, loop, time_start, group_name);
+        PlaySound(string.IsNullOrEmpty(clip_path) ? null : Resources.Load<AudioClip>(SoundsFolder + clip_path), volume, speed, speed_is_time, loop, time_start, group_name);
 
     public static AudioController.Sound? FindSound(AudioClip clip) => AudioController.Find(clip).FirstOrDefault();
 

@@ -5,10 +5,8 @@ namespace Lettermill.Shell.Audio;
 
 public sealed partial class AudioController
 {
-    /// <summary>
-    /// One sound handed out to a caller: its own volume and fade over the source that plays it. Every property
-    /// answers a neutral value once the source is gone; as a truth value it says whether the sound is still on.
-    /// </summary>
+    /// <summary>One sound handed out to a caller: its own volume and fade over the source that plays it.</summary>
+    /// <remarks>Every property answers a neutral value once the source is gone; as a truth value it says whether the sound is still on.</remarks>
     public sealed class Sound
     {
         public FadeInfo fade;
