@@ -1,0 +1,125 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Shell.Rounded;
+
+namespace Lettermill.Shell.Tests.Rounded;
+
+public sealed class RoundRectTests : WorldTest
+{
+    private static Material Fill(RoundRect record, Material? source = null, Vector2? size = null)
+    {
+        Material? mat = null;
+        var s = size ?? new Vector2(100, 50);
+        record.UpdateMaterial(ref mat, source, ref s);
+        return mat!;
+    }
+
+    private static Material Source()
+    {
+        var source = Fill(new RoundRect { borderRadius = 7, gradientSize = new Vector2(3, 4), gradientColor0 = Color.Black, gradientType = RoundRect.GradientType.Radial });
+        source.HideFlags = HideFlags.None;
+        return source;
+    }
+
+    [Fact]
+    public void The_shader_is_found_by_its_name()
+    {
+        RoundRect.InitStaticData();
+        Assert.NotNull(RoundRect.Shader);
+    }
+
+    [Fact]
+    public void The_source_material_wins_unless_the_record_overrides()
+    {
+        var source = Source();
+        var record = new RoundRect { borderRadius = 20 };
+        Assert.Equal(7, Fill(record, source).GetFloat(RoundRect.id_BorderRadius));
+        record.overrides = RoundRect.Overrides.all;
+        Assert.Equal(20, Fill(record, source).GetFloat(RoundRect.id_BorderRadius));
+        Assert.Equal(20, Fill(new RoundRect { borderRadius = 20 }).GetFloat(RoundRect.id_BorderRadius));
+    }
+
+    [Fact]
+    public void Overriding_only_the_gradient_position_takes_a_unit_size()
+    {
+        var record = new RoundRect { overrides = RoundRect.Overrides.gradientPosition, gradientPosition = new Vector2(0.2f, 0.3f) };
+        Assert.Equal(new Vector4(0.2f, 0.3f, 1, 1), Fill(record, Source()).GetVector(RoundRect.id_GradientXYWH));
+    }
+
+    [Theory]
+    [InlineData(RoundRect.GradientType.Linear, false, false, false)]
+    [InlineData(RoundRect.GradientType.Linear, true, true, false)]
+    [InlineData(RoundRect.GradientType.Radial, true, false, true)]
+    public void Gradient_keywords_need_two_different_colours(RoundRect.GradientType type, bool differ, bool linear, bool radial)
+    {
+        var mat = Fill(new RoundRect { gradientType = type, gradientColor1 = differ ? Color.Black : Color.White });
+        Assert.Equal(linear, mat.IsKeywordEnabled(RoundRect.KeywordLinear));
+        Assert.Equal(radial, mat.IsKeywordEnabled(RoundRect.KeywordRadial));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 10, 10)]
+    [InlineData(0, -4, 0)]
+    public void Displacement_grows_the_drawn_size_but_not_the_quad_parameter(float c, float f, float growth)
+    {
+        Material? mat = null;
+        var size = new Vector2(100, 50);
+        new RoundRect { displaceConst = c, displaceFactor = f }.UpdateMaterial(ref mat, null, ref size);
+        Assert.Equal(new Vector2(100 + growth, 50 + growth), size);
+        Assert.Equal(new Vector4(0, 0, 100, 50), mat!.GetVector(RoundRect.id_QuadXYWH));
+        Assert.True(mat.IsKeywordEnabled(RoundRect.KeywordDisplace));
+    }
+
+    [Theory]
+    [InlineData(1, -50, -40, 120, 65)]
+    [InlineData(0, -50, -25, 100, 50)]
+    public void The_total_rectangle_includes_a_visible_shadow(float alpha, float x, float y, float w, float h)
+    {
+        var mat = Fill(new RoundRect { shadowColor = new Color(0, 0, 0, 0.5f), shadowPosition = new Vector2(10, -10), shadowDeltaSize = 0.2f });
+        Vector2 expand = default;
+        Rect total = default;
+        Assert.True(RoundRect.UpdateRect(Vector2.Zero, new Vector2(100, 50), mat, new Color(1, 1, 1, alpha), ref expand, ref total, false));
+        Assert.Equal(x, total.X, 3);
+        Assert.Equal(y, total.Y, 3);
+        Assert.Equal(w, total.Width, 3);
+        Assert.Equal(h, total.Height, 3);
+    }
+
+    [Fact]
+    public void The_quad_spans_half_a_unit_of_uv_either_side_of_the_pivot()
+    {
+        Mesh? mesh = null;
+        RoundRect.PopulateMesh(ref mesh, new Vector2(0.5f, 0.5f), new Vector2(100, 50), Vector2.Zero, default, new Color32(255, 255, 255, 255));
+        Assert.Equal(new Vector3(-50, -25, 0), mesh!.Vertices[0]);
+        Assert.Equal(new Vector3(50, 25, 0), mesh.Vertices[2]);
+        Assert.Equal(new Vector2(-0.5f, -0.5f), mesh.Uv[0]);
+        Assert.Equal([0, 1, 2, 2, 3, 0], mesh.Triangles);
+        Assert.True(RoundRect.Dependent(mesh));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 100, 100, 100, 100, 0)]
+    [InlineData(1, 1, 10, 100, 60, 80, 40, 10)]
+    [InlineData(2, 1, 10, 100, 60, 90, 40, 10)]
+    [InlineData(1, 1, 40, 60, 60, 1, 1, 40)]
+    public void The_collider_shrinks_by_the_radius_clamped_on_both_axes(float sx, float sy, float radius, float w, float h, float cw, float ch, float edge)
+    {
+        var obj = new SceneObject("panel");
+        obj.Transform.LocalScale = new Vector3(sx, sy, 1);
+        var panel = obj.Add(new RoundRectMesh { size = new Vector2(w, h), roundRect = new RoundRect { borderRadius = radius } });
+        panel.UpdateMat();
+        panel.UpdateGeometry();
+        Assert.Equal(new Vector2(cw, ch), panel.colliderCoreSize);
+        Assert.Equal(edge, panel.colliderEdgeRadius);
+        Assert.Equal(Vector2.Zero, panel.boxCollider!.Offset);
+    }
+
+    [Fact]
+    public void Without_raycasts_the_collider_is_off()
+    {
+        var panel = new SceneObject("panel").Add(new RoundRectMesh { raycastTarget = false });
+        Frames(1);
+        Assert.False(panel.boxCollider!.Enabled);
+    }
+}
