@@ -110,7 +110,8 @@ public static class GameHost
             input.Poll(box);
             var now = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(LetterboxBars);
+            if (box.HasBars)
+                Raylib.ClearBackground(LetterboxBars);
             device.BeginFrame(box);
             World.Step(now - last);
             device.EndFrame();

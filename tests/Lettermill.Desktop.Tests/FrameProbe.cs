@@ -21,6 +21,7 @@ public sealed class FrameProbe
     private long allocated;
     private long frameStart;
     private long drawStart;
+    private long drawEnd;
     private long allocationStart;
     private long previousFrameStart;
     private int frame;
@@ -31,6 +32,7 @@ public sealed class FrameProbe
         this.output = output;
         World.AddSystem(new Hook(FramePhase.Input, int.MinValue, BeginFrame));
         World.AddSystem(new Hook(FramePhase.Render, int.MinValue, BeginDraw));
+        World.AddSystem(new Hook(FramePhase.Render, int.MaxValue, EndDraw));
         World.AddSystem(new Hook(FramePhase.EndOfFrame, int.MaxValue, EndFrame));
     }
 
@@ -48,13 +50,15 @@ public sealed class FrameProbe
 
     private void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
 
+    private void EndDraw() => drawEnd = Stopwatch.GetTimestamp();
+
     private void EndFrame()
     {
         var now = Stopwatch.GetTimestamp();
         if (Measuring)
         {
             updates.Add(Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds);
-            draws.Add(Stopwatch.GetElapsedTime(drawStart, now).TotalMilliseconds);
+            draws.Add(Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds);
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocationStart;
             batches = Graphics.Stats.Batches;
         }

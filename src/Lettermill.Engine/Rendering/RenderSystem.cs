@@ -63,7 +63,7 @@ public sealed class RenderSystem : IFrameSystem
         if (camera.ClearFlags != CameraClearFlags.Nothing)
             device.Clear(camera.ClearFlags == CameraClearFlags.SolidColor, true, camera.BackgroundColor);
         Collect(camera);
-        Array.Sort(items, 0, itemCount, DrawOrder.Instance);
+        items.AsSpan(0, itemCount).Sort(DrawOrder.Comparison);
         DrawItems(device, camera.ViewProjection);
         Array.Clear(items, 0, itemCount);
     }
