@@ -167,6 +167,6 @@ public abstract class Renderer : Component, IHasLocalBounds
         if (!ownsMaterial)
             return;
         ownsMaterial = false;
-        Destroy(materials[0]);
+        DestroyImmediate(materials[0]);
     }
 }

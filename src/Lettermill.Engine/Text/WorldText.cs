@@ -114,7 +114,7 @@ public sealed class WorldText : Renderer
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Destroy(glyphs);
+        DestroyImmediate(glyphs);
     }
 
     private void Change<T>(ref T field, T value)
@@ -166,7 +166,7 @@ public sealed class WorldText : Renderer
         var height = Math.Clamp((int)MathF.Ceiling(size.Y * pixelsPerUnit), 1, MaxTextureSide);
         if (glyphs is null || glyphs.Width != width || glyphs.Height != height)
         {
-            Destroy(glyphs);
+            DestroyImmediate(glyphs);
             glyphs = new Texture2D(width, height) { Name = "text" };
         }
         Rasterise(l, glyphs, width / size.X, height / size.Y);
