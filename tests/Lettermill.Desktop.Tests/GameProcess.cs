@@ -51,7 +51,7 @@ public sealed class GameProcess : IDisposable
         {
             if (process.HasExited)
                 throw new InvalidOperationException($"The game ended early ({process.ExitCode}): {Errors}");
-            var id = Run("xdotool", "search", "--name", "^Lettermill$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            var id = Run("xdotool", "search", "--all", "--pid", process.Id.ToString(), "--name", "^Lettermill$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (id is not null)
             {
                 WindowId = id;

@@ -7,6 +7,7 @@ namespace Lettermill.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     private const int Tolerance = 14;
+    private static readonly Color32 BallCore = new(0x1d, 0x3f, 0xb8, 255);
     private readonly string data = Directory.CreateTempSubdirectory("lettermill-window").FullName;
 
     public void Dispose() => Directory.Delete(data, recursive: true);
@@ -30,7 +31,7 @@ public sealed class WindowTests : IDisposable
             AssertColor(shot, box, DemoScene.Swizzled, new Color32(255, 51, 153, 255), "the custom shader turns its tint round");
             AssertColor(shot, box, DemoScene.Mirror + new Vector2(0, 40), DemoScene.Red, "the texture's top is on top");
             AssertColor(shot, box, DemoScene.Mirror - new Vector2(0, 40), DemoScene.Blue, "the texture's bottom is below");
-            AssertColor(shot, box, DemoScene.BallStart, new Color32(0x1d, 0x3f, 0xb8, 255), "the SVG ball's core");
+            AssertColor(shot, box, DemoScene.BallStart, BallCore, "the SVG ball's core");
             for (var line = 0; line < DemoScene.Texts.Length; line++)
                 Assert.True(Ink(shot, box, DemoScene.TextAt(line)) > 2000, $"the text '{DemoScene.Texts[line]}' is drawn");
         }
@@ -39,23 +40,44 @@ public sealed class WindowTests : IDisposable
         Drag(game, box, DemoScene.BallStart, dropAt);
         using (var shot = game.Screenshot()!)
         {
-            AssertColor(shot, box, dropAt, new Color32(0x1d, 0x3f, 0xb8, 255), "the ball was dropped under the pointer");
+            AssertBallAt(shot, box, dropAt, "the ball was dropped under the pointer");
             AssertColor(shot, box, DemoScene.BallStart, (Color32)DemoScene.Background, "the ball left its place");
         }
 
         game.Resize(1000, 700);
         var resized = new Letterbox(1000, 700, 1280, 720);
-        var finalAt = new Vector2(300, 150);
+        var finalAt = new Vector2(300, 60);
         Drag(game, resized, dropAt, finalAt);
         using (var shot = game.Screenshot()!)
         {
             Assert.Equal(1000, shot.Width);
-            AssertColor(shot, resized, finalAt, new Color32(0x1d, 0x3f, 0xb8, 255), "after a resize the ball still lands under the pointer");
+            AssertBallAt(shot, resized, finalAt, "after a resize the ball still lands under the pointer");
             Assert.True(Near(shot.GetPixel(500, 10), new Color32(0, 0, 0, 255)), "the letterbox bar above is black");
             AssertColor(shot, resized, Mid(DemoScene.RedSquare, DemoScene.GreenSquare), DemoScene.Green, "the scene scales with the window");
         }
         Assert.True(File.Exists(Path.Combine(data, FileLog.FileName)), "the log is in the data folder");
         Assert.DoesNotContain("ERROR", game.Errors);
+    }
+
+    /// <summary>The centre of the ball's core, found from its pixels, lies within a few pixels of where it was dropped.</summary>
+    private static void AssertBallAt(SKBitmap shot, Letterbox box, Vector2 logical, string what)
+    {
+        long sumX = 0, sumY = 0, count = 0;
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                if (!Near(shot.GetPixel(x, y), BallCore))
+                    continue;
+                sumX += x;
+                sumY += y;
+                count++;
+            }
+        }
+        Assert.True(count > 100, $"{what}: the ball is on screen");
+        var (expectedX, expectedY) = WindowPoint(box, logical);
+        var (foundX, foundY) = (sumX / (float)count, sumY / (float)count);
+        Assert.True(MathF.Abs(foundX - expectedX) <= 3 && MathF.Abs(foundY - expectedY) <= 3, $"{what}: expected the ball at ({expectedX}, {expectedY}), found it at ({foundX:F1}, {foundY:F1})");
     }
 
     private static void Drag(GameProcess game, Letterbox box, Vector2 from, Vector2 to)
