@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
@@ -79,8 +80,15 @@ public static class GameHost
     private static void Loop(Action start, RaylibGraphicsDevice device)
     {
         var closing = false;
+        var terminated = 0;
         void Close() => closing = true;
         World.QuitRequested += Close;
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            // Asked to end from outside (a logout, a kill): quit on the frame's own thread, so that state is saved.
+            signal.Cancel = true;
+            Interlocked.Exchange(ref terminated, 1);
+        });
         var input = new RaylibInput();
         var focused = true;
         var frameRate = -1;
@@ -89,7 +97,7 @@ public static class GameHost
         var last = clock.Elapsed.TotalSeconds;
         while (!closing)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || Volatile.Read(ref terminated) == 1)
             {
                 World.Quit();
                 break;
