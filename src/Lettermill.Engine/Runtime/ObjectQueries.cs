@@ -60,7 +60,7 @@ internal static class ObjectQueries
         {
             foreach (var component in obj.ComponentList)
             {
-                if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled || component is Transform))
+                if (component is T match && !component.IsDestroyed)
                     list.Add(match);
             }
         }

@@ -80,7 +80,7 @@ public static class JsonFields
         return [.. fields];
     }
 
-    private static string NameOf(FieldInfo field) =>
+    public static string NameOf(FieldInfo field) =>
         field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
 
     private static void FieldsOnly(JsonTypeInfo info)

@@ -5,5 +5,7 @@ public static class CheckList
 {
     public static readonly IReadOnlyList<IContentCheck> All =
     [
+        new SoundClipsCheck(),
+        new LetterStrokesCheck(),
     ];
 }

@@ -6,5 +6,8 @@ public static class VerbList
     public static readonly IReadOnlyList<IVerb> All =
     [
         new CheckVerb(),
+        new VoicesVerb(),
+        new SheetVerb(),
+        new BenchVerb(),
     ];
 }

@@ -1,0 +1,74 @@
+using Lettermill.Raster.Accumulators;
+
+namespace Lettermill.Raster.Algorithms;
+
+/// <summary>An approximate Gaussian blur by successive box passes, for every element type with an accumulator.</summary>
+/// <remarks>
+/// Each pass is a horizontal box average followed by a vertical one; the box widths of each axis are
+/// chosen so that the variance of the cascade matches the requested standard deviation. A running sum
+/// adds one element and drops one per output, so the cost does not depend on the radius. Reads past an
+/// edge repeat the edge element, also when the box is wider than the image. Every step reads out
+/// through the accumulator, with its rounding and clamping, 2n times in all.
+/// </remarks>
+public static class PixmapBlur
+{
+    public static Pixmap<T> Blurred<T>(this Pixmap<T> pixmap, float r) => pixmap.Blurred(r, r);
+
+    /// <summary>A blurred copy; the source is unchanged.</summary>
+    /// <param name="rx">The standard deviation along x, in pixels.</param>
+    /// <param name="ry">The standard deviation along y, in pixels.</param>
+    /// <param name="n">The number of passes.</param>
+    public static Pixmap<T> Blurred<T>(this Pixmap<T> pixmap, float rx, float ry, int n = 3)
+    {
+        var copy = pixmap.Copy();
+        copy.Blur(rx, ry, n);
+        return copy;
+    }
+
+    public static void Blur<T>(this Pixmap<T> pixmap, float r) => pixmap.Blur(r, r);
+
+    /// <summary>Blurs in place; the pixmap keeps whichever of its array and one scratch array holds the result.</summary>
+    public static void Blur<T>(this Pixmap<T> pixmap, float rx, float ry, int n = 3)
+    {
+        if (n <= 0 || pixmap.W == 0 || pixmap.H == 0)
+            return;
+        var scratch = new T[pixmap.Count];
+        pixmap.Pixels = BoxGaussBlur(pixmap.Pixels, scratch, pixmap.W, pixmap.H, rx, ry, n);
+    }
+
+    /// <summary>The box widths whose cascade of n passes comes closest to the variance sigma².</summary>
+    /// <param name="wl">An odd width.</param>
+    /// <param name="wu">wl + 2.</param>
+    /// <param name="m">How many leading passes use wl; the rest use wu.</param>
+    internal static void BoxGaussSizes(float sigma, int n, out int wl, out int wu, out int m)
+    {
+        var q = sigma * 12 * sigma;
+        var ideal = MathF.Sqrt(q / n + 1);
+        var c = (int)MathF.Floor(ideal);
+        wl = c % 2 == 1 ? c : c - 1;
+        wu = wl + 2;
+        var p = (float)(n * wl * wl);
+        var mIdeal = (q - p - 4f * n * wl + -3f * n) / (-4f - 4f * wl);
+        m = (int)MathF.Round(mIdeal, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Runs the passes over two buffers and returns the one that holds the result.</summary>
+    private static T[] BoxGaussBlur<T>(T[] source, T[] dest, int w, int h, float rx, float ry, int n)
+    {
+        BoxGaussSizes(rx, n, out var wlx, out var wux, out var mx);
+        BoxGaussSizes(ry, n, out var wly, out var wuy, out var my);
+        var acc = Accumulator<T>.Create()
+            ?? throw new NotSupportedException($"Pixmap<{typeof(T).Name}> has no accumulator to blur with");
+        var (current, other) = (source, dest);
+        for (var i = 0; i < n; i++)
+        {
+            var bx = i < mx ? wlx : wux;
+            var by = i < my ? wly : wuy;
+            Array.Copy(current, other, w * h);
+            acc.BoxLines(other, current, h, w, w, 1, (bx - 1) / 2);
+            acc.BoxLines(current, other, w, 1, h, w, (by - 1) / 2);
+            (current, other) = (other, current);
+        }
+        return current;
+    }
+}

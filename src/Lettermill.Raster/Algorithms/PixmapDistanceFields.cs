@@ -1,0 +1,32 @@
+namespace Lettermill.Raster.Algorithms;
+
+/// <summary>Distance maps of an image: offsets to the nearest seed, squared distances, a signed field.</summary>
+public static class PixmapDistanceFields
+{
+    /// <summary>For every pixel, an offset to a pixel that satisfies the predicate (approximately the nearest).</summary>
+    public static Pixmap<Vector2i> DistanceField<T>(this Pixmap<T> pixmap, Func<T, bool> predicate)
+    {
+        ArgumentNullException.ThrowIfNull(predicate);
+        var df = new Pixmap<Vector2i>(pixmap.W, pixmap.H);
+        GraphicsExtensions.DistanceTransform(df, pixmap, predicate);
+        return df;
+    }
+
+    /// <summary>Exact squared distances to the nearest pixel whose conversion is 0; negative values are no seed.</summary>
+    public static Pixmap<int> DistanceField<T>(this Pixmap<T> pixmap, Func<T, int> conversion)
+    {
+        ArgumentNullException.ThrowIfNull(conversion);
+        var df = new Pixmap<int>(pixmap.W, pixmap.H);
+        GraphicsExtensions.DistanceTransform(df, pixmap, conversion);
+        return df;
+    }
+
+    /// <summary>For every pixel the least start(q) + |p − q|² over all pixels q; negative or NaN starts are no seed.</summary>
+    public static Pixmap<float> DistanceField<T>(this Pixmap<T> pixmap, Func<T, float> conversion)
+    {
+        ArgumentNullException.ThrowIfNull(conversion);
+        var df = new Pixmap<float>(pixmap.W, pixmap.H);
+        GraphicsExtensions.DistanceTransform(df, pixmap, conversion);
+        return df;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Lettermill.Raster;
+
+/// <summary>Distance transforms: every pixel's distance to the nearest feature pixel.</summary>
+/// <remarks>
+/// Three forms by result: offset vectors to a matched feature (an approximate 8-neighbour sweep),
+/// and exact squared Euclidean distances as integers (a column pass, then Meijster's row pass) or as
+/// floats (Felzenszwalb and Huttenlocher's lower envelope of parabolas, columns then rows). Each generic
+/// entry seeds the result from a source of any element type and runs the core in place. INF, the value
+/// of "no feature", is (w + 1)² + (h + 1)² + 1, beyond every squared distance inside the image.
+/// </remarks>
+public static partial class GraphicsExtensions
+{
+    /// <summary>The bounds of the float envelope's segments.</summary>
+    private const float EnvelopeEdge = 1e20f;
+
+    /// <summary>How many columns the float core copies out at once.</summary>
+    private const int ColumnStrip = 16;
+
+    public static void DistanceTransform<T>(Pixmap<Vector2i> df, Pixmap<T> pixmap, Func<T, bool> predicate)
+    {
+        var none = new Vector2i(df.W + 1, df.H + 1);
+        var (source, target) = (pixmap.Pixels, df.Pixels);
+        for (var i = 0; i < df.Count; i++)
+            target[i] = predicate(source[i]) ? default : none;
+        DistanceTransform(df);
+    }
+
+    /// <summary>Seeds with the conversion's values (INF for negative ones) and transforms them to squared distances.</summary>
+    /// <remarks>A non-negative start other than 0 acts as a cost already paid at that pixel.</remarks>
+    public static void DistanceTransform<T>(Pixmap<int> df, Pixmap<T> pixmap, Func<T, int> conversion)
+    {
+        var inf = Infinity(df.W, df.H);
+        var (source, target) = (pixmap.Pixels, df.Pixels);
+        for (var i = 0; i < df.Count; i++)
+        {
+            var r = conversion(source[i]);
+            target[i] = r < 0 ? inf : r;
+        }
+        DistanceTransform(df);
+    }
+
+    /// <summary>As the integer form; a NaN start counts as negative.</summary>
+    public static void DistanceTransform<T>(Pixmap<float> df, Pixmap<T> pixmap, Func<T, float> conversion)
+    {
+        float inf = Infinity(df.W, df.H);
+        var (source, target) = (pixmap.Pixels, df.Pixels);
+        for (var i = 0; i < df.Count; i++)
+        {
+            var r = conversion(source[i]);
+            target[i] = r >= 0 ? r : inf;
+        }
+        DistanceTransform(df);
+    }
+
+    /// <summary>Offset vectors in place: each pixel ends holding the offset to the feature it was matched with.</summary>
+    /// <remarks>
+    /// Two sweeps, down then up, each pixel taking the shortest of its own vector and its visited
+    /// neighbours' vectors moved one step toward it; ties keep the pixel's own, then the earlier
+    /// neighbour. The sweeps are approximate: a pixel may end on a feature that is not the nearest. A
+    /// vector that points at a real feature always beats one that still descends from the start value
+    /// (w + 1, h + 1), which points off the image; so wherever the image has a feature, every pixel ends
+    /// on one. With no feature at all every pixel points at (w + 1, h + 1).
+    /// </remarks>
+    public static void DistanceTransform(Pixmap<Vector2i> dfPixmap) => new OffsetSweep(dfPixmap).Run();
+
+    /// <summary>Squared distances in place, exact for starts of 0 and INF; INF stays everywhere when there is no feature.</summary>
+    public static void DistanceTransform(Pixmap<int> im)
+    {
+        if (im.Count == 0)
+            return;
+        SquaredColumnDistances(im);
+        var s = new int[im.W];
+        var t = new int[im.W];
+        var copy = new int[im.W];
+        for (var y = 0; y < im.H; y++)
+            SquaredRowDistances(im.Pixels.AsSpan(y * im.W, im.W), s, t, copy);
+    }
+
+    /// <summary>The squared vertical distance to the nearest feature of each column, all columns at once.</summary>
+    /// <remarks>Sums of odd numbers (1, 3, 5 …) give the squares; rows are walked in memory order.</remarks>
+    private static void SquaredColumnDistances(Pixmap<int> im)
+    {
+        var (w, h, g) = (im.W, im.H, im.Pixels);
+        var step = new int[w];
+        Array.Fill(step, 1);
+        for (var y = 1; y < h; y++)
+            Propagate(g.AsSpan((y - 1) * w, w), g.AsSpan(y * w, w), step);
+        Array.Fill(step, 1);
+        for (var y = h - 2; y >= 0; y--)
+            Propagate(g.AsSpan((y + 1) * w, w), g.AsSpan(y * w, w), step);
+    }
+
+    /// <summary>One row from its neighbour: c = from + step; where c improves, take it and step on by 2, else restart at 1.</summary>
+    private static void Propagate(ReadOnlySpan<int> from, Span<int> to, Span<int> step)
+    {
+        var lanes = Vector<int>.Count;
+        var two = new Vector<int>(2);
+        var x = 0;
+        for (; x <= to.Length - lanes; x += lanes)
+        {
+            var s = new Vector<int>(step[x..]);
+            var t = new Vector<int>(to[x..]);
+            var c = new Vector<int>(from[x..]) + s;
+            var better = Vector.LessThan(c, t);
+            Vector.ConditionalSelect(better, c, t).CopyTo(to[x..]);
+            Vector.ConditionalSelect(better, s + two, Vector<int>.One).CopyTo(step[x..]);
+        }
+        for (; x < to.Length; x++)
+        {
+            var c = from[x] + step[x];
+            if (c < to[x])
+            {
+                to[x] = c;
+                step[x] += 2;
+            }
+            else
+            {
+                step[x] = 1;
+            }
+        }
+    }
+
+    /// <summary>Meijster's row pass: the lower envelope of the parabolas (x − i)² + G(i).</summary>
+    /// <remarks>s holds the apexes of the envelope's parabolas and t where each takes over.</remarks>
+    private static void SquaredRowDistances(Span<int> g, int[] s, int[] t, int[] copy)
+    {
+        var w = g.Length;
+        var q = 0;
+        s[0] = 0;
+        t[0] = 0;
+        for (var u = 1; u < w; u++)
+        {
+            var gu = g[u];
+            while (true)
+            {
+                var (tq, sq) = (t[q], s[q]);
+                if ((tq - sq) * (tq - sq) + g[sq] <= (tq - u) * (tq - u) + gu)
+                    break;
+                if (q == 0)
+                    break;
+                q--;
+            }
+            var apex = s[q];
+            if ((t[q] - apex) * (t[q] - apex) + g[apex] > (t[q] - u) * (t[q] - u) + gu)
+            {
+                s[0] = u;
+                continue;
+            }
+            var start = (u * u - apex * apex + gu - g[apex]) / (2 * (u - apex)) + 1;
+            if (start < w)
+            {
+                q++;
+                s[q] = u;
+                t[q] = start;
+            }
+        }
+        g.CopyTo(copy);
+        var current = s[q];
+        var from = t[q];
+        var value = copy[current];
+        for (var u = w - 1; u >= 0; u--)
+        {
+            var d = u - current;
+            g[u] = value + d * d;
+            if (u == from && q > 0)
+            {
+                q--;
+                (current, from) = (s[q], t[q]);
+                value = copy[current];
+            }
+        }
+    }
+
+    /// <summary>The float core: columns, then rows, each line through the lower envelope of its parabolas.</summary>
+    /// <remarks>Columns are copied out a strip at a time, so that the image is read and written row by row.</remarks>
+    public static void DistanceTransform(Pixmap<float> im)
+    {
+        var (w, h, pixels) = (im.W, im.H, im.Pixels);
+        if (w == 0 || h == 0)
+            return;
+        var n = Math.Max(w, h);
+        var f = new float[n];
+        var v = new int[n];
+        var z = new float[n + 1];
+        var strip = new float[ColumnStrip][];
+        for (var c = 0; c < ColumnStrip; c++)
+            strip[c] = new float[h];
+        for (var x0 = 0; x0 < w; x0 += ColumnStrip)
+        {
+            var columns = Math.Min(ColumnStrip, w - x0);
+            for (var y = 0; y < h; y++)
+            {
+                for (var c = 0; c < columns; c++)
+                    strip[c][y] = pixels[x0 + c + y * w];
+            }
+            for (var c = 0; c < columns; c++)
+                EnvelopeLine(strip[c], f, v, z);
+            for (var y = 0; y < h; y++)
+            {
+                for (var c = 0; c < columns; c++)
+                    pixels[x0 + c + y * w] = strip[c][y];
+            }
+        }
+        for (var y = 0; y < h; y++)
+            EnvelopeLine(pixels.AsSpan(y * w, w), f, v, z);
+    }
+
+    private static void EnvelopeLine(Span<float> line, float[] f, int[] v, float[] z)
+    {
+        var m = line.Length;
+        line.CopyTo(f);
+        var k = 0;
+        v[0] = 0;
+        z[0] = -EnvelopeEdge;
+        z[1] = EnvelopeEdge;
+        for (var q = 1; q < m; q++)
+        {
+            while (true)
+            {
+                var s = ((f[q] + q * q) - (f[v[k]] + v[k] * v[k])) / (2 * (q - v[k]));
+                if (s <= z[k])
+                {
+                    k--;
+                    continue;
+                }
+                k++;
+                v[k] = q;
+                z[k] = s;
+                z[k + 1] = EnvelopeEdge;
+                break;
+            }
+        }
+        k = 0;
+        for (var q = 0; q < m; q++)
+        {
+            while (z[k + 1] < q)
+                k++;
+            var d = q - v[k];
+            line[q] = f[v[k]] + d * d;
+        }
+    }
+
+    private static int Infinity(int w, int h) => (w + 1) * (w + 1) + (h + 1) * (h + 1) + 1;
+}

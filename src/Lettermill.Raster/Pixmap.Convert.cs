@@ -1,0 +1,50 @@
+namespace Lettermill.Raster;
+
+/// <summary>Conversion to a pixmap of another element type through a converter callback.</summary>
+public partial class Pixmap<T>
+{
+    public Pixmap<T2> Convert<T2>(Func<T, T2> converter)
+    {
+        var result = new Pixmap<T2>(W, H);
+        var (source, target, count) = (Pixels, result.Pixels, Count);
+        for (var i = 0; i < count; i++)
+            target[i] = converter(source[i]);
+        return result;
+    }
+
+    public Pixmap<T2> Convert<T2>(Func<int, T, T2> converter)
+    {
+        var result = new Pixmap<T2>(W, H);
+        var (source, target, count) = (Pixels, result.Pixels, Count);
+        for (var i = 0; i < count; i++)
+            target[i] = converter(i, source[i]);
+        return result;
+    }
+
+    public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter)
+    {
+        var result = new Pixmap<T2>(W, H);
+        var (source, target) = (Pixels, result.Pixels);
+        for (int y = 0, i = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++, i++)
+                target[i] = converter(x, y, source[i]);
+        }
+        return result;
+    }
+
+    /// <summary>A pixmap of the region's size; cells off the source get <paramref name="outside"/>.</summary>
+    /// <remarks>The region is not clipped, and the converter receives positions in the source's coordinates.</remarks>
+    public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter, IntRect region, T outside)
+    {
+        int x0 = region.XMinAbs, y0 = region.YMinAbs;
+        var result = new Pixmap<T2>(region.WAbs, region.HAbs);
+        var target = result.Pixels;
+        for (int j = 0, i = 0; j < result.H; j++)
+        {
+            for (var k = 0; k < result.W; k++, i++)
+                target[i] = converter(x0 + k, y0 + j, Get(x0 + k, y0 + j, outside));
+        }
+        return result;
+    }
+}

@@ -1,0 +1,72 @@
+using System.IO.Compression;
+using System.Text;
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Engine.Tests.Assets;
+
+public sealed class BundleTests : WorldTest
+{
+    [Fact]
+    public void A_bundle_serves_texts_and_object_trees_ignoring_case()
+    {
+        ComponentRegistry.Register<Marker>();
+        var bytes = Zip(
+            ("Config.json", "{\"a\":1}"),
+            ("Icons/Star.object", """
+                { "name": "Star", "position": [1, 2, 3], "components": [
+                    { "type": "Marker", "fields": { "Count": 4, "Note": "@config" } },
+                    { "type": "Process", "fields": {} } ],
+                  "children": [ { "name": "Glow", "active": false } ] }
+                """));
+
+        var bundle = AssetBundle.LoadFromMemory("icons", bytes)!;
+        var again = AssetBundle.LoadFromMemory("icons", bytes)!;
+
+        Assert.Equal("{\"a\":1}", bundle.LoadAsset<TextAsset>("config")!.Text);
+        var star = bundle.LoadAsset<SceneObject>("icons/star")!;
+        Assert.True(star.IsTemplate);
+        Assert.Equal(new Engine.Maths.Vector3(1, 2, 3), star.Transform.LocalPosition);
+        var marker = star.GetComponent<Marker>()!;
+        Assert.Equal(4, marker.Count);
+        Assert.Same(bundle.LoadAsset<TextAsset>("Config"), marker.Note);
+        Assert.False(star.Transform.Find("Glow")!.SceneObject.ActiveSelf);
+        Assert.Equal(2, star.Components.Count);
+        Assert.NotNull(again.LoadAsset<SceneObject>("Icons/Star"));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("/rooted.txt")]
+    [InlineData("C:/drive.txt")]
+    public void Entry_names_that_climb_or_root_refuse_the_whole_bundle(string name) =>
+        Assert.Null(AssetBundle.LoadFromMemory("bad", Zip((name, "x"))));
+
+    [Fact]
+    public void An_entry_that_expands_too_far_refuses_the_bundle()
+    {
+        var bomb = Zip(("zeros.txt", new string('0', 5_000_000)));
+        Assert.Null(AssetBundle.LoadFromMemory("bomb", bomb));
+    }
+
+    private static byte[] Zip(params (string Name, string Text)[] entries)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in entries)
+            {
+                using var stream = zip.CreateEntry(name, CompressionLevel.Optimal).Open();
+                stream.Write(Encoding.UTF8.GetBytes(text));
+            }
+        }
+        return memory.ToArray();
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Count = 0;
+
+        public TextAsset? Note = null;
+    }
+}

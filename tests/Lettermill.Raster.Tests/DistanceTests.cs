@@ -1,0 +1,119 @@
+using Lettermill.Raster.Algorithms;
+
+namespace Lettermill.Raster.Tests;
+
+public sealed class DistanceTests
+{
+    [Theory]
+    [InlineData(1, 31, 17, 0.1)]
+    [InlineData(2, 40, 9, 0.01)]
+    [InlineData(3, 1, 25, 0.2)]
+    [InlineData(4, 25, 1, 0.2)]
+    [InlineData(5, 33, 33, 0.002)]
+    [InlineData(6, 20, 20, 0)]
+    public void Squared_distances_are_exact_and_offsets_land_on_a_feature(int seed, int w, int h, double density)
+    {
+        var random = new Random(seed);
+        var mask = new Pixmap<bool>(w, h);
+        mask.Fill(_ => random.NextDouble() < density);
+        var exact = BruteForce(mask);
+        var ints = mask.DistanceField(v => v ? 0 : -1);
+        var floats = mask.DistanceField(v => v ? 0f : float.NaN);
+        var offsets = mask.DistanceField(v => v);
+        var any = mask.Pixels.Contains(true);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                Assert.Equal(exact[x, y], ints[x, y]);
+                Assert.Equal(exact[x, y], floats[x, y]);
+                var o = offsets[x, y];
+                if (any)
+                    Assert.True(mask[x + o.X, y + o.Y], $"({x}, {y}) + {o} is no feature");
+                else
+                    Assert.Equal(new Vector2i(w + 1 - x, h + 1 - y), o);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_lone_corner_feature_is_found_from_the_far_side()
+    {
+        var mask = new Pixmap<bool>(5, 4);
+        mask[0, 3] = true;
+        var offsets = mask.DistanceField(v => v);
+        Assert.Equal(new Vector2i(-4, 0), offsets[4, 3]);
+        Assert.Equal(new Vector2i(-4, 1), offsets[4, 2]);
+        var ints = mask.DistanceField(v => v ? 0 : -1);
+        Assert.Equal((16, 17), (ints[4, 3], ints[4, 2]));
+    }
+
+    [Fact]
+    public void The_offset_sweep_stays_approximate()
+    {
+        var mask = new Pixmap<bool>(4, 4);
+        mask[0, 1] = mask[1, 2] = mask[2, 3] = true;
+        Assert.Equal(new Vector2i(-2, 0), mask.DistanceField(v => v)[3, 2]);
+        Assert.Equal(2, mask.DistanceField(v => v ? 0 : -1)[3, 2]);
+    }
+
+    [Fact]
+    public void Starting_costs_add_to_the_distance_and_no_seed_is_infinity()
+    {
+        var costs = new Pixmap<int>(5, 3, -1);
+        costs[2, 1] = 3;
+        var floats = costs.DistanceField(v => (float)v);
+        Assert.Equal(3 + 5f, floats[0, 0]);
+        var none = new Pixmap<int>(5, 3).DistanceField(_ => -1);
+        Assert.All(none.Pixels, v => Assert.Equal(53, v));
+        Assert.Equal(0, new Pixmap<int>(0, 0).DistanceField(_ => 0).Count);
+    }
+
+    [Fact]
+    public void The_signed_field_steps_evenly_across_the_border()
+    {
+        var shape = new Pixmap<bool>([false, true, true, true, false], 5, 1);
+        Assert.Equal([1f, 0, -1, 0, 1], shape.SignedDistanceField(v => v).Pixels);
+        Assert.All(new Pixmap<bool>(5, 1).SignedDistanceField(v => v).Pixels, v => Assert.Equal(MathF.Sqrt(41), v));
+        Assert.All(new Pixmap<bool>(5, 1, true).SignedDistanceField(v => v).Pixels, v => Assert.Equal(-(MathF.Sqrt(41) - 1), v));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 50, 30)]
+    [InlineData(2f, 1f, 200, 120)]
+    [InlineData(1f, 2f, 100, 60)]
+    public void The_signed_field_has_the_output_size(float scale, float quality, int w, int h)
+    {
+        var disc = new Pixmap<float>(100, 60);
+        disc.Fill((x, y) => (x - 50) * (x - 50) + (y - 30) * (y - 30) < 400 ? 1 : 0);
+        var field = disc.SignedDistanceField(v => v > 0.5f, scale, quality);
+        Assert.Equal((w, h), (field.W, field.H));
+        Assert.True(field[w / 2, h / 2] < -5 && field[0, 0] > 10);
+        Assert.Equal(2, new Pixmap<bool>(5, 1).SignedDistanceField(v => v, 0.5f).W);
+        Assert.Equal(4, new Pixmap<bool>(7, 1).SignedDistanceField(v => v, 0.5f).W);
+    }
+
+    [Fact]
+    public void Points_need_an_accumulator_only_to_change_resolution()
+    {
+        var points = new Pixmap<Vector2i>(4, 4);
+        Assert.Equal(16, points.SignedDistanceField(p => p.X == 0).Count);
+        Assert.Throws<NotSupportedException>(() => points.SignedDistanceField(p => p.X == 0, 2));
+    }
+
+    private static Pixmap<int> BruteForce(Pixmap<bool> mask)
+    {
+        var inf = (mask.W + 1) * (mask.W + 1) + (mask.H + 1) * (mask.H + 1) + 1;
+        var result = new Pixmap<int>(mask.W, mask.H, inf);
+        result.Apply((x, y, best) =>
+        {
+            mask.Scan((fx, fy, feature) =>
+            {
+                if (feature)
+                    best = Math.Min(best, (fx - x) * (fx - x) + (fy - y) * (fy - y));
+            });
+            return best;
+        });
+        return result;
+    }
+}

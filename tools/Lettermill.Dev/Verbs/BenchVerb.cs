@@ -1,0 +1,32 @@
+using ImageMagick;
+using Lettermill.Dev.Bench;
+
+namespace Lettermill.Dev.Verbs;
+
+/// <summary>Runs the benchmarks on one thread and prints each figure beside its reference from the same run.</summary>
+public sealed class BenchVerb : IVerb
+{
+    public string Name => "bench";
+
+    public string Summary => "the benchmarks, each figure beside its reference: bench [" + string.Join('|', BenchList.All.Select(g => g.Name)) + "]";
+
+    public int Run(string[] args)
+    {
+        var groups = args.Length == 0
+            ? BenchList.All
+            : args.Select(name => BenchList.All.FirstOrDefault(g => g.Name == name) ?? throw new UsageException($"no benchmark group '{name}'")).ToList();
+        OneThread();
+        var report = new BenchReport(Console.Out);
+        foreach (var group in groups)
+        {
+            Console.Error.WriteLine($"bench: {group.Name}: {group.Summary}");
+            group.Run(report);
+        }
+        Console.WriteLine(report.Missed == 0 ? "every goal met" : $"{report.Missed} goals missed");
+        return report.Missed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Our algorithms run on the calling thread; the reference library is kept from starting threads of its own.</summary>
+    /// <remarks>The process is not pinned to a core: on a busy machine one fixed core may be the busiest.</remarks>
+    private static void OneThread() => ResourceLimits.Thread = 1;
+}
