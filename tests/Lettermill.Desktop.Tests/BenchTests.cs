@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lettermill.Dev.Bench;
 using Xunit.Abstractions;
 
 namespace Lettermill.Desktop.Tests;
@@ -23,7 +24,7 @@ public sealed class BenchTests(ITestOutputHelper output) : IDisposable
         foreach (var (name, value) in figures)
             output.WriteLine($"{name} {value}");
         Assert.Equal(0, figures["allocated_bytes"]);
-        Assert.Equal(4, figures["batches"]);
-        Assert.Equal(BenchScene.Objects, figures["renderers"]);
+        Assert.Equal(BusyScene.Pictures, figures["batches"]);
+        Assert.Equal(BusyScene.Objects, figures["renderers"]);
     }
 }
