@@ -58,8 +58,9 @@ public static class GameHost
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
         if (options.Fullscreen)
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         Application.DataFolder = options.DataFolder;
         RemoteConfig.Source = options.RemoteConfig;
         Screen.SetSize(options.Width, options.Height);

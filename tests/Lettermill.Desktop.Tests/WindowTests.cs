@@ -7,6 +7,8 @@ namespace Lettermill.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     private const int Tolerance = 14;
+    private const float BallSlack = 3;
+    private const int MinimumBallPixels = 100;
     private static readonly Color32 BallCore = new(0x1d, 0x3f, 0xb8, 255);
     private readonly string data = Directory.CreateTempSubdirectory("lettermill-window").FullName;
 
@@ -38,7 +40,7 @@ public sealed class WindowTests : IDisposable
 
         var dropAt = new Vector2(1000, 250);
         Drag(game, box, DemoScene.BallStart, dropAt);
-        using (var shot = game.Screenshot()!)
+        using (var shot = game.WaitForShot(s => BallNear(s, box, dropAt)))
         {
             AssertBallAt(shot, box, dropAt, "the ball was dropped under the pointer");
             AssertColor(shot, box, DemoScene.BallStart, (Color32)DemoScene.Background, "the ball left its place");
@@ -48,7 +50,7 @@ public sealed class WindowTests : IDisposable
         var resized = new Letterbox(1000, 700, 1280, 720);
         var finalAt = new Vector2(300, 60);
         Drag(game, resized, dropAt, finalAt);
-        using (var shot = game.Screenshot()!)
+        using (var shot = game.WaitForShot(s => s.Width == 1000 && BallNear(s, resized, finalAt)))
         {
             Assert.Equal(1000, shot.Width);
             AssertBallAt(shot, resized, finalAt, "after a resize the ball still lands under the pointer");
@@ -62,6 +64,19 @@ public sealed class WindowTests : IDisposable
     /// <summary>The centre of the ball's core, found from its pixels, lies within a few pixels of where it was dropped.</summary>
     private static void AssertBallAt(SKBitmap shot, Letterbox box, Vector2 logical, string what)
     {
+        var (found, expected) = BallCentre(shot, box, logical);
+        Assert.True(found is { } f && MathF.Abs(f.X - expected.X) <= BallSlack && MathF.Abs(f.Y - expected.Y) <= BallSlack,
+            $"{what}: expected the ball at {expected}, found it at {found?.ToString() ?? "nowhere"}");
+    }
+
+    private static bool BallNear(SKBitmap shot, Letterbox box, Vector2 logical)
+    {
+        var (found, expected) = BallCentre(shot, box, logical);
+        return found is { } f && MathF.Abs(f.X - expected.X) <= BallSlack && MathF.Abs(f.Y - expected.Y) <= BallSlack;
+    }
+
+    private static (Vector2? Found, Vector2 Expected) BallCentre(SKBitmap shot, Letterbox box, Vector2 logical)
+    {
         long sumX = 0, sumY = 0, count = 0;
         for (var y = 0; y < shot.Height; y++)
         {
@@ -74,10 +89,9 @@ public sealed class WindowTests : IDisposable
                 count++;
             }
         }
-        Assert.True(count > 100, $"{what}: the ball is on screen");
         var (expectedX, expectedY) = WindowPoint(box, logical);
-        var (foundX, foundY) = (sumX / (float)count, sumY / (float)count);
-        Assert.True(MathF.Abs(foundX - expectedX) <= 3 && MathF.Abs(foundY - expectedY) <= 3, $"{what}: expected the ball at ({expectedX}, {expectedY}), found it at ({foundX:F1}, {foundY:F1})");
+        Vector2? found = count > MinimumBallPixels ? new Vector2(sumX / (float)count, sumY / (float)count) : null;
+        return (found, new Vector2(expectedX, expectedY));
     }
 
     private static void Drag(GameProcess game, Letterbox box, Vector2 from, Vector2 to)

@@ -165,8 +165,11 @@ public sealed class RenderSystem : IFrameSystem
     private static void DrawLarge(IGraphicsDevice device, ref DrawItem item, Matrix4x4 viewProjection)
     {
         var renderer = item.Renderer;
-        if (renderer.GpuMeshVersion != renderer.ContentVersion)
+        if (renderer.GpuMeshVersion != renderer.ContentVersion || renderer.GpuMeshGeneration != Graphics.Generation)
         {
+            if (renderer.GpuMeshGeneration != Graphics.Generation)
+                renderer.GpuMesh = 0;
+            renderer.GpuMeshGeneration = Graphics.Generation;
             renderer.GpuMesh = device.UploadMesh(renderer.GpuMesh, renderer.LocalVertices, renderer.AllIndices);
             renderer.GpuMeshVersion = renderer.ContentVersion;
         }

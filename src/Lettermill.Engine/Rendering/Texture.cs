@@ -7,6 +7,7 @@ public abstract class Texture : EngineObject, IDisposable
 {
     private FilterMode filterMode = FilterMode.Trilinear;
     private WrapMode wrapMode = WrapMode.Clamp;
+    private int gpuGeneration;
 
     public abstract int Width { get; }
 
@@ -47,4 +48,14 @@ public abstract class Texture : EngineObject, IDisposable
 
     /// <summary>Makes sure the GPU holds the current pixels; answers the handle to bind.</summary>
     internal abstract int Prepare(IGraphicsDevice device);
+
+    /// <summary>Forgets a handle that an earlier device gave, so that the current one gets its own copy.</summary>
+    protected void ForgetOtherDevices()
+    {
+        if (gpuGeneration == Graphics.Generation)
+            return;
+        gpuGeneration = Graphics.Generation;
+        GpuHandle = 0;
+        GpuDirty = true;
+    }
 }

@@ -148,6 +148,7 @@ public sealed class Texture2D : Texture
 
     internal override int Prepare(IGraphicsDevice device)
     {
+        ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
         var data = EnsurePixels();

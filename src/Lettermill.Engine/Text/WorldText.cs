@@ -76,8 +76,13 @@ public sealed class WorldText : Renderer
             var l = Layout;
             if (l.Lines.Count == 0)
                 return default;
-            var minX = l.Lines.Min(line => line.X);
-            var maxX = l.Lines.Max(line => line.X + line.Width);
+            var minX = float.PositiveInfinity;
+            var maxX = float.NegativeInfinity;
+            foreach (var line in l.Lines)
+            {
+                minX = MathF.Min(minX, line.X);
+                maxX = MathF.Max(maxX, line.X + line.Width);
+            }
             return new Bounds(new Vector3((minX + maxX) / 2, 0, 0), new Vector3(maxX - minX, l.Height, 0));
         }
     }

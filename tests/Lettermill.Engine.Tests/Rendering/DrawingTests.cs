@@ -87,6 +87,18 @@ public sealed class DrawingTests : RenderTest
     }
 
     [Fact]
+    public void A_new_device_gets_its_own_copy_of_textures_and_shaders_that_an_earlier_one_had()
+    {
+        Sprite("s", Vector3.Zero);
+        World.Step(1 / 60.0);
+        var next = new RecordingDevice();
+        Graphics.SetDevice(next);
+        World.Step(1 / 60.0);
+        Assert.Equal(Texture2D.White.GpuHandle, Assert.Single(next.Uploads).Key);
+        Assert.Single(next.Draws);
+    }
+
+    [Fact]
     public void A_busy_steady_frame_allocates_nothing_and_batches_by_picture()
     {
         var shared = new Material { Name = "shared" };
