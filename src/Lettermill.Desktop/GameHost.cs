@@ -46,14 +46,16 @@ public static class GameHost
             Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RaylibLog.Opening = true;
         Raylib.InitWindow(options.Width, options.Height, Title);
+        RaylibLog.Opening = false;
         if (!Raylib.IsWindowReady() || (int)Rlgl.GetVersion() < (int)GlVersion.OpenGl33)
         {
             if (Raylib.IsWindowReady())
                 Raylib.CloseWindow();
-            Console.Error.WriteLine("lettermill: could not open a window with OpenGL 3.3 on this display");
+            Console.Error.WriteLine(RaylibLog.NoOpenGl);
             return 1;
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");

@@ -39,6 +39,17 @@ public sealed class OptionTests
     }
 
     [Fact]
+    public void Without_OpenGL_3_3_the_game_says_so_in_one_line_and_fails()
+    {
+        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
+            return;
+        var (exit, output, error) = Run(["--data", Path.GetTempPath()], display: null, ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        Assert.Equal(1, exit);
+        Assert.Equal("", output);
+        Assert.Contains("OpenGL 3.3", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_is_reported_once_and_the_game_plays_on()
     {
         if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
@@ -51,7 +62,7 @@ public sealed class OptionTests
         Assert.Contains("/proc", line);
     }
 
-    private static (int Exit, string Output, string Error) Run(string[] args, string? display)
+    private static (int Exit, string Output, string Error) Run(string[] args, string? display, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lettermill.Desktop.Tests.dll"));
@@ -62,6 +73,8 @@ public sealed class OptionTests
             start.Environment["DISPLAY"] = display;
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
