@@ -165,6 +165,7 @@ public sealed class DownloadingProgress : IDisposable
         StorageDebug.Log("DownloadingProgress: OnResponseResult: restart downloading \"", name, "\" with delay: ", AttemptsDelay);
         Raise(onRetry);
         restRequest = next;
+        MainThreadDispatcher.Initialize();
         MainThreadDispatcher.Dispatch(() => DvWaitHelper.StartRoutine(DvWaitHelper.WaitThenCallback(AttemptsDelay, ReTry)));
     }
 

@@ -159,7 +159,8 @@ public partial class RestRequest : IDisposable
         {
             ResponseCode = response.Code;
             Body = response.Body;
-            TransferError = refusal ?? response.Error;
+            // A plain error status is no transfer error: the status says it all.
+            TransferError = refusal ?? (response.Error is { } error && error != FormattableString.Invariant($"HTTP {response.Code}") ? error : null);
             if (!response.IsSuccess || Kind == RequestKind.Data)
             {
                 Complete(completed);
@@ -173,6 +174,7 @@ public partial class RestRequest : IDisposable
             }
             var body = response.Body;
             var expected = crc;
+            MainThreadDispatcher.Initialize();
             Task.Run(() => expected == 0 ? expected : Crc32.Of(body)).ContinueWith(
                 task => MainThreadDispatcher.Dispatch(() => OpenDownloaded(task.Result, completed)),
                 TaskScheduler.Default);
