@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 using Lettermill.Core.Preferences;
 using Lettermill.Engine.Web;
 using Lettermill.Services.Loading;
@@ -19,8 +20,11 @@ public sealed class FaultTableTests : ServicesTest
     private const string NewHash = "fedcba9876543210fedcba9876543210";
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(250);
 
-    public FaultTableTests()
+    private readonly ITestOutputHelper output;
+
+    public FaultTableTests(ITestOutputHelper output)
     {
+        this.output = output;
         StorageLimits.Timeout = TimeSpan.FromSeconds(1);
         StorageLimits.BundleMaxBytes = 256 << 10;
         StorageLimits.TextMaxBytes = 64 << 10;
@@ -59,7 +63,8 @@ public sealed class FaultTableTests : ServicesTest
         Assert.True(Frames.Until(() => failed.isDone, realSeconds: 15));
 
         Assert.Null(failed.result);
-        Assert.Contains(Warnings, m => Regex.IsMatch(m, logLine, RegexOptions.IgnoreCase));
+        var line = Warnings.First(m => Regex.IsMatch(m, logLine, RegexOptions.IgnoreCase));
+        output.WriteLine(line);
         Assert.True(File.Exists(kept));
         Assert.NotNull(Engine.Assets.AssetBundle.LoadFromFile(kept));
         Assert.False(File.Exists(CacheFile(NewHash)));
