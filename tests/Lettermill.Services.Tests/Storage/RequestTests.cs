@@ -1,4 +1,5 @@
 using System.Net;
+using Lettermill.Services.Loading;
 using Lettermill.Services.Storage;
 using Lettermill.Services.Tests.Support;
 
@@ -47,7 +48,7 @@ public sealed class RequestTests : ServicesTest
         Remote.Values["dtk_ss_ovhToken"] = token;
         UseStore(server);
         RestResponse? response = null;
-        Loading.FileLoader.GetTextBlob(Loading.LoadSet.Default, r => response = r, "app-config/note.txt");
+        FileLoader.GetTextBlob(LoadSet.Default, r => response = r, "app-config/note.txt");
         Assert.True(Frames.Until(() => response is not null));
         Assert.False(response!.IsError);
         Assert.Equal(sent ? token : null, server.Requests.Single().Token);
@@ -73,7 +74,7 @@ public sealed class RequestTests : ServicesTest
         server.Serve("/empty.txt", "", 204);
         UseStore(server);
         RestResponse? response = null;
-        Loading.FileLoader.GetTextBlob(Loading.LoadSet.Default, r => response = r, "empty.txt");
+        FileLoader.GetTextBlob(LoadSet.Default, r => response = r, "empty.txt");
         Assert.True(Frames.Until(() => response is not null));
         Assert.True(response!.IsError);
         Assert.Equal("Response has empty body", response.ErrorMessage);
@@ -87,7 +88,7 @@ public sealed class RequestTests : ServicesTest
         server.Serve("/gone.txt", "no such file", 404);
         UseStore(server);
         RestResponse? response = null;
-        Loading.FileLoader.GetTextBlob(Loading.LoadSet.Default, r => response = r, "gone.txt");
+        FileLoader.GetTextBlob(LoadSet.Default, r => response = r, "gone.txt");
         Assert.True(Frames.Until(() => response is not null));
         Assert.True(response!.IsError);
         Assert.Equal("no such file", response.Content);
