@@ -76,6 +76,30 @@ public sealed class ShellTests : ServicesTest
     }
 
     [Fact]
+    public async Task A_change_during_a_load_labels_the_file_with_what_was_asked_and_loads_again()
+    {
+        await using var server = await StoreServer.StartAsync();
+        server.On("/0.9.0/release/config.json", async context =>
+        {
+            await Task.Delay(300);
+            await context.Response.WriteAsync(Config(6, Entry("a", HashA)));
+        });
+        server.Serve("/1.0.0/release/config.json", Config(7, Entry("a", HashA)));
+        LocalPrefs.SetBy(RemoteSettingsManager.SETTINGS_KEY, "0.9.0 6");
+        UseStore(server);
+        var announced = new List<(string AppVersion, int Version)>();
+        ConfigManager.OnUpdated += c => announced.Add((ConfigManager.configAppVersion, c.VersionOfFile));
+
+        ShellManager.Init();
+        Assert.True(Frames.Until(() => server.Requests.Count == 1));
+        RemoteSettingsManager.ParseVersions("0.9.0 6;1.0.0 7");
+        Assert.True(Frames.Until(() => announced.Count == 2));
+
+        Assert.Equal([("0.9.0", 6), ("1.0.0", 7)], announced);
+        Assert.Equal("1.0.0", LocalPrefs.GetBy(ConfigManager.PREFSAPPVERSIONKEY));
+    }
+
+    [Fact]
     public async Task A_failed_download_is_tried_again_until_it_succeeds()
     {
         await using var server = await StoreServer.StartAsync();
