@@ -84,14 +84,14 @@ public sealed class CountryTests : ServicesTest
     [InlineData("\uFEFF" + """{"version":4,"countries":[{"code":"AU"}]}""", 4)]
     [InlineData("""{"version":4}""", 3)]
     [InlineData("not json", 3)]
-    public async Task A_newer_config_is_downloaded_and_kept_only_when_it_has_countries(string served, int keptVersion)
+    public async Task A_newer_config_is_downloaded_even_after_remote_values_arrived_and_kept_only_when_it_has_countries(string served, int keptVersion)
     {
         await using var server = await StoreServer.StartAsync();
         server.Serve("/app-config/release/country_config.json", served);
         LocalPrefs.SetBy(CountryAnalyzer.UserCountryConfig, AuAndGb);
         Remote.Values["dtk_ad_configCountryVersion"] = "4";
-        CountryAnalyzer.Init();
         UseStore(server);
+        CountryAnalyzer.Init();
         AppStateEvents.RaiseInited();
 
         Assert.True(Frames.Until(() => LocalPrefs.GetBy(CountryAnalyzer.UserCountryConfig)!.Contains("\"version\":4", StringComparison.Ordinal) || Warnings.Any(m => m.Contains("Bad json", StringComparison.Ordinal))));

@@ -95,6 +95,23 @@ public sealed class RequestTests : ServicesTest
         Assert.StartsWith("Response failed with status: NotFound", response.ErrorMessage);
     }
 
+    [Theory]
+    [InlineData("abc", null, 0, "")]
+    [InlineData("1", "1", 1, "no action required")]
+    [InlineData(null, "7", 1, "value is unsuitable")]
+    [InlineData(null, null, 1, "does not contain key")]
+    public void Storage_service_ids_come_from_the_saved_and_remote_values(string? saved, string? remote, int expected, string logLine)
+    {
+        if (saved is not null)
+            Core.Preferences.LocalPrefs.SetBy("dtk_goo_ss_ssSrv", saved);
+        if (remote is not null)
+            Remote.Values["dtk_ss_ssSrv"] = remote;
+        Client.Init();
+        Assert.Equal(expected, (int)Client.DefaultService);
+        Assert.Contains(Console.Messages, m => m.Message.Contains(logLine, StringComparison.Ordinal));
+        Assert.Same(Client.StorageService, Client.StorageServiceForCrossPromo);
+    }
+
     [Fact]
     public void A_cache_forgets_an_unloaded_bundle_and_still_finds_the_others()
     {
