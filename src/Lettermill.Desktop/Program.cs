@@ -3,9 +3,5 @@ namespace Lettermill.Desktop;
 /// <summary>Starts the game in a native window.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("The window is not built yet.");
-        return 1;
-    }
+    public static int Main(string[] args) => GameHost.Run(args, StartScreen.Load);
 }

@@ -112,7 +112,7 @@ public sealed class CloudRemoteConfig : IRemoteConfig
         var secret = SecretNames.IsSecret(remoteName);
         var cached = !secret && PreferenceStore.HasKey(cacheKey);
         var fallback = cached ? kind.Get(cacheKey, defaultValue) : defaultValue;
-        if (IsInitialized && service.Names.Contains(remoteName) && service.TryGetValue(remoteName, out var remote))
+        if (IsInitialized && service.TryGetValue(remoteName, out var remote))
         {
             if (TryConvert(remote, kind, remoteName, secret, out var value))
             {

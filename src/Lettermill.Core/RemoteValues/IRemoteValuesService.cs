@@ -16,7 +16,7 @@ public interface IRemoteValuesService
 
     FetchStatus LastFetchStatus { get; }
 
-    /// <summary>The names of the active values.</summary>
+    /// <summary>The names of the active values; <see cref="TryGetValue"/> finds exactly these.</summary>
     IReadOnlyCollection<string> Names { get; }
 
     bool TryGetValue(string name, out RemoteValue value);

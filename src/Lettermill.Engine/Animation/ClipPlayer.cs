@@ -7,7 +7,7 @@ namespace Lettermill.Engine.Animation;
 /// Plays named clips on its object. Playing one stops the others; a time set on a state just before it is played
 /// is kept. A one-shot (clamped) state ends by itself at its end, or at its start when playing backwards.
 /// </summary>
-public sealed class ClipPlayer : Component, IAnimated
+public sealed class ClipPlayer : Component, IAnimated, Graphs.IClipPlayer
 {
     private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
 
@@ -47,6 +47,15 @@ public sealed class ClipPlayer : Component, IAnimated
     }
 
     public bool IsPlayingClip(string name) => State(name)?.IsPlaying ?? false;
+
+    /// <summary>Plays the named clip at a signed speed, for the graphs' play action.</summary>
+    public bool PlayClip(string clip, float speed)
+    {
+        if (State(clip) is not { } state)
+            return false;
+        state.Speed = speed;
+        return Play(clip);
+    }
 
     /// <summary>Plays the default clip.</summary>
     public bool Play() => Clip is not null && Play(Clip.Name);

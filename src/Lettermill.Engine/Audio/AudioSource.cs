@@ -6,7 +6,7 @@ namespace Lettermill.Engine.Audio;
 /// One sound playing on an object: volume, loop, any pitch (negative plays backwards from the end) and
 /// position. A finished source reads "not playing" at sample 0.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, Graphs.IClipPlayer
 {
     private double position;
     private bool playing;
@@ -105,6 +105,18 @@ public sealed class AudioSource : Component
         companion.Play();
         Destroy(companion, clip.Length / Math.Max(Math.Abs(Pitch), 0.01f) + 0.1f);
     }
+
+    /// <summary>Plays its clip when the name is the clip's, at the speed as pitch, for the graphs' play action.</summary>
+    public bool PlayClip(string clip, float speed)
+    {
+        if (Clip is null || !string.Equals(Clip.Name, clip, StringComparison.Ordinal))
+            return false;
+        Pitch = speed;
+        Play();
+        return true;
+    }
+
+    public bool IsPlayingClip(string clip) => IsPlaying && Clip is not null && string.Equals(Clip.Name, clip, StringComparison.Ordinal);
 
     public void Stop()
     {

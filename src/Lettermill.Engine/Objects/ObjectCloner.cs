@@ -129,7 +129,7 @@ public static class ObjectCloner
                     arrayCopy.SetValue(CopyValue(array.GetValue(i), map), i);
                 return arrayCopy;
             case IDictionary dictionary when type.IsGenericType:
-                var dictionaryCopy = (IDictionary)Activator.CreateInstance(type)!;
+                var dictionaryCopy = (IDictionary)MakeCollection(dictionary, type);
                 map[value] = dictionaryCopy;
                 foreach (DictionaryEntry entry in dictionary)
                     dictionaryCopy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
@@ -140,10 +140,27 @@ public static class ObjectCloner
                 foreach (var item in list)
                     listCopy.Add(CopyValue(item, map));
                 return listCopy;
+            case IEnumerable set when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>):
+                // A set is rebuilt, not copied field by field: its buckets hold the hashes of the originals.
+                var setCopy = MakeCollection(set, type);
+                map[value] = setCopy;
+                var add = type.GetMethod(nameof(HashSet<object>.Add))!;
+                foreach (var item in set)
+                    add.Invoke(setCopy, [CopyValue(item, map)]);
+                return setCopy;
         }
         var copy = RuntimeHelpers.GetUninitializedObject(type);
         map[value] = copy;
         return CopyFields(value, copy, map);
+    }
+
+    /// <summary>An empty collection of the same type with the same comparer (a table that ignores case keeps doing so).</summary>
+    private static object MakeCollection(object original, Type type)
+    {
+        var comparer = type.GetProperty("Comparer");
+        if (comparer is not null && type.GetConstructor([comparer.PropertyType]) is { } withComparer)
+            return withComparer.Invoke([comparer.GetValue(original)]);
+        return Activator.CreateInstance(type)!;
     }
 
     private static object CopyFields(object source, object target, Dictionary<object, object> map)

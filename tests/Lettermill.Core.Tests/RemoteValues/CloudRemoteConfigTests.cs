@@ -40,6 +40,7 @@ public sealed class CloudRemoteConfigTests : WorldTest
         Assert.Equal((false, true), Client.GetBool("dtk_ui_on".AsAnalyticsKey(), true));
         Assert.Equal(("d", false), Client.GetString("dtk_ui_name".AsAnalyticsKey(), "d"));
         Assert.Contains("Source Cache, key: 'dtk_ss_ssSrv', value: '5', default: '3'", Messages(LogLevel.Info));
+        RemoteStartUp.FramesUntilInitialized();
     }
 
     [Fact]

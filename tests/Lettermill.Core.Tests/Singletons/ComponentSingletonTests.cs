@@ -82,8 +82,13 @@ public sealed class ComponentSingletonTests : WorldTest
     }
 
     [Fact]
-    public void A_released_plain_singleton_is_made_anew()
+    public void A_released_plain_singleton_is_made_anew_and_threads_racing_for_it_share_one()
     {
+        var seen = new Plain[32];
+        Parallel.For(0, seen.Length, i => seen[i] = Plain.Instance);
+        Assert.All(seen, p => Assert.Same(seen[0], p));
+        Assert.Equal(1, Plain.Made);
+
         var first = Plain.Instance;
         Assert.Same(first, Plain.Instance);
         Plain.Release();
@@ -111,5 +116,10 @@ public sealed class ComponentSingletonTests : WorldTest
         public override void Init() => Inits++;
     }
 
-    private sealed class Plain : DvObjectSingleton<Plain>;
+    private sealed class Plain : DvObjectSingleton<Plain>
+    {
+        public static int Made;
+
+        private Plain() => Interlocked.Increment(ref Made);
+    }
 }

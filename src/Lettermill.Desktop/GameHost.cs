@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using Raylib_cs;
+
+namespace Lettermill.Desktop;
+
+/// <summary>
+/// The window and its loop: read the options, open the log, open an OpenGL 3.3 window, then each frame poll the
+/// input into the engine, step the world by the real time that passed (the cameras draw in its render phase)
+/// and present. Losing focus pauses; closing the window quits.
+/// </summary>
+public static class GameHost
+{
+    private const string Title = "Lettermill";
+    private static readonly Raylib_cs.Color LetterboxBars = new(0, 0, 0, 255);
+
+    /// <summary>Runs the game until its window closes; <paramref name="start"/> builds or loads the first scene.</summary>
+    public static int Run(string[] args, Action start)
+    {
+        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
+        if (options is null)
+            return exitCode;
+        using var log = OpenLog(options.DataFolder);
+        var errors = new ErrorConsoleSink(Console.Error);
+        EngineLog.AddSink(errors);
+        try
+        {
+            return RunWindow(options, start);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(errors);
+            if (log is not null)
+                EngineLog.RemoveSink(log);
+        }
+    }
+
+    private static int RunWindow(GameOptions options, Action start)
+    {
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady() || (int)Rlgl.GetVersion() < (int)GlVersion.OpenGl33)
+        {
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
+            Console.Error.WriteLine("lettermill: could not open a window with OpenGL 3.3 on this display");
+            return 1;
+        }
+        EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        if (options.Fullscreen)
+            Raylib.ToggleFullscreen();
+        Application.DataFolder = options.DataFolder;
+        RemoteConfig.Source = options.RemoteConfig;
+        Screen.SetSize(options.Width, options.Height);
+        using var device = new RaylibGraphicsDevice();
+        Graphics.SetDevice(device);
+        try
+        {
+            Loop(start, device);
+        }
+        finally
+        {
+            Graphics.SetDevice(null);
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void Loop(Action start, RaylibGraphicsDevice device)
+    {
+        var closing = false;
+        void Close() => closing = true;
+        World.QuitRequested += Close;
+        var input = new RaylibInput();
+        var focused = true;
+        start();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!closing)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                World.Quit();
+                break;
+            }
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                Application.IsFocused = focused;
+                World.SetPaused(!focused);
+            }
+            var box = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Screen.Width, Screen.Height);
+            input.Poll(box);
+            var now = clock.Elapsed.TotalSeconds;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(LetterboxBars);
+            device.BeginFrame(box);
+            World.Step(now - last);
+            device.EndFrame();
+            Raylib.EndDrawing();
+            last = now;
+        }
+        World.QuitRequested -= Close;
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static FileLog? OpenLog(string folder)
+    {
+        var log = FileLog.Open(folder);
+        if (log is null)
+        {
+            Console.Error.WriteLine($"lettermill: the data folder {folder} can't be written; playing on without saving");
+            return null;
+        }
+        EngineLog.AddSink(log);
+        return log;
+    }
+}

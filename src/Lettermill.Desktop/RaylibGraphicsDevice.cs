@@ -1,0 +1,394 @@
+using System.Runtime.InteropServices;
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Timing;
+using Raylib_cs;
+using Color = Lettermill.Engine.Maths.Color;
+using Material = Lettermill.Engine.Rendering.Material;
+using Matrix4x4 = Lettermill.Engine.Maths.Matrix4x4;
+using Texture2D = Lettermill.Engine.Rendering.Texture2D;
+
+namespace Lettermill.Desktop;
+
+/// <summary>
+/// The engine's GPU on OpenGL 3.3 through Raylib's GL layer: textures, render targets, shaders compiled from the
+/// GLSL files, and batches streamed through one dynamic vertex buffer. Blending is for straight alpha.
+/// </summary>
+internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+    private const int GlMagFilter = 0x2800;
+    private const int GlMinFilter = 0x2801;
+    private const int GlWrapS = 0x2802;
+    private const int GlWrapT = 0x2803;
+    private const int GlAnisotropy = 0x3000;
+    private const int GlNearest = 0x2600;
+    private const int GlLinear = 0x2601;
+    private const int GlLinearMipmapLinear = 0x2703;
+    private const int GlRepeat = 0x2901;
+    private const int GlClampToEdge = 0x812F;
+    private const int UniformFloat = 0;
+    private const int UniformVec4 = 3;
+    private const int UniformInt = 4;
+    private const int Anisotropy = 4;
+    private const int AttributePosition = 0;
+    private const int AttributeUv = 1;
+    private const int AttributeColor = 3;
+    private const int AttributeUv2 = 5;
+    private const int StreamVertices = ushort.MaxValue + 1;
+    private const int StreamIndices = StreamVertices * 3;
+
+    private readonly Dictionary<int, RenderTexture2D> targets = [];
+    private readonly Dictionary<int, GpuMesh> meshes = [];
+    private readonly Dictionary<(uint Program, string Name), int> uniforms = [];
+    private readonly uint streamArray;
+    private readonly uint streamVertices;
+    private readonly uint streamIndices;
+    private Letterbox letterbox;
+    private int nextMesh = 1;
+    private bool blending;
+
+    public RaylibGraphicsDevice()
+    {
+        streamArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(streamArray);
+        streamVertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
+        DescribeVertex();
+        streamIndices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>The host sets the window's letterbox before each frame; the screen's viewports follow it.</summary>
+    public void BeginFrame(Letterbox box)
+    {
+        letterbox = box;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Gl.DepthFunc(Gl.Lequal);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        blending = true;
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, letterbox.WindowWidth, letterbox.WindowHeight);
+    }
+
+    public int UploadTexture(int handle, in TextureUpload upload)
+    {
+        var format = upload.Format == TextureFormat.RGBA4444 ? PixelFormat.UncompressedR4G4B4A4 : PixelFormat.UncompressedR8G8B8A8;
+        var packed = upload.Format == TextureFormat.RGBA4444 ? Pack4444(upload.Pixels) : null;
+        uint id = (uint)handle;
+        fixed (Color32* rgba = upload.Pixels)
+        fixed (ushort* nibbles = packed)
+        {
+            void* data = packed is null ? rgba : nibbles;
+            if (id == 0)
+                id = Rlgl.LoadTexture(data, upload.Width, upload.Height, format, 1);
+            else
+                Rlgl.UpdateTexture(id, 0, 0, upload.Width, upload.Height, format, data);
+        }
+        var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
+        if (mipmapped)
+        {
+            var levels = 1;
+            Rlgl.GenTextureMipmaps(id, upload.Width, upload.Height, format, &levels);
+        }
+        var magnify = upload.Filter == FilterMode.Point ? GlNearest : GlLinear;
+        var minify = mipmapped ? GlLinearMipmapLinear : magnify;
+        var wrap = upload.Wrap == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
+        Rlgl.TextureParameters(id, GlMagFilter, magnify);
+        Rlgl.TextureParameters(id, GlMinFilter, minify);
+        Rlgl.TextureParameters(id, GlWrapS, wrap);
+        Rlgl.TextureParameters(id, GlWrapT, wrap);
+        if (mipmapped)
+            Rlgl.TextureParameters(id, GlAnisotropy, Anisotropy);
+        return (int)id;
+    }
+
+    public void FreeTexture(int handle)
+    {
+        if (targets.Remove(handle, out var target))
+            Raylib.UnloadRenderTexture(target);
+        else
+            Rlgl.UnloadTexture((uint)handle);
+    }
+
+    public int CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        var id = (int)target.Texture.Id;
+        Rlgl.TextureParameters(target.Texture.Id, GlMagFilter, GlLinear);
+        Rlgl.TextureParameters(target.Texture.Id, GlMinFilter, GlLinear);
+        targets[id] = target;
+        return id;
+    }
+
+    public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (handle != 0)
+            FreeMesh(handle);
+        var mesh = new GpuMesh { Array = Rlgl.LoadVertexArray() };
+        Rlgl.EnableVertexArray(mesh.Array);
+        fixed (BatchVertex* v = vertices)
+            mesh.Vertices = Rlgl.LoadVertexBuffer(v, vertices.Length * BatchVertex.Stride, false);
+        DescribeVertex();
+        fixed (ushort* i = indices)
+            mesh.Indices = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        var id = nextMesh++;
+        meshes[id] = mesh;
+        return id;
+    }
+
+    public void FreeMesh(int handle)
+    {
+        if (!meshes.Remove(handle, out var mesh))
+            return;
+        Rlgl.UnloadVertexBuffer(mesh.Vertices);
+        Rlgl.UnloadVertexBuffer(mesh.Indices);
+        Rlgl.UnloadVertexArray(mesh.Array);
+    }
+
+    public int CompileShader(string name, string vertexSource, string fragmentSource)
+    {
+        var vs = Marshal.StringToCoTaskMemUTF8(vertexSource);
+        var fs = Marshal.StringToCoTaskMemUTF8(fragmentSource);
+        try
+        {
+            var id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
+            if (id == 0 || id == Rlgl.GetShaderIdDefault())
+            {
+                EngineLog.Error($"The shader {name} did not compile or link");
+                return 0;
+            }
+            return (int)id;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(vs);
+            Marshal.FreeCoTaskMem(fs);
+        }
+    }
+
+    public void FreeShader(int handle) => Rlgl.UnloadShaderProgram((uint)handle);
+
+    public void SetRenderTarget(RenderTexture? target, Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rect viewport;
+        if (target is not null && targets.TryGetValue(target.GpuHandle, out var texture))
+        {
+            Rlgl.EnableFramebuffer(texture.Id);
+            viewport = pixels;
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            viewport = letterbox.ToWindow(pixels);
+        }
+        var x = (int)MathF.Round(viewport.X);
+        var y = (int)MathF.Round(viewport.Y);
+        var w = (int)MathF.Round(viewport.Width);
+        var h = (int)MathF.Round(viewport.Height);
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+    }
+
+    public void Clear(bool color, bool depth, Color background)
+    {
+        Color32 c = background;
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.EnableDepthMask();
+        Gl.Clear((color ? Gl.ColorBufferBit : 0) | (depth ? Gl.DepthBufferBit : 0));
+    }
+
+    public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
+    {
+        Bind(state, Matrix4x4.Identity);
+        Rlgl.EnableVertexArray(streamArray);
+        fixed (BatchVertex* v = vertices)
+            Rlgl.UpdateVertexBuffer(streamVertices, v, vertices.Length * BatchVertex.Stride, 0);
+        fixed (ushort* i = indices)
+            Rlgl.UpdateVertexBufferElements(streamIndices, i, indices.Length * sizeof(ushort), 0);
+        Rlgl.DrawVertexArrayElements(0, indices.Length, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+            return;
+        Bind(state, model);
+        Rlgl.EnableVertexArray(gpu.Array);
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in targets.Values)
+            Raylib.UnloadRenderTexture(target);
+        targets.Clear();
+        foreach (var handle in meshes.Keys.ToArray())
+            FreeMesh(handle);
+        Rlgl.UnloadVertexBuffer(streamVertices);
+        Rlgl.UnloadVertexBuffer(streamIndices);
+        Rlgl.UnloadVertexArray(streamArray);
+    }
+
+    private static void DescribeVertex()
+    {
+        Rlgl.SetVertexAttribute(AttributePosition, 3, GlFloat, false, BatchVertex.Stride, 0);
+        Rlgl.EnableVertexAttribute(AttributePosition);
+        Rlgl.SetVertexAttribute(AttributeUv, 2, GlFloat, false, BatchVertex.Stride, 12);
+        Rlgl.EnableVertexAttribute(AttributeUv);
+        Rlgl.SetVertexAttribute(AttributeUv2, 2, GlFloat, false, BatchVertex.Stride, 20);
+        Rlgl.EnableVertexAttribute(AttributeUv2);
+        Rlgl.SetVertexAttribute(AttributeColor, 4, GlUnsignedByte, true, BatchVertex.Stride, 28);
+        Rlgl.EnableVertexAttribute(AttributeColor);
+    }
+
+    private static ushort[] Pack4444(ReadOnlySpan<Color32> pixels)
+    {
+        var packed = new ushort[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            packed[i] = (ushort)(((p.R >> 4) << 12) | ((p.G >> 4) << 8) | ((p.B >> 4) << 4) | (p.A >> 4));
+        }
+        return packed;
+    }
+
+    private void Bind(in DrawState state, in Matrix4x4 model)
+    {
+        var program = (uint)state.ShaderHandle;
+        Rlgl.EnableShader(program);
+        SetBlending(state.Transparent);
+        var mvp = state.ViewProjection * model;
+        var location = Uniform(program, "mvp");
+        if (location >= 0)
+            Rlgl.SetUniformMatrix(location, ToGl(mvp));
+        var slot = 0;
+        BindTexture(program, Material.MainTextureProperty, state.MainTexture, ref slot);
+        SetVector(program, "_MainTex_ST", MainTextureTransform(state.Material));
+        SetVector(program, "_Time", new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
+        if (!state.Material.HasProperty(Material.ColorProperty))
+            SetVector(program, Material.ColorProperty, new Vector4(1, 1, 1, 1));
+        foreach (var property in state.Material.Properties)
+        {
+            switch (property.Kind)
+            {
+                case MaterialPropertyKind.Float:
+                    SetFloat(program, property.Name, property.Value.X);
+                    break;
+                case MaterialPropertyKind.Vector:
+                case MaterialPropertyKind.Color:
+                    SetVector(program, property.Name, property.Value);
+                    break;
+                case MaterialPropertyKind.Texture when property.Name != Material.MainTextureProperty:
+                    BindTexture(program, property.Name, property.Texture ?? Texture2D.White, ref slot);
+                    SetVector(program, property.Name + "_ST", property.TextureTransform);
+                    break;
+            }
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private static Vector4 MainTextureTransform(Material material)
+    {
+        foreach (var property in material.Properties)
+        {
+            if (property.Kind == MaterialPropertyKind.Texture && property.Name == Material.MainTextureProperty)
+                return property.TextureTransform;
+        }
+        return new Vector4(1, 1, 0, 0);
+    }
+
+    private void BindTexture(uint program, string name, Texture? texture, ref int slot)
+    {
+        var location = Uniform(program, name);
+        if (location < 0 || texture is null || texture.GpuHandle == 0)
+            return;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture((uint)texture.GpuHandle);
+        var unit = slot;
+        Rlgl.SetUniform(location, &unit, UniformInt, 1);
+        slot++;
+    }
+
+    private void SetFloat(uint program, string name, float value)
+    {
+        var location = Uniform(program, name);
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, UniformFloat, 1);
+    }
+
+    private void SetVector(uint program, string name, Vector4 value)
+    {
+        var location = Uniform(program, name);
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, UniformVec4, 1);
+    }
+
+    private int Uniform(uint program, string name)
+    {
+        if (uniforms.TryGetValue((program, name), out var location))
+            return location;
+        var text = Marshal.StringToCoTaskMemUTF8(name);
+        try
+        {
+            location = Rlgl.GetLocationUniform(program, (sbyte*)text);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(text);
+        }
+        uniforms[(program, name)] = location;
+        return location;
+    }
+
+    private void SetBlending(bool transparent)
+    {
+        if (transparent)
+            Rlgl.DisableDepthMask();
+        else
+            Rlgl.EnableDepthMask();
+        if (transparent == blending)
+            return;
+        blending = transparent;
+        if (transparent)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+
+    /// <summary>GL wants column-major floats; the window layer reads a numerics matrix row by row as ours.</summary>
+    private static System.Numerics.Matrix4x4 ToGl(Matrix4x4 m) => new(
+        m.M00, m.M01, m.M02, m.M03,
+        m.M10, m.M11, m.M12, m.M13,
+        m.M20, m.M21, m.M22, m.M23,
+        m.M30, m.M31, m.M32, m.M33);
+
+    private struct GpuMesh
+    {
+        public uint Array;
+        public uint Vertices;
+        public uint Indices;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Lettermill.Engine.Input;
+
+/// <summary>What happened at the window: a pointer moved, a button, key or finger went down or up, the wheel turned.</summary>
+internal enum InputEventKind
+{
+    PointerMove,
+    ButtonDown,
+    ButtonUp,
+    KeyDown,
+    KeyUp,
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    Scroll,
+}

@@ -1,0 +1,66 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Input;
+
+/// <summary>
+/// The one way input enters the game: the window feeds what it polled, and tests feed the same calls. Events
+/// wait here and take effect at the start of the next frame, in order. Positions are logical pixels, y up from
+/// the bottom left.
+/// </summary>
+public static class InputFeed
+{
+    private static readonly List<InputEvent> Queue = [];
+
+    static InputFeed()
+    {
+        StaticState.Register(() =>
+        {
+            lock (Queue)
+                Queue.Clear();
+        });
+        InputSystem.Install();
+    }
+
+    public static void MovePointer(Vector2 position) => Add(InputEventKind.PointerMove, 0, position);
+
+    /// <summary>Mouse button 0 (left), 1 (right) or 2 (middle) went down.</summary>
+    public static void PressButton(int button) => Add(InputEventKind.ButtonDown, button, default);
+
+    public static void ReleaseButton(int button) => Add(InputEventKind.ButtonUp, button, default);
+
+    public static void PressKey(Key key) => Add(InputEventKind.KeyDown, (int)key, default);
+
+    public static void ReleaseKey(Key key) => Add(InputEventKind.KeyUp, (int)key, default);
+
+    public static void TouchDown(int fingerId, Vector2 position) => Add(InputEventKind.TouchDown, fingerId, position);
+
+    public static void TouchMove(int fingerId, Vector2 position) => Add(InputEventKind.TouchMove, fingerId, position);
+
+    public static void TouchUp(int fingerId, Vector2 position) => Add(InputEventKind.TouchUp, fingerId, position);
+
+    public static void Scroll(float amount) => Add(InputEventKind.Scroll, 0, new Vector2(0, amount));
+
+    /// <summary>A press and release at a point, as a test's tap: both land in the next frame, and the release is stretched to the one after.</summary>
+    public static void Click(Vector2 position, int button = 0)
+    {
+        MovePointer(position);
+        PressButton(button);
+        ReleaseButton(button);
+    }
+
+    internal static void Drain(List<InputEvent> into)
+    {
+        lock (Queue)
+        {
+            into.AddRange(Queue);
+            Queue.Clear();
+        }
+    }
+
+    private static void Add(InputEventKind kind, int code, Vector2 position)
+    {
+        lock (Queue)
+            Queue.Add(new InputEvent(kind, code, position));
+    }
+}

@@ -1,0 +1,12 @@
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>One submesh of one renderer, waiting to be sorted and batched.</summary>
+internal struct DrawItem
+{
+    public Renderer Renderer;
+    public Material Material;
+    public Texture? Texture;
+    public int Submesh;
+    public int Queue;
+    public float Z;
+}

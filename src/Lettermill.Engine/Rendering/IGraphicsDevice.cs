@@ -1,0 +1,39 @@
+using Lettermill.Engine.Maths;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// What the engine asks of a GPU. The desktop host implements it; headless there is none, and nothing is
+/// uploaded, compiled or drawn. Handles are the device's own numbers; 0 is never a valid one.
+/// </summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Uploads pixels (row 0 at the bottom, straight alpha) into a new texture, or into <paramref name="handle"/> when it is not 0.</summary>
+    int UploadTexture(int handle, in TextureUpload upload);
+
+    void FreeTexture(int handle);
+
+    /// <summary>A texture that cameras can draw into and that materials can sample like any other.</summary>
+    int CreateRenderTarget(int width, int height);
+
+    /// <summary>Uploads a mesh's vertices and indices for drawing with <see cref="DrawMesh"/>.</summary>
+    int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices);
+
+    void FreeMesh(int handle);
+
+    /// <summary>Compiles and links GLSL 330 sources; 0 when they don't compile (the device logs why).</summary>
+    int CompileShader(string name, string vertexSource, string fragmentSource);
+
+    void FreeShader(int handle);
+
+    /// <summary>Draws into <paramref name="target"/> (null: the screen) within a rectangle of its pixels, y up.</summary>
+    void SetRenderTarget(RenderTexture? target, Rect pixels);
+
+    void Clear(bool color, bool depth, Color background);
+
+    /// <summary>Draws world-space triangles with a material; <paramref name="mainTexture"/> stands in for the material's own.</summary>
+    void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state);
+
+    /// <summary>Draws an uploaded mesh with a model matrix.</summary>
+    void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state);
+}

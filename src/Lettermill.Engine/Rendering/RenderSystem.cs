@@ -1,0 +1,235 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// Draws every enabled camera in order of depth, then the screen overlay. Each camera collects the renderers of
+/// its layers that it can see, sorts them (see <see cref="DrawOrder"/>), and hands neighbours that share a
+/// material and texture to the device as one batch of world-space triangles. Large meshes are drawn on their own
+/// from a GPU copy. A steady frame allocates nothing.
+/// </summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    /// <summary>Meshes with more vertices than this are uploaded once and drawn with a matrix, not copied per frame.</summary>
+    public const int LargeMeshVertices = 2048;
+
+    private const int MaxBatchVertices = ushort.MaxValue;
+
+    private static readonly Comparison<Camera> ByDepth = (a, b) =>
+    {
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    private readonly List<Camera> cameras = [];
+    private DrawItem[] items = new DrawItem[256];
+    private BatchVertex[] vertices = new BatchVertex[4096];
+    private ushort[] indices = new ushort[6144];
+    private int itemCount;
+    private int vertexCount;
+    private int indexCount;
+
+    private RenderSystem()
+    {
+    }
+
+    public static RenderSystem Instance { get; } = new();
+
+    public FramePhase Phase => FramePhase.Render;
+
+    public void Run()
+    {
+        var device = Graphics.Device;
+        if (device is null)
+            return;
+        Graphics.FreeReleased();
+        Graphics.Stats.Clear();
+        cameras.Clear();
+        cameras.AddRange(Camera.AllEnabled);
+        cameras.Sort(ByDepth);
+        foreach (var camera in cameras)
+            RenderCamera(device, camera);
+        if (ScreenOverlay.IsVisible)
+            DrawOverlay(device);
+    }
+
+    internal void RenderCamera(IGraphicsDevice device, Camera camera)
+    {
+        Graphics.Stats.Cameras++;
+        var target = camera.TargetTexture;
+        target?.Prepare(device);
+        device.SetRenderTarget(target, camera.PixelRect);
+        if (camera.ClearFlags != CameraClearFlags.Nothing)
+            device.Clear(camera.ClearFlags == CameraClearFlags.SolidColor, true, camera.BackgroundColor);
+        Collect(camera);
+        Array.Sort(items, 0, itemCount, DrawOrder.Instance);
+        DrawItems(device, camera.ViewProjection);
+        Array.Clear(items, 0, itemCount);
+    }
+
+    private void Collect(Camera camera)
+    {
+        itemCount = 0;
+        var view = ViewBox(camera);
+        var renderers = RendererRegistry.All;
+        for (var r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+                continue;
+            var bounds = renderer.Bounds;
+            if (view is { } box && !Overlaps(box, bounds))
+                continue;
+            renderer.RefreshGeometry();
+            var submeshes = renderer.SubmeshIndices;
+            for (var s = 0; s < submeshes.Length; s++)
+            {
+                if (submeshes[s].Length == 0)
+                    continue;
+                var material = renderer.MaterialFor(s);
+                if (itemCount == items.Length)
+                    Array.Resize(ref items, items.Length * 2);
+                items[itemCount++] = new DrawItem
+                {
+                    Renderer = renderer,
+                    Material = material,
+                    Texture = renderer.TextureOverride ?? material.MainTexture,
+                    Submesh = s,
+                    Queue = material.RenderQueue,
+                    Z = bounds.Center.Z,
+                };
+            }
+        }
+    }
+
+    private void DrawItems(IGraphicsDevice device, Matrix4x4 viewProjection)
+    {
+        vertexCount = 0;
+        indexCount = 0;
+        Renderer? lastRenderer = null;
+        for (var i = 0; i < itemCount; i++)
+        {
+            ref var item = ref items[i];
+            var renderer = item.Renderer;
+            if (renderer != lastRenderer)
+            {
+                Graphics.Stats.Renderers++;
+                lastRenderer = renderer;
+            }
+            var local = renderer.LocalVertices;
+            if (local.Length > LargeMeshVertices)
+            {
+                Flush(device, i, viewProjection);
+                DrawLarge(device, ref item, viewProjection);
+                continue;
+            }
+            renderer.RefreshWorldVertices();
+            var submesh = renderer.SubmeshIndices[item.Submesh];
+            if (vertexCount + local.Length > MaxBatchVertices)
+                Flush(device, i, viewProjection);
+            AppendRenderer(renderer, submesh);
+            var next = i + 1;
+            if (next == itemCount || !SameBatch(ref item, ref items[next]))
+                Flush(device, i, viewProjection);
+        }
+    }
+
+    private void AppendRenderer(Renderer renderer, ushort[] submesh)
+    {
+        var world = renderer.WorldVertices;
+        EnsureCapacity(world.Length, submesh.Length);
+        var first = vertexCount;
+        world.AsSpan().CopyTo(vertices.AsSpan(vertexCount));
+        vertexCount += world.Length;
+        for (var k = 0; k < submesh.Length; k++)
+            indices[indexCount++] = (ushort)(first + submesh[k]);
+    }
+
+    private void Flush(IGraphicsDevice device, int itemIndex, Matrix4x4 viewProjection)
+    {
+        if (indexCount == 0)
+        {
+            vertexCount = 0;
+            return;
+        }
+        ref var item = ref items[itemIndex];
+        var state = Prepare(device, item.Material, item.Texture, viewProjection);
+        device.DrawBatch(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), state);
+        Graphics.Stats.Batches++;
+        Graphics.Stats.Vertices += vertexCount;
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    private static void DrawLarge(IGraphicsDevice device, ref DrawItem item, Matrix4x4 viewProjection)
+    {
+        var renderer = item.Renderer;
+        if (renderer.GpuMeshVersion != renderer.ContentVersion)
+        {
+            renderer.GpuMesh = device.UploadMesh(renderer.GpuMesh, renderer.LocalVertices, renderer.AllIndices);
+            renderer.GpuMeshVersion = renderer.ContentVersion;
+        }
+        var first = 0;
+        for (var s = 0; s < item.Submesh; s++)
+            first += renderer.SubmeshIndices[s].Length;
+        var state = Prepare(device, item.Material, item.Texture, viewProjection);
+        device.DrawMesh(renderer.GpuMesh, first, renderer.SubmeshIndices[item.Submesh].Length, renderer.Transform.LocalToWorld, state);
+        Graphics.Stats.Batches++;
+        Graphics.Stats.Vertices += renderer.LocalVertices.Length;
+    }
+
+    private static DrawState Prepare(IGraphicsDevice device, Material material, Texture? texture, Matrix4x4 viewProjection)
+    {
+        texture?.Prepare(device);
+        foreach (var property in material.Properties)
+            property.Texture?.Prepare(device);
+        var shader = material.Shader.Variant(device, material);
+        if (shader == 0)
+            shader = Shader.Default.Variant(device, DefaultMaterial.Instance);
+        return new DrawState(material, shader, texture ?? Texture2D.White, viewProjection, material.RenderQueue >= RenderQueue.Transparent);
+    }
+
+    private void DrawOverlay(IGraphicsDevice device)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        device.SetRenderTarget(null, new Rect(0, 0, w, h));
+        Color32 color = ScreenOverlay.Color;
+        vertices[0] = new BatchVertex { Position = new Vector3(0, 0, 0), Uv = new Vector2(0, 0), Color = color };
+        vertices[1] = new BatchVertex { Position = new Vector3(0, h, 0), Uv = new Vector2(0, 1), Color = color };
+        vertices[2] = new BatchVertex { Position = new Vector3(w, h, 0), Uv = new Vector2(1, 1), Color = color };
+        vertices[3] = new BatchVertex { Position = new Vector3(w, 0, 0), Uv = new Vector2(1, 0), Color = color };
+        ReadOnlySpan<ushort> quad = [0, 1, 2, 0, 2, 3];
+        var material = DefaultMaterial.Instance;
+        var state = Prepare(device, material, ScreenOverlay.Texture ?? Texture2D.White, Matrix4x4.Ortho(0, w, 0, h, -1, 1));
+        device.Clear(false, true, Color.Clear);
+        device.DrawBatch(vertices.AsSpan(0, 4), quad, state);
+        Graphics.Stats.Batches++;
+    }
+
+    private static bool SameBatch(ref DrawItem a, ref DrawItem b) =>
+        ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Texture, b.Texture) && b.Renderer.LocalVertices.Length <= LargeMeshVertices;
+
+    private void EnsureCapacity(int moreVertices, int moreIndices)
+    {
+        if (vertexCount + moreVertices > vertices.Length)
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + moreVertices));
+        if (indexCount + moreIndices > indices.Length)
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + moreIndices));
+    }
+
+    /// <summary>The world rectangle an unrotated camera sees; null when it is turned, and nothing is culled.</summary>
+    private static Rect? ViewBox(Camera camera)
+    {
+        if (camera.Transform.Rotation != Quaternion.Identity)
+            return null;
+        var centre = camera.Transform.Position;
+        var scale = camera.Transform.LossyScale;
+        var halfHeight = camera.OrthographicSize * MathF.Abs(scale.Y);
+        var halfWidth = camera.OrthographicSize * camera.Aspect * MathF.Abs(scale.X);
+        return new Rect(centre.X - halfWidth, centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
+    }
+
+    private static bool Overlaps(Rect view, Bounds bounds) =>
+        bounds.Max.X >= view.XMin && bounds.Min.X <= view.XMax && bounds.Max.Y >= view.YMin && bounds.Min.Y <= view.YMax;
+}

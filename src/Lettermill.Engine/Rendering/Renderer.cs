@@ -1,0 +1,172 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Physics;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// Something the cameras draw: geometry in its object's space and one material per submesh. Its world bounds
+/// follow every move at once and need no GPU. Asking for <see cref="Material"/> gives it its own copy of the
+/// shared material, made on first use and destroyed with it.
+/// </summary>
+public abstract class Renderer : Component, IHasLocalBounds
+{
+    private static readonly GeometryBuilder Builder = new();
+
+    private Material?[] materials = [null];
+    private bool ownsMaterial;
+    private int boundsTransformVersion = -1;
+    private int boundsContentVersion = -1;
+    private Bounds worldBounds;
+    private int geometryVersion = -1;
+    private int worldTransformVersion = -1;
+    private int worldGeometryVersion = -1;
+
+    /// <summary>The material of the first submesh, shared with whoever else holds it.</summary>
+    public Material? SharedMaterial
+    {
+        get => materials[0];
+        set
+        {
+            DropOwnMaterial();
+            materials[0] = value;
+        }
+    }
+
+    /// <summary>This renderer's own material: on first use a copy of the shared one, after that the same copy.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial)
+            {
+                var source = materials[0];
+                materials[0] = source is null ? new Material() : new Material(source) { Name = source.Name + " (Instance)" };
+                ownsMaterial = true;
+            }
+            return materials[0]!;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>One material per submesh; a submesh beyond the list is drawn with the last one.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])materials.Clone();
+        set
+        {
+            DropOwnMaterial();
+            materials = value.Length == 0 ? [null] : (Material?[])value.Clone();
+        }
+    }
+
+    /// <summary>Breaks ties between things at the same depth in the same queue: higher draws later.</summary>
+    public int SortingOrder { get; set; }
+
+    public abstract Bounds LocalBounds { get; }
+
+    /// <summary>The box around it in world space, right after any move and on inactive objects too.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshContent();
+            var transformVersion = Transform.Version;
+            var contentVersion = ContentVersion;
+            if (transformVersion != boundsTransformVersion || contentVersion != boundsContentVersion)
+            {
+                worldBounds = LocalBounds.Transformed(Transform.LocalToWorld);
+                boundsTransformVersion = transformVersion;
+                boundsContentVersion = contentVersion;
+            }
+            return worldBounds;
+        }
+    }
+
+    /// <summary>Raised whenever its geometry or bounds change.</summary>
+    internal int ContentVersion { get; private set; }
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    internal int Sequence { get; set; }
+
+    internal BatchVertex[] LocalVertices { get; private set; } = [];
+
+    internal ushort[][] SubmeshIndices { get; private set; } = [];
+
+    internal BatchVertex[] WorldVertices { get; private set; } = [];
+
+    /// <summary>Every submesh's triangles in a row, kept for large meshes that the GPU holds a copy of.</summary>
+    internal ushort[] AllIndices { get; private set; } = [];
+
+    internal int GpuMesh { get; set; }
+
+    internal int GpuMeshVersion { get; set; } = -1;
+
+    /// <summary>A texture that replaces the material's main one, as a sprite's picture or a text's glyphs do.</summary>
+    internal virtual Texture? TextureOverride => null;
+
+    internal Material MaterialFor(int submesh) => materials[Math.Min(submesh, materials.Length - 1)] ?? materials[0] ?? DefaultMaterial.Instance;
+
+    /// <summary>Brings the cached geometry up to date; the world copy only when asked for.</summary>
+    internal void RefreshGeometry()
+    {
+        RefreshContent();
+        if (geometryVersion == ContentVersion)
+            return;
+        Builder.Clear();
+        BuildGeometry(Builder);
+        LocalVertices = Builder.ToVertices();
+        SubmeshIndices = Builder.ToSubmeshes();
+        AllIndices = LocalVertices.Length > RenderSystem.LargeMeshVertices ? [.. SubmeshIndices.SelectMany(s => s)] : [];
+        geometryVersion = ContentVersion;
+    }
+
+    internal void RefreshWorldVertices()
+    {
+        var transformVersion = Transform.Version;
+        if (transformVersion == worldTransformVersion && worldGeometryVersion == geometryVersion)
+            return;
+        if (WorldVertices.Length != LocalVertices.Length)
+            WorldVertices = new BatchVertex[LocalVertices.Length];
+        var matrix = Transform.LocalToWorld;
+        for (var i = 0; i < LocalVertices.Length; i++)
+        {
+            var v = LocalVertices[i];
+            v.Position = matrix.MultiplyPoint3x4(v.Position);
+            WorldVertices[i] = v;
+        }
+        worldTransformVersion = transformVersion;
+        worldGeometryVersion = geometryVersion;
+    }
+
+    /// <summary>Marks the geometry and bounds for rebuilding.</summary>
+    protected void MarkChanged() => ContentVersion++;
+
+    /// <summary>A chance to notice changes made elsewhere (a mesh edited in place) before drawing.</summary>
+    protected virtual void RefreshContent()
+    {
+    }
+
+    protected abstract void BuildGeometry(GeometryBuilder builder);
+
+    protected override void OnEnable() => RendererRegistry.Add(this);
+
+    protected override void OnDisable() => RendererRegistry.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        RendererRegistry.Remove(this);
+        DropOwnMaterial();
+        Graphics.Release(GpuKind.Mesh, GpuMesh);
+        GpuMesh = 0;
+    }
+
+    private void DropOwnMaterial()
+    {
+        if (!ownsMaterial)
+            return;
+        ownsMaterial = false;
+        Destroy(materials[0]);
+    }
+}

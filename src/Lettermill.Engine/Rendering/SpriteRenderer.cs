@@ -1,0 +1,71 @@
+using Lettermill.Engine.Maths;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>Draws a sprite as a tinted quad, optionally mirrored.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private bool flipX;
+    private bool flipY;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            MarkChanged();
+        }
+    }
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            MarkChanged();
+        }
+    }
+
+    public bool FlipX
+    {
+        get => flipX;
+        set
+        {
+            flipX = value;
+            MarkChanged();
+        }
+    }
+
+    public bool FlipY
+    {
+        get => flipY;
+        set
+        {
+            flipY = value;
+            MarkChanged();
+        }
+    }
+
+    public override Bounds LocalBounds => sprite?.Bounds ?? default;
+
+    internal override Texture? TextureOverride => sprite?.Texture;
+
+    protected override void BuildGeometry(GeometryBuilder builder)
+    {
+        if (sprite is null)
+            return;
+        var b = sprite.Bounds;
+        var min = b.Min;
+        var max = b.Max;
+        var uv = sprite.UvRect;
+        if (flipX)
+            uv = new Rect(uv.X + uv.Width, uv.Y, -uv.Width, uv.Height);
+        if (flipY)
+            uv = new Rect(uv.X, uv.Y + uv.Height, uv.Width, -uv.Height);
+        builder.AddQuad(0, new Vector3(min.X, min.Y, 0), new Vector3(min.X, max.Y, 0), new Vector3(max.X, max.Y, 0), new Vector3(max.X, min.Y, 0), uv, color);
+    }
+}

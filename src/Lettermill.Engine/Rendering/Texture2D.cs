@@ -1,0 +1,189 @@
+using Lettermill.Engine.Maths;
+using SkiaSharp;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// A picture with its pixels on the CPU, row 0 at the bottom, straight alpha, no gamma conversion. Changes reach
+/// the GPU after <see cref="Apply"/>, when it is next drawn. A picture made from SVG is rasterised only when it is
+/// drawn or its pixels are read.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private const int NibbleScale = 17;
+
+    private readonly SvgSource? svg;
+    private Color32[]? pixels;
+    private int width;
+    private int height;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipmaps = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        this.width = width;
+        this.height = height;
+        Format = format;
+        HasMipmaps = mipmaps;
+        pixels = new Color32[width * height];
+        if (!mipmaps)
+            FilterMode = FilterMode.Bilinear;
+    }
+
+    private Texture2D(SvgSource source)
+    {
+        svg = source;
+        width = -1;
+        HasMipmaps = true;
+    }
+
+    public override int Width
+    {
+        get
+        {
+            MeasureSvg();
+            return width;
+        }
+    }
+
+    public override int Height
+    {
+        get
+        {
+            MeasureSvg();
+            return height;
+        }
+    }
+
+    public TextureFormat Format { get; }
+
+    public bool HasMipmaps { get; }
+
+    /// <summary>False for an SVG picture that nothing has drawn or read yet.</summary>
+    public bool IsRasterised => pixels is not null;
+
+    /// <summary>A plain white pixel, for untextured drawing.</summary>
+    public static Texture2D White { get; } = CreateWhite();
+
+    /// <summary>A picture from an SVG file, <paramref name="scale"/> pixels per SVG unit.</summary>
+    public static Texture2D FromSvgFile(string path, float scale = 1) =>
+        new(new SvgSource(path, null, scale)) { Name = Path.GetFileNameWithoutExtension(path) };
+
+    /// <summary>A picture from SVG markup, <paramref name="scale"/> pixels per SVG unit.</summary>
+    public static Texture2D FromSvgText(string markup, float scale = 1, string name = "svg") =>
+        new(new SvgSource(null, markup, scale)) { Name = name };
+
+    /// <summary>Decodes a PNG or JPEG; null when the bytes are not a picture.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, bool mipmaps = true)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var bitmap = SKBitmap.Decode(data);
+        if (bitmap is null)
+            return null;
+        var texture = new Texture2D(bitmap.Width, bitmap.Height, TextureFormat.RGBA32, mipmaps);
+        SkiaPixels.CopyUnpremultiplied(bitmap, texture.pixels);
+        return texture;
+    }
+
+    /// <summary>The pixels for a loop to change in place, row 0 at the bottom; call <see cref="Apply"/> after.</summary>
+    public Span<Color32> Pixels => EnsurePixels();
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        var data = EnsurePixels();
+        return data[Wrap(y, height) * width + Wrap(x, width)];
+    }
+
+    public Color GetPixel(int x, int y) => GetPixel32(x, y);
+
+    /// <summary>The colour at texture coordinates (0,0 bottom left), blended between the four nearest pixel centres.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        var x = u * Width - 0.5f;
+        var y = v * Height - 0.5f;
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), fx);
+        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), fx);
+        return Color.Lerp(bottom, top, fy);
+    }
+
+    public void SetPixel(int x, int y, Color color) => SetPixel32(x, y, (Color32)color);
+
+    public void SetPixel32(int x, int y, Color32 color)
+    {
+        var data = EnsurePixels();
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
+            return;
+        data[y * width + x] = Quantise(color);
+    }
+
+    public Color32[] GetPixels32() => (Color32[])EnsurePixels().Clone();
+
+    public void SetPixels32(ReadOnlySpan<Color32> source)
+    {
+        var data = EnsurePixels();
+        if (source.Length != data.Length)
+            throw new ArgumentException($"Expected {data.Length} pixels, got {source.Length}.", nameof(source));
+        source.CopyTo(data);
+        if (Format == TextureFormat.RGBA4444)
+        {
+            for (var i = 0; i < data.Length; i++)
+                data[i] = Quantise(data[i]);
+        }
+    }
+
+    /// <summary>Sends the changed pixels to the GPU when the texture is next drawn.</summary>
+    public void Apply()
+    {
+        if (Format == TextureFormat.RGBA4444 && pixels is not null)
+        {
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = Quantise(pixels[i]);
+        }
+        GpuDirty = true;
+    }
+
+    internal override int Prepare(IGraphicsDevice device)
+    {
+        if (!GpuDirty && GpuHandle != 0)
+            return GpuHandle;
+        var data = EnsurePixels();
+        var upload = EdgeBleed.Prepare(data, width, height);
+        GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(upload, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+        GpuDirty = false;
+        return GpuHandle;
+    }
+
+    private Color32 Quantise(Color32 c) => Format != TextureFormat.RGBA4444
+        ? c
+        : new Color32((byte)((c.R >> 4) * NibbleScale), (byte)((c.G >> 4) * NibbleScale), (byte)((c.B >> 4) * NibbleScale), (byte)((c.A >> 4) * NibbleScale));
+
+    private int Wrap(int i, int size) => WrapMode == WrapMode.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);
+
+    private void MeasureSvg()
+    {
+        if (width >= 0 || svg is null)
+            return;
+        (width, height) = svg.PixelSize();
+    }
+
+    private Color32[] EnsurePixels()
+    {
+        if (pixels is not null)
+            return pixels;
+        MeasureSvg();
+        pixels = svg!.Rasterise(width, height);
+        GpuDirty = true;
+        return pixels;
+    }
+
+    private static Texture2D CreateWhite()
+    {
+        var white = new Texture2D(1, 1, TextureFormat.RGBA32, mipmaps: false) { Name = "white", FilterMode = FilterMode.Point };
+        white.SetPixel32(0, 0, new Color32(255, 255, 255, 255));
+        return white;
+    }
+}
