@@ -86,7 +86,8 @@ public sealed class AndroidInstallReferrerService : GlobalSingletonBehaviour<And
         }
         if (_referrerClass is null)
         {
-            Debug.Log("The Android class " + ReferrerServiceClassName + " was not found");
+            // The desktop has no such class: said once, and the empty marker keeps later launches from asking.
+            EngineLog.Info("The Android class " + ReferrerServiceClassName + " was not found; the install referrer stays unknown");
             StoreMarker();
             yield break;
         }

@@ -102,6 +102,7 @@ public sealed class IdentityTests : ServicesTest
     public void On_the_desktop_the_referrer_class_is_missing()
     {
         AndroidInstallReferrerService.instance.Init();
+        Assert.Contains(Console.Messages, m => m.Message.Contains(AndroidInstallReferrerService.ReferrerServiceClassName + " was not found", StringComparison.Ordinal));
         Assert.True(PreferenceStore.HasKey(AndroidInstallReferrerService.PrefsKey));
         Assert.Equal("", PreferenceStore.GetString(AndroidInstallReferrerService.PrefsKey, "absent"));
     }
