@@ -113,6 +113,13 @@ public sealed class RequestTests : ServicesTest
     }
 
     [Fact]
+    public void The_store_s_own_members_are_left_out_of_a_record()
+    {
+        var json = JsonHelper.ToJsonExcludingSystemProperties(new StoredRecord());
+        Assert.Equal("{\"name\":\"n\"}", json);
+    }
+
+    [Fact]
     public void A_cache_forgets_an_unloaded_bundle_and_still_finds_the_others()
     {
         var cache = new AssetBundleCache();
@@ -123,5 +130,14 @@ public sealed class RequestTests : ServicesTest
         a.Unload(false);
         Assert.Null(cache.Get("a"));
         Assert.Same(b, cache.Get("b"));
+    }
+
+    private sealed class StoredRecord
+    {
+        public string id = "";
+        public string createdAt = "2026-12-28T10:00:00.000Z";
+        public string version = "AAAB=";
+        public bool deleted = true;
+        public string name = "n";
     }
 }
