@@ -169,6 +169,9 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         InitInputMT();
     }
 
+    /// <summary>Puts another gate service in place; tests use it to answer the gate.</summary>
+    internal void UseParentalGate(IParentalGateService service) => parentalGateSvc = service;
+
     public void ResetAspect()
     {
         _aspect = (DovaAppAspectRatio)AspectUnknown;
