@@ -203,11 +203,11 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
     {
         Step(StartupServices.RunIdentification);
         Step(() => parentalGateSvc = new ParentalGateService());
-        Step(() => AppsIdentifiersContollerInitialization?.Invoke());
+        Raise(AppsIdentifiersContollerInitialization);
         Step(StartupServices.RunLaunchStatistics);
         Step(StartupServices.InitCountryAnalyzer);
         Step(MonetisationService.Init);
-        Step(() => AppsCountriesControllerInitialization?.Invoke());
+        Raise(AppsCountriesControllerInitialization);
         yield return null;
         Step(StartupServices.InitInstallReferrer);
         Step(StartupServices.InitStorageClient);
@@ -221,8 +221,17 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         yield return null;
         yield return null;
         yield return null;
-        Step(() => CrossPromoInitialization?.Invoke());
-        Step(() => OnInited?.Invoke());
+        Raise(CrossPromoInitialization);
+        Raise(OnInited);
+    }
+
+    // Each listener on its own, so that one that throws does not keep the others from starting.
+    private static void Raise(Action? handlers)
+    {
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            Step((Action)handler);
     }
 
     private static void Step(Action action)
