@@ -1,4 +1,5 @@
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Core.Housekeeping;
@@ -32,7 +33,7 @@ public static class RuntimeAssets
         return obj;
     }
 
-    /// <summary>Destroys every live object that still bears the marker, in marking order; one failure doesn't stop the sweep.</summary>
+    /// <summary>Destroys every live object that still bears the marker, materials first; one failure doesn't stop the sweep.</summary>
     public static void GCCollect()
     {
         var found = new List<EngineObject>();
@@ -44,6 +45,7 @@ public static class RuntimeAssets
         Marked.Clear();
         if (found.Count == 0)
             return;
+        Order<Material>(found);
         foreach (var obj in found)
         {
             if (!obj.IsAlive())

@@ -1,8 +1,9 @@
+using Lettermill.Core.Screen;
 using Lettermill.Engine.Objects;
 
 namespace Lettermill.Core.Settings;
 
-/// <summary>The app's identity: product name, version, bundle id and its tag in storage paths and store links.</summary>
+/// <summary>The app's identity: product name, version, bundle id and its tag in storage paths and store links; versions are read as <see cref="DvCommonUtils"/> reads them.</summary>
 public sealed class AppInformation
 {
     [Authored]
@@ -56,15 +57,15 @@ public sealed class AppInformation
 
     public int assetBundleCode => GetAssetBundleCode(GetAppVersion(bundleVersion));
 
-    public static Version GetAppVersion(string? configVersion) => AppVersionCodes.GetAppVersion(configVersion);
+    public static Version GetAppVersion(string? configVersion) => DvCommonUtils.GetAppVersion(configVersion);
 
-    public static int GetAppBundleCode(Version version) => AppVersionCodes.GetAppBundleCode(version);
+    public static int GetAppBundleCode(Version version) => DvCommonUtils.GetAppBundleCode(version);
 
-    public static int GetAppBundleCode(string? configVersion) => AppVersionCodes.GetAppBundleCode(configVersion);
+    public static int GetAppBundleCode(string? configVersion) => DvCommonUtils.GetAppBundleCode(configVersion);
 
-    public static int GetAssetBundleCode(Version version) => AppVersionCodes.GetAssetBundleCode(version);
+    public static int GetAssetBundleCode(Version version) => DvCommonUtils.GetAssetBundleCode(version);
 
-    public static int GetAssetBundleCode(string? configVersion) => AppVersionCodes.GetAssetBundleCode(configVersion);
+    public static int GetAssetBundleCode(string? configVersion) => DvCommonUtils.GetAssetBundleCode(configVersion);
 
     /// <summary>Sets the tag only when one is given and none is set yet.</summary>
     public void UpdateAppTag(string? tag)
