@@ -6,6 +6,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Timing;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Shell.Scenes;
 
@@ -43,12 +44,12 @@ public sealed class SceneFader : Component
         if (levelID >= 0)
             this.levelID = levelID;
         if (flash_sound is not null)
-            SceneAudio.PlayFlash(flash_sound);
+            Audio.Audio.PlaySound(flash_sound, volume: 1, speed: 1, speed_is_time: false, loop: false, time_start: null, group_name: null);
         direction = 1;
         flash_time_start = Clock.Time;
         StartRoutine(Fade());
         if (fade_sounds)
-            SceneAudio.FadeAll(flash_duration, 0);
+            AudioController.FadeAll(flash_duration, 0);
     }
 
     public static void LoadLevelAndCleanup(int levelID, bool pre, bool post)
