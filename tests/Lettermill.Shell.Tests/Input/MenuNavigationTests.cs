@@ -50,6 +50,36 @@ public sealed class MenuNavigationTests : WorldTest
         Assert.Equal(1, lowLog.Count("Down"));
     }
 
+    [Theory]
+    [InlineData(Key.Right, false, "right")]
+    [InlineData(Key.Left, false, "left")]
+    [InlineData(Key.Left, true, "right")]
+    public void Arrow_keys_move_the_selection_to_the_button_in_that_direction(Key arrow, bool loopX, string selected)
+    {
+        Stage.MainCamera();
+        _ = InputMT.Instance;
+        var menuObject = new SceneObject("menu");
+        var left = Drawn("left", new(-300, 0, 0), menuObject);
+        Drawn("right", new(300, 0, 0), menuObject);
+        var menu = menuObject.AddComponent<InputMTMenu>();
+        menu.LoopX = loopX;
+        menu.Selected = left;
+        Frames(10);
+        InputFeed.PressKey(arrow);
+        Frames(1);
+        Assert.Equal(selected, menu.Selected?.Name);
+    }
+
+    private static SceneObject Drawn(string name, Lettermill.Engine.Maths.Vector3 position, SceneObject menu)
+    {
+        var obj = new SceneObject(name, menu.Transform);
+        obj.Transform.Position = position;
+        obj.AddComponent<Lettermill.Engine.Rendering.SpriteRenderer>().Sprite =
+            Lettermill.Engine.Rendering.Sprite.Create(new Lettermill.Engine.Rendering.Texture2D(100, 100));
+        obj.AddComponent<InputMTButton>();
+        return obj;
+    }
+
     private static InputMTMenu Menu(string name, int priority, out PointerLog log)
     {
         var menuObject = new SceneObject(name);

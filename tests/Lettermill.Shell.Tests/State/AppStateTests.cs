@@ -92,6 +92,23 @@ public sealed class AppStateTests : WorldTest
         Assert.Equal(DovaAppUIViewMode.InfoView, AppState.instance.uiViewMode);
     }
 
+    [Fact]
+    public void The_ui_container_is_made_under_the_main_camera_and_made_again_after_a_scene_load()
+    {
+        SceneManager.Register(new SceneDefinition(3, "next", _ => Input.Stage.MainCamera()));
+        var camera = Input.Stage.MainCamera();
+        var container = AppState.instance.uiContainer!;
+        Assert.Same(camera.Transform, container.Transform.Parent);
+        Assert.Equal(new Lettermill.Engine.Maths.Vector3(0, 0, 10), container.Transform.LocalPosition);
+        Assert.NotNull(container.GetComponent<Lettermill.Shell.Layout.AdaptUIContainer>());
+        Assert.Same(container, AppState.instance.UIContainer);
+        SceneManager.Load(3);
+        Frames(1);
+        var again = AppState.instance.uiContainer!;
+        Assert.NotSame(container, again);
+        Assert.True(again.IsAlive());
+    }
+
     [Theory]
     [InlineData("none")]
     [InlineData("999")]
