@@ -140,7 +140,7 @@ public partial class ButtonWidget : Component
     }
 
     // A wobble cut short by deactivation would keep its touch counted for ever, and every button would refuse.
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
         if (_isReaction && Picture is { } picture)
             picture.LocalScale = _initialScale;
@@ -158,7 +158,7 @@ public partial class ButtonWidget : Component
         DoDestroy();
     }
 
-    protected override void OnLateUpdate()
+    protected sealed override void OnLateUpdate()
     {
         EaseBack();
         StepWobble();
