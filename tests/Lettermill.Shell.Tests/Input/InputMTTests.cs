@@ -1,3 +1,4 @@
+using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -66,6 +67,27 @@ public sealed class InputMTTests : WorldTest
         Assert.Equal([true], first.Presses);
         Assert.Equal([true], second.Presses);
         Assert.Equal(1, log.Count("Down"));
+    }
+
+    [Fact]
+    public void The_objects_graphs_hear_the_pointer_as_events()
+    {
+        var box = Stage.Box("lever", Left);
+        var machine = box.AddComponent<GraphMachine>();
+        machine.Template = new GraphTemplate("Lever", graph =>
+        {
+            graph.State("Up").On("MouseMT/Down", "Pressed");
+            graph.State("Pressed").On("MouseMT/UpAsButton", "Down");
+            graph.State("Down");
+        });
+        Frames(1);
+        InputFeed.MovePointer(Left);
+        InputFeed.PressButton(0);
+        Frames(1);
+        Assert.Equal("Pressed", machine.ActiveStateName);
+        InputFeed.ReleaseButton(0);
+        Frames(1);
+        Assert.Equal("Down", machine.ActiveStateName);
     }
 
     [Theory]
