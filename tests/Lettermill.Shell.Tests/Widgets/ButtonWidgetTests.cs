@@ -120,6 +120,21 @@ public sealed class ButtonWidgetTests : WorldTest
         Assert.Equal(1, button.Actions);
     }
 
+    [Fact]
+    public void The_older_buttons_count_their_touches_apart_and_rest_at_their_own_scale()
+    {
+        var modern = Button("modern");
+        var older = new SceneObject("older").AddComponent<OlderButton>();
+        older.UpdateWidgetScale(new Vector3(2, 2, 1), new Vector3(3, 3, 1));
+        modern.Touch();
+        older.Touch();
+        Assert.Equal(1, ButtonWidget.countTouchInProcess);
+        Assert.Equal(1, ButtonWidgetStd.countTouchInProcess);
+        Frames(30);
+        Assert.Equal(1, older.Actions);
+        Assert.Equal(new Vector3(2, 2, 1), older.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(0f, 1.05f, 0.95f, true)]
     [InlineData(1f, 1f, 1f, false)]
@@ -137,6 +152,13 @@ public sealed class ButtonWidgetTests : WorldTest
         var obj = new SceneObject(name);
         obj.AddComponent<Lettermill.Engine.Physics.BoxCollider>();
         return obj.AddComponent<CountingButton>();
+    }
+
+    private sealed class OlderButton : ButtonWidgetStd
+    {
+        public int Actions { get; private set; }
+
+        protected override void DoTouch() => Actions++;
     }
 
     private sealed class CountingButton : ButtonWidget
