@@ -38,6 +38,7 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     private static ButtonState _mouseButton0;
     private static ButtonState _mouseButton1;
     private static ButtonState _mouseButton2;
+    private static readonly Touch[] FirstTouch = new Touch[1];
     private static float _touchPressure = DEFAULT_touchPressure;
     private static float _touchAltitude = DEFAULT_touchAltitude;
     private static float _touchAzimuth = DEFAULT_touchAzimuth;
@@ -277,7 +278,10 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     private static IReadOnlyList<Touch> VisibleTouches()
     {
         var touches = GameInput.Touches;
-        return MultiTouch.Enabled || touches.Count <= 1 ? touches : [touches[0]];
+        if (MultiTouch.Enabled || touches.Count <= 1)
+            return touches;
+        FirstTouch[0] = touches[0];
+        return FirstTouch;
     }
 
     private static void StartTracking(IReadOnlyList<Touch> touches)

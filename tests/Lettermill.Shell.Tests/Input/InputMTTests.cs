@@ -123,6 +123,35 @@ public sealed class InputMTTests : WorldTest
         Assert.Equal(new Vector3(Right.X, Right.Y, 0), InputMT.mousePosition);
     }
 
+    [Theory]
+    [InlineData(InputMT.TrackingMode.First, false)]
+    [InlineData(InputMT.TrackingMode.Any, false)]
+    [InlineData(InputMT.TrackingMode.Last, true)]
+    public void Only_the_last_finger_mode_lets_a_new_finger_take_the_pointer(InputMT.TrackingMode mode, bool takesOver)
+    {
+        MultiTouch.Enabled = true;
+        InputMT.trackingMode = mode;
+        Stage.Box("first", Left);
+        Stage.Box("second", Right);
+        InputFeed.TouchDown(1, Left);
+        Frames(1);
+        InputFeed.TouchDown(2, Right);
+        Frames(2);
+        Assert.Equal(takesOver ? Right.X : Left.X, InputMT.mousePosition.X);
+    }
+
+    [Fact]
+    public void While_multi_touch_is_off_a_second_finger_is_not_seen()
+    {
+        Stage.Box("first", Left);
+        Stage.Box("second", Right);
+        InputFeed.TouchDown(1, Left);
+        Frames(1);
+        InputFeed.TouchDown(2, Right);
+        Frames(2);
+        Assert.Equal(Left.X, InputMT.mousePosition.X);
+    }
+
     [Fact]
     public void A_second_finger_on_empty_space_leaves_the_pointer_with_the_first()
     {
