@@ -37,6 +37,8 @@ public sealed class AppStateTests : WorldTest
             Assert.NotNull(SceneObject.FindFirst<InputMT>());
             Assert.NotNull(AppState.instance.parentalGateSvc);
             Assert.Equal([false, false, false, true], multiTouchByFrame.Take(4));
+            Assert.Single(Log.Messages, m => m.Level == Lettermill.Engine.Diagnostics.LogLevel.Error && m.Message.StartsWith("App start-up", StringComparison.Ordinal));
+            Assert.True(Lettermill.Services.Lifecycle.AppStateEvents.IsInited);
         }
         finally
         {
