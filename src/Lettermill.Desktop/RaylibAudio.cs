@@ -35,7 +35,8 @@ internal sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Opens the device, or answers a silent stand-in after one warning.</summary>
     public static RaylibAudio Open()
     {
-        Raylib.InitAudioDevice();
+        using (new QuietStandardError())
+            Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             EngineLog.Warning("No sound device: the game plays on silently");

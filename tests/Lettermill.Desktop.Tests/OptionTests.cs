@@ -58,8 +58,8 @@ public sealed class OptionTests
         game.WaitForWindow(_ => true);
         Thread.Sleep(500);
         Assert.False(game.HasExited);
-        var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("/proc", line);
+        // A machine without a sound card adds its own one warning; the folder is named once whatever else is said.
+        Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains("/proc", StringComparison.Ordinal));
     }
 
     private static (int Exit, string Output, string Error) Run(string[] args, string? display, params (string Name, string Value)[] environment)

@@ -18,6 +18,7 @@ using Lettermill.Services.Identity;
 using Lettermill.Services.Lifecycle;
 using Lettermill.Services.Referrer;
 using Lettermill.Services.Storage;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Input;
 using Lettermill.Shell.Layout;
 using Lettermill.Shell.Views;
@@ -193,6 +194,8 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         MultiTouch.Enabled = false;
         ScreenSleep.Timeout = _appSettings.ui.sleepTimeout;
         _loadingSceneIndex = _appSettings.scene.mainIndex;
+        // The built-in mixer keeps the music under the voice; it must stand before the first sound plays.
+        AppAudioMixer.Register();
     }
 
     protected override void OnStart() => StartRoutine(StartUp());
