@@ -76,6 +76,8 @@ public sealed partial class ContourDrawable : Component
     internal Texture2D? _BakedZoneTexture;
     internal ProcessingState? processingState;
 
+    static ContourDrawable() => Engine.Runtime.StaticState.Register(ResetStatics);
+
     /// <summary>Raised after a frame in which the pointer painted something.</summary>
     public static event Action? OnPencilDrew;
 

@@ -8,6 +8,8 @@ internal static class InputMT
 {
     public const float UprightAltitude = MathF.PI / 2;
 
+    static InputMT() => Lettermill.Engine.Runtime.StaticState.Register(ResetPen);
+
     /// <summary>The desktop reports no stylus; tests set this with injected pressure and altitude.</summary>
     public static bool TouchPressureSupported { get; set; }
 
