@@ -1,9 +1,7 @@
-using Lettermill.Core.Objects;
 using Lettermill.Drawing.Region;
-using Lettermill.Drawing.Standins;
 using Lettermill.Engine.Audio;
-using Lettermill.Engine.Objects;
 using Lettermill.Engine.Timing;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Drawing.Canvas;
 
@@ -12,7 +10,7 @@ public sealed partial class CanvasBrushPreset
     /// <summary>Loudness tracking of one looped paint sound: the speeds of this frame and the smoothed speed.</summary>
     public struct SoundState
     {
-        internal Audio.Sound? sound;
+        internal AudioController.Sound? sound;
         public int frame;
         public float max_speed;
         public float old_speed;
@@ -30,11 +28,11 @@ public sealed partial class CanvasBrushPreset
             {
                 sound = Audio.FindSound(clip);
                 if (sound is null || sound.stopped)
-                    sound = Audio.PlaySound(clip, 0, 1, loop: true, group: null);
+                    sound = Audio.PlaySound(clip, 0, 1, speed_is_time: false, loop: true);
                 if (sound is null)
                     return;
             }
-            Watch(sound);
+            PaintSoundWatch.Fed(sound);
             if (Clock.FrameCount != frame)
             {
                 sound.volume *= settings.PaintSoundDecay;
@@ -50,16 +48,6 @@ public sealed partial class CanvasBrushPreset
             avg_speed = (max_speed + old_speed * tau) / (tau + 1);
             sound.volume = Math.Clamp(Math.Max(sound.volume, avg_speed * settings.PaintSoundScale), 0, 1);
             sound.Advance();
-        }
-
-        // The loop keeps playing only while it is fed; the watch on its object ends it in the first frame without a feed.
-        private static void Watch(Audio.Sound sound)
-        {
-            if (sound.source is not { } source || !source.IsAlive())
-                return;
-            var watch = ObjectUtils.EnsureComponent<PaintSoundWatch>(source.SceneObject);
-            watch.Sound = sound;
-            watch.LastFed = Clock.FrameCount;
         }
     }
 }

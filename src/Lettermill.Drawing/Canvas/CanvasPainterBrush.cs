@@ -1,5 +1,5 @@
 using Lettermill.Core.Objects;
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
 using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;

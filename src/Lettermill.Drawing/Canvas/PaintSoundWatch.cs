@@ -1,23 +1,47 @@
-using Lettermill.Drawing.Standins;
-using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Timing;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Drawing.Canvas;
 
 /// <summary>Stops a paint loop in the first frame in which no region fed it, so no sound outlives its stroke.</summary>
-public sealed class PaintSoundWatch : Component
+/// <remarks>It runs in the audio phase, after every component's frame, so a region that painted this frame has fed already.</remarks>
+internal sealed class PaintSoundWatch : IFrameSystem
 {
-    internal Audio.Sound? Sound { get; set; }
+    private static readonly PaintSoundWatch Instance = new();
+    private static readonly Dictionary<AudioController.Sound, int> LastFed = [];
+    private static readonly List<AudioController.Sound> Starved = [];
+    private static bool registered;
 
-    internal int LastFed { get; set; }
+    static PaintSoundWatch() => StaticState.Register(LastFed.Clear);
 
-    protected override void OnLateUpdate()
+    public FramePhase Phase => FramePhase.Audio;
+
+    public int Order => -1;
+
+    public static void Fed(AudioController.Sound sound)
     {
-        if (LastFed == Clock.FrameCount || Sound is null)
-            return;
-        Sound.volume = 0;
-        Sound.Advance();
-        Sound.Stop();
-        Sound = null;
+        if (!registered)
+        {
+            World.AddSystem(Instance);
+            registered = true;
+        }
+        LastFed[sound] = Clock.FrameCount;
+    }
+
+    public void Run()
+    {
+        foreach (var (sound, frame) in LastFed)
+        {
+            if (frame != Clock.FrameCount)
+                Starved.Add(sound);
+        }
+        foreach (var sound in Starved)
+        {
+            LastFed.Remove(sound);
+            sound.volume = 0;
+            sound.Destroy();
+        }
+        Starved.Clear();
     }
 }

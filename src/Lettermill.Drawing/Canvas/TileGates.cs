@@ -1,7 +1,7 @@
 using Lettermill.Core.Collections;
 using Lettermill.Core.Objects;
 using Lettermill.Core.Pooling;
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;

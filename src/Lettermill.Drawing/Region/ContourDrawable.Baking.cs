@@ -1,4 +1,4 @@
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
 using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;

@@ -1,6 +1,6 @@
 using Lettermill.Core.Colors;
 using Lettermill.Core.Objects;
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;

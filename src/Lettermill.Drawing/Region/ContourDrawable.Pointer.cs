@@ -5,6 +5,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Raster;
+using Lettermill.Shell.Input;
 
 namespace Lettermill.Drawing.Region;
 
@@ -139,10 +140,10 @@ public sealed partial class ContourDrawable
         var color = eraser ? White : settings.MarkerColor;
         size *= 2;
         var alpha = color.A;
-        if (InputMT.TouchPressureSupported)
+        if (StylusInput.TouchPressureSupported)
         {
-            var p = InputMT.touchPressure;
-            var t = InputMT.touchAltitude / RightAngle;
+            var p = StylusInput.touchPressure;
+            var t = StylusInput.touchAltitude / RightAngle;
             size *= settings.PenPressureRadius.Evaluate(p) * settings.PenAngleRadius.Evaluate(t);
             alpha = (byte)Math.Clamp(settings.PenPressureOpacity.Evaluate(p) * settings.PenAngleOpacity.Evaluate(t) * color.A, 0, MaxByte);
             var k = settings.PenPressureInterval.Evaluate(p) * settings.PenAngleInterval.Evaluate(t);

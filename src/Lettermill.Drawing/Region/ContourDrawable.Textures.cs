@@ -1,7 +1,7 @@
 using Lettermill.Core.Maths;
 using Lettermill.Core.Objects;
 using Lettermill.Drawing.Canvas;
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
 using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;

@@ -1,6 +1,6 @@
 using Lettermill.Core.Objects;
+using Lettermill.Scenario.Running;
 using Lettermill.Drawing.Canvas;
-using Lettermill.Drawing.Standins;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -180,7 +180,7 @@ public sealed partial class ContourDrawable : Component
             NextOnComplete = false;
         CanvasPainter.TextureTile.filter_mode = settings.PaintingFilterMode;
         NonemptyTiles ??= [];
-        if (ScenarioVariables.GetBoolVar(DontDrawFromScratch, false, false))
+        if (ScenarioPlayer.GetBoolVar(DontDrawFromScratch, false, false))
             LoadUserPainting(false);
         RecalculatePaintingTextureSize();
         FadeDirection = 1;

@@ -1,5 +1,6 @@
 using Lettermill.Core.Collections;
-using Lettermill.Drawing.Standins;
+using Lettermill.Core.Housekeeping;
+using Lettermill.Shell.Animation;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Objects;

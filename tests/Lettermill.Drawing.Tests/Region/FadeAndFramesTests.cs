@@ -1,5 +1,5 @@
 using Lettermill.Drawing.Region;
-using Lettermill.Drawing.Standins;
+using Lettermill.Shell.Animation;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Rendering;

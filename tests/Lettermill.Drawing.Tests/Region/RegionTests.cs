@@ -81,9 +81,9 @@ public sealed class RegionTests : DrawingTest
         Step();
         region.UpdateBrush();
         var plain = Settings.MarkerBrushPreset.GetBrushCollection(region).current_brush.BrushSize;
-        InputMT.TouchPressureSupported = true;
-        InputMT.touchPressure = pressure;
-        InputMT.touchAltitude = upright * InputMT.UprightAltitude;
+        StylusInput.TouchPressureSupported = true;
+        StylusInput.touchPressure = pressure;
+        StylusInput.touchAltitude = upright * StylusInput.UprightAltitude;
 
         region.UpdateBrush();
 
