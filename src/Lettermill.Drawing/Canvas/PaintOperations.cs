@@ -36,21 +36,25 @@ public static class PaintOperations
         return v >= MaxSquared ? (byte)Max : (byte)(v / Max);
     }
 
+    /// <summary>Erases through the brush's alpha.</summary>
     internal struct EraseOp(Color32[] src, Color32[] dst) : IStampOperation
     {
         public readonly void Apply(int j, int i) => dst[i] = Erase(src[j], dst[i]);
     }
 
+    /// <summary>Blends the brush over the canvas.</summary>
     internal struct AlphaBlendOp(Color32[] src, Color32[] dst) : IStampOperation
     {
         public readonly void Apply(int j, int i) => dst[i] = AlphaBlend(src[j], dst[i]);
     }
 
+    /// <summary>Blends the colour and keeps the larger alpha.</summary>
     internal struct AlphaMaxOp(Color32[] src, Color32[] dst) : IStampOperation
     {
         public readonly void Apply(int j, int i) => dst[i] = AlphaMax(src[j], dst[i]);
     }
 
+    /// <summary>Adds the brush's light to the canvas.</summary>
     internal struct AddOp(Color32[] src, Color32[] dst) : IStampOperation
     {
         public readonly void Apply(int j, int i) => dst[i] = Add(src[j], dst[i]);

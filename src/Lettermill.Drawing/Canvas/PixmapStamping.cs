@@ -79,6 +79,7 @@ public static class PixmapStamping
         }
     }
 
+    /// <summary>A callback as a stamp operation.</summary>
     private readonly struct DelegateOperation(Action<int, int> action) : IStampOperation
     {
         public void Apply(int j, int i) => action(j, i);
