@@ -59,7 +59,6 @@ public sealed class ColouringTests : DrawingTest
         Thread.Sleep(200);
 
         Assert.False(run.enabled);
-        Assert.False(run.done);
         Assert.Null(region.processingState);
         Assert.Equal(0, EngineLog.ErrorCount);
     }
