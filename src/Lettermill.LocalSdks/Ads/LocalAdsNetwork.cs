@@ -83,14 +83,25 @@ public sealed class LocalAdsNetwork : IMobileAdsSdk
                 LocalAdUnitBehaviour.Stall => null,
                 _ => filled,
             };
+        var host = Host;
         if (answer is not null)
-            LocalAdsHost.Current.After(LoadSeconds, answer);
+            host.After(LoadSeconds, answer);
     }
 
     internal void Present(LocalFullScreenPanel panel)
     {
         panels.Add(panel);
-        LocalAdsHost.Current.Play(panel);
+        Host.Play(panel);
+    }
+
+    private LocalAdsHost Host
+    {
+        get
+        {
+            var host = LocalAdsHost.Current;
+            host.Network = this;
+            return host;
+        }
     }
 
     internal void Dismiss(LocalFullScreenPanel panel) => panels.Remove(panel);
