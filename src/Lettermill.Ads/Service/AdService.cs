@@ -46,8 +46,8 @@ public sealed class AdService : AdSingleton<AdService>, IAdService
 
     public bool IsRewardAdLoaded => adLoader?.HasRewardAd ?? false;
 
-    /// <summary>Whether the settings were read and the service runs; false before the bootstrap and after a settings failure.</summary>
-    public bool IsRunning => started && !settingsFailed;
+    // False before the bootstrap has run and, for the whole run, after the settings could not be read.
+    private bool IsRunning => started && !settingsFailed;
 
     private bool NeedInterstitialAd => AdSettings.AdsEnable && AdSettings.InterstitialEnable && ReadyToShowAd && adNetwork is { NeedLoadInterstitialAd: true };
 

@@ -16,9 +16,6 @@ public abstract class AdSingleton<T> : Component
 
     public static IAdService Instance => instance ?? CreateInstance();
 
-    /// <summary>The service if one exists yet, without making it.</summary>
-    public static IAdService? Existing => instance;
-
     public static IAdService CreateInstance()
     {
         var found = SceneObject.FindFirst<T>();
