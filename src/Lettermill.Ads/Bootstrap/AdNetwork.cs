@@ -1,5 +1,6 @@
 using Lettermill.Ads.Contracts;
 using Lettermill.Ads.Events;
+using Lettermill.Engine.Diagnostics;
 
 namespace Lettermill.Ads.Bootstrap;
 
@@ -13,7 +14,10 @@ public sealed class AdNetwork(IIdFactory idFactory, IAdvertisementFactory adFact
         get
         {
             foreach (var id in idFactory.GetBannerIds())
-                yield return adFactory.CreateBanner(id, adNetworkSettings).WithEventsHandledBy(adEventsHandler);
+            {
+                if (TryCreateBanner(id) is { } banner)
+                    yield return banner.WithEventsHandledBy(adEventsHandler);
+            }
         }
     }
 
@@ -46,4 +50,18 @@ public sealed class AdNetwork(IIdFactory idFactory, IAdvertisementFactory adFact
     public bool NeedLoadInterstitialAd => adNetworkSettings.NeedLoadInterstitialAd;
 
     public bool IsAdSuppressed => adNetworkSettings.IsAdSuppressed;
+
+    // A size the network cannot make costs the banners, not the other kinds' start.
+    private IBannerAd? TryCreateBanner(string id)
+    {
+        try
+        {
+            return adFactory.CreateBanner(id, adNetworkSettings);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            EngineLog.Error($"[AdService] No banner for the unit '{id}': its size or position has no form on the network ({e.Message})");
+            return null;
+        }
+    }
 }

@@ -279,6 +279,20 @@ public sealed class AdServiceTests : AdsTest
         Assert.Null(Network.ShownPanel);
     }
 
+    [Fact]
+    public void A_banner_size_the_network_cannot_make_costs_only_the_banners()
+    {
+        Online();
+        Remote(AllAdsOn);
+
+        AdNetworkServiceBootstrap.Configure(setting: new FixedBanner());
+        Seconds(1);
+
+        Assert.Single(Messages(LogLevel.Error), m => m.StartsWith("[AdService] No banner for the unit 'banner-1'", StringComparison.Ordinal));
+        Assert.True(Service.IsInterstitialAdLoaded);
+        Assert.False(Service.IsBannerAdLoaded);
+    }
+
     private void StartWithAllAds()
     {
         Online();
@@ -286,5 +300,20 @@ public sealed class AdServiceTests : AdsTest
         AdNetworkServiceBootstrap.Configure();
         Seconds(1);
         Assert.True(Service.IsInterstitialAdLoaded && Service.IsRewardAdLoaded && Service.IsBannerAdLoaded);
+    }
+
+    private sealed class FixedBanner : IAdNetworkSettings
+    {
+        public bool NeedLoadInterstitialAd => true;
+
+        public bool NeedLoadRewardAd => true;
+
+        public bool NeedLoadBannerAd => true;
+
+        public BannerSize AdSize => BannerAdSize.Fixed;
+
+        public BannerPosition FirstShowPosition => BannerPosition.Bottom;
+
+        public Engine.Maths.Color BannerBackgroundColor => AdNetworkSettings.DefaultColor;
     }
 }
