@@ -6,7 +6,7 @@ namespace Lettermill.Alphabet.Queries;
 /// The current interface language as the alphabet queries read it. Stand-in for the app state's
 /// <c>currentLang</c>, which the shell owns: once that lands, <see cref="Current"/> reads it on every call.
 /// </summary>
-internal static class AppLanguage
+public static class AppLanguage
 {
     static AppLanguage() => Engine.Runtime.StaticState.Register(() => Current = DovaAppUILang.en);
 
