@@ -7,5 +7,6 @@ public static class CheckList
     [
         new SoundClipsCheck(),
         new LetterStrokesCheck(),
+        new WordTemplatesCheck(),
     ];
 }
