@@ -57,7 +57,6 @@ public static class GameHost
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
         if (options.Fullscreen)
             Raylib.ToggleFullscreen();
         Application.DataFolder = options.DataFolder;
@@ -84,6 +83,7 @@ public static class GameHost
         World.QuitRequested += Close;
         var input = new RaylibInput();
         var focused = true;
+        var frameRate = -1;
         start();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -100,6 +100,11 @@ public static class GameHost
                 focused = nowFocused;
                 Application.IsFocused = focused;
                 World.SetPaused(!focused);
+            }
+            if (frameRate != Application.TargetFrameRate)
+            {
+                frameRate = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
             }
             var box = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Screen.Width, Screen.Height);
             input.Poll(box);

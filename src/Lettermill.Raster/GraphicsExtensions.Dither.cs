@@ -1,3 +1,4 @@
+using Lettermill.Core.Colors;
 using Lettermill.Engine.Maths;
 using Lettermill.Raster.Textures;
 

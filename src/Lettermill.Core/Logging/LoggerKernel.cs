@@ -15,6 +15,8 @@ public static class LoggerKernel
     private static IReadOnlyList<ILoggerTarget> targets = [];
     private static ILoggerFilter loggerFilter = new AllowAllFilter();
 
+    static LoggerKernel() => Engine.Runtime.StaticState.Register(ResetTargets);
+
     public static void RegisterTarget(ILoggerTarget target)
     {
         lock (TargetsLock)

@@ -7,6 +7,8 @@ public abstract class DvObjectSingleton<T>
     private static readonly object syncRoot = new();
     private static T? _instance;
 
+    static DvObjectSingleton() => Engine.Runtime.StaticState.Register(Release);
+
     public static T Instance
     {
         get

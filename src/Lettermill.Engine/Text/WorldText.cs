@@ -26,6 +26,7 @@ public sealed class WorldText : Renderer
     private TextLayout? layout;
     private Texture2D? glyphs;
     private float pixelsPerUnit = 1;
+    private bool rasterised;
 
     public string Text { get => text; set => Change(ref text, value ?? ""); }
 
@@ -127,8 +128,6 @@ public sealed class WorldText : Renderer
         rasterised = false;
         MarkChanged();
     }
-
-    private bool rasterised;
 
     private TextLayout BuildLayout()
     {

@@ -3,10 +3,8 @@ using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Core.Tests.Pooling;
 
-[Collection("World")]
-public sealed class PoolTests : IDisposable
+public sealed class PoolTests : WorldTest
 {
-    public PoolTests() => World.Reset();
 
     [Fact]
     public void Without_decay_the_surplus_is_destroyed_on_release()
@@ -76,8 +74,6 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(expected, manager.GetHint("Tiles").ToString());
     }
 
-    public void Dispose() => World.Reset();
-
     public sealed class Item(int id)
     {
         public int Id { get; } = id;
@@ -108,6 +104,3 @@ public sealed class PoolTests : IDisposable
         }
     }
 }
-
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;

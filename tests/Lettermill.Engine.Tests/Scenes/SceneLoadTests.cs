@@ -1,6 +1,7 @@
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Tests.Objects;
 
 namespace Lettermill.Engine.Tests.Scenes;
 
@@ -10,11 +11,11 @@ public sealed class SceneLoadTests : WorldTest
     public void A_load_is_deferred_and_runs_in_the_documented_order()
     {
         var log = new List<string>();
-        SceneManager.Register(new SceneDefinition(0, "First", _ => new SceneObject("old").Add(new Tracer { Log = log, Label = "old" })));
+        SceneManager.Register(new SceneDefinition(0, "First", _ => new SceneObject("old").Add(new Recorder { Log = log, Label = "old" })));
         SceneManager.Register(new SceneDefinition(1, "Second", _ =>
         {
             log.Add("build");
-            new SceneObject("new").Add(new Tracer { Log = log, Label = "new" });
+            new SceneObject("new").Add(new Recorder { Log = log, Label = "new" });
         }));
         SceneManager.LoadNow(0);
         World.Step(0.016);
@@ -45,24 +46,5 @@ public sealed class SceneLoadTests : WorldTest
         Assert.True(kept.IsAlive());
         Assert.False(dropped.IsAlive());
         Assert.Same(kept, SceneObject.Find("kept"));
-    }
-
-    private sealed class Tracer : Component
-    {
-        public List<string> Log = [];
-
-        public string Label = "";
-
-        protected override void OnCreate() => Log.Add($"{Label}:create");
-
-        protected override void OnEnable() => Log.Add($"{Label}:enable");
-
-        protected override void OnStart() => Log.Add($"{Label}:start");
-
-        protected override void OnUpdate() => Log.Add($"{Label}:update");
-
-        protected override void OnDisable() => Log.Add($"{Label}:disable");
-
-        protected override void OnDestroy() => Log.Add($"{Label}:destroy");
     }
 }

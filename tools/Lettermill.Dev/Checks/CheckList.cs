@@ -8,5 +8,6 @@ public static class CheckList
         new SoundClipsCheck(),
         new LetterStrokesCheck(),
         new WordTemplatesCheck(),
+        new ScriptsCheck(),
     ];
 }

@@ -1,0 +1,85 @@
+using System.Text;
+using Lettermill.Engine.Serialization;
+using Lettermill.Engine.Storage;
+
+namespace Lettermill.Core.Serialization;
+
+/// <summary>JSON load and save of a data class to text and files; every failure becomes the console banner and a false or null.</summary>
+public abstract class BaseJSONData<T>
+    where T : BaseJSONData<T>, new()
+{
+    public static T? CreateFromFile(string uriFile)
+    {
+        try
+        {
+            return JsonFields.FromJson<T>(File.ReadAllText(uriFile, Encoding.UTF8));
+        }
+        catch (Exception e)
+        {
+            JsonFailureBanner.Write(e);
+            return null;
+        }
+    }
+
+    public static T? CreateFromString(string jsonString)
+    {
+        try
+        {
+            return JsonFields.FromJson<T>(jsonString);
+        }
+        catch (Exception e)
+        {
+            JsonFailureBanner.Write(e);
+            return null;
+        }
+    }
+
+    /// <summary>Writes the indented JSON beside the file and renames it over; <paramref name="noBackupFlag"/> is taken and not used.</summary>
+    public virtual bool SaveToFile(string uriFile, bool noBackupFlag)
+    {
+        try
+        {
+            return SafeFile.WriteAllText(uriFile, SaveToString());
+        }
+        catch (Exception e)
+        {
+            JsonFailureBanner.Write(e);
+            return false;
+        }
+    }
+
+    /// <summary>Sets the fields that the text names; the others keep their values.</summary>
+    public virtual bool LoadFromString(string jsonString) => LoadJson(jsonString);
+
+    public virtual bool LoadFromFile(string uriFile)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(uriFile, Encoding.UTF8);
+        }
+        catch (Exception e)
+        {
+            JsonFailureBanner.Write(e);
+            return false;
+        }
+        return LoadJson(text);
+    }
+
+    /// <summary>The indented JSON of this object; failures reach the caller.</summary>
+    public virtual string SaveToString() => JsonFields.ToJson(this, indented: true);
+
+    private bool LoadJson(string jsonString)
+    {
+        try
+        {
+            JsonFields.Overwrite(jsonString, this);
+            return true;
+        }
+        catch (Exception e)
+        {
+            JsonFailureBanner.Write(e);
+            return false;
+        }
+    }
+}

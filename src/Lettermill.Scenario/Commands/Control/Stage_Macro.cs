@@ -1,0 +1,30 @@
+using Lettermill.Engine.Runtime;
+using Lettermill.Scenario.Script;
+using Lettermill.Scenario.Stages;
+
+namespace Lettermill.Scenario.Commands.Control;
+
+/// <summary>
+/// `macro name p1 p2=default`: records its line, whose child lines are the body, under the name; a later line
+/// whose word is that name calls it. Macros are shared by every player and outlive scene loads. A macro
+/// defined by a restricted script stays restricted whoever calls it.
+/// </summary>
+public sealed class Stage_Macro : Stage
+{
+    public static readonly Dictionary<string, Definition> macros = new(StringComparer.Ordinal);
+
+    static Stage_Macro() => StaticState.Register(macros.Clear);
+
+    public static Stage Create(Stage? stage, ScenarioEntry? source) => new Stage_Macro().Setup(stage, source);
+
+    public override void Init(string cmd_name, IReadOnlyList<string>? args)
+    {
+        var name = ArgAt(args, 0, "");
+        if (name.Length > 0 && source is not null)
+            macros[name] = new Definition(source, restricted);
+        is_finished = true;
+    }
+
+    /// <summary>A macro's defining line and whether it came from a restricted script.</summary>
+    public sealed record Definition(ScenarioEntry Entry, bool Restricted);
+}

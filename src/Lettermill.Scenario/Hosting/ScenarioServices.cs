@@ -1,0 +1,43 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Scenario.Hosting;
+
+/// <summary>
+/// What the script commands need of the app shell, in one place. Until the shell plugs in its audio controller,
+/// animation handle and app state at start-up, scripts play sounds and clips straight on the engine.
+/// </summary>
+public static class ScenarioServices
+{
+    private const string DefaultLanguage = "en";
+
+    private static readonly Vector2 LogicalScreen = new(1280, 720);
+
+    static ScenarioServices() => StaticState.Register(Reset);
+
+    public static IScenarioAudio Audio { get; set; } = new EngineAudio();
+
+    public static IScenarioAnimation Animation { get; set; } = new EngineAnimation();
+
+    /// <summary>The folder name of the interface language's voices below "Sounds/".</summary>
+    public static Func<string> CurrentLanguage { get; set; } = () => DefaultLanguage;
+
+    /// <summary>The message bus: the engine's message hub unless a test puts another in its place.</summary>
+    public static IScenarioMessages? Messages { get; set; } = new HubMessages();
+
+    /// <summary>The emulated pointer; until the app plugs it in, scripts press no buttons.</summary>
+    public static IScenarioPointer? Pointer { get; set; }
+
+    /// <summary>The screen's size in pixels, for the commands that pick a variant for squarer screens.</summary>
+    public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
+
+    internal static void Reset()
+    {
+        ScreenSize = () => LogicalScreen;
+        Messages = new HubMessages();
+        Pointer = null;
+        Audio = new EngineAudio();
+        Animation = new EngineAnimation();
+        CurrentLanguage = () => DefaultLanguage;
+    }
+}

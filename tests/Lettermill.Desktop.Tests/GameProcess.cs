@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Lettermill.Desktop.Tests;
+
+/// <summary>The demonstration game in its own process on the test's display, driven with xdotool and photographed with import.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+    private readonly Process process;
+    private readonly System.Text.StringBuilder errors = new();
+
+    public GameProcess(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lettermill.Desktop.Tests.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+                errors.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public string WindowId { get; private set; } = "";
+
+    public string Errors
+    {
+        get
+        {
+            lock (errors)
+                return errors.ToString();
+        }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Waits for the window and for <paramref name="ready"/> to hold on a screenshot.</summary>
+    public void WaitForWindow(Func<SKBitmap, bool> ready)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WindowTimeout)
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"The game ended early ({process.ExitCode}): {Errors}");
+            var id = Run("xdotool", "search", "--name", "^Lettermill$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (id is not null)
+            {
+                WindowId = id;
+                using var shot = Screenshot();
+                if (shot is not null && ready(shot))
+                    return;
+            }
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("The game's window did not show its scene in time. " + Errors);
+    }
+
+    public SKBitmap? Screenshot()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"lettermill-shot-{Environment.ProcessId}.png");
+        Run("import", "-window", WindowId, file);
+        if (!File.Exists(file))
+            return null;
+        var bitmap = SKBitmap.Decode(file);
+        File.Delete(file);
+        return bitmap;
+    }
+
+    /// <summary>Presses at one window point, moves in steps to another and lets go there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY)
+    {
+        const int Steps = 12;
+        Mouse("mousemove", "--window", WindowId, fromX.ToString(), fromY.ToString());
+        Thread.Sleep(150);
+        Mouse("mousedown", "1");
+        Thread.Sleep(150);
+        for (var i = 1; i <= Steps; i++)
+        {
+            var x = fromX + (toX - fromX) * i / Steps;
+            var y = fromY + (toY - fromY) * i / Steps;
+            Mouse("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(150);
+        Mouse("mouseup", "1");
+        Thread.Sleep(300);
+    }
+
+    public void Resize(int width, int height)
+    {
+        Run("xdotool", "windowsize", WindowId, width.ToString(), height.ToString());
+        Thread.Sleep(600);
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit(5000);
+        }
+        process.Dispose();
+    }
+
+    private static void Mouse(params string[] args) => Run("xdotool", args);
+
+    private static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit(10000);
+        return output;
+    }
+}

@@ -1,0 +1,103 @@
+using Lettermill.Engine.Maths;
+using SkiaSharp;
+
+namespace Lettermill.Desktop.Tests;
+
+/// <summary>The real window under the test display: what it draws, and where the pointer lands.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const int Tolerance = 14;
+    private readonly string data = Directory.CreateTempSubdirectory("lettermill-window").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void The_window_draws_the_scene_and_the_ball_follows_the_pointer_before_and_after_a_resize()
+    {
+        if (!GameProcess.HasDisplay)
+            return;
+        using var game = new GameProcess("--size", "1280x720", "--data", data);
+        var box = new Letterbox(1280, 720, 1280, 720);
+        game.WaitForWindow(shot => Near(At(shot, box, new Vector2(20, 20)), (Color32)DemoScene.Background));
+
+        using (var shot = game.Screenshot()!)
+        {
+            Assert.Equal(1280, shot.Width);
+            AssertColor(shot, box, Mid(DemoScene.RedSquare, DemoScene.GreenSquare), DemoScene.Green, "nearer z draws over");
+            AssertColor(shot, box, DemoScene.RedSquare - new Vector2(25, 0), DemoScene.Red, "the far square shows beside");
+            AssertColor(shot, box, Mid(DemoScene.BlueSquare, DemoScene.YellowSquare), DemoScene.Yellow, "0.05 nearer still sorts");
+            AssertColor(shot, box, DemoScene.Veil, new Color32(128, 128, 128, 255), "half transparent white over black");
+            AssertColor(shot, box, DemoScene.Swizzled, new Color32(255, 51, 153, 255), "the custom shader turns its tint round");
+            AssertColor(shot, box, DemoScene.Mirror + new Vector2(0, 40), DemoScene.Red, "the texture's top is on top");
+            AssertColor(shot, box, DemoScene.Mirror - new Vector2(0, 40), DemoScene.Blue, "the texture's bottom is below");
+            AssertColor(shot, box, DemoScene.BallStart, new Color32(0x1d, 0x3f, 0xb8, 255), "the SVG ball's core");
+            for (var line = 0; line < DemoScene.Texts.Length; line++)
+                Assert.True(Ink(shot, box, DemoScene.TextAt(line)) > 2000, $"the text '{DemoScene.Texts[line]}' is drawn");
+        }
+
+        var dropAt = new Vector2(1000, 250);
+        Drag(game, box, DemoScene.BallStart, dropAt);
+        using (var shot = game.Screenshot()!)
+        {
+            AssertColor(shot, box, dropAt, new Color32(0x1d, 0x3f, 0xb8, 255), "the ball was dropped under the pointer");
+            AssertColor(shot, box, DemoScene.BallStart, (Color32)DemoScene.Background, "the ball left its place");
+        }
+
+        game.Resize(1000, 700);
+        var resized = new Letterbox(1000, 700, 1280, 720);
+        var finalAt = new Vector2(300, 150);
+        Drag(game, resized, dropAt, finalAt);
+        using (var shot = game.Screenshot()!)
+        {
+            Assert.Equal(1000, shot.Width);
+            AssertColor(shot, resized, finalAt, new Color32(0x1d, 0x3f, 0xb8, 255), "after a resize the ball still lands under the pointer");
+            Assert.True(Near(shot.GetPixel(500, 10), new Color32(0, 0, 0, 255)), "the letterbox bar above is black");
+            AssertColor(shot, resized, Mid(DemoScene.RedSquare, DemoScene.GreenSquare), DemoScene.Green, "the scene scales with the window");
+        }
+        Assert.True(File.Exists(Path.Combine(data, FileLog.FileName)), "the log is in the data folder");
+        Assert.DoesNotContain("ERROR", game.Errors);
+    }
+
+    private static void Drag(GameProcess game, Letterbox box, Vector2 from, Vector2 to)
+    {
+        var (fx, fy) = WindowPoint(box, from);
+        var (tx, ty) = WindowPoint(box, to);
+        game.Drag(fx, fy, tx, ty);
+    }
+
+    private static (int X, int Y) WindowPoint(Letterbox box, Vector2 logical) =>
+        ((int)MathF.Round(box.OffsetX + logical.X * box.Scale), (int)MathF.Round(box.WindowHeight - (box.OffsetY + logical.Y * box.Scale)));
+
+    private static Vector2 Mid(Vector2 a, Vector2 b) => (a + b) / 2;
+
+    private static SKColor At(SKBitmap shot, Letterbox box, Vector2 logical)
+    {
+        var (x, y) = WindowPoint(box, logical);
+        return shot.GetPixel(x, y);
+    }
+
+    private static void AssertColor(SKBitmap shot, Letterbox box, Vector2 logical, Color32 expected, string what)
+    {
+        var actual = At(shot, box, logical);
+        Assert.True(Near(actual, expected), $"{what}: expected {expected} at {logical}, found ({actual.Red}, {actual.Green}, {actual.Blue})");
+    }
+
+    private static bool Near(SKColor a, Color32 b) =>
+        Math.Abs(a.Red - b.R) <= Tolerance && Math.Abs(a.Green - b.G) <= Tolerance && Math.Abs(a.Blue - b.B) <= Tolerance;
+
+    /// <summary>Dark pixels in a text's box: glyphs, not the warm background.</summary>
+    private static int Ink(SKBitmap shot, Letterbox box, Vector2 centre)
+    {
+        var count = 0;
+        for (var dy = -45; dy <= 45; dy++)
+        {
+            for (var dx = -200; dx <= 200; dx++)
+            {
+                var c = At(shot, box, centre + new Vector2(dx, dy));
+                if (c.Red < 120 && c.Green < 120)
+                    count++;
+            }
+        }
+        return count;
+    }
+}
