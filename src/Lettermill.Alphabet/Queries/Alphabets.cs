@@ -1,11 +1,13 @@
 using System.Globalization;
 using Lettermill.Alphabet.Tables;
 using Lettermill.Core.Enums;
+using Lettermill.Core.Singletons;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Storage;
+using Lettermill.Shell.State;
 
 namespace Lettermill.Alphabet.Queries;
 
@@ -81,7 +83,7 @@ public sealed class Alphabets
         {
             if (!PreferenceStore.HasKey(OneCharModeKey))
                 PreferenceStore.SetInt(OneCharModeKey, 1);
-            return PreferenceStore.GetInt(OneCharModeKey) == 1 || !supportedLang.Contains(AppLanguage.Current);
+            return PreferenceStore.GetInt(OneCharModeKey) == 1 || !supportedLang.Contains(CurrentLanguage);
         }
         set => PreferenceStore.SetInt(OneCharModeKey, value ? 1 : 0);
     }
@@ -233,12 +235,15 @@ public sealed class Alphabets
         }
     }
 
+    /// <summary>Read at every call and never kept: a change of language answers at once.</summary>
+    private static DovaAppUILang CurrentLanguage => GlobalSingletonBehaviour<AppState>.instance.currentLang;
+
     private LanguageTables? Tables() =>
-        AppLanguage.Current.ConvertToString() is { } name && languages.TryGetValue(name, out var tables) ? tables : null;
+        CurrentLanguage.ConvertToString() is { } name && languages.TryGetValue(name, out var tables) ? tables : null;
 
     private SortedDictionary<int, string>? SyllableTable(bool transcription)
     {
-        var language = AppLanguage.Current;
+        var language = CurrentLanguage;
         if (!supportedLang.Contains(language) || Tables() is not { } tables)
             return null;
         var division = SyllableSystem.MainDivision;

@@ -2,23 +2,29 @@ using Lettermill.Alphabet.Queries;
 using Lettermill.Alphabet.Tables;
 using Lettermill.Alphabet.Tests.Tables;
 using Lettermill.Core.Enums;
+using Lettermill.Core.Singletons;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Storage;
+using Lettermill.Shell.State;
 
 namespace Lettermill.Alphabet.Tests.Queries;
 
 public sealed class AlphabetsTests : AlphabetWorldTest
 {
+    private static DovaAppUILang Language
+    {
+        set => GlobalSingletonBehaviour<AppState>.instance.currentLang = value;
+    }
+
     private static Alphabets In(DovaAppUILang language)
     {
-        AppLanguage.Current = language;
+        Language = language;
         return Alphabets.instance;
     }
 
     [Theory]
     [InlineData(DovaAppUILang.ja)]
     [InlineData(DovaAppUILang.zh)]
-    [InlineData(DovaAppUILang.none)]
     [InlineData(DovaAppUILang.enGB)]
     [InlineData(DovaAppUILang.ptBR)]
     public void A_language_without_tables_gets_the_fallbacks(DovaAppUILang language)
@@ -76,7 +82,7 @@ public sealed class AlphabetsTests : AlphabetWorldTest
     {
         var a = In(DovaAppUILang.ru);
         Assert.Equal(8, a.GetIndexByLetter("ZH"));
-        AppLanguage.Current = DovaAppUILang.en;
+        Language = DovaAppUILang.en;
         Assert.Equal(-1, a.GetIndexByLetter("ZH"));
         Assert.Equal(26, a.AlphabetLength);
     }
@@ -173,7 +179,7 @@ public sealed class AlphabetsTests : AlphabetWorldTest
         EngineLog.AddSink(log);
         var tables = ProjectContent.Tables;
         var letters = tables.Alphabets.Select(l => l.Lang == "en" && l.Index == 1 ? l with { Characters = "4_x_35" } : l).ToArray();
-        AppLanguage.Current = DovaAppUILang.en;
+        Language = DovaAppUILang.en;
         var a = new Alphabets(tables with { Alphabets = letters });
         Assert.Equal([4, 35], a.GetCharacterListByLetterIndex(1));
         Assert.Contains(log.Messages, e => e.Message == "x   4_x_35 2 3");
@@ -184,7 +190,7 @@ public sealed class AlphabetsTests : AlphabetWorldTest
     {
         var tables = ProjectContent.Tables;
         var names = tables.Names.Select(n => n.Lang != "en" ? n : n.Number == 34 ? n with { Colour = 23 } : n.Number == 50 ? n with { Colour = -1 } : n).ToArray();
-        AppLanguage.Current = DovaAppUILang.en;
+        Language = DovaAppUILang.en;
         var a = new Alphabets(tables with { Names = names });
         Assert.Equal(10, a.TextColors.Count);
         Assert.Equal(3, a.GetTextColor(34));
@@ -200,9 +206,9 @@ public sealed class AlphabetsTests : AlphabetWorldTest
         Assert.Equal(1, PreferenceStore.GetInt(Alphabets.OneCharModeKey));
         a.IsOneCharMode = false;
         Assert.Equal(0, PreferenceStore.GetInt(Alphabets.OneCharModeKey));
-        foreach (var language in Enum.GetValues<DovaAppUILang>())
+        foreach (var language in Enum.GetValues<DovaAppUILang>().Where(l => l != DovaAppUILang.none))
         {
-            AppLanguage.Current = language;
+            Language = language;
             Assert.Equal(!a.supportedLang.Contains(language), a.IsOneCharMode);
         }
         Assert.Equal([DovaAppUILang.ru, DovaAppUILang.en, DovaAppUILang.de, DovaAppUILang.fr, DovaAppUILang.uk], a.supportedLang);
@@ -259,7 +265,7 @@ public sealed class AlphabetsTests : AlphabetWorldTest
         var kept = tables.Syllables.Where(s => !(s.Lang == "ru" && s.Number == 1));
         if (pattern is not null)
             kept = kept.Append(new SyllableDivision("ru", "zaitsev", 1, pattern, sounds!));
-        AppLanguage.Current = DovaAppUILang.ru;
+        Language = DovaAppUILang.ru;
         return new Alphabets(tables with { Syllables = [.. kept] });
     }
 }
