@@ -51,7 +51,8 @@ public static class CharacterTemplates
             drawn.Transform.LocalPosition = new Vector3(place.X, place.Y, -i * PartDepthStep);
             CutPicture.Draw(drawn, picture.Id + "/" + part.Id, [part.Element], area, part.Pivot);
             var home = new SceneObject(part.Id, parts.Transform);
-            home.Transform.LocalPosition = new Vector3(place.X, place.Y, 0);
+            // A loose part is carried over every silhouette, so it stands nearer than all the figure's parts.
+            home.Transform.LocalPosition = new Vector3(place.X, place.Y, -(picture.Parts.Count + i) * PartDepthStep);
         }
         figure.AddComponent<GraphMachine>();
         var collider = figure.AddComponent<BoxCollider>();

@@ -48,6 +48,7 @@ public sealed class CharacterTemplateTests : ContentWorldTest
         var home = template.Transform.GetChild(1).GetChild(1);
         Assert.Equal(hat.LocalPosition.X, home.LocalPosition.X);
         Assert.Equal(hat.LocalPosition.Y, home.LocalPosition.Y);
+        Assert.True(home.LocalPosition.Z < hat.LocalPosition.Z, "a loose part is carried in front of the figure");
     }
 
     [Fact]
