@@ -68,6 +68,7 @@ public static class GameHost
         Screen.SetSize(options.Width, options.Height);
         using var device = new RaylibGraphicsDevice();
         Graphics.SetDevice(device);
+        using var audio = RaylibAudio.Open();
         try
         {
             Loop(start, device);
