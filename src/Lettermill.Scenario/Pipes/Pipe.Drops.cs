@@ -78,6 +78,7 @@ public sealed partial class Pipe
 
         var vertices = new Vector3[drops.Count * QuadCorners];
         var uv = new Vector2[vertices.Length];
+        var along = new Vector2[vertices.Length];
         var colors = new Color[vertices.Length];
         var triangles = new int[drops.Count * 6];
         for (var d = 0; d < drops.Count; d++)
@@ -95,12 +96,18 @@ public sealed partial class Pipe
             uv[v + 3] = new Vector2(1, 0);
             var colour = new Color(GameRandom.Value, GameRandom.Value, GameRandom.Value, GameRandom.Value);
             for (var c = 0; c < QuadCorners; c++)
+            {
                 colors[v + c] = colour;
+                along[v + c] = new Vector2(z, 0);
+            }
             var t = d * 6;
             (triangles[t], triangles[t + 1], triangles[t + 2]) = (v, v + 1, v + 2);
             (triangles[t + 3], triangles[t + 4], triangles[t + 5]) = (v, v + 2, v + 3);
         }
         var mesh = new Mesh { Name = WaterDropsName, Vertices = vertices, Uv = uv, Colors = colors, Triangles = triangles };
+        // Only two coordinate sets reach the GPU, and vertices arrive there in world space: the place along the
+        // balloon rides in the second set as well.
+        mesh.Uv2 = along;
         mesh.RecalculateBounds();
         filter.Mesh = mesh;
         var material = WaterMaterial is { } water ? new Material(water) { Name = water.Name + " (Instance)" } : new Material();
