@@ -22,7 +22,7 @@ internal static class PipeFixture
             marker.Transform.LocalPosition = new Vector3(x + along, y, 0);
             marker.Transform.LocalRotation = Quaternion.Euler(0, 0, 90);
         }
-        return PipeMeshBuilder.Build(creator, new Material());
+        return PipeMeshBuilder.Build(creator, balloon ? null : new Material());
     }
 
     /// <summary>Links the second end of each pipe to the first end of the next.</summary>
