@@ -56,13 +56,16 @@ public sealed class PipeListenerTests : WorldTest
     public void An_out_event_switches_on_the_next_pipe_system_once()
     {
         var obj = new SceneObject("next");
-        var next = obj.Add(new PipeSystem { Enabled = false });
+        var next = obj.Add(new PipeSystem { Enabled = false, StartingPipe = PipeFixture.Straight("pipe", 0, 100) });
         var listener = obj.Add(new PipeSystemSubListener());
         World.Step(Frame);
 
         Send("out_next");
 
         Assert.True(next.Enabled);
+        Assert.Empty(next.pipes);
+        World.Step(Frame);
+        Assert.Single(next.pipes);
         Assert.True(listener.isDirectlyListner);
         Assert.False(listener.Enabled);
         next.Enabled = false;

@@ -43,6 +43,15 @@ public sealed class PipeSystemTests : WorldTest
     }
 
     [Fact]
+    public void The_default_sampling_step_is_two_millimetres_of_screen()
+    {
+        var step = new PipeSystem().ActualSpatialResolution;
+
+        Assert.True(float.IsFinite(step) && step > 0);
+        Assert.Equal(2, new PipeSystem { SpatialResolutionInMm = false }.ActualSpatialResolution);
+    }
+
+    [Fact]
     public void A_cyclic_chain_stops_at_the_pipe_it_started_from()
     {
         var a = PipeFixture.Straight("a", 0, 100);
