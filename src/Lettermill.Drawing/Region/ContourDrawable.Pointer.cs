@@ -109,16 +109,16 @@ public sealed partial class ContourDrawable
         mpos = Vector3.Zero;
         paint_mode = 0;
         var system = canvas_coodrsys!.Transform;
-        var world = MouseEmulator.GetPos();
+        var world = MouseEmulator.Instance!.GetPos();
         var plane = new Plane(system.Forward, system.Position);
         if (!plane.Raycast(new Ray(world, Vector3.Forward), out var enter))
             return;
         var hit = world + Vector3.Forward * enter;
         var local = system.WorldToLocal.MultiplyPoint3x4(hit);
         mpos = new Vector3(local.X, local.Y, 0);
-        if (MouseEmulator.GetButton(1))
+        if (MouseEmulator.Instance!.GetButton(1))
             paint_mode--;
-        if (MouseEmulator.GetButton(0))
+        if (MouseEmulator.Instance!.GetButton(0))
             paint_mode++;
     }
 

@@ -13,6 +13,7 @@ public abstract class Renderer : Component, IHasLocalBounds
 {
     private static readonly GeometryBuilder Builder = new();
 
+    [Authored]
     private Material?[] materials = [null];
     private bool ownsMaterial;
     private int boundsTransformVersion = -1;

@@ -1,3 +1,4 @@
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 using SkiaSharp;
@@ -14,17 +15,27 @@ public sealed class WorldText : Renderer
     private const int AutoSizeSteps = 10;
     private const int MaxTextureSide = 2048;
 
+    [Authored]
     private string text = "";
+    [Authored]
     private float fontSize = 36;
+    [Authored]
     private bool autoSize;
+    [Authored]
     private float minFontSize = 10;
+    [Authored]
     private float maxFontSize = 72;
+    [Authored]
     private Vector2 size = new(400, 100);
+    [Authored]
     private bool wordWrap = true;
+    [Authored]
     private TextAlignment alignment = TextAlignment.Center;
+    [Authored]
     private Color color = Color.White;
     private TextLayout? layout;
     private Texture2D? glyphs;
+    [Authored]
     private float pixelsPerUnit = 1;
     private bool rasterised;
 
