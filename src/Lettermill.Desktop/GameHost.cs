@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
@@ -45,25 +46,29 @@ public static class GameHost
             Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RaylibLog.Opening = true;
         Raylib.InitWindow(options.Width, options.Height, Title);
+        RaylibLog.Opening = false;
         if (!Raylib.IsWindowReady() || (int)Rlgl.GetVersion() < (int)GlVersion.OpenGl33)
         {
             if (Raylib.IsWindowReady())
                 Raylib.CloseWindow();
-            Console.Error.WriteLine("lettermill: could not open a window with OpenGL 3.3 on this display");
+            Console.Error.WriteLine(RaylibLog.NoOpenGl);
             return 1;
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
         if (options.Fullscreen)
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         Application.DataFolder = options.DataFolder;
         RemoteConfig.Source = options.RemoteConfig;
         Screen.SetSize(options.Width, options.Height);
         using var device = new RaylibGraphicsDevice();
         Graphics.SetDevice(device);
+        using var audio = RaylibAudio.Open();
         try
         {
             Loop(start, device);
@@ -79,8 +84,15 @@ public static class GameHost
     private static void Loop(Action start, RaylibGraphicsDevice device)
     {
         var closing = false;
+        var terminated = 0;
         void Close() => closing = true;
         World.QuitRequested += Close;
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            // Asked to end from outside (a logout, a kill): quit on the frame's own thread, so that state is saved.
+            signal.Cancel = true;
+            Interlocked.Exchange(ref terminated, 1);
+        });
         var input = new RaylibInput();
         var focused = true;
         var frameRate = -1;
@@ -89,7 +101,7 @@ public static class GameHost
         var last = clock.Elapsed.TotalSeconds;
         while (!closing)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || Volatile.Read(ref terminated) == 1)
             {
                 World.Quit();
                 break;
@@ -110,7 +122,8 @@ public static class GameHost
             input.Poll(box);
             var now = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(LetterboxBars);
+            if (box.HasBars)
+                Raylib.ClearBackground(LetterboxBars);
             device.BeginFrame(box);
             World.Step(now - last);
             device.EndFrame();

@@ -13,6 +13,9 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight, int L
     /// <summary>Bottom edge of the picture in window pixels, counted from the bottom.</summary>
     public float OffsetY => (WindowHeight - LogicalHeight * Scale) / 2;
 
+    /// <summary>Whether the picture leaves part of the window uncovered, to be cleared black.</summary>
+    public bool HasBars => OffsetX >= 0.5f || OffsetY >= 0.5f;
+
     /// <summary>A rectangle of logical pixels in window pixels, both y up from the bottom left.</summary>
     public Rect ToWindow(Rect logical) =>
         new(OffsetX + logical.X * Scale, OffsetY + logical.Y * Scale, logical.Width * Scale, logical.Height * Scale);

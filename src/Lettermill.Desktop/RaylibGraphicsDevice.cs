@@ -27,7 +27,6 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private const int GlMinFilter = 0x2801;
     private const int GlWrapS = 0x2802;
     private const int GlWrapT = 0x2803;
-    private const int GlAnisotropy = 0x3000;
     private const int GlNearest = 0x2600;
     private const int GlLinear = 0x2601;
     private const int GlLinearMipmapLinear = 0x2703;
@@ -36,7 +35,6 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private const int UniformFloat = 0;
     private const int UniformVec4 = 3;
     private const int UniformInt = 4;
-    private const int Anisotropy = 4;
     private const int AttributePosition = 0;
     private const int AttributeUv = 1;
     private const int AttributeColor = 3;
@@ -44,24 +42,32 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private const int StreamVertices = ushort.MaxValue + 1;
     private const int StreamIndices = StreamVertices * 3;
 
+    // A GL may wait for the draws that still read a buffer before it takes new data; batches take turns through
+    // several buffers so that one batch's upload doesn't wait for the one before it. No anisotropic filtering:
+    // under a software GL it doubled the cost of a busy frame, and flat sprites face the camera anyway.
+    private const int StreamCount = 8;
+
     private readonly Dictionary<int, RenderTexture2D> targets = [];
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<(uint Program, string Name), int> uniforms = [];
-    private readonly uint streamArray;
-    private readonly uint streamVertices;
-    private readonly uint streamIndices;
+    private readonly GpuMesh[] streams = new GpuMesh[StreamCount];
+    private int nextStream;
     private Letterbox letterbox;
     private int nextMesh = 1;
     private bool blending;
 
     public RaylibGraphicsDevice()
     {
-        streamArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(streamArray);
-        streamVertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
-        DescribeVertex();
-        streamIndices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
+        for (var i = 0; i < StreamCount; i++)
+        {
+            var stream = new GpuMesh { Array = Rlgl.LoadVertexArray() };
+            Rlgl.EnableVertexArray(stream.Array);
+            stream.Vertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
+            DescribeVertex();
+            stream.Indices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
+            Rlgl.DisableVertexArray();
+            streams[i] = stream;
+        }
     }
 
     /// <summary>The host sets the window's letterbox before each frame; the screen's viewports follow it.</summary>
@@ -115,8 +121,6 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.TextureParameters(id, GlMinFilter, minify);
         Rlgl.TextureParameters(id, GlWrapS, wrap);
         Rlgl.TextureParameters(id, GlWrapT, wrap);
-        if (mipmapped)
-            Rlgl.TextureParameters(id, GlAnisotropy, Anisotropy);
         return (int)id;
     }
 
@@ -221,11 +225,13 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
     {
         Bind(state, Matrix4x4.Identity);
-        Rlgl.EnableVertexArray(streamArray);
+        var stream = streams[nextStream];
+        nextStream = (nextStream + 1) % StreamCount;
+        Rlgl.EnableVertexArray(stream.Array);
         fixed (BatchVertex* v = vertices)
-            Rlgl.UpdateVertexBuffer(streamVertices, v, vertices.Length * BatchVertex.Stride, 0);
+            Rlgl.UpdateVertexBuffer(stream.Vertices, v, vertices.Length * BatchVertex.Stride, 0);
         fixed (ushort* i = indices)
-            Rlgl.UpdateVertexBufferElements(streamIndices, i, indices.Length * sizeof(ushort), 0);
+            Rlgl.UpdateVertexBufferElements(stream.Indices, i, indices.Length * sizeof(ushort), 0);
         Rlgl.DrawVertexArrayElements(0, indices.Length, null);
         Rlgl.DisableVertexArray();
     }
@@ -247,9 +253,12 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         targets.Clear();
         foreach (var handle in meshes.Keys.ToArray())
             FreeMesh(handle);
-        Rlgl.UnloadVertexBuffer(streamVertices);
-        Rlgl.UnloadVertexBuffer(streamIndices);
-        Rlgl.UnloadVertexArray(streamArray);
+        foreach (var stream in streams)
+        {
+            Rlgl.UnloadVertexBuffer(stream.Vertices);
+            Rlgl.UnloadVertexBuffer(stream.Indices);
+            Rlgl.UnloadVertexArray(stream.Array);
+        }
     }
 
     private static void DescribeVertex()

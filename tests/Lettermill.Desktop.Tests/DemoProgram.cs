@@ -1,9 +1,15 @@
+using Lettermill.Dev.Bench;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Runtime;
+
 namespace Lettermill.Desktop.Tests;
 
 /// <summary>The window test's game: the real host with the demonstration scene, or with the benchmark scene.</summary>
 public static class DemoProgram
 {
     public const string BenchOption = "--bench-out";
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 300;
 
     public static int Main(string[] args)
     {
@@ -12,7 +18,16 @@ public static class DemoProgram
         {
             var output = args[bench + 1];
             var rest = args.Where((_, i) => i != bench && i != bench + 1).ToArray();
-            return GameHost.Run(rest, () => BenchScene.Load(output));
+            return GameHost.Run(rest, () =>
+            {
+                Application.TargetFrameRate = 0;
+                _ = new FrameProbe(WarmupFrames, MeasuredFrames, figures =>
+                {
+                    File.WriteAllText(output, figures.ToLines());
+                    World.Quit();
+                });
+                BusyScene.Load("Busy", BusyScene.Objects, BusyScene.Animated, BusyScene.Graphs);
+            });
         }
         return GameHost.Run(args, DemoScene.Load);
     }

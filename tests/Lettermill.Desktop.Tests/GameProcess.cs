@@ -7,6 +7,7 @@ namespace Lettermill.Desktop.Tests;
 public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan SettleTimeout = TimeSpan.FromSeconds(5);
     private readonly Process process;
     private readonly System.Text.StringBuilder errors = new();
 
@@ -51,7 +52,7 @@ public sealed class GameProcess : IDisposable
         {
             if (process.HasExited)
                 throw new InvalidOperationException($"The game ended early ({process.ExitCode}): {Errors}");
-            var id = Run("xdotool", "search", "--name", "^Lettermill$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            var id = Run("xdotool", "search", "--all", "--pid", process.Id.ToString(), "--name", "^Lettermill$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (id is not null)
             {
                 WindowId = id;
@@ -62,6 +63,20 @@ public sealed class GameProcess : IDisposable
             Thread.Sleep(200);
         }
         throw new TimeoutException("The game's window did not show its scene in time. " + Errors);
+    }
+
+    /// <summary>The first screenshot within a few seconds on which <paramref name="settled"/> holds, or the last one taken.</summary>
+    public SKBitmap WaitForShot(Func<SKBitmap, bool> settled)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot();
+            if (shot is not null && (settled(shot) || clock.Elapsed > SettleTimeout))
+                return shot;
+            shot?.Dispose();
+            Thread.Sleep(100);
+        }
     }
 
     public SKBitmap? Screenshot()

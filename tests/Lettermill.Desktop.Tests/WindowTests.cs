@@ -7,6 +7,9 @@ namespace Lettermill.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     private const int Tolerance = 14;
+    private const float BallSlack = 3;
+    private const int MinimumBallPixels = 100;
+    private static readonly Color32 BallCore = new(0x1d, 0x3f, 0xb8, 255);
     private readonly string data = Directory.CreateTempSubdirectory("lettermill-window").FullName;
 
     public void Dispose() => Directory.Delete(data, recursive: true);
@@ -30,32 +33,65 @@ public sealed class WindowTests : IDisposable
             AssertColor(shot, box, DemoScene.Swizzled, new Color32(255, 51, 153, 255), "the custom shader turns its tint round");
             AssertColor(shot, box, DemoScene.Mirror + new Vector2(0, 40), DemoScene.Red, "the texture's top is on top");
             AssertColor(shot, box, DemoScene.Mirror - new Vector2(0, 40), DemoScene.Blue, "the texture's bottom is below");
-            AssertColor(shot, box, DemoScene.BallStart, new Color32(0x1d, 0x3f, 0xb8, 255), "the SVG ball's core");
+            AssertColor(shot, box, DemoScene.BallStart, BallCore, "the SVG ball's core");
             for (var line = 0; line < DemoScene.Texts.Length; line++)
                 Assert.True(Ink(shot, box, DemoScene.TextAt(line)) > 2000, $"the text '{DemoScene.Texts[line]}' is drawn");
         }
 
         var dropAt = new Vector2(1000, 250);
         Drag(game, box, DemoScene.BallStart, dropAt);
-        using (var shot = game.Screenshot()!)
+        using (var shot = game.WaitForShot(s => BallNear(s, box, dropAt)))
         {
-            AssertColor(shot, box, dropAt, new Color32(0x1d, 0x3f, 0xb8, 255), "the ball was dropped under the pointer");
+            AssertBallAt(shot, box, dropAt, "the ball was dropped under the pointer");
             AssertColor(shot, box, DemoScene.BallStart, (Color32)DemoScene.Background, "the ball left its place");
         }
 
         game.Resize(1000, 700);
         var resized = new Letterbox(1000, 700, 1280, 720);
-        var finalAt = new Vector2(300, 150);
+        var finalAt = new Vector2(300, 60);
         Drag(game, resized, dropAt, finalAt);
-        using (var shot = game.Screenshot()!)
+        using (var shot = game.WaitForShot(s => s.Width == 1000 && BallNear(s, resized, finalAt)))
         {
             Assert.Equal(1000, shot.Width);
-            AssertColor(shot, resized, finalAt, new Color32(0x1d, 0x3f, 0xb8, 255), "after a resize the ball still lands under the pointer");
+            AssertBallAt(shot, resized, finalAt, "after a resize the ball still lands under the pointer");
             Assert.True(Near(shot.GetPixel(500, 10), new Color32(0, 0, 0, 255)), "the letterbox bar above is black");
             AssertColor(shot, resized, Mid(DemoScene.RedSquare, DemoScene.GreenSquare), DemoScene.Green, "the scene scales with the window");
         }
         Assert.True(File.Exists(Path.Combine(data, FileLog.FileName)), "the log is in the data folder");
         Assert.DoesNotContain("ERROR", game.Errors);
+    }
+
+    /// <summary>The centre of the ball's core, found from its pixels, lies within a few pixels of where it was dropped.</summary>
+    private static void AssertBallAt(SKBitmap shot, Letterbox box, Vector2 logical, string what)
+    {
+        var (found, expected) = BallCentre(shot, box, logical);
+        Assert.True(found is { } f && MathF.Abs(f.X - expected.X) <= BallSlack && MathF.Abs(f.Y - expected.Y) <= BallSlack,
+            $"{what}: expected the ball at {expected}, found it at {found?.ToString() ?? "nowhere"}");
+    }
+
+    private static bool BallNear(SKBitmap shot, Letterbox box, Vector2 logical)
+    {
+        var (found, expected) = BallCentre(shot, box, logical);
+        return found is { } f && MathF.Abs(f.X - expected.X) <= BallSlack && MathF.Abs(f.Y - expected.Y) <= BallSlack;
+    }
+
+    private static (Vector2? Found, Vector2 Expected) BallCentre(SKBitmap shot, Letterbox box, Vector2 logical)
+    {
+        long sumX = 0, sumY = 0, count = 0;
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                if (!Near(shot.GetPixel(x, y), BallCore))
+                    continue;
+                sumX += x;
+                sumY += y;
+                count++;
+            }
+        }
+        var (expectedX, expectedY) = WindowPoint(box, logical);
+        Vector2? found = count > MinimumBallPixels ? new Vector2(sumX / (float)count, sumY / (float)count) : null;
+        return (found, new Vector2(expectedX, expectedY));
     }
 
     private static void Drag(GameProcess game, Letterbox box, Vector2 from, Vector2 to)

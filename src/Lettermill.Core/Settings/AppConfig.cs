@@ -23,9 +23,9 @@ public static class AppConfig
     public const string AppCommunicationContainer = "app-communication";
     public const string AppFilesContainer = "app-files";
     public const string BuildModeContainer = "release";
-    public const string OVHStorageUrl = "https://storage.lettermill.example/v1/";
+    public const string OVHStorageUrl = "https://storage.local.invalid/v1/";
     public const string OVHContainer = "lmc/";
-    public const string OVHStorageAccount = "5f0c2e7a9b1d4c3e8a6f2b0d7e9c1a34";
+    public const string OVHStorageAccount = "00000000000000000000000000000000";
     public const string OvhStorageToken = "";
     public const float TimeWaitRunServices = 1.0f;
     public const float TimeWaitFinishing = 0.2f;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Lettermill.Engine.Maths;
 
 namespace Lettermill.Engine.Rendering;
@@ -10,16 +11,13 @@ internal static class EdgeBleed
 {
     private const int Passes = 8;
 
-    [ThreadStatic]
-    private static Color32[]? scratch;
-
-    public static ReadOnlySpan<Color32> Prepare(Color32[] pixels, int width, int height)
+    /// <summary>A bled copy from the shared pool, to be returned after the upload; null when no pixel needs it.</summary>
+    public static Color32[]? Prepare(Color32[] pixels, int width, int height)
     {
         if (!HasHardEdges(pixels))
-            return pixels;
-        if (scratch is null || scratch.Length < pixels.Length)
-            scratch = new Color32[pixels.Length];
-        var work = scratch.AsSpan(0, pixels.Length);
+            return null;
+        var copy = ArrayPool<Color32>.Shared.Rent(pixels.Length);
+        var work = copy.AsSpan(0, pixels.Length);
         pixels.CopyTo(work);
         var filled = new bool[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
@@ -29,7 +27,7 @@ internal static class EdgeBleed
             if (!Spread(work, filled, width, height))
                 break;
         }
-        return work;
+        return copy;
     }
 
     private static bool HasHardEdges(Color32[] pixels)

@@ -18,11 +18,15 @@ public static class Graphics
     /// <summary>Counts of the last frame, for tests and the benchmarks.</summary>
     public static RenderStats Stats { get; } = new();
 
+    /// <summary>Raised with every change of device: handles from an earlier one mean nothing to the new one.</summary>
+    internal static int Generation { get; private set; }
+
     /// <summary>The host plugs its GPU in before the first frame; a test may plug in a recording one.</summary>
     public static void SetDevice(IGraphicsDevice? device)
     {
         FreeReleased();
         Device = device;
+        Generation++;
         if (device is null)
             World.RemoveSystem(RenderSystem.Instance);
         else
@@ -69,6 +73,7 @@ public static class Graphics
         FreeReleased();
         Stats.Clear();
         Device = null;
+        Generation++;
         World.RemoveSystem(RenderSystem.Instance);
     }
 }

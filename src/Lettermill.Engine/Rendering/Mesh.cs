@@ -123,11 +123,6 @@ public sealed class Mesh : EngineObject, IDisposable
         }
     }
 
-    /// <summary>The GPU copy, for meshes large enough to be drawn on their own; 0 until then.</summary>
-    internal int GpuHandle { get; set; }
-
-    internal int GpuVersion { get; set; } = -1;
-
     internal ReadOnlySpan<Vector3> PositionSpan => vertices;
 
     internal ReadOnlySpan<Color> ColorSpan => colors;
@@ -192,10 +187,9 @@ public sealed class Mesh : EngineObject, IDisposable
         Version++;
     }
 
+    /// <summary>The mesh holds no GPU memory itself: each renderer of a large mesh owns the copy it uploaded.</summary>
     public void Dispose()
     {
-        Graphics.Release(GpuKind.Mesh, GpuHandle);
-        GpuHandle = 0;
         IsDestroyed = true;
         GC.SuppressFinalize(this);
     }

@@ -63,7 +63,7 @@ public sealed class RenderSystem : IFrameSystem
         if (camera.ClearFlags != CameraClearFlags.Nothing)
             device.Clear(camera.ClearFlags == CameraClearFlags.SolidColor, true, camera.BackgroundColor);
         Collect(camera);
-        Array.Sort(items, 0, itemCount, DrawOrder.Instance);
+        items.AsSpan(0, itemCount).Sort(DrawOrder.Comparison);
         DrawItems(device, camera.ViewProjection);
         Array.Clear(items, 0, itemCount);
     }
@@ -165,8 +165,11 @@ public sealed class RenderSystem : IFrameSystem
     private static void DrawLarge(IGraphicsDevice device, ref DrawItem item, Matrix4x4 viewProjection)
     {
         var renderer = item.Renderer;
-        if (renderer.GpuMeshVersion != renderer.ContentVersion)
+        if (renderer.GpuMeshVersion != renderer.ContentVersion || renderer.GpuMeshGeneration != Graphics.Generation)
         {
+            if (renderer.GpuMeshGeneration != Graphics.Generation)
+                renderer.GpuMesh = 0;
+            renderer.GpuMeshGeneration = Graphics.Generation;
             renderer.GpuMesh = device.UploadMesh(renderer.GpuMesh, renderer.LocalVertices, renderer.AllIndices);
             renderer.GpuMeshVersion = renderer.ContentVersion;
         }

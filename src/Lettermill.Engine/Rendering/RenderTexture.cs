@@ -19,6 +19,7 @@ public sealed class RenderTexture : Texture
 
     internal override int Prepare(IGraphicsDevice device)
     {
+        ForgetOtherDevices();
         if (GpuHandle == 0)
             GpuHandle = device.CreateRenderTarget(Width, Height);
         return GpuHandle;

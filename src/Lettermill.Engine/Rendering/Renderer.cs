@@ -13,6 +13,7 @@ public abstract class Renderer : Component, IHasLocalBounds
 {
     private static readonly GeometryBuilder Builder = new();
 
+    [Authored]
     private Material?[] materials = [null];
     private bool ownsMaterial;
     private int boundsTransformVersion = -1;
@@ -103,6 +104,8 @@ public abstract class Renderer : Component, IHasLocalBounds
 
     internal int GpuMeshVersion { get; set; } = -1;
 
+    internal int GpuMeshGeneration { get; set; }
+
     /// <summary>A texture that replaces the material's main one, as a sprite's picture or a text's glyphs do.</summary>
     internal virtual Texture? TextureOverride => null;
 
@@ -167,6 +170,6 @@ public abstract class Renderer : Component, IHasLocalBounds
         if (!ownsMaterial)
             return;
         ownsMaterial = false;
-        Destroy(materials[0]);
+        DestroyImmediate(materials[0]);
     }
 }

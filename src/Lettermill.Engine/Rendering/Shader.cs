@@ -19,6 +19,7 @@ public sealed class Shader : EngineObject
 
     private static readonly Dictionary<string, Shader?> ByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> variants = new(StringComparer.Ordinal);
+    private int variantsGeneration;
 
     static Shader() => StaticState.Register(Reset);
 
@@ -77,6 +78,11 @@ public sealed class Shader : EngineObject
     /// <summary>The compiled variant for the material's keywords; 0 when it doesn't compile.</summary>
     internal int Variant(IGraphicsDevice device, Material material)
     {
+        if (variantsGeneration != Graphics.Generation)
+        {
+            variants.Clear();
+            variantsGeneration = Graphics.Generation;
+        }
         var key = material.KeywordKey;
         if (variants.TryGetValue(key, out var handle))
             return handle;

@@ -1,3 +1,4 @@
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Maths;
 
 namespace Lettermill.Engine.Rendering;
@@ -5,9 +6,13 @@ namespace Lettermill.Engine.Rendering;
 /// <summary>Draws a sprite as a tinted quad, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
+    [Authored]
     private Sprite? sprite;
+    [Authored]
     private Color color = Color.White;
+    [Authored]
     private bool flipX;
+    [Authored]
     private bool flipY;
 
     public Sprite? Sprite

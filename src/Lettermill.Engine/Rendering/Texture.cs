@@ -7,6 +7,7 @@ public abstract class Texture : EngineObject, IDisposable
 {
     private FilterMode filterMode = FilterMode.Trilinear;
     private WrapMode wrapMode = WrapMode.Clamp;
+    private int gpuGeneration;
 
     public abstract int Width { get; }
 
@@ -37,14 +38,33 @@ public abstract class Texture : EngineObject, IDisposable
 
     internal bool GpuDirty { get; set; } = true;
 
+    /// <summary>A texture that was dropped without being destroyed still gives its GPU memory back.</summary>
+    ~Texture() => ReleaseGpu();
+
     public void Dispose()
     {
-        Graphics.Release(GpuKind.Texture, GpuHandle);
-        GpuHandle = 0;
+        ReleaseGpu();
         IsDestroyed = true;
         GC.SuppressFinalize(this);
     }
 
     /// <summary>Makes sure the GPU holds the current pixels; answers the handle to bind.</summary>
     internal abstract int Prepare(IGraphicsDevice device);
+
+    private void ReleaseGpu()
+    {
+        if (gpuGeneration == Graphics.Generation)
+            Graphics.Release(GpuKind.Texture, GpuHandle);
+        GpuHandle = 0;
+    }
+
+    /// <summary>Forgets a handle that an earlier device gave, so that the current one gets its own copy.</summary>
+    protected void ForgetOtherDevices()
+    {
+        if (gpuGeneration == Graphics.Generation)
+            return;
+        gpuGeneration = Graphics.Generation;
+        GpuHandle = 0;
+        GpuDirty = true;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Lettermill.Engine.Maths;
 using SkiaSharp;
 
@@ -148,11 +149,21 @@ public sealed class Texture2D : Texture
 
     internal override int Prepare(IGraphicsDevice device)
     {
+        ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
         var data = EnsurePixels();
-        var upload = EdgeBleed.Prepare(data, width, height);
-        GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(upload, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+        var bled = EdgeBleed.Prepare(data, width, height);
+        try
+        {
+            var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
+            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+        }
+        finally
+        {
+            if (bled is not null)
+                ArrayPool<Color32>.Shared.Return(bled);
+        }
         GpuDirty = false;
         return GpuHandle;
     }

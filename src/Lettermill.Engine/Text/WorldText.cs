@@ -1,3 +1,4 @@
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 using SkiaSharp;
@@ -14,17 +15,27 @@ public sealed class WorldText : Renderer
     private const int AutoSizeSteps = 10;
     private const int MaxTextureSide = 2048;
 
+    [Authored]
     private string text = "";
+    [Authored]
     private float fontSize = 36;
+    [Authored]
     private bool autoSize;
+    [Authored]
     private float minFontSize = 10;
+    [Authored]
     private float maxFontSize = 72;
+    [Authored]
     private Vector2 size = new(400, 100);
+    [Authored]
     private bool wordWrap = true;
+    [Authored]
     private TextAlignment alignment = TextAlignment.Center;
+    [Authored]
     private Color color = Color.White;
     private TextLayout? layout;
     private Texture2D? glyphs;
+    [Authored]
     private float pixelsPerUnit = 1;
     private bool rasterised;
 
@@ -76,8 +87,13 @@ public sealed class WorldText : Renderer
             var l = Layout;
             if (l.Lines.Count == 0)
                 return default;
-            var minX = l.Lines.Min(line => line.X);
-            var maxX = l.Lines.Max(line => line.X + line.Width);
+            var minX = float.PositiveInfinity;
+            var maxX = float.NegativeInfinity;
+            foreach (var line in l.Lines)
+            {
+                minX = MathF.Min(minX, line.X);
+                maxX = MathF.Max(maxX, line.X + line.Width);
+            }
             return new Bounds(new Vector3((minX + maxX) / 2, 0, 0), new Vector3(maxX - minX, l.Height, 0));
         }
     }
@@ -114,7 +130,7 @@ public sealed class WorldText : Renderer
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Destroy(glyphs);
+        DestroyImmediate(glyphs);
     }
 
     private void Change<T>(ref T field, T value)
@@ -166,7 +182,7 @@ public sealed class WorldText : Renderer
         var height = Math.Clamp((int)MathF.Ceiling(size.Y * pixelsPerUnit), 1, MaxTextureSide);
         if (glyphs is null || glyphs.Width != width || glyphs.Height != height)
         {
-            Destroy(glyphs);
+            DestroyImmediate(glyphs);
             glyphs = new Texture2D(width, height) { Name = "text" };
         }
         Rasterise(l, glyphs, width / size.X, height / size.Y);

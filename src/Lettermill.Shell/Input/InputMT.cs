@@ -1,4 +1,3 @@
-using System.Collections;
 using Lettermill.Core.Singletons;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
@@ -25,7 +24,6 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     public const float DEFAULT_touchAzimuth = 0;
     public const string HighlightChangeMessage = "OnHightlightChange";
 
-    private static int frame_count;
     private static int last_frame = -1;
     private static bool tracking;
     private static int tracking_id = -1;
@@ -40,6 +38,7 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     private static ButtonState _mouseButton0;
     private static ButtonState _mouseButton1;
     private static ButtonState _mouseButton2;
+    private static readonly Touch[] FirstTouch = new Touch[1];
     private static float _touchPressure = DEFAULT_touchPressure;
     private static float _touchAltitude = DEFAULT_touchAltitude;
     private static float _touchAzimuth = DEFAULT_touchAzimuth;
@@ -181,7 +180,6 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     {
         _mousePosition = new Vector3(Screen.Width, Screen.Height, 0) * 0.5f;
         any_key_prev = GameInput.AnyKey;
-        StartRoutine(CountFrames());
     }
 
     protected override void OnUpdate() => RefreshAsInstance();
@@ -215,17 +213,10 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
             Refresh();
     }
 
-    private static IEnumerator CountFrames()
-    {
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            frame_count++;
-        }
-    }
-
     private static void Refresh()
     {
+        // The engine's frame number stands for the frame counter: it moves once per frame, before any reader.
+        var frame_count = Clock.FrameCount;
         if (frame_count == last_frame)
             return;
         last_frame = frame_count;
@@ -287,7 +278,10 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
     private static IReadOnlyList<Touch> VisibleTouches()
     {
         var touches = GameInput.Touches;
-        return MultiTouch.Enabled || touches.Count <= 1 ? touches : [touches[0]];
+        if (MultiTouch.Enabled || touches.Count <= 1)
+            return touches;
+        FirstTouch[0] = touches[0];
+        return FirstTouch;
     }
 
     private static void StartTracking(IReadOnlyList<Touch> touches)
@@ -426,7 +420,6 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
 
     private static void ResetClassState()
     {
-        frame_count = 0;
         last_frame = -1;
         trackingMode = TrackingMode.Last;
         switchingCondition = SwitchingCondition.OnCollider;

@@ -12,22 +12,7 @@ internal static class PointerEvents
 
     private static readonly ConcurrentDictionary<string, GraphEvent> Events = new();
 
-    [ThreadStatic]
-    private static List<GraphMachine>? machines;
-
-    public static void Send(SceneObject obj, string message)
-    {
-        var graphEvent = Events.GetOrAdd(message, Name);
-        var list = machines ??= [];
-        list.Clear();
-        obj.GetComponents(list);
-        foreach (var machine in list)
-        {
-            if (machine.IsAlive())
-                machine.Send(graphEvent);
-        }
-        list.Clear();
-    }
+    public static void Send(SceneObject obj, string message) => GraphMachine.SendToObject(obj, Events.GetOrAdd(message, Name));
 
     private static GraphEvent Name(string message) =>
         GraphEvent.Named("MouseMT/" + (message.Length > PrefixLength + SuffixLength ? message[PrefixLength..^SuffixLength] : message));

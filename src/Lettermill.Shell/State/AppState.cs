@@ -12,6 +12,13 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
+using Lettermill.Services.Audio;
+using Lettermill.Services.Country;
+using Lettermill.Services.Identity;
+using Lettermill.Services.Lifecycle;
+using Lettermill.Services.Referrer;
+using Lettermill.Services.Storage;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Input;
 using Lettermill.Shell.Layout;
 using Lettermill.Shell.Views;
@@ -169,6 +176,9 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         InitInputMT();
     }
 
+    /// <summary>Puts another gate service in place; tests use it to answer the gate.</summary>
+    internal void UseParentalGate(IParentalGateService service) => parentalGateSvc = service;
+
     public void ResetAspect()
     {
         _aspect = (DovaAppAspectRatio)AspectUnknown;
@@ -184,6 +194,8 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         MultiTouch.Enabled = false;
         ScreenSleep.Timeout = _appSettings.ui.sleepTimeout;
         _loadingSceneIndex = _appSettings.scene.mainIndex;
+        // The built-in mixer keeps the music under the voice; it must stand before the first sound plays.
+        AppAudioMixer.Register();
     }
 
     protected override void OnStart() => StartRoutine(StartUp());
@@ -198,17 +210,17 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
     // always made in frame 2 whatever the services do.
     private IEnumerator StartUp()
     {
-        Step(StartupServices.RunIdentification);
+        Step(IdentificationManager.Run);
         Step(() => parentalGateSvc = new ParentalGateService());
-        Step(() => AppsIdentifiersContollerInitialization?.Invoke());
-        Step(StartupServices.RunLaunchStatistics);
-        Step(StartupServices.InitCountryAnalyzer);
+        Raise(AppsIdentifiersContollerInitialization);
+        Step(() => GlobalSingletonBehaviour<DtkSomeAnalytics>.Run(false));
+        Step(CountryAnalyzer.Init);
         Step(MonetisationService.Init);
-        Step(() => AppsCountriesControllerInitialization?.Invoke());
+        Raise(AppsCountriesControllerInitialization);
         yield return null;
-        Step(StartupServices.InitInstallReferrer);
-        Step(StartupServices.InitStorageClient);
-        Step(StartupServices.InitAudioLoader);
+        Step(() => AndroidInstallReferrerService.instance.Init());
+        Step(Client.Init);
+        Step(AudioLoader.Init);
         MultiTouch.Enabled = false;
         yield return null;
         InitInputMT();
@@ -218,8 +230,19 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         yield return null;
         yield return null;
         yield return null;
-        Step(() => CrossPromoInitialization?.Invoke());
-        Step(() => OnInited?.Invoke());
+        Raise(CrossPromoInitialization);
+        Raise(OnInited);
+        // The services sit below the shell and hear the same moment through their own event.
+        Step(AppStateEvents.RaiseInited);
+    }
+
+    // Each listener on its own, so that one that throws does not keep the others from starting.
+    private static void Raise(Action? handlers)
+    {
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            Step((Action)handler);
     }
 
     private static void Step(Action action)

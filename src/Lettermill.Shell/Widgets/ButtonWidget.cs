@@ -41,15 +41,13 @@ public partial class ButtonWidget : Component
 
     private TouchEffectParameters Effect => Settings.touchEffect ??= new TouchEffectParameters();
 
-    private Transform? Picture => Settings.widget.IsAlive() ? Settings.widget.Transform : null;
-
     public static void ResetTouchInProcess() => __countTouchInProcess = 0;
 
     /// <summary>One tap: refusals, the click, the counted touch, then the wobble or the action.</summary>
     public void Touch()
     {
         var settings = Settings;
-        if (settings.ignoreMultiTouch && countTouchInProcess > 0)
+        if (settings.ignoreMultiTouch && TouchesInProcess > 0)
             return;
         if (_isWidgetTouch && !_isWidgetTouchComplete)
             return;
@@ -59,7 +57,7 @@ public partial class ButtonWidget : Component
             InterfaceClick.Play(1);
         _isWidgetTouch = true;
         _isWidgetTouchComplete = false;
-        __countTouchInProcess++;
+        TouchesInProcess++;
         if (!settings.isTouchEffect)
         {
             RunAction(completes: true);
@@ -79,9 +77,7 @@ public partial class ButtonWidget : Component
     /// <summary>Re-reads the rest scale: the effect's fixed one, else the picture's current one.</summary>
     public void RefreshWidgetScale()
     {
-        var effect = Effect;
-        var rest = effect.initialScale != Vector3.Zero ? effect.initialScale : Picture?.LocalScale ?? Vector3.One;
-        _initialScale = _selectedScale = rest;
+        _initialScale = _selectedScale = RestScale();
         _deltaScale = Vector3.Zero;
     }
 
@@ -98,6 +94,18 @@ public partial class ButtonWidget : Component
             picture.LocalScale = widgetLocalScale;
         Effect.initialScale = effectInitialScale;
         RefreshWidgetScale();
+    }
+
+    /// <summary>The count of touches in process that this family of buttons shares.</summary>
+    protected virtual ref int TouchesInProcess => ref __countTouchInProcess;
+
+    protected Transform? Picture => Settings.widget.IsAlive() ? Settings.widget.Transform : null;
+
+    /// <summary>The scale the picture rests at: the effect's fixed one when set, else the picture's own.</summary>
+    protected virtual Vector3 RestScale()
+    {
+        var effect = Effect;
+        return effect.initialScale != Vector3.Zero ? effect.initialScale : Picture?.LocalScale ?? Vector3.One;
     }
 
     protected virtual void DoSetUp()
@@ -140,7 +148,7 @@ public partial class ButtonWidget : Component
     }
 
     // A wobble cut short by deactivation would keep its touch counted for ever, and every button would refuse.
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
         if (_isReaction && Picture is { } picture)
             picture.LocalScale = _initialScale;
@@ -158,7 +166,7 @@ public partial class ButtonWidget : Component
         DoDestroy();
     }
 
-    protected override void OnLateUpdate()
+    protected sealed override void OnLateUpdate()
     {
         EaseBack();
         StepWobble();
@@ -257,6 +265,6 @@ public partial class ButtonWidget : Component
         if (_isWidgetTouchComplete)
             return;
         _isWidgetTouchComplete = true;
-        __countTouchInProcess = Math.Max(0, __countTouchInProcess - 1);
+        TouchesInProcess = Math.Max(0, TouchesInProcess - 1);
     }
 }

@@ -1,20 +1,19 @@
 using Lettermill.Engine.Runtime;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Shell.Widgets;
 
-/// <summary>
-/// The interface click that a button plays when a touch starts. Stand-in: the interface sounds are not on this
-/// branch yet; once they are, <see cref="Play"/> becomes the audio helper's click.
-/// </summary>
+/// <summary>The click a button makes when its touch starts: the audio helper's interface click, counted per run.</summary>
 internal static class InterfaceClick
 {
     static InterfaceClick() => StaticState.Register(() => Plays = 0);
 
+    /// <summary>How many clicks the buttons made; a refused tap makes none.</summary>
     public static int Plays { get; private set; }
 
     public static void Play(float volume)
     {
-        if (volume > 0)
-            Plays++;
+        Plays++;
+        DvAudioHelper.Click(volume);
     }
 }

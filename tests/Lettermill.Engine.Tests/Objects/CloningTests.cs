@@ -52,6 +52,27 @@ public sealed class CloningTests : WorldTest
         Assert.Equal(["t:create", "t:enable"], copy.GetComponent<Recorder>()!.Log);
     }
 
+    [Fact]
+    public void A_copied_renderer_keeps_its_material_sprite_colour_and_text()
+    {
+        var template = SceneObject.CreateTemplate("Letter");
+        var material = new Engine.Rendering.Material();
+        var sprite = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(4, 4));
+        var renderer = template.Add(new Engine.Rendering.SpriteRenderer { SharedMaterial = material, Sprite = sprite, Color = Engine.Maths.Color.Red });
+        var label = new SceneObject("Label", template.Transform).Add(new Engine.Text.WorldText { Text = "ĞÜŞ", FontSize = 50 });
+
+        var copy = EngineObject.Instantiate(template);
+
+        var copied = copy.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Same(material, copied.SharedMaterial);
+        Assert.Same(sprite, copied.Sprite);
+        Assert.Equal(Engine.Maths.Color.Red, copied.Color);
+        var text = copy.Transform.Find("Label")!.SceneObject.GetComponent<Engine.Text.WorldText>()!;
+        Assert.Equal(("ĞÜŞ", 50f), (text.Text, text.FontSize));
+        Assert.NotSame(renderer, copied);
+        Assert.NotSame(label, text);
+    }
+
     public sealed record Pair(SceneObject Target, int Count);
 
     private sealed class Holder : Component

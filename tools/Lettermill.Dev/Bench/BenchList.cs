@@ -6,5 +6,6 @@ public static class BenchList
     public static readonly IReadOnlyList<IBenchGroup> All =
     [
         new RasterBench(),
+        new RenderBench(),
     ];
 }

@@ -7,6 +7,7 @@ public static class CheckList
     [
         new SoundClipsCheck(),
         new LetterStrokesCheck(),
+        new WordTemplatesCheck(),
         new ScriptsCheck(),
     ];
 }

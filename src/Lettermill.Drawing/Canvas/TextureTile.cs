@@ -1,0 +1,122 @@
+using Lettermill.Core.Collections;
+using Lettermill.Core.Objects;
+using Lettermill.Core.Pooling;
+using Lettermill.Drawing.Standins;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using Lettermill.Raster;
+
+namespace Lettermill.Drawing.Canvas;
+
+public abstract partial class CanvasPainter
+{
+    /// <summary>One square of the canvas: a quad object with its own material, a texture that shows it and its pixels.</summary>
+    public sealed class TextureTile
+    {
+        private const float HalfTexel = 0.5f;
+        private const float InfiniteDecay = float.PositiveInfinity;
+        private const float PoolDecayThreshold = 0.75f;
+
+        private static Pool<Texture2D>? texturePool;
+        private static Pool<Pixmap<Color32>>? pixmapPool;
+        private static Pool<Transform>? transformPool;
+
+        public Texture2D? texture_front_2d;
+        public Texture2D? texture_back_2d;
+        public Pixmap<Color32>? pixmap;
+        public Transform? tfm;
+        public Mesh? mesh;
+        public Material? material;
+        public int tx;
+        public int ty;
+        public int size;
+        public bool is_dirty;
+
+        static TextureTile() => StaticState.Register(() =>
+        {
+            (texturePool, pixmapPool, transformPool) = (null, null, null);
+            BackgroundColor = new Color32(Grey, Grey, Grey, 255);
+            filter_mode = FilterMode.Point;
+            GateArg_Size.Value = 0;
+        });
+
+        public TextureTile(int tx, int ty, int size, Transform? parent, Material mat) => Init(tx, ty, size, parent, mat);
+
+        public static Color32 BackgroundColor { get; set; } = new(Grey, Grey, Grey, 255);
+
+        public static FilterMode filter_mode { get; set; } = FilterMode.Point;
+
+        public static Boxed<int> GateArg_Size { get; } = new();
+
+        public Texture? texture_front => texture_front_2d;
+
+        public Texture? texture_back => texture_back_2d;
+
+        private static Pool<Texture2D> Textures => texturePool ??= new(new TileGates.Textures(), "CanvasPainter.TextureTile[Texture2D]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
+
+        private static Pool<Pixmap<Color32>> Pixmaps => pixmapPool ??= new(new TileGates.Pixmaps(), "CanvasPainter.TextureTile[Pixmap]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
+
+        private static Pool<Transform> Transforms => transformPool ??= new(new TileGates.Transforms(), "CanvasPainter.TextureTile[Transform]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
+
+        public void Init(int tx, int ty, int size, Transform? parent, Material mat)
+        {
+            is_dirty = false;
+            this.tx = tx;
+            this.ty = ty;
+            this.size = size;
+            GateArg_Size.Value = size;
+            tfm = Transforms.Take(GateArg_Size);
+            var obj = tfm.SceneObject;
+            mesh = obj.GetComponent<MeshFilter>()!.Mesh;
+            var renderer = obj.GetComponent<MeshRenderer>()!;
+            material = renderer.SharedMaterial;
+            renderer.Enabled = true;
+            obj.Name = FormattableString.Invariant($"{tx},{ty}");
+            var step = size - 1;
+            var uvStart = HalfTexel / size;
+            MeshUtils.SetSpriteMesh(mesh!, new Rect(tx * step, ty * step, step, step), new Rect(uvStart, uvStart, 1 - uvStart, 1 - uvStart), new Rect(tx * step, ty * step, step, step));
+            ObjectUtils.ResetToParent(tfm, parent);
+            material = ObjectUtils.CopyMaterial(mat, material);
+            renderer.SharedMaterial = material;
+        }
+
+        public void InitTextures(bool use_render, bool use_back, bool use_pixmap)
+        {
+            GateArg_Size.Value = size;
+            texture_front_2d = Textures.Take(GateArg_Size);
+            if (use_back)
+                texture_back_2d = Textures.Take(GateArg_Size);
+            foreach (var texture in new[] { texture_front_2d, texture_back_2d })
+            {
+                if (texture is null)
+                    continue;
+                texture.FilterMode = filter_mode;
+                texture.WrapMode = WrapMode.Clamp;
+            }
+            if (use_pixmap)
+            {
+                pixmap = Pixmaps.Take(GateArg_Size);
+                pixmap.Fill(new Color32(BackgroundColor.R, BackgroundColor.G, BackgroundColor.B, 0));
+            }
+            if (material is not null)
+                material.MainTexture = texture_front;
+        }
+
+        public void Blit(Pixmap<Color32> pm, int x, int y)
+        {
+            pixmap?.Blit(pm, x - tx * (size - 1), y - ty * (size - 1));
+        }
+
+        public void Dispose()
+        {
+            tfm = Transforms.Release(tfm);
+            texture_front_2d = Textures.Release(texture_front_2d);
+            texture_back_2d = Textures.Release(texture_back_2d);
+            pixmap = Pixmaps.Release(pixmap);
+            mesh = null;
+            material = null;
+        }
+    }
+}

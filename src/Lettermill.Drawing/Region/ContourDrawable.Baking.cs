@@ -1,0 +1,157 @@
+using Lettermill.Core.Housekeeping;
+using Lettermill.Drawing.Textures;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+using Lettermill.Raster;
+
+namespace Lettermill.Drawing.Region;
+
+public sealed partial class ContourDrawable
+{
+    private const string ColorRProperty = "_ColorR";
+    private const string ColorGProperty = "_ColorG";
+    private const string ColorBProperty = "_ColorB";
+    private const string ColorAProperty = "_ColorA";
+    private const float CutLevel = 0.5f;
+
+    public bool BakeIsPossible => Settings is { BakeDistanceFields: true } && deriv_info is { UseSource: false, GenerateDistanceFields: true };
+
+    public Texture2D? BakedMaskTexture
+    {
+        get
+        {
+            if (_BakedMaskTexture is null)
+                BakeTextures();
+            return _BakedMaskTexture;
+        }
+    }
+
+    public Texture2D? BakedZoneTexture
+    {
+        get
+        {
+            if (_BakedZoneTexture is null)
+                BakeTextures();
+            return _BakedZoneTexture;
+        }
+    }
+
+    public void BakeTextures()
+    {
+        if (_BakedMaskTexture is not null && _BakedZoneTexture is not null)
+            return;
+        if (deriv_info?.DstMat?.MainTexture is not Texture2D source)
+            return;
+        BakeTextures(SceneObject.Name, PaintingTextureSize, source, deriv_info.MaskDFSize, ZoneMaterial, out var mask, out var allowed, out var maskTexture, out var zoneTexture);
+        if (mask is null)
+            return;
+        BakedMaskPixmap = mask;
+        AllowedTiles = allowed;
+        if (_painter is not null)
+            _painter.AllowedTiles = allowed;
+        _BakedMaskTexture = maskTexture;
+        _BakedZoneTexture = zoneTexture;
+    }
+
+    /// <summary>
+    /// Evaluates a four-channel distance-field picture at the raster's size against cut-off levels: a mask (high
+    /// values are inside) and a zone picture in the zone material's four colours.
+    /// </summary>
+    public static void BakeTextures(string name, Vector2i tex_size, Texture2D deriv_tex, Vector2 MaskDFSize, Material? ZoneMaterial, out Pixmap<Color32>? BakedMaskPixmap, out Dictionary<Vector2i, bool>? AllowedTiles, out Texture2D? maskTexture, out Texture2D? zoneTexture)
+    {
+        (BakedMaskPixmap, AllowedTiles, maskTexture, zoneTexture) = (null, null, null, null);
+        var settings = Settings;
+        if (settings is null)
+            return;
+        ZoneMaterial ??= settings.DrawingZoneMaterial;
+        Color32 cR = ZoneColor(ZoneMaterial, ColorRProperty), cG = ZoneColor(ZoneMaterial, ColorGProperty);
+        Color32 cB = ZoneColor(ZoneMaterial, ColorBProperty), cA = ZoneColor(ZoneMaterial, ColorAProperty);
+        int w = tex_size.X, h = tex_size.Y;
+        var mask = new Pixmap<Color32>(w, h);
+        var zone = new Pixmap<Color32>(w, h);
+        BakedMaskPixmap = mask;
+        var src = deriv_tex.ToPixmap().Resampled(w, h);
+        var m = new Vector2(MaskDFSize.X / w, MaskDFSize.Y / h).Length / MaxByte;
+        var steps = (int)MathF.Round(1 / (2 * m), MidpointRounding.ToEven);
+        var l = MaxByte / Math.Max(steps, 1);
+        var offset = settings.BakeCutoffLevelOffset;
+        int cutR = (int)((CutLevel - m * offset.X) * MaxByte), cutG = (int)((CutLevel - m * offset.Y) * MaxByte);
+        int cutB = (int)((CutLevel - m * offset.Z) * MaxByte), cutA = (int)((CutLevel - m * offset.W) * MaxByte);
+        int Ramp(int v, int cut) => v <= cut ? 0 : v > cut + l - 1 ? MaxByte : Math.Min((v - cut) * steps, MaxByte);
+        var ratio = settings.DashContourRatio;
+        var sp = src.Pixels;
+        for (var i = 0; i < w * h; i++)
+        {
+            var s = sp[i];
+            var f = (int)(s.A + ratio * (s.B - s.A));
+            int vR = Ramp(s.R, cutR), vG = Ramp(s.G, cutG), vB = Ramp(s.B, cutB), vA = Ramp(f, cutA);
+            mask.Pixels[i] = new Color32((byte)vR, (byte)vG, (byte)vB, (byte)vA);
+            var wR = cR.A != 0 ? vR : 0;
+            var wG = cG.A != 0 ? vG : 0;
+            var wB = cB.A != 0 ? vB : 0;
+            var wA = cA.A != 0 ? vA : 0;
+            zone.Pixels[i] = ZonePixel(wR >= wG ? cR : cG, cR, cG, cB, cA, wR, wG, wB, wA);
+        }
+        var t = settings.TileSize;
+        var allowed = new Dictionary<Vector2i, bool>();
+        for (var y = 0; y <= (h + 1) / (t - 1); y++)
+        {
+            for (var x = 0; x <= (w + 1) / (t - 1); x++)
+                allowed[new Vector2i(x, y)] = true;
+        }
+        AllowedTiles = allowed;
+        maskTexture = MakeBakedTex(mask, false, false);
+        zoneTexture = MakeBakedTex(zone, false, false);
+    }
+
+    public static Texture2D MakeBakedTex(Pixmap<Color32> pm, bool mipmap, bool readable)
+    {
+        var texture = RuntimeAssets.MarkGC(pm.ToTexture(mipmap))!;
+        texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
+        texture.WrapMode = WrapMode.Clamp;
+        return texture;
+    }
+
+    public static Texture2D MakeBakedTex(int w, int h, byte[] rgba32, bool mipmap, bool readable)
+    {
+        var pm = new Pixmap<Color32>(w, h);
+        pm.FromBytes(rgba32, Raster.Textures.PixelFormat.RGBA32);
+        return MakeBakedTex(pm, mipmap, readable);
+    }
+
+    /// <summary>Bakes, notes the mask's pixel count, resets the region and answers the count.</summary>
+    public int BakingPerformanceTest()
+    {
+        BakeTextures();
+        var count = BakedMaskPixmap?.Count ?? 0;
+        ResetDrawable();
+        return count;
+    }
+
+    private static Color32 ZoneColor(Material? material, string property) => material is null ? default : (Color32)material.GetColor(property);
+
+    // Divisions by 256 are shifts after adding 255, as the shader that this replaces blended.
+    private static Color32 ZonePixel(Color32 x, Color32 cR, Color32 cG, Color32 cB, Color32 cA, int wR, int wG, int wB, int wA)
+    {
+        static int Mix(int a, int wa, int b, int wb) => (a * wa + b * wb + MaxByte) >> 8;
+        if (wA > 0)
+        {
+            if (wA == MaxByte)
+                return new Color32(cA.R, cA.G, cA.B, MaxByte);
+            var r1 = Mix(cB.R, MaxByte - wA, cA.R, wA);
+            var g1 = Mix(cB.G, MaxByte - wA, cA.G, wA);
+            var b1 = Mix(cB.B, MaxByte - wA, cA.B, wA);
+            var a1 = Mix(wB, MaxByte - wA, cA.A, wA);
+            if (a1 == MaxByte)
+                return new Color32((byte)r1, (byte)g1, (byte)b1, MaxByte);
+            return new Color32((byte)Mix(r1, a1, x.R, MaxByte - a1), (byte)Mix(g1, a1, x.G, MaxByte - a1), (byte)Mix(b1, a1, x.B, MaxByte - a1), (byte)Mix(a1, a1, x.A, MaxByte - a1));
+        }
+        if (wB == MaxByte)
+            return new Color32(cB.R, cB.G, cB.B, MaxByte);
+        if (wB > 0)
+            return new Color32((byte)Mix(x.R, MaxByte - wB, cB.R, wB), (byte)Mix(x.G, MaxByte - wB, cB.G, wB), (byte)Mix(x.B, MaxByte - wB, cB.B, wB), (byte)Mix(x.A, MaxByte - wB, cB.A, wB));
+        if (wR > 0)
+            return cR;
+        return new Color32(cG.R, cG.G, cG.B, (byte)((wG * cG.A + MaxByte) >> 8));
+    }
+}

@@ -1,0 +1,81 @@
+namespace Lettermill.Drawing.Region;
+
+/// <summary>A template's outline data: completeness totals, the reference map, weighted points and hint paths (little-endian).</summary>
+public sealed class ContourMetadata
+{
+    public int TotalWeight;
+    public int TotalCount;
+    public float AverageRadius;
+    public ContourRefMap? RefMap;
+    public List<ContourPoint> Points = [];
+    public List<PaintPath> PaintPaths = [];
+
+    public static ContourMetadata FromBytes(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
+        var metadata = new ContourMetadata();
+        metadata.Read(reader);
+        return metadata;
+    }
+
+    /// <summary>A count that must not be negative; a negative one is a damaged block.</summary>
+    internal static int ReadCount(BinaryReader reader)
+    {
+        var n = reader.ReadInt32();
+        if (n < 0)
+            throw new InvalidDataException($"A contour block holds a negative count ({n})");
+        return n;
+    }
+
+    public void Read(BinaryReader reader)
+    {
+        TotalWeight = reader.ReadInt32();
+        TotalCount = reader.ReadInt32();
+        AverageRadius = reader.ReadSingle();
+        RefMap = ContourRefMap.ReadNew(reader);
+        var n = ReadCount(reader);
+        Points = new List<ContourPoint>(Math.Min(n, 1 << 16));
+        for (var i = 0; i < n; i++)
+            Points.Add(ContourPoint.ReadNew(reader));
+        var m = ReadCount(reader);
+        PaintPaths = new List<PaintPath>(Math.Min(m, 1 << 10));
+        for (var i = 0; i < m; i++)
+            PaintPaths.Add(PaintPath.ReadNew(reader));
+    }
+
+    public void Write(BinaryWriter writer)
+    {
+        writer.Write(TotalWeight);
+        writer.Write(TotalCount);
+        writer.Write(AverageRadius);
+        if (RefMap is null)
+        {
+            writer.Write(0);
+            writer.Write(0);
+        }
+        else
+        {
+            RefMap.Write(writer);
+        }
+        writer.Write(Points?.Count ?? 0);
+        foreach (var p in Points ?? [])
+            p.Write(writer);
+        writer.Write(PaintPaths?.Count ?? 0);
+        foreach (var path in PaintPaths ?? [])
+            path.Write(writer);
+    }
+
+    public void Save(string path)
+    {
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write);
+        using var writer = new BinaryWriter(stream);
+        Write(writer);
+        writer.Flush();
+    }
+
+    public void Dispose()
+    {
+        RefMap = null;
+        Points = [];
+    }
+}

@@ -1,0 +1,62 @@
+using Lettermill.Engine.Audio;
+using EngineAssetBundle = Lettermill.Engine.Assets.AssetBundle;
+
+namespace Lettermill.Services.Storage;
+
+/// <summary>The storage operations against one client's store.</summary>
+public sealed class StorageService(StorageServiceClient client) : StorageServiceBase
+{
+    public StorageServiceClient Client => client;
+
+    public override void GetTextBlob(Action<RestResponse> callback, string resourcePath) =>
+        Auth.CreateAuthorizedStorageRequest(client, Method.GET, resourcePath).Send(r => r.GetText(callback, expectedBodyContent: true));
+
+    public override void GetJsonBlob<T>(Action<IRestResponse<T>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequest(client, resourcePath).Send(r => r.ParseJson(callback));
+
+    public override void GetJsonArrayBlob<T>(Action<IRestResponse<T[]>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequest(client, resourcePath).Send(r => r.ParseJsonArray(callback));
+
+    public override void GetXmlBlob<T>(Action<IRestResponse<T>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequest(client, resourcePath).Send(r => r.ParseXML(callback));
+
+    public override void GetAudioBlob(Action<IRestResponse<AudioClip>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequestAudioClip(client, resourcePath, "WAV").Send(r => r.GetAudioClip(callback));
+
+    public override void GetAssetBundle(Action<IRestResponse<EngineAssetBundle>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath)).Send(r => r.GetAssetBundle(callback));
+
+    public override void GetAssetBundle(Action<IRestResponse<EngineAssetBundle>> callback, string resourcePath, uint crc) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), crc).Send(r => r.GetAssetBundle(callback));
+
+    public override void GetAssetBundle(Action<IRestResponse<EngineAssetBundle>> callback, string resourcePath, uint version, uint crc) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), version, crc).Send(r => r.GetAssetBundle(callback));
+
+    public override void GetAssetBundle(Action<IRestResponse<EngineAssetBundle>> callback, string resourcePath, Hash128 hash, uint crc) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), hash, crc).Send(r => r.GetAssetBundle(callback));
+
+    public override void GetAssetBundle(Action<IRestResponse<EngineAssetBundle>> callback, string resourcePath, CachedAssetBundle cachedBundle, uint crc) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), cachedBundle, crc).Send(r => r.GetAssetBundle(callback));
+
+    public override void GetBlob(Action<IRestResponse<byte[]>> callback, string resourcePath) =>
+        Auth.CreateAuthorizedStorageRequest(client, Method.GET, CheckPath(resourcePath)).Send(r => r.GetBytes(callback));
+
+    public override RestRequest GetAssetBundleRequest(string resourcePath, Hash128 hash, uint crc) =>
+        Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), hash, crc);
+
+    /// <summary>"//" and then "///" become "/", then one leading and one trailing "/" go.</summary>
+    public static string CheckPath(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Debug.LogError("BlobService: error in path. it is empty.");
+            return "";
+        }
+        path = path.Replace("//", "/", StringComparison.Ordinal).Replace("///", "/", StringComparison.Ordinal);
+        if (path.StartsWith('/'))
+            path = path[1..];
+        if (path.EndsWith('/'))
+            path = path[..^1];
+        return path;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using Lettermill.Core.Housekeeping;
+using Lettermill.Engine.Audio;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Timing;
+using Lettermill.Shell.Audio;
+
+namespace Lettermill.Shell.Scenes;
+
+/// <summary>
+/// Changes scenes with a short flash: the sounds fade, the screen fills with the flash colour, the scene's drawing
+/// resources are released and the next scene loads, where its own fader lets the flash fade away.
+/// </summary>
+public sealed class SceneFader : Component
+{
+    public int levelID;
+
+    /// <summary>+1 fading out towards a load, −1 fading in, 0 idle; a scene that stores +1 fades out at once.</summary>
+    public int direction;
+
+    public bool fade_sounds = true;
+    public float flash_duration = 0.2f;
+    public Color flash_color = new(1, 1, 1, 1);
+    public AudioClip? flash_sound;
+
+    private float flash_time_start = -1;
+
+    // Between a fade-out's load and the next scene's fader the screen stays covered, or it would blink open.
+    private static bool handingOver;
+
+    static SceneFader() => StaticState.Register(() => handingOver = false);
+
+    /// <summary>
+    /// The drawing layer's clean-up of its colourable regions, plugged in at start-up by the layer that has them:
+    /// it disposes and destroys every region of the loaded scenes, inactive ones included.
+    /// </summary>
+    public static event Action? CleanupRegions;
+
+    public void LoadScene(int levelID)
+    {
+        if (levelID >= 0)
+            this.levelID = levelID;
+        if (flash_sound is not null)
+            Audio.Audio.PlaySound(flash_sound, volume: 1, speed: 1, speed_is_time: false, loop: false, time_start: null, group_name: null);
+        direction = 1;
+        flash_time_start = Clock.Time;
+        StartRoutine(Fade());
+        if (fade_sounds)
+            AudioController.FadeAll(flash_duration, 0);
+    }
+
+    public static void LoadLevelAndCleanup(int levelID, bool pre, bool post)
+    {
+        if (pre)
+        {
+            ManualCleanup();
+            RuntimeAssets.GCCollect();
+        }
+        if (levelID >= 0)
+        {
+            handingOver = true;
+            SceneManager.SceneLoaded += UncoverWithoutFader;
+            SceneManager.Load(levelID);
+        }
+        if (post)
+        {
+            RuntimeAssets.GCCollect();
+            GC.Collect();
+        }
+    }
+
+    public static void ManualCleanup() => CleanupRegions?.Invoke();
+
+    protected override void OnStart()
+    {
+        handingOver = false;
+        GC.Collect();
+        if (direction != 0)
+        {
+            LoadScene(levelID);
+            return;
+        }
+        direction = -1;
+        flash_time_start = Clock.Time;
+        StartRoutine(Fade());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!handingOver)
+            ScreenTint.Flash = Color.Clear;
+    }
+
+    private static void UncoverWithoutFader(Scene scene)
+    {
+        SceneManager.SceneLoaded -= UncoverWithoutFader;
+        if (SceneObject.FindFirst<SceneFader>() is null)
+        {
+            handingOver = false;
+            ScreenTint.Flash = Color.Clear;
+        }
+    }
+
+    private IEnumerator Fade()
+    {
+        if (direction == 0)
+            yield break;
+        yield return Wait.EndOfFrame;
+        while (true)
+        {
+            var t = Clock.Time - flash_time_start;
+            var k = flash_duration > 0 ? Mathf.Clamp01(t / flash_duration) : 1;
+            if (direction < 0)
+                k = 1 - k;
+            ScreenTint.Flash = k > 0 ? new Color(flash_color.R, flash_color.G, flash_color.B, flash_color.A * k) : Color.Clear;
+            if (t > flash_duration)
+            {
+                if (direction > 0)
+                    LoadLevelAndCleanup(levelID, true, true);
+                direction = 0;
+            }
+            if (direction == 0)
+                yield break;
+            yield return Wait.EndOfFrame;
+        }
+    }
+}

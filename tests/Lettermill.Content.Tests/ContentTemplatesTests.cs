@@ -1,0 +1,28 @@
+using Lettermill.Alphabet.Bundles;
+
+namespace Lettermill.Content.Tests;
+
+public sealed class ContentTemplatesTests : ContentWorldTest
+{
+    [Theory]
+    [InlineData("KOSHKA", AssetBundleType.Characters)]
+    [InlineData("ZH", AssetBundleType.Letters)]
+    [InlineData("APOSTROPHE", AssetBundleType.Letters)]
+    [InlineData("S..", AssetBundleType.LetterSkins)]
+    [InlineData("BOX_7_6", AssetBundleType.GameBoxes)]
+    public void The_round_gets_its_templates_from_the_named_bundles(string name, AssetBundleType type)
+    {
+        ContentTemplates.Install(Root);
+        var first = AssetBundleContainer.Instance.LoadObjectFromBundle(name, type);
+        Assert.Equal(name, first?.Name);
+        Assert.Same(first, AssetBundleContainer.Instance.LoadObjectFromBundle(name, type));
+    }
+
+    [Fact]
+    public void A_family_that_is_not_generated_falls_back_to_bundle_files()
+    {
+        ContentTemplates.Install(Root);
+        Assert.Null(AssetBundleContainer.Instance.LoadObjectFromBundle("KOSHKA", AssetBundleType.Cards));
+        Assert.Null(AssetBundleContainer.Instance.CardsBundle);
+    }
+}

@@ -1,0 +1,81 @@
+using Lettermill.Drawing.Region;
+using Lettermill.Engine.Maths;
+using Lettermill.Raster;
+
+namespace Lettermill.Drawing.Tests.Region;
+
+public sealed class MetadataTests
+{
+    private static byte[] Bytes(ContourMetadata metadata)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+            metadata.Write(writer);
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void A_block_reads_back_as_written()
+    {
+        var map = new ContourRefMap(new Pixmap<int>([1, ContourRefMap.BIT_NB0 | 2, 3, 4, 5, 6], 3, 2));
+        var written = new ContourMetadata
+        {
+            TotalWeight = 40,
+            TotalCount = 30,
+            AverageRadius = 0.04f,
+            RefMap = map,
+            Points = [new ContourPoint(1, 2, 3)],
+            PaintPaths = [new PaintPath([new Vector2(0.25f, 0.5f), new Vector2(1, 0)], looped: true)],
+        };
+
+        var read = ContourMetadata.FromBytes(Bytes(written));
+
+        Assert.Equal((40, 30, 0.04f), (read.TotalWeight, read.TotalCount, read.AverageRadius));
+        Assert.Equal(map.Pixels, read.RefMap!.Pixels);
+        Assert.Equal((3, 2), (read.RefMap.W, read.RefMap.H));
+        Assert.Equal((1, 2, 3), (read.Points[0].x, read.Points[0].y, read.Points[0].weight));
+        Assert.True(read.PaintPaths[0].looped);
+        Assert.Equal(written.PaintPaths[0].Points, read.PaintPaths[0].Points);
+    }
+
+    [Fact]
+    public void Without_a_map_two_zero_sizes_stand_before_the_points()
+    {
+        var bytes = Bytes(new ContourMetadata { Points = [new ContourPoint(7, 8, 9)] });
+
+        Assert.Equal(new byte[8], bytes[12..20]);
+        Assert.Equal(1, BitConverter.ToInt32(bytes, 20));
+        Assert.Null(ContourMetadata.FromBytes(bytes).RefMap);
+    }
+
+    [Fact]
+    public void A_map_of_no_width_reads_no_cells()
+    {
+        var bytes = new byte[12].Concat(BitConverter.GetBytes(0)).Concat(BitConverter.GetBytes(5)).Concat(new byte[8]).ToArray();
+
+        var read = ContourMetadata.FromBytes(bytes);
+
+        Assert.Null(read.RefMap);
+        Assert.Empty(read.Points);
+        Assert.Empty(read.PaintPaths);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 0, 0 })]
+    [InlineData(new byte[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 255, 255, 255, 255 })]
+    public void A_short_block_or_a_negative_count_fails_and_the_record_keeps_no_metadata(byte[] bytes)
+    {
+        Assert.ThrowsAny<Exception>(() => ContourMetadata.FromBytes(bytes));
+        Assert.Null(new ContourDerivativeInfo { MetadataFile = bytes }.Metadata);
+    }
+
+    [Theory]
+    [InlineData("2,-1,5", 3, new[] { 2, -1 })]
+    [InlineData("--3", 3, new[] { 3 })]
+    [InlineData("3-", 3, new[] { -3 })]
+    [InlineData("1+2", 12, new[] { 12 })]
+    [InlineData("12", 11, new int[0])]
+    [InlineData("0,1", 3, new[] { 1 })]
+    public void Path_orders_keep_only_valid_signed_path_numbers(string order, int paths, int[] expected) =>
+        Assert.Equal(expected, ContourDrawable.ParsePathOrder(order, paths));
+}

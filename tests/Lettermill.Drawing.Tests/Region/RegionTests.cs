@@ -1,0 +1,143 @@
+using Lettermill.Drawing.Region;
+using Lettermill.Drawing.Standins;
+using Lettermill.Engine.Maths;
+using Lettermill.Raster;
+
+namespace Lettermill.Drawing.Tests.Region;
+
+public sealed class RegionTests : DrawingTest
+{
+    [Fact]
+    public void The_longer_raster_side_is_the_resolution_override()
+    {
+        Settings.DrawableResolutionOverride = 512;
+        var region = RingTemplate.Create();
+        region.SceneObject.Transform.LocalScale = new Vector3(2, 1, 1);
+
+        region.RecalculatePaintingTextureSize();
+
+        Assert.Equal(new Vector2i(512, 256), region.PaintingTextureSize);
+    }
+
+    [Fact]
+    public void The_raster_keeps_the_baked_mask_s_size_when_recomputed()
+    {
+        var region = RingTemplate.Create();
+        region.DrawingEnabled = true;
+        region.BakeTextures();
+        var baked = region.BakedMaskPixmap!.Size;
+        Settings.DrawableResolutionOverride = 100;
+
+        region.RecalculatePaintingTextureSize();
+
+        Assert.Equal(baked, region.PaintingTextureSize);
+    }
+
+    [Fact]
+    public void The_spatial_resolution_without_measurement_is_the_clamped_product()
+    {
+        Settings.SpatialResolution = 3;
+        var region = RingTemplate.Create();
+        region.SpatialResolution = 2;
+
+        Assert.Equal(4, region.FinalSpatialResolution);
+        Settings.SpatialResolution = 1;
+        Assert.Equal(4, region.FinalSpatialResolution);
+    }
+
+    [Fact]
+    public void Pixel_size_is_one_before_drawing_and_the_average_colour_after_a_reset_is_black()
+    {
+        var region = RingTemplate.Create();
+
+        Assert.Equal(1, region.PixelSize);
+        region.ResetDrawable();
+        Assert.Equal(new Color32(0, 0, 0, 255), region.AverageColor);
+        region.AssignAverageColor(0, 0, 0, 0);
+        Assert.Equal(default, region.AverageColor);
+    }
+
+    [Fact]
+    public void A_region_that_uses_its_source_is_never_set_up_for_drawing()
+    {
+        var region = RingTemplate.Create();
+        region.deriv_info!.UseSource = true;
+
+        region.DrawingEnabled = true;
+        Step(3);
+
+        Assert.False(region.IsDrawingInitialized);
+        Assert.False(region.IsLiving);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]         // full pressure, upright: the plain marker
+    [InlineData(0.5f, 1f, 0.5f)]     // half pressure halves the size
+    [InlineData(1f, 0f, 1.5f)]       // a flat pen is half as wide again
+    public void Stylus_pressure_and_tilt_scale_the_marker(float pressure, float upright, float factor)
+    {
+        var region = RingTemplate.Create();
+        region.DrawingEnabled = true;
+        Step();
+        region.UpdateBrush();
+        var plain = Settings.MarkerBrushPreset.GetBrushCollection(region).current_brush.BrushSize;
+        StylusInput.TouchPressureSupported = true;
+        StylusInput.touchPressure = pressure;
+        StylusInput.touchAltitude = upright * StylusInput.UprightAltitude;
+
+        region.UpdateBrush();
+
+        Assert.Equal(plain * factor, Settings.MarkerBrushPreset.GetBrushCollection(region).current_brush.BrushSize, 3);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_preset_of_three_brushes_or_fewer_steps_one_brush_a_stamp(int brushes)
+    {
+        var preset = Settings.MarkerBrushPreset;
+        preset.textures = new Engine.Rendering.Texture2D?[brushes];
+        var region = RingTemplate.Create();
+        region.DrawingEnabled = true;
+        Step();
+        region.UpdateBrush();
+        var collection = preset.GetBrushCollection(region);
+        region.painter!.Begin();
+
+        region.Paint(new Vector2i(60, 60), true);
+        var seen = new List<int>();
+        for (var i = 1; i <= 4; i++)
+        {
+            region.Paint(new Vector2i(60 + i, 60), false);
+            seen.Add(collection.current_id);
+        }
+
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => i % brushes), seen);
+    }
+
+    [Fact]
+    public void Nonstop_measuring_records_the_tiles_that_hold_paint()
+    {
+        Settings.NonstopCompletenessCalculations = true;
+        var region = RingTemplate.Create();
+        Step();
+        region.DrawingEnabled = true;
+        StepUntil(() => region.FadeAlpha == 1, 30);
+
+        Stroke(RingTemplate.Circle(40));
+        Assert.True(StepUntil(() => region.NonemptyTiles!.Count > 0));
+
+        Assert.Subset(region.painter!.Tiles!.Keys.ToHashSet(), region.NonemptyTiles!.Keys.ToHashSet());
+    }
+
+    [Fact]
+    public void Setting_drawing_to_the_value_it_has_does_nothing()
+    {
+        var region = RingTemplate.Create();
+
+        region.DrawingEnabled = false;
+
+        Assert.False(region.IsDrawingInitialized);
+        Assert.Equal(0, region.FadeDirection);
+    }
+}

@@ -1,0 +1,126 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+public sealed class DrawingTests : RenderTest
+{
+    [Fact]
+    public void Neighbours_that_share_a_material_and_picture_are_drawn_in_one_batch()
+    {
+        var shared = new Material { Name = "shared" };
+        for (var i = 0; i < 10; i++)
+            Sprite("s" + i, new Vector3(i * 10, 0, 0), shared);
+        World.Step(1 / 60.0);
+        Assert.Equal(("shared", "white", 20), (Device.Draws.Single().Material, Device.Draws.Single().Texture, Device.Draws.Single().Triangles));
+    }
+
+    [Fact]
+    public void Transparent_things_draw_far_to_near_even_a_twentieth_apart_and_whatever_order_they_were_made_in()
+    {
+        var a = new Material { Name = "a" };
+        var b = new Material { Name = "b" };
+        Sprite("near", new Vector3(0, 0, -9000), a);
+        Sprite("middle", new Vector3(0, 0, 1999.95f), b);
+        Sprite("far", new Vector3(0, 0, 2000), a);
+        World.Step(1 / 60.0);
+        Assert.Equal([2000f, 1999.95f, -9000f], Device.Draws.Select(d => d.FirstZ));
+        Assert.Equal(["a", "b", "a"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
+    public void Cameras_draw_by_depth_each_showing_only_its_layers()
+    {
+        MainCamera.Depth = 5;
+        MainCamera.CullingMask = 1 << 0;
+        var target = new RenderTexture(64, 32);
+        var second = new SceneObject("second").Add(new Camera { Depth = -1, CullingMask = 1 << 3, TargetTexture = target });
+        Sprite("default layer", Vector3.Zero, new Material { Name = "zero" });
+        Sprite("layer 3", Vector3.Zero, new Material { Name = "three" }).SceneObject.Layer = 3;
+        World.Step(1 / 60.0);
+        Assert.Equal(["target 64", "screen"], Device.Calls);
+        Assert.Equal(["three", "zero"], Device.Draws.Select(d => d.Material));
+        Assert.Equal(new Rect(0, 0, 64, 32), second.PixelRect);
+    }
+
+    [Fact]
+    public void A_camera_renders_into_its_texture_inside_the_call_and_the_overlay_comes_after_every_camera()
+    {
+        var target = new RenderTexture(128, 128);
+        var offscreen = new SceneObject("offscreen").Add(new Camera { TargetTexture = target });
+        offscreen.Enabled = false;
+        offscreen.Render();
+        Assert.Equal(["target 128"], Device.Calls);
+        ScreenOverlay.Color = new Color(0, 0, 0, 0.5f);
+        World.Step(1 / 60.0);
+        Assert.Equal(["target 128", "screen", "screen"], Device.Calls);
+        Assert.Equal("Default", Device.Draws[^1].Material);
+    }
+
+    [Fact]
+    public void Nothing_outside_the_view_is_drawn_and_what_moves_in_is()
+    {
+        var sprite = Sprite("away", new Vector3(5000, 0, 0));
+        World.Step(1 / 60.0);
+        Assert.Empty(Device.Draws);
+        sprite.Transform.Position = new Vector3(1000, 700, 0);
+        World.Step(1 / 60.0);
+        Assert.Single(Device.Draws);
+    }
+
+    [Fact]
+    public void A_destroyed_texture_frees_its_GPU_memory_on_the_next_frame()
+    {
+        var picture = new Texture2D(4, 4) { Name = "picture" };
+        var sprite = Sprite("s", Vector3.Zero, texture: picture);
+        World.Step(1 / 60.0);
+        var handle = picture.GpuHandle;
+        Assert.NotEqual(0, handle);
+        EngineObject.Destroy(sprite.SceneObject);
+        EngineObject.Destroy(picture);
+        World.Step(1 / 60.0);
+        World.Step(1 / 60.0);
+        Assert.Contains(handle, Device.Freed);
+        Assert.False(picture.IsAlive());
+    }
+
+    [Fact]
+    public void A_new_device_gets_its_own_copy_of_textures_and_shaders_that_an_earlier_one_had()
+    {
+        Sprite("s", Vector3.Zero);
+        World.Step(1 / 60.0);
+        var next = new RecordingDevice();
+        Graphics.SetDevice(next);
+        World.Step(1 / 60.0);
+        Assert.Equal(Texture2D.White.GpuHandle, Assert.Single(next.Uploads).Key);
+        Assert.Single(next.Draws);
+    }
+
+    [Fact]
+    public void A_busy_steady_frame_allocates_nothing_and_batches_by_picture()
+    {
+        var shared = new Material { Name = "shared" };
+        var pictures = Enumerable.Range(0, 4).Select(i => new Texture2D(8, 8) { Name = "p" + i }).ToArray();
+        for (var i = 0; i < 2000; i++)
+        {
+            var sprite = Sprite("s" + i, new Vector3(i % 50 * 50 - 1250, i / 50 * 35 - 700, 0), shared, pictures[i / 500]);
+            if (i % 10 == 0)
+                sprite.SceneObject.Add(new Mover());
+        }
+        World.StepFrames(30);
+        Device.Recording = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, Graphics.Stats.Batches);
+        Assert.Equal(2000, Graphics.Stats.Renderers);
+    }
+
+    private sealed class Mover : Component
+    {
+        protected override void OnUpdate() => Transform.LocalPosition += new Vector3(0.1f, 0, 0);
+    }
+}

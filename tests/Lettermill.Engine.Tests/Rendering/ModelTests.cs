@@ -1,0 +1,149 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using SkiaSharp;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+public sealed class ModelTests : WorldTest
+{
+    private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='10' fill='#ff0000'/><rect y='10' width='40' height='10' fill='#0000ff'/></svg>";
+
+    [Fact]
+    public void A_mesh_copies_the_arrays_it_is_given_and_gives_out()
+    {
+        var positions = new[] { new Vector3(0, 0, 0), new Vector3(0, 2, 0), new Vector3(3, 2, 1) };
+        var mesh = new Mesh { Vertices = positions, Colors = [new Color(2, 0.5f, -1, 1), Color.White, Color.White] };
+        mesh.SetTriangles([0, 1, 2], 1);
+        positions[0] = new Vector3(99, 99, 99);
+        mesh.Vertices[1] = new Vector3(99, 99, 99);
+        Assert.Equal(new Vector3(0, 0, 0), mesh.Vertices[0]);
+        Assert.Equal(new Vector3(0, 2, 0), mesh.Vertices[1]);
+        Assert.Equal(Bounds.FromMinMax(Vector3.Zero, new Vector3(3, 2, 1)), mesh.Bounds);
+        Assert.Equal(new Color32(255, 127, 0, 255), mesh.Colors32[0]);
+        Assert.Equal((2, 0, 3), (mesh.SubMeshCount, mesh.GetTriangles(0).Length, mesh.GetTriangles(1).Length));
+        Assert.Throws<ArgumentException>(() => mesh.SetTriangles([0, 1, 3], 0));
+    }
+
+    [Fact]
+    public void Texture_rows_start_at_the_bottom_and_reads_blend_between_pixel_centres()
+    {
+        using var bitmap = new SKBitmap(1, 2);
+        bitmap.SetPixel(0, 0, new SKColor(255, 0, 0));
+        bitmap.SetPixel(0, 1, new SKColor(0, 0, 255));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var texture = Texture2D.Decode(png.ToArray())!;
+        Assert.Equal(new Color32(0, 0, 255, 255), texture.GetPixel32(0, 0));
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel32(0, 1));
+        var middle = texture.GetPixelBilinear(0.5f, 0.5f);
+        Assert.Equal(0.5f, middle.R, 3);
+        Assert.Equal(0.5f, middle.B, 3);
+        Assert.Equal(Color32Of(0, 0, 255), (Color32)texture.GetPixelBilinear(0.5f, 0.1f));
+    }
+
+    [Fact]
+    public void An_RGBA4444_texture_keeps_four_bits_a_channel()
+    {
+        var texture = new Texture2D(1, 1, TextureFormat.RGBA4444);
+        texture.SetPixel32(0, 0, new Color32(0x12, 0x7F, 0xFF, 0x80));
+        Assert.Equal(new Color32(0x11, 0x77, 0xFF, 0x88), texture.GetPixel32(0, 0));
+    }
+
+    [Fact]
+    public void An_SVG_picture_is_measured_without_being_rasterised_and_rasterised_when_read()
+    {
+        var picture = Texture2D.FromSvgText(Square, scale: 2);
+        var sprite = new SceneObject("s").Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        Assert.Equal(new Vector3(80, 40, 0), sprite.Bounds.Size);
+        Assert.False(picture.IsRasterised);
+        Assert.Equal(new Color32(0, 0, 255, 255), picture.GetPixel32(40, 5));
+        Assert.Equal(new Color32(255, 0, 0, 255), picture.GetPixel32(40, 35));
+        Assert.True(picture.IsRasterised);
+    }
+
+    [Fact]
+    public void The_GPU_gets_edge_colours_under_clear_pixels_and_the_CPU_pixels_stay_as_they_were()
+    {
+        var device = new RecordingDevice();
+        Graphics.SetDevice(device);
+        new SceneObject("camera").Add(new Camera());
+        var picture = new Texture2D(3, 1, mipmaps: false) { Name = "edge" };
+        picture.SetPixel32(0, 0, new Color32(200, 40, 10, 255));
+        new SceneObject("s").Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        World.Step(1 / 60.0);
+        var uploaded = device.Uploads[picture.GpuHandle];
+        Assert.Equal(new Color32(200, 40, 10, 0), uploaded[1]);
+        Assert.Equal(new Color32(200, 40, 10, 0), uploaded[2]);
+        Assert.Equal(new Color32(0, 0, 0, 0), picture.GetPixel32(1, 0));
+    }
+
+    [Fact]
+    public void World_bounds_follow_a_move_at_once_even_on_an_inactive_object_and_through_a_parent()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.Transform);
+        var sprite = child.Add(new SpriteRenderer { Sprite = Sprite.Create(new Texture2D(10, 20)) });
+        parent.SetActive(false);
+        Assert.Equal(Vector3.Zero, sprite.Bounds.Center);
+        parent.Transform.Position = new Vector3(100, 50, 3);
+        Assert.Equal(new Vector3(100, 50, 3), sprite.Bounds.Center);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector3(20, 40, 0), sprite.Bounds.Size);
+    }
+
+    [Fact]
+    public void A_renderer_gets_its_own_material_on_first_use_and_it_goes_with_the_renderer()
+    {
+        var shared = new Material { Name = "shared", Color = Color.White };
+        var a = new SceneObject("a").Add(new SpriteRenderer { SharedMaterial = shared });
+        var b = new SceneObject("b").Add(new SpriteRenderer { SharedMaterial = shared });
+        var own = a.Material;
+        own.Color = new Color(1, 0, 0, 1);
+        Assert.Same(own, a.Material);
+        Assert.Same(shared, b.SharedMaterial);
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Equal("shared (Instance)", own.Name);
+        EngineObject.DestroyImmediate(a.SceneObject);
+        Assert.False(own.IsAlive());
+        Assert.True(shared.IsAlive());
+    }
+
+    [Fact]
+    public void Material_values_survive_a_change_of_shader_and_keywords_become_defines()
+    {
+        var other = Shader.FromSource("Test/Opaque", "#version 330\nvoid main() {}", "#version 330\n// queue: 2000\nvoid main() {}");
+        var material = new Material();
+        material.SetFloat("_Cutoff", 0.25f);
+        material.MainTextureOffset = new Vector2(0.5f, 0);
+        material.MainTextureScale = new Vector2(2, 2);
+        Assert.Equal(RenderQueue.Transparent, material.RenderQueue);
+        material.Shader = other;
+        Assert.Equal(0.25f, material.GetFloat("_Cutoff"));
+        Assert.Equal(new Vector2(0.5f, 0), material.MainTextureOffset);
+        Assert.Equal(new Vector2(2, 2), material.MainTextureScale);
+        Assert.Equal(RenderQueue.Geometry, material.RenderQueue);
+        material.EnableKeyword("OUTLINE");
+        Assert.Equal("#version 330\n#define OUTLINE\nvoid main() {}", Shader.WithKeywords(other.VertexSource, material.ShaderKeywords));
+    }
+
+    [Fact]
+    public void The_main_camera_sees_768_units_up_from_its_centre_with_the_screen_origin_bottom_left()
+    {
+        var camera = new SceneObject("camera").Add(new Camera());
+        Assert.Equal(new Vector3(0, 0, 0), camera.ScreenToWorldPoint(new Vector3(640, 360, 0)));
+        Assert.Equal(new Vector3(0, 768, 0), camera.ScreenToWorldPoint(new Vector3(640, 720, 0)));
+        Assert.Equal(new Vector3(-768 * 16 / 9f, -768, 0), camera.ScreenToWorldPoint(new Vector3(0, 0, 0)));
+        var screen = camera.WorldToScreenPoint(new Vector3(384, -384, 100));
+        Assert.Equal(new Vector3(640 + 180, 180, 100), screen);
+    }
+
+    [Fact]
+    public void Shader_names_that_climb_out_of_the_shader_folder_are_not_found()
+    {
+        Assert.Null(Shader.Find("../secrets"));
+        Assert.NotNull(Shader.Find(Shader.DefaultName));
+    }
+
+    private static Color32 Color32Of(byte r, byte g, byte b) => new(r, g, b, 255);
+}

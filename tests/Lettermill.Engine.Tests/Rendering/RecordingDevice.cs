@@ -1,0 +1,61 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+/// <summary>A GPU that remembers what it was asked to do; after warming up it allocates nothing per draw.</summary>
+public sealed class RecordingDevice : IGraphicsDevice
+{
+    private int nextHandle = 1;
+
+    public List<(string Material, string? Texture, int Triangles, float FirstZ)> Draws { get; } = new(4096);
+
+    public List<string> Calls { get; } = new(4096);
+
+    public List<int> Freed { get; } = [];
+
+    public Dictionary<int, Color32[]> Uploads { get; } = [];
+
+    public bool Recording { get; set; } = true;
+
+    public int UploadTexture(int handle, in TextureUpload upload)
+    {
+        var id = handle != 0 ? handle : nextHandle++;
+        Uploads[id] = upload.Pixels.ToArray();
+        return id;
+    }
+
+    public void FreeTexture(int handle) => Freed.Add(handle);
+
+    public int CreateRenderTarget(int width, int height) => nextHandle++;
+
+    public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices) => handle != 0 ? handle : nextHandle++;
+
+    public void FreeMesh(int handle) => Freed.Add(handle);
+
+    public int CompileShader(string name, string vertexSource, string fragmentSource) => nextHandle++;
+
+    public void FreeShader(int handle) => Freed.Add(handle);
+
+    public void SetRenderTarget(RenderTexture? target, Rect pixels)
+    {
+        if (Recording)
+            Calls.Add(target is null ? "screen" : "target " + target.Width);
+    }
+
+    public void Clear(bool color, bool depth, Color background)
+    {
+    }
+
+    public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
+    {
+        if (Recording)
+            Draws.Add((state.Material.Name, state.MainTexture?.Name, indices.Length / 3, vertices[indices[0]].Position.Z));
+    }
+
+    public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
+    {
+        if (Recording)
+            Draws.Add((state.Material.Name, state.MainTexture?.Name, indexCount / 3, model.GetPosition().Z));
+    }
+}

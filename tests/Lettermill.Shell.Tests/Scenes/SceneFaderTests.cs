@@ -1,0 +1,56 @@
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Timing;
+using Lettermill.Shell.Scenes;
+
+namespace Lettermill.Shell.Tests.Scenes;
+
+public sealed class SceneFaderTests : WorldTest
+{
+    public SceneFaderTests()
+    {
+        SceneManager.Register(new SceneDefinition(4, "next", _ => new SceneObject("fader").AddComponent<SceneFader>()));
+        SceneManager.Register(new SceneDefinition(5, "bare", _ => { }));
+    }
+
+    [Fact]
+    public void A_scene_change_covers_the_screen_loads_the_stored_scene_and_uncovers_it_there()
+    {
+        var fader = new SceneObject("fader").AddComponent<SceneFader>();
+        fader.levelID = 4;
+        Frames(20);
+        Assert.Equal(0, ScreenOverlay.Color.A);
+        fader.LoadScene(-1);
+        World_until(() => SceneManager.ActiveScene.BuildIndex == 4);
+        Assert.Equal(1, ScreenOverlay.Color.A, 2);
+        Frames(20);
+        Assert.Equal(0, ScreenOverlay.Color.A);
+    }
+
+    [Fact]
+    public void A_scene_without_a_fader_is_uncovered_at_once()
+    {
+        var fader = new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(20);
+        fader.LoadScene(5);
+        World_until(() => SceneManager.ActiveScene.BuildIndex == 5);
+        Frames(1);
+        Assert.Equal(0, ScreenOverlay.Color.A);
+    }
+
+    [Fact]
+    public void A_stopped_clock_holds_the_flash()
+    {
+        var fader = new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(20);
+        fader.LoadScene(4);
+        Frames(3);
+        Clock.TimeScale = 0;
+        Frames(60);
+        Assert.NotEqual(4, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    private static void World_until(Func<bool> condition) =>
+        Assert.True(Lettermill.Engine.Runtime.World.StepUntil(condition, maxSeconds: 2));
+}
