@@ -4,6 +4,7 @@ using Lettermill.Engine.Physics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Text;
+using Lettermill.Shell.Rounded;
 
 namespace Lettermill.Shell.Popups;
 
@@ -14,6 +15,8 @@ public static class PopupParts
     public const float PanelZ = -1;
     public const float ButtonZ = -2;
     public const int PopupSortingOrder = 30000;
+    public const float CardRadius = 56;
+    public const float OutlineWidth = 8;
 
     public static readonly Color Outline = new(0x4A / 255f, 0x34 / 255f, 0x28 / 255f, 1);
     public static readonly Color Panel = new(1f, 0.96f, 0.86f, 1);
@@ -33,12 +36,26 @@ public static class PopupParts
         return backdrop;
     }
 
-    /// <summary>The light card the question sits on, outlined in the warm dark of the look.</summary>
+    /// <summary>The light rounded card the question sits on, outlined in the warm dark of the look.</summary>
     public static SceneObject Card(SceneObject parent, Vector2 size)
     {
-        var outline = Block(parent, "cardOutline", new Vector3(0, 0, PanelZ), size + new Vector2(16, 16), Outline, 1);
-        Block(outline, "card", new Vector3(0, 0, -0.1f), size, Panel, 2, parentScale: size + new Vector2(16, 16));
-        return outline;
+        var card = Child(parent, "card", new Vector3(0, 0, PanelZ));
+        card.Add(new RoundRectMesh
+        {
+            size = size,
+            color = Panel,
+            raycastTarget = false,
+            roundRect = new RoundRect
+            {
+                borderRadius = CardRadius,
+                borderSize = OutlineWidth,
+                borderColor = Outline,
+                shadowColor = new Color(0, 0, 0, 0.25f),
+                shadowPosition = new Vector2(0, -OutlineWidth * 2),
+                shadowDeltaBlur = OutlineWidth * 2,
+            },
+        });
+        return card;
     }
 
     public static SceneObject Label(SceneObject parent, string name, Vector3 position, string text, float fontSize, Vector2 area)
@@ -92,15 +109,14 @@ public static class PopupParts
         return child;
     }
 
-    private static SceneObject Block(SceneObject parent, string name, Vector3 position, Vector2 size, Color color, int order, Vector2? parentScale = null)
+    private static SceneObject Block(SceneObject parent, string name, Vector3 position, Vector2 size, Color color, int order)
     {
         var block = Child(parent, name, position);
         var picture = block.AddComponent<SpriteRenderer>();
         picture.Sprite = Sprite.Create(Texture2D.White, pixelsPerUnit: Texture2D.White.Width);
         picture.Material.SetColor(Material.ColorProperty, color);
         picture.SortingOrder = PopupSortingOrder + order;
-        var outer = parentScale ?? Vector2.One;
-        block.Transform.LocalScale = new Vector3(size.X / outer.X, size.Y / outer.Y, 1);
+        block.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
         return block;
     }
 }
