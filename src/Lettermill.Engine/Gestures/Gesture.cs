@@ -44,7 +44,7 @@ public abstract class Gesture : Component
     /// <summary>Fingers of the touch now down.</summary>
     public int TouchCount { get; private set; }
 
-    /// <summary>Runs the order in which recognisers of one frame are fed: pans end before taps are reported.</summary>
+    /// <summary>Where it is fed among a frame's recognisers, lowest first: pans, swipes, long presses, taps; so a pan ends before a tap is reported.</summary>
     internal abstract int Rank { get; }
 
     /// <summary>Rules this touch out: nothing more is recognised until every finger lifts.</summary>

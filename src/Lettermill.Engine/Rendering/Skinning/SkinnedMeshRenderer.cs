@@ -29,13 +29,6 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Bones blended per vertex under the current quality: 0, 1, 2 or 4.</summary>
     public int MaxBoneCount => SkinningSettings.BonesFor(Quality);
 
-    /// <summary>Each bone's world matrix times its bind pose, a missing bone's standing at this object.</summary>
-    public Matrix4x4 BoneMatrix(int bone, Matrix4x4[] bindPoses)
-    {
-        var transform = Bones[bone] is { } b && b.IsAlive() ? b : Transform;
-        return transform.LocalToWorld * bindPoses[bone];
-    }
-
     protected override void RefreshContent()
     {
         var changed = !ReferenceEquals(SharedMesh, seenMesh) || seenVersions.Count != Bones.Length + 2;
@@ -76,6 +69,13 @@ public sealed class SkinnedMeshRenderer : Renderer
             for (var t = 0; t + 2 < triangles.Length; t += 3)
                 builder.AddTriangle(s, triangles[t], triangles[t + 1], triangles[t + 2]);
         }
+    }
+
+    /// <summary>Each bone's world matrix times its bind pose, a missing bone's standing at this object.</summary>
+    private Matrix4x4 BoneMatrix(int bone, Matrix4x4[] bindPoses)
+    {
+        var transform = Bones[bone] is { } b && b.IsAlive() ? b : Transform;
+        return transform.LocalToWorld * bindPoses[bone];
     }
 
     private bool Track(int slot, int version)
