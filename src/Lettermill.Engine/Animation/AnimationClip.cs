@@ -9,6 +9,7 @@ public sealed class AnimationClip : EngineObject
     private readonly List<(CurveBinding Binding, AnimationCurve Curve)> curves = [];
     private readonly List<AnimationEvent> events = [];
     private float? length;
+    private bool lengthWasSet;
 
     public AnimationClip(string name = "")
     {
@@ -17,11 +18,15 @@ public sealed class AnimationClip : EngineObject
 
     public CurveWrap Wrap { get; set; } = CurveWrap.Clamp;
 
-    /// <summary>The clip's length: its last key or event, or as set.</summary>
+    /// <summary>The clip's length: its last key or event, or as set. Read every frame, so it is worked out once.</summary>
     public float Length
     {
-        get => length ?? Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Curve.Keys.LastOrDefault().Time), events.Count == 0 ? 0 : events.Max(e => e.Time));
-        set => length = value;
+        get => length ??= Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Curve.EndTime), events.Count == 0 ? 0 : events.Max(e => e.Time));
+        set
+        {
+            length = value;
+            lengthWasSet = true;
+        }
     }
 
     public IReadOnlyList<(CurveBinding Binding, AnimationCurve Curve)> Curves => curves;
@@ -32,6 +37,7 @@ public sealed class AnimationClip : EngineObject
     {
         curves.RemoveAll(c => c.Binding.Path == path && c.Binding.Component == component && c.Binding.Property == property);
         curves.Add((new CurveBinding(path, component, property), curve));
+        ForgetLength();
         return this;
     }
 
@@ -39,6 +45,13 @@ public sealed class AnimationClip : EngineObject
     {
         events.Add(animationEvent);
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
+        ForgetLength();
         return this;
+    }
+
+    private void ForgetLength()
+    {
+        if (!lengthWasSet)
+            length = null;
     }
 }

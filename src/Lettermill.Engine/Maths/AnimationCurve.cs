@@ -25,6 +25,9 @@ public sealed class AnimationCurve
 
     public float Duration => keys.Length == 0 ? 0 : keys[^1].Time - keys[0].Time;
 
+    /// <summary>The time of the last key; 0 without keys.</summary>
+    public float EndTime => keys.Length == 0 ? 0 : keys[^1].Time;
+
     public static AnimationCurve Constant(float t0, float t1, float value) => new(new Keyframe(t0, value), new Keyframe(t1, value));
 
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)

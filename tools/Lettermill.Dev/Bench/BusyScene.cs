@@ -1,3 +1,4 @@
+using Lettermill.Engine.Animation;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Maths;
@@ -7,7 +8,7 @@ using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Dev.Bench;
 
-/// <summary>A busy screen: sprites on four SVG pictures sharing one material, some of them moving, and graphs that tick.</summary>
+/// <summary>A busy screen: sprites on four SVG pictures sharing one material, some of them animated by clips, and graphs that tick.</summary>
 public static class BusyScene
 {
     public const int Objects = 2000;
@@ -36,6 +37,7 @@ public static class BusyScene
         var pictures = Enumerable.Range(0, Pictures).Select(Picture).ToArray();
         var perPicture = Math.Max(1, (objects + Pictures - 1) / Pictures);
         var animateEvery = animated == 0 ? int.MaxValue : Math.Max(1, objects / animated);
+        var wobble = Wobble();
         var ticking = new GraphTemplate("Ticking", graph =>
         {
             graph.State("Rest", new Delay { Seconds = GraphDelay, Then = "rested" }).On("rested", "Tick");
@@ -50,10 +52,22 @@ public static class BusyScene
             obj.Transform.LocalScale = new Vector3(Shrink, Shrink, 1);
             obj.Add(new SpriteRenderer { Sprite = Sprite.Create(pictures[i / perPicture]), SharedMaterial = material });
             if (i % animateEvery == 0)
-                obj.Add(new Spinner());
+                obj.Add(new ClipPlayer { Clips = [wobble], Clip = wobble });
             if (i < graphs)
                 obj.Add(new GraphMachine { Template = ticking });
         }
+    }
+
+    /// <summary>A looping clip that turns and swells its object, as an animated thing of the game would.</summary>
+    private static AnimationClip Wobble()
+    {
+        var turn = AnimationCurve.Linear(0, 0, 2, 360);
+        var swell = new AnimationCurve(new Keyframe(0, Shrink), new Keyframe(1, Shrink * 1.2f), new Keyframe(2, Shrink));
+        var clip = new AnimationClip("wobble") { Wrap = CurveWrap.Loop };
+        clip.SetCurve("", null, "LocalEulerAngles.Z", turn);
+        clip.SetCurve("", null, "LocalScale.X", swell);
+        clip.SetCurve("", null, "LocalScale.Y", swell);
+        return clip;
     }
 
     private static Texture2D Picture(int index)

@@ -7,7 +7,7 @@ using Lettermill.Engine.Runtime;
 namespace Lettermill.Dev.Bench;
 
 /// <summary>
-/// A busy frame of the engine: 2,000 sprites, 200 of them moving, and 50 graphs. Headless, with a GPU that does
+/// A busy frame of the engine: 2,000 sprites, 200 of them animated, and 50 graphs. Headless, with a GPU that does
 /// nothing, for the engine's own update, allocation and batching; then in the real window, beside an empty frame
 /// of the same run, when there is a display.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class RenderBench : IBenchGroup
 
     public string Name => "render";
 
-    public string Summary => $"{BusyScene.Objects} sprites, {BusyScene.Animated} moving, {BusyScene.Graphs} graphs: update, allocation, batches, window frame";
+    public string Summary => $"{BusyScene.Objects} sprites, {BusyScene.Animated} animated, {BusyScene.Graphs} graphs: update, allocation, batches, window frame";
 
     public void Run(BenchReport report)
     {
