@@ -211,7 +211,7 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
     private IEnumerator StartUp()
     {
         Step(IdentificationManager.Run);
-        Step(() => parentalGateSvc = new ParentalGateService());
+        Step(() => parentalGateSvc = new Gate.ParentalGateService());
         Raise(AppsIdentifiersContollerInitialization);
         Step(() => GlobalSingletonBehaviour<DtkSomeAnalytics>.Run(false));
         Step(CountryAnalyzer.Init);
