@@ -1,29 +1,41 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Raster;
 
-/// <summary>Colour pictures as whole texel arrays, in the engine's texture order (bottom row first).</summary>
-/// <remarks>
-/// A texture is written with one whole-array write: element x + y·w becomes texel (x, y). These take
-/// and return the texel arrays themselves; the texture object wraps them.
-/// </remarks>
+/// <summary>Colour pictures into the engine's textures, in its texel order (bottom row first).</summary>
+/// <remarks>Element x + y·w becomes texel (x, y); the whole pixel array goes in one write.</remarks>
 public static partial class GraphicsExtensions
 {
-    /// <summary>A new texel array of the pixmap's size holding its pixels.</summary>
-    public static Color32[] ToTexture(this Pixmap<Color32> pixmap) => pixmap.Pixels.AsSpan(0, pixmap.Count).ToArray();
+    /// <summary>The texture's width and height as floats.</summary>
+    public static Vector2 size(Texture tex) => new(tex.Width, tex.Height);
 
-    public static Color[] ToTexture(this Pixmap<Color> pixmap) => pixmap.Pixels.AsSpan(0, pixmap.Count).ToArray();
+    public static Texture2D ToTexture(this Pixmap<Color32> pixmap, Texture tex) => pixmap.ToTexture(tex, false);
 
-    /// <summary>Writes the pixels into an existing texel array of the same size and returns it.</summary>
-    public static Color32[] ToTexture(this Pixmap<Color32> pixmap, Color32[] texels) => WriteTexels(pixmap, texels);
+    public static Texture2D ToTexture(this Pixmap<Color> pixmap, Texture tex) => pixmap.ToTexture(tex, false);
 
-    public static Color[] ToTexture(this Pixmap<Color> pixmap, Color[] texels) => WriteTexels(pixmap, texels);
-
-    private static T[] WriteTexels<T>(Pixmap<T> pixmap, T[] texels)
+    /// <summary>Writes the pixels into a 2D texture and applies it; anything but a 2D texture is an invalid cast.</summary>
+    public static Texture2D ToTexture(this Pixmap<Color32> pixmap, Texture tex, bool mipmap)
     {
-        if (texels.Length != pixmap.Count)
-            throw new ArgumentException($"A {pixmap.W} x {pixmap.H} picture needs {pixmap.Count} texels, not {texels.Length}", nameof(texels));
-        pixmap.Pixels.AsSpan(0, pixmap.Count).CopyTo(texels);
-        return texels;
+        var texture = (Texture2D)tex;
+        texture.SetPixels32(pixmap.Pixels.AsSpan(0, pixmap.Count));
+        texture.Apply();
+        return texture;
     }
+
+    public static Texture2D ToTexture(this Pixmap<Color> pixmap, Texture tex, bool mipmap)
+    {
+        var texture = (Texture2D)tex;
+        texture.SetPixels(pixmap.Pixels.AsSpan(0, pixmap.Count));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A new RGBA32 texture of the pixmap's size, point-filtered and clamped, filled and applied.</summary>
+    public static Texture2D ToTexture(this Pixmap<Color32> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.W, pixmap.H, mipmap), mipmap);
+
+    public static Texture2D ToTexture(this Pixmap<Color> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.W, pixmap.H, mipmap), mipmap);
+
+    private static Texture2D NewTexture(int w, int h, bool mipmap) =>
+        new(w, h, TextureFormat.RGBA32, mipmap) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
 }

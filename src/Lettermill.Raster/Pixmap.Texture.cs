@@ -1,15 +1,29 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Raster;
 
 /// <summary>Reading a texture's pixels into a pixmap.</summary>
 public partial class Pixmap<T>
 {
-    /// <summary>A pixmap over the texel array that a texture read handed out, adopted without a copy.</summary>
-    /// <remarks>
-    /// Only the two colour element types can come from a texture: <see cref="Color"/> from a float read,
-    /// <see cref="Color32"/> from a byte read. The array holds the bottom row first.
-    /// </remarks>
+    /// <summary>
+    /// The pixels of a 2D texture as a new pixmap, bottom row first: only <see cref="Color"/> and
+    /// <see cref="Color32"/> pixmaps can be made. A missing texture, then one that is not 2D, are refused
+    /// before the element type is looked at.
+    /// </summary>
+    public static explicit operator Pixmap<T>(Texture tex)
+    {
+        if (tex is null)
+            throw new NullReferenceException("no texture to read");
+        var texture = (Texture2D)tex;
+        if (typeof(T) == typeof(Color))
+            return FromTexels(texture.GetPixels(), texture.Width, texture.Height);
+        if (typeof(T) == typeof(Color32))
+            return FromTexels(texture.GetPixels32(), texture.Width, texture.Height);
+        throw new ArgumentException($"Texture->{typeof(T).Name} conversion was not defined", nameof(tex));
+    }
+
+    /// <summary>A pixmap over a texel array that a texture read handed out, adopted without a copy.</summary>
     public static Pixmap<T> FromTexels(Array texels, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(texels);

@@ -1,3 +1,4 @@
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Maths;
 using Lettermill.Raster.Textures;
 
@@ -80,18 +81,35 @@ public sealed class PixelBytesTests
     }
 
     [Fact]
-    public void Texels_go_out_and_come_back_as_whole_arrays()
+    public void Pictures_go_into_textures_and_come_back_bottom_row_first()
     {
-        var texels = new Color32[] { new(1, 0, 0), new(2, 0, 0) };
-        var picture = Pixmap<Color32>.FromTexels(texels, 2, 1);
-        Assert.Same(texels, picture.Pixels);
-        Assert.NotSame(texels, picture.ToTexture());
-        var target = new Color32[2];
-        Assert.Same(target, picture.ToTexture(target));
-        Assert.Equal(texels, target);
-        var error = Assert.Throws<ArgumentException>(() => Pixmap<float>.FromTexels(new float[2], 2, 1));
+        var picture = new Pixmap<Color32>(256, 128);
+        picture.Pixels[0] = new Color32(1, 2, 3, 4);
+        picture.Pixels[255] = new Color32(9, 9, 9, 9);
+
+        var texture = picture.ToTexture(mipmap: false);
+        Assert.Equal((256, 128, FilterMode.Point, WrapMode.Clamp), (texture.Width, texture.Height, texture.FilterMode, texture.WrapMode));
+        Assert.Equal(new Vector2(256, 128), GraphicsExtensions.size(texture));
+        Assert.Equal(new Color32(1, 2, 3, 4), texture.GetPixel32(0, 0));
+
+        var back = (Pixmap<Color32>)texture;
+        Assert.Equal((256, 128, 32768), (back.W, back.H, back.Count));
+        Assert.Equal(new Color32(9, 9, 9, 9), back.Pixels[255]);
+        back.Pixels[0] = default;
+        Assert.Equal(new Color32(1, 2, 3, 4), texture.GetPixel32(0, 0));
+        var floats = (Pixmap<Color>)texture;
+        Assert.Equal(1 / 255f, floats.Pixels[0].R, 5);
+        Assert.Same(texture, picture.ToTexture(texture));
+    }
+
+    [Fact]
+    public void Only_colour_pictures_come_from_2d_textures()
+    {
+        var error = Assert.Throws<ArgumentException>(() => (Pixmap<float>)new Texture2D(2, 2));
         Assert.StartsWith("Texture->Single conversion was not defined", error.Message);
-        Assert.Throws<ArgumentException>(() => Pixmap<Color32>.FromTexels(texels, 3, 1));
+        Assert.Throws<InvalidCastException>(() => (Pixmap<float>)new RenderTexture(2, 2));
+        Assert.Throws<NullReferenceException>(() => (Pixmap<Color32>)(Texture)null!);
+        Assert.Throws<InvalidCastException>(() => new Pixmap<Color32>(2, 2).ToTexture(new RenderTexture(2, 2)));
     }
 
     private static Pixmap<Color32> Reload(Pixmap<Color32> picture, PixelFormat format)

@@ -1,6 +1,5 @@
 using Lettermill.Core.Objects;
 using Lettermill.Core.Housekeeping;
-using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -115,7 +114,7 @@ public sealed class CanvasPainterBrush
             if (BrushTexture is not null)
             {
                 CachedTexture = BrushTexture;
-                OriginalSizePixmap ??= BrushTexture.ToPixmap();
+                OriginalSizePixmap ??= (Pixmap<Color32>)BrushTexture;
                 ResizePixmap();
                 CachedTextureMustBeDestroyed = false;
             }

@@ -1,4 +1,3 @@
-using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Raster;
 

@@ -1,5 +1,4 @@
 using Lettermill.Core.Housekeeping;
-using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 using Lettermill.Raster;
@@ -70,7 +69,7 @@ public sealed partial class ContourDrawable
         var mask = new Pixmap<Color32>(w, h);
         var zone = new Pixmap<Color32>(w, h);
         BakedMaskPixmap = mask;
-        var src = deriv_tex.ToPixmap().Resampled(w, h);
+        var src = ((Pixmap<Color32>)deriv_tex).Resampled(w, h);
         var m = new Vector2(MaskDFSize.X / w, MaskDFSize.Y / h).Length / MaxByte;
         var steps = (int)MathF.Round(1 / (2 * m), MidpointRounding.ToEven);
         var l = MaxByte / Math.Max(steps, 1);

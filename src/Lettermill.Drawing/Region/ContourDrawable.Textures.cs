@@ -2,7 +2,6 @@ using Lettermill.Core.Maths;
 using Lettermill.Core.Objects;
 using Lettermill.Drawing.Canvas;
 using Lettermill.Core.Housekeeping;
-using Lettermill.Drawing.Textures;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
@@ -67,7 +66,7 @@ public sealed partial class ContourDrawable
                 return _PaintingPixmap;
             if (PaintingTexture is not null)
             {
-                _PaintingPixmap = PaintingTexture.ToPixmap();
+                _PaintingPixmap = (Pixmap<Color32>)PaintingTexture;
             }
             else
             {

@@ -123,6 +123,26 @@ public sealed class Texture2D : Texture
 
     public Color32[] GetPixels32() => (Color32[])EnsurePixels().Clone();
 
+    /// <summary>Every texel as a float colour, bottom row first.</summary>
+    public Color[] GetPixels()
+    {
+        var data = EnsurePixels();
+        var result = new Color[data.Length];
+        for (var i = 0; i < data.Length; i++)
+            result[i] = data[i];
+        return result;
+    }
+
+    /// <summary>Replaces every texel from float colours, clamped and truncated to bytes.</summary>
+    public void SetPixels(ReadOnlySpan<Color> source)
+    {
+        var data = EnsurePixels();
+        if (source.Length != data.Length)
+            throw new ArgumentException($"Expected {data.Length} pixels, got {source.Length}.", nameof(source));
+        for (var i = 0; i < data.Length; i++)
+            data[i] = Format == TextureFormat.RGBA4444 ? Quantise(source[i]) : source[i];
+    }
+
     public void SetPixels32(ReadOnlySpan<Color32> source)
     {
         var data = EnsurePixels();
