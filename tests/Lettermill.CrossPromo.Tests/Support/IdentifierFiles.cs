@@ -4,7 +4,7 @@ using Lettermill.CrossPromo.Identifiers;
 namespace Lettermill.CrossPromo.Tests.Support;
 
 /// <summary>Identifiers files for tests, written as the device's trusted copy.</summary>
-public static class Identifiers
+public static class IdentifierFiles
 {
     public const string Sample = """
         {"_codeVersion": 4, "_identifiers": [
