@@ -25,7 +25,9 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public void Serve(string suffix, string text, int status = 200) => files[suffix] = (status, Encoding.UTF8.GetBytes(text));
+    public void Serve(string suffix, string text, int status = 200) => Serve(suffix, Encoding.UTF8.GetBytes(text), status);
+
+    public void Serve(string suffix, byte[] body, int status = 200) => files[suffix] = (status, body);
 
     public int CountOf(string suffix) => Requests.Count(path => path.EndsWith(suffix, StringComparison.Ordinal));
 
