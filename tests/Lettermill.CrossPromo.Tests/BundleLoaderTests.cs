@@ -1,7 +1,10 @@
+using System.Globalization;
+using Lettermill.Core.Settings;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Bundles;
 using Lettermill.CrossPromo.Tests.Support;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -106,4 +109,34 @@ public sealed class BundleLoaderTests : CrossPromoTest, IDisposable
     [InlineData(200L * 1024 * 1024, 1.0, ">100 MB/sec")]
     public void A_download_falls_into_a_speed_class(long bytes, double seconds, string label) =>
         Assert.Equal(label, DownloadSpeed.Classify(bytes, seconds));
+
+    [Fact]
+    public void Time_before_each_pause_counts_towards_the_download_time()
+    {
+        AppSettings.instance.promo.logMessages = true;
+        AppSettings.instance.promo.loadingBundlesLog.processing.isEnabled = true;
+        var file = Sea + CrossStringUtils.AssetBundleSuffix;
+        server.Serve(file, BundleFiles.Good());
+        server.Hold(file);
+        Load(Sea);
+        Assert.True(RunUntil(() => server.Requests.Count == 1));
+        Steps(60);
+        World.SetPaused(true);
+        Steps(120);
+        World.SetPaused(false);
+        Steps(6);
+        World.SetPaused(true);
+        World.SetPaused(false);
+        server.Release(file);
+        Assert.True(RunUntil(() => completed.Count == 1));
+        var line = Console.Messages.Select(m => m.Message).Single(m => m.Contains("download time = ", StringComparison.Ordinal));
+        var seconds = double.Parse(line.Split("download time = ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(seconds, 1.0, 2.5);
+    }
+
+    private static void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+            World.Step(1f / 60);
+    }
 }

@@ -10,6 +10,7 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> holds = new(StringComparer.Ordinal);
 
     public LoopbackServer()
     {
@@ -29,9 +30,19 @@ public sealed class LoopbackServer : IDisposable
 
     public void Serve(string suffix, byte[] body, int status = 200) => files[suffix] = (status, body);
 
+    /// <summary>Answers for the suffix wait until <see cref="Release"/>.</summary>
+    public void Hold(string suffix) => holds[suffix] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release(string suffix) => holds[suffix].TrySetResult();
+
     public int CountOf(string suffix) => Requests.Count(path => path.EndsWith(suffix, StringComparison.Ordinal));
 
-    public void Dispose() => listener.Close();
+    public void Dispose()
+    {
+        foreach (var hold in holds.Values)
+            hold.TrySetResult();
+        listener.Close();
+    }
 
     private static int FreePort()
     {
@@ -57,6 +68,8 @@ public sealed class LoopbackServer : IDisposable
             Requests.Enqueue(path);
             var match = files.FirstOrDefault(pair => path.EndsWith(pair.Key, StringComparison.Ordinal));
             var (status, body) = match.Key is null ? (404, []) : match.Value;
+            if (match.Key is not null && holds.TryGetValue(match.Key, out var hold))
+                await hold.Task;
             context.Response.StatusCode = status;
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body);
