@@ -4,9 +4,8 @@ using Lettermill.Core.Enums;
 namespace Lettermill.CrossPromo.Bundles;
 
 /// <summary>
-/// Reads the parts of a promo bundle name: store, "prefab-", app tag, "-ico-" or "-banner-", bundle code,
-/// "-" and language, maybe with the bundle file suffix. The type is found as a whole segment, so a tag
-/// that merely contains "ico" or "banner" stays whole.
+/// Reads back the parts of a promo bundle name (store, "prefab-", tag, "-ico-" or "-banner-", code, "-",
+/// language, maybe the file suffix), finding the type as a whole segment so that a tag like "unicorn" stays whole.
 /// </summary>
 public static class CrossStringUtils
 {

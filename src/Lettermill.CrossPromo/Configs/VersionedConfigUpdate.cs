@@ -7,8 +7,8 @@ using Lettermill.Services.Storage;
 namespace Lettermill.CrossPromo.Configs;
 
 /// <summary>
-/// The update of a versioned config: the remote integer names the wanted version; a downloaded file is kept only
-/// when its version is that one and it was saved. Every failure keeps the held file and is only logged.
+/// The update of a versioned config, where the remote integer names the wanted version and a downloaded file is
+/// kept only when it has that version and was saved, every failure keeping the held file and being only logged.
 /// </summary>
 public static class VersionedConfigUpdate
 {
