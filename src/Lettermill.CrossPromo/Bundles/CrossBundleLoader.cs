@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Globalization;
+using System.Net;
+using Lettermill.Core.Logging;
+using Lettermill.Core.RemoteValues;
+using Lettermill.Core.Settings;
+using Lettermill.CrossPromo.Analytics;
+using Lettermill.CrossPromo.Configs;
+using Lettermill.CrossPromo.Identifiers;
+using Lettermill.CrossPromo.RemoteSettings;
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Timing;
+using Lettermill.Engine.Web;
+using Lettermill.Services.Loading;
+using Lettermill.Services.Storage;
+
+namespace Lettermill.CrossPromo.Bundles;
+
+/// <summary>
+/// Fetches one promo bundle from the bundle cache (under its name or an alias's) or the store, asking again
+/// every few minutes until it arrives or the store answers 404; then reports and removes its object.
+/// </summary>
+public sealed class CrossBundleLoader : Component
+{
+    public const int FailedRequestDelay = 300;
+    public const string WrongBundleName = "wrong bundle name";
+    public const string EmptyContent = "emptyContent";
+    private const string ReleaseFolder = "/release/";
+
+    private static readonly PromoLog Logger = new("CrossBundleLoader", () => AppSettings.instance.promo.loadingBundlesLog.processing);
+    private static readonly Hash128 hashSet = new(1, 1, 1, 1);
+
+    private readonly List<string> aliasesBundleNames = [];
+    private readonly List<string> aliasesUrls = [];
+    private string currentBundleName = "";
+    private string actualBundleName = "";
+    private string analyticsBundleName = "";
+    private string fileName = "";
+    private string url = "";
+    private bool loadBundleFromCache;
+    private bool sendExtendedAnalytics;
+    private int attempt;
+    private double startTime;
+    private double savedTime;
+
+    public event EventHandler<PromoBundleLoadEventArgs>? FirstLoadFailed;
+
+    public event EventHandler<PromoBundleLoadEventArgs>? LoadCompleted;
+
+    public LoadState state { get; private set; } = LoadState.Idle;
+
+    public string Url => url;
+
+    public void LoadAsync(string bundleName)
+    {
+        currentBundleName = bundleName;
+        actualBundleName = bundleName;
+        if (string.IsNullOrEmpty(bundleName))
+        {
+            Logger.Error("received empty bundle name, download will be cancelled!");
+            Finish(null, "", "", WrongBundleName);
+            return;
+        }
+        if (state != LoadState.Idle)
+        {
+            Logger.Error(bundleName, "- loader is already running, new download request is useless!");
+            return;
+        }
+        SceneObject.KeepAcrossSceneLoads();
+        fileName = bundleName + CrossStringUtils.AssetBundleSuffix;
+        if (!FormUrls())
+        {
+            Logger.PrintMessage(ColorLogger.MessageType.Error, true, "refused a bundle name that can not name a file: ", bundleName);
+            Finish(null, "", "", WrongBundleName);
+            return;
+        }
+        CheckInCache();
+        LogDownloadInformation();
+        PerformDownload();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (state != LoadState.Downloading)
+            return;
+        if (paused)
+            savedTime += Clock.RealTime - startTime;
+        startTime = Clock.RealTime;
+    }
+
+    /// <summary>The store path of the file and of its aliases' files; false when the name or its tag is unsafe.</summary>
+    private bool FormUrls()
+    {
+        var appTag = CrossStringUtils.GetAppTag(fileName);
+        if (!PromoNames.IsSafe(appTag) || !PromoNames.IsSafe(fileName))
+            return false;
+        url = Client.AppCommunicationContainer + ReleaseFolder + appTag + "/" + fileName;
+        if (!AppsIdentifiersContoller.instance.TryGetAppInfoByTag(appTag, out var info) || info!.Aliases.Count == 0)
+            return true;
+        aliasesBundleNames.Clear();
+        aliasesUrls.Clear();
+        var pattern = CrossStringUtils.GetBundleNameWithoutAppTag(fileName);
+        var mark = pattern.IndexOf('#', StringComparison.Ordinal);
+        foreach (var alias in info.Aliases)
+        {
+            var name = pattern[..mark] + alias + pattern[(mark + 1)..];
+            aliasesBundleNames.Add(name);
+            aliasesUrls.Add(Client.AppCommunicationContainer + ReleaseFolder + alias + "/" + name);
+        }
+        return true;
+    }
+
+    private void CheckInCache()
+    {
+        foreach (var candidate in new[] { fileName }.Concat(aliasesBundleNames).Distinct(StringComparer.Ordinal))
+        {
+            if (!IsCached(candidate))
+                continue;
+            loadBundleFromCache = true;
+            if (candidate != fileName)
+            {
+                actualBundleName = candidate;
+                url = aliasesUrls.First(path => path.Contains(candidate, StringComparison.Ordinal));
+            }
+            return;
+        }
+    }
+
+    /// <summary>The cache keys a bundle by the file name of its address and the version hash.</summary>
+    private static bool IsCached(string file) => BundleCache.IsCached("http://127.0.0.1/" + file, hashSet.ToString());
+
+    private void LogDownloadInformation()
+    {
+        if (loadBundleFromCache)
+        {
+            Logger.Info(fileName, " - starting download from cache.");
+            return;
+        }
+        Logger.Info(fileName, " - starting download from server.");
+        CPBundleLoadingAnalytics.IncreaseBundlesToLoadCounter();
+        analyticsBundleName = CrossStringUtils.GetAnalyticsBundleName(fileName);
+        sendExtendedAnalytics = RemoteConfig.GetBool(CPRemoteSettings.ExtendedBundleAnalyticsKey, false, cache: true);
+    }
+
+    private bool SendsStageAnalytics => !loadBundleFromCache && (attempt == 1 || sendExtendedAnalytics);
+
+    private string Prefix => currentBundleName + " (attempt #" + attempt + ") - ";
+
+    private void PerformDownload()
+    {
+        if (state == LoadState.Downloading)
+            return;
+        savedTime = 0;
+        state = LoadState.Downloading;
+        attempt++;
+        startTime = Clock.RealTime;
+        Logger.Info(Prefix, loadBundleFromCache ? "requesting download." : "requesting download. Folder hierarchy = " + url + ".");
+        if (SendsStageAnalytics)
+            CPBundleLoadingAnalytics.SendStageAnalytics(analyticsBundleName, "request", attempt, CrossStorageUtils.GetCurrentStorageType());
+        FileLoader.GetAssetBundle(Services.Loading.LoadSet.CROSS_PROMO, AssetBundleDownloadCompleted, url, hashSet, 0);
+    }
+
+    private void AssetBundleDownloadCompleted(IRestResponse<AssetBundle> response)
+    {
+        if (!this.IsAlive())
+            return;
+        var time = Clock.RealTime - startTime + savedTime;
+        var storage = CrossStorageUtils.GetStorageTypeFromUrl(response.Url);
+        string reason;
+        var retry = true;
+        if (response.IsError)
+        {
+            reason = CrossStorageUtils.ParseErrorFromServerResponse((long)response.StatusCode, response.ErrorMessage);
+            Logger.Error(Prefix, "received server response with error. Response error status = ", reason, ". Url = ", response.Url);
+            retry = response.StatusCode != HttpStatusCode.NotFound;
+        }
+        else if (response.Data is { } bundle)
+        {
+            if (loadBundleFromCache)
+            {
+                Logger.Info(Prefix, "cache download finished successfully! Download time = ", Round(time), " sec.");
+                Finish(bundle, "", "", "");
+            }
+            else
+            {
+                Finish(bundle, storage, GetDownloadSpeedRange(response.Size, time, response.Url), "");
+            }
+            return;
+        }
+        else
+        {
+            reason = EmptyContent;
+            Logger.Error(Prefix, "failed to process responce content (empty data). Url = ", response.Url);
+        }
+        if (SendsStageAnalytics)
+            CPBundleLoadingAnalytics.SendFailedLoadAnalytics(analyticsBundleName, attempt, storage, reason);
+        if (!retry)
+        {
+            Finish(null, storage, "", reason);
+            return;
+        }
+        if (attempt == 1)
+            FirstLoadFailed?.Invoke(this, new PromoBundleLoadEventArgs(currentBundleName, storage, 1, reason, actualBundleName));
+        state = LoadState.WaitingToRepeatRequest;
+        StartRoutine(RepeatRequest());
+    }
+
+    private IEnumerator RepeatRequest()
+    {
+        var delay = RemoteConfig.GetInteger(CPRemoteSettings.BundleRequestDelayKey, FailedRequestDelay, cache: true);
+        Logger.Info(Prefix, "waiting ", delay, " seconds to repeat request.");
+        yield return Wait.Seconds(delay);
+        PerformDownload();
+    }
+
+    private string GetDownloadSpeedRange(long size, double time, string? responseUrl)
+    {
+        var label = DownloadSpeed.Classify(size, time);
+        if (size == 0)
+            Logger.Warning(Prefix, "download finished successfully, but bundle size is 0, so no download speed data available. Url = ", responseUrl);
+        else if (time <= 0)
+            Logger.Warning(Prefix, "download finished successfully, but download timer failed to follow bundle loading process, so no download speed data available. Url = ", responseUrl);
+        else
+            Logger.Info(Prefix, "server download finished successfully! Bundle size = ", Round(DownloadSpeed.Kilobytes(size)), " KB; download time = ", Round(time),
+                " sec; download speed = ", Round(DownloadSpeed.Kilobytes(size) / time), " KB/sec. Url = ", responseUrl);
+        return label;
+    }
+
+    private static string Round(double value) => Math.Round(value, 2, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
+
+    private void Finish(AssetBundle? bundle, string storage, string speed, string error)
+    {
+        state = LoadState.Completed;
+        var success = bundle is not null;
+        Logger.Info(currentBundleName, success ? " - loading finished successfully." : " - loading finished with failure.");
+        var args = success
+            ? new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, speed, bundle, actualBundleName)
+            : new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, error, actualBundleName);
+        LoadCompleted?.Invoke(this, args);
+        Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,82 @@
+using Lettermill.Core.Enums;
+using Lettermill.Core.Settings;
+using Lettermill.CrossPromo.Bundles;
+using Lettermill.CrossPromo.Identifiers;
+using Lettermill.Engine.Platform;
+using Lettermill.Services.Configs;
+using Lettermill.Services.Storage;
+
+namespace Lettermill.CrossPromo.State;
+
+/// <summary>The versioned promo state: which apps are promoted in which language, in which order, with which bundles.</summary>
+public sealed class CrossPromoState : RemoteJsonConfig<CrossPromoState>
+{
+    public const int _revision = 1;
+    public const string _nestedFolder = "svc-cross-promotion";
+    public const string FileExtension = ".json";
+
+    public string _schemaVersion = "20170725";
+    public int _codeVersion;
+    public List<PriorityListEntry> _priorities = [];
+    public List<PriorityListEntry> _inappPriorities = [];
+    public List<AppBundleInfo> _bundles = [];
+
+    public static string AssetName => DovaAppStore.std.AutoDetect() + "-crosspromostate-" + _revision;
+
+    public static string localUri => Path.Combine(Application.DataFolder, _nestedFolder, AssetName + FileExtension);
+
+    public static string ResourceUri => _nestedFolder + "/" + AssetName;
+
+    public override int FormatIteration => 0;
+
+    public override string LocalPrefsTopic => "cp";
+
+    public override bool StoreDependent => true;
+
+    public int codeVersion => _codeVersion;
+
+    public static string BuildRemoteUri(string? appTag) =>
+        Client.AppConfigContainer + "/release/" + (string.IsNullOrEmpty(appTag) ? "" : appTag + "/") + AssetName + FileExtension;
+
+    public static CrossPromoState CreateInstanceFromSavedData()
+    {
+        var state = CreateFromSavedData(localUri, ResourceUri, out var source);
+        if (source.Length == 0)
+            CrossPromoStateController.Logger.ForceError("can not find source file; init empty instance, v 0");
+        else
+            CrossPromoStateController.Logger.Info("init v ", state._codeVersion, " from ", source);
+        return state;
+    }
+
+    public bool SaveToFile() => SaveToFile(localUri);
+
+    public List<AppBundleInfo> GetPromoTagsListForLanguage(DovaAppUILang lang) => GetTagsListForLanguage(lang, _priorities);
+
+    /// <summary>The valid, not installed entries of the language's priority list (or the fallback list), in order.</summary>
+    public List<AppBundleInfo> GetTagsListForLanguage(DovaAppUILang lang, List<PriorityListEntry>? entries)
+    {
+        var result = new List<AppBundleInfo>();
+        if (entries is not { Count: > 0 })
+            return result;
+        var entry = entries.FirstOrDefault(e => e?._lang == lang) ?? entries.FirstOrDefault(e => e?._lang == DovaAppUILang.none);
+        if (entry?._tags is not { Length: > 0 })
+            return result;
+        var ownTag = AppSettings.instance.appInfo.appTag;
+        var tags = entry._tags.Distinct(StringComparer.Ordinal).Where(t => t != ownTag).ToList();
+        var identifiers = AppsIdentifiersContoller.instance;
+        foreach (var tag in tags)
+        {
+            if (!identifiers.TryGetAppInfoByTag(tag, out var info))
+                continue;
+            if (!info!.IsOriginalTagUsed && tags.Contains(info.CurrentTag))
+                continue;
+            var bundle = _bundles?.FirstOrDefault(b => b?._appTag == tag);
+            if (bundle is not null && bundle.ItemIsValid && bundle.IsLanguageAvailable(lang) && !bundle.IsInstalled)
+                result.Add(bundle);
+        }
+        return result;
+    }
+
+    public string GetBannerBundleName(string appTag, DovaAppUILang lang) =>
+        _bundles?.FirstOrDefault(b => b?._appTag == appTag)?.GetBannerAssetBundleName(lang) ?? "";
+}
