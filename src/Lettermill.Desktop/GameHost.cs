@@ -60,6 +60,7 @@ public static class GameHost
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
         // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
