@@ -1,3 +1,4 @@
+using Lettermill.Core.Meshes;
 using Lettermill.Core.Collections;
 using Lettermill.Core.Objects;
 using Lettermill.Core.Pooling;
@@ -76,7 +77,7 @@ public abstract partial class CanvasPainter
             obj.Name = FormattableString.Invariant($"{tx},{ty}");
             var step = size - 1;
             var uvStart = HalfTexel / size;
-            MeshUtils.SetSpriteMesh(mesh!, new Rect(tx * step, ty * step, step, step), new Rect(uvStart, uvStart, 1 - uvStart, 1 - uvStart), new Rect(tx * step, ty * step, step, step));
+            MeshUtils.SetSpriteMesh(mesh!, null, new Rect(tx * step, ty * step, step, step), 0, new Rect(uvStart, uvStart, 1 - uvStart, 1 - uvStart), 0, new Rect(tx * step, ty * step, step, step), 0);
             ObjectUtils.ResetToParent(tfm, parent);
             material = ObjectUtils.CopyMaterial(mat, material);
             renderer.SharedMaterial = material;

@@ -1,3 +1,4 @@
+using Lettermill.Core.Meshes;
 using Lettermill.Core.Android;
 using Lettermill.Core.Objects;
 using Lettermill.Drawing.Standins;
