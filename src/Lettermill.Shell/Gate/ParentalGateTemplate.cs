@@ -1,4 +1,3 @@
-using Lettermill.Core.Settings;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -28,10 +27,8 @@ public static class ParentalGateTemplate
 
     public static SceneObject Build(Vector2 card)
     {
-        var gate = SceneObject.CreateTemplate("ParentalGateUIView");
-        PopupParts.Backdrop(gate, AppSettings.instance.effect.parentalGateBackScreen.color).AddComponent<ParentalGateBackScreen>();
-        var panel = PopupParts.Card(gate, card);
-        _ = panel;
+        var gate = PopupParts.Frame("ParentalGateUIView", card);
+        gate.Transform.Find(PopupParts.BackdropName)!.SceneObject.AddComponent<ParentalGateBackScreen>();
         var top = card.Y / 2;
         PopupParts.Label(gate, "title", new Vector3(0, top - 110, PopupParts.ButtonZ), PopupTexts.For(PopupTexts.GateTitle), 56, new Vector2(card.X - 260, 90));
         PopupParts.Label(gate, ParentalGateControllerUni.QuestionChild, new Vector3(0, top - 290, PopupParts.ButtonZ), "", 120, new Vector2(card.X - 100, 150));

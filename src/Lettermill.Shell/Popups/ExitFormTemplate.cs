@@ -1,7 +1,6 @@
-using Lettermill.Core.Settings;
-using Lettermill.Engine.Assets;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Shell.Views;
 
 namespace Lettermill.Shell.Popups;
 
@@ -15,19 +14,11 @@ public static class ExitFormTemplate
     private static readonly Vector2 CardSize = new(900, 560);
 
     /// <summary>The template as the resources hold it; the built-in one is registered on first use.</summary>
-    public static SceneObject? Load()
-    {
-        if (Resources.Load<SceneObject>(ResourcePath) is { } found)
-            return found;
-        Resources.Register(ResourcePath, Build());
-        return Resources.Load<SceneObject>(ResourcePath);
-    }
+    public static SceneObject? Load() => BuiltInTemplate.Load(ResourcePath, Build);
 
     public static SceneObject Build()
     {
-        var form = SceneObject.CreateTemplate("ExitFormUIView");
-        PopupParts.Backdrop(form, AppSettings.instance.effect.parentalGateBackScreen.color);
-        PopupParts.Card(form, CardSize);
+        var form = PopupParts.Frame("ExitFormUIView", CardSize);
         PopupParts.Label(form, "question", new Vector3(0, 120, PopupParts.ButtonZ), PopupTexts.For(PopupTexts.ExitQuestion), 72, new Vector2(CardSize.X - 120, 120));
         Answer(form, "stay", "back", -ButtonSpacing / 2, ExitFormAnswerType.CloseForm);
         Answer(form, "leave", "ok", ButtonSpacing / 2, ExitFormAnswerType.ExitGame);

@@ -1,3 +1,4 @@
+using Lettermill.Core.Settings;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
@@ -11,6 +12,7 @@ namespace Lettermill.Shell.Popups;
 /// <summary>The pieces every popup is made of: the backdrop that takes the touches behind it, a panel, texts and buttons.</summary>
 public static class PopupParts
 {
+    public const string BackdropName = "backScreen";
     public const float BackdropSize = 6000;
     public const float PanelZ = -1;
     public const float ButtonZ = -2;
@@ -22,10 +24,19 @@ public static class PopupParts
     public static readonly Color Panel = new(1f, 0.96f, 0.86f, 1);
     public static readonly Color AnswerFace = new(1f, 0.78f, 0.25f, 1);
 
+    /// <summary>A popup's template: the backdrop that takes the touches behind it, then the card of that size.</summary>
+    public static SceneObject Frame(string name, Vector2 cardSize)
+    {
+        var popup = SceneObject.CreateTemplate(name);
+        Backdrop(popup, AppSettings.instance.effect.parentalGateBackScreen.color);
+        Card(popup, cardSize);
+        return popup;
+    }
+
     /// <summary>A dimming sheet far larger than any screen, with a collider so nothing behind it is picked.</summary>
     public static SceneObject Backdrop(SceneObject parent, Color color)
     {
-        var backdrop = Child(parent, "backScreen", Vector3.Zero);
+        var backdrop = Child(parent, BackdropName, Vector3.Zero);
         var picture = backdrop.AddComponent<SpriteRenderer>();
         picture.Sprite = Sprite.Create(Texture2D.White, pixelsPerUnit: Texture2D.White.Width);
         picture.Color = Color.White;

@@ -1,7 +1,6 @@
-using Lettermill.Core.Settings;
-using Lettermill.Engine.Assets;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Shell.Views;
 
 namespace Lettermill.Shell.Popups;
 
@@ -14,19 +13,11 @@ public static class RateUsTemplate
 
     private static readonly Vector2 CardSize = new(1000, 560);
 
-    public static SceneObject? Load()
-    {
-        if (Resources.Load<SceneObject>(ResourcePath) is { } found)
-            return found;
-        Resources.Register(ResourcePath, Build());
-        return Resources.Load<SceneObject>(ResourcePath);
-    }
+    public static SceneObject? Load() => BuiltInTemplate.Load(ResourcePath, Build);
 
     public static SceneObject Build()
     {
-        var view = SceneObject.CreateTemplate("rateUsUIView");
-        PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
-        PopupParts.Card(view, CardSize);
+        var view = PopupParts.Frame("rateUsUIView", CardSize);
         PopupParts.Label(view, "titleBanner", new Vector3(0, 120, PopupParts.ButtonZ), PopupTexts.For(PopupTexts.RateQuestion), 64, new Vector2(CardSize.X - 160, 130));
         var rate = PopupParts.IconButton(view, "rate", "ok", new Vector3(0, -110, PopupParts.ButtonZ), RateSize);
         rate.AddComponent<RateUsOpenUrlButton>();

@@ -1,5 +1,5 @@
-using Lettermill.Engine.Assets;
 using Lettermill.Engine.Objects;
+using Lettermill.Shell.Views;
 
 namespace Lettermill.Shell.Scenes;
 
@@ -9,13 +9,7 @@ public static class ScreenFaderTemplate
     public const string ResourcePath = "UI/DvScreenFader";
 
     /// <summary>The template as the resources hold it; the built-in one is registered on first use.</summary>
-    public static SceneObject? Load()
-    {
-        if (Resources.Load<SceneObject>(ResourcePath) is { } found)
-            return found;
-        Resources.Register(ResourcePath, Build());
-        return Resources.Load<SceneObject>(ResourcePath);
-    }
+    public static SceneObject? Load() => BuiltInTemplate.Load(ResourcePath, Build);
 
     public static SceneObject Build()
     {

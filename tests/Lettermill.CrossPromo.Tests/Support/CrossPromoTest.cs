@@ -1,3 +1,4 @@
+using Lettermill.Tests.Shared;
 using System.Diagnostics;
 using Lettermill.Core.Logging;
 using Lettermill.Core.RemoteValues;

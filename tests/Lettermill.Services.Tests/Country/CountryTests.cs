@@ -1,3 +1,4 @@
+using Lettermill.Tests.Shared;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Preferences;
 using Lettermill.Core.RemoteValues;

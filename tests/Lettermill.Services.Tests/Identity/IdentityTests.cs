@@ -1,3 +1,4 @@
+using Lettermill.Tests.Shared;
 using Lettermill.Core.Preferences;
 using Lettermill.Engine.Storage;
 using Lettermill.Engine.Timing;

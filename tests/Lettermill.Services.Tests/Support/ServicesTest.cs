@@ -1,3 +1,4 @@
+using Lettermill.Tests.Shared;
 using Lettermill.Core.Logging;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Diagnostics;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Lettermill.Core.Analytics;
 using Lettermill.Core.RemoteValues;
 
-namespace Lettermill.Services.Tests.Support;
+namespace Lettermill.Tests.Shared;
 
 /// <summary>Remote values that a test writes by their remote names; <see cref="Finish"/> ends the first update.</summary>
 public sealed class FakeRemoteConfig : IRemoteConfig

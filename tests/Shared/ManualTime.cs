@@ -1,4 +1,4 @@
-namespace Lettermill.CrossPromo.Tests.Support;
+namespace Lettermill.Tests.Shared;
 
 /// <summary>A wall clock that moves only when told, in a chosen time zone.</summary>
 public sealed class ManualTime(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
