@@ -7,7 +7,7 @@ using Lettermill.Engine.Runtime;
 namespace Lettermill.Engine.Web;
 
 /// <summary>
-/// An HTTP GET that completes once, on the main thread, never inside the call that sends it; with a time-out
+/// An HTTP request (GET unless told otherwise) that completes once, on the main thread, never inside the call that sends it; with a time-out
 /// and a size limit. Only https, or http to this machine, is sent, and nothing at all while the device reports
 /// no network. Redirects are not followed, so headers never travel to another host.
 /// </summary>
@@ -31,6 +31,14 @@ public sealed class WebRequest
     public long MaxBytes { get; init; } = 64L << 20;
 
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The verb by name: "GET", "PUT", "POST", "PATCH" or "DELETE".</summary>
+    public string Method { get; init; } = "GET";
+
+    /// <summary>What is uploaded with the request; none for a plain download.</summary>
+    public byte[]? Body { get; init; }
+
+    public string ContentType { get; init; } = "application/octet-stream";
 
     public bool IsDone { get; private set; }
 
@@ -101,7 +109,12 @@ public sealed class WebRequest
         using var cancel = new CancellationTokenSource(Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, Url);
+            using var request = new HttpRequestMessage(HttpMethod.Parse(Method), Url);
+            if (Body is not null)
+            {
+                request.Content = new ByteArrayContent(Body);
+                request.Content.Headers.ContentType = MediaTypeHeaderValue.TryParse(ContentType, out var type) ? type : null;
+            }
             foreach (var (name, value) in Headers)
                 request.Headers.TryAddWithoutValidation(name, value);
             using var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);

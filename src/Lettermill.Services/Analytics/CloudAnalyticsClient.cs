@@ -14,27 +14,9 @@ public sealed class CloudAnalyticsClient(bool logging, IAnalyticsSdk? sdk) : Ana
 
     public override void Initialize() => CloudServicesBootstrap.RegisterCallback(FinishInitialization);
 
-    internal static AnalyticsParameter[]? ToCloudFormat(Dictionary<string, object?>? parameters) =>
-        parameters is null || parameters.Count == 0 ? null : [.. parameters.Select(p => CreateCloudParameter(p.Key, p.Value))];
-
-    internal static AnalyticsParameter CreateCloudParameter(string? key, object? value)
-    {
-        var name = string.IsNullOrEmpty(key) ? "value" : key;
-        return value switch
-        {
-            null => AnalyticsParameter.Of(name, "null"),
-            string text => AnalyticsParameter.Of(name, text),
-            int number => AnalyticsParameter.Of(name, (long)number),
-            long number => AnalyticsParameter.Of(name, number),
-            float number => AnalyticsParameter.Of(name, (double)number),
-            double number => AnalyticsParameter.Of(name, number),
-            _ => AnalyticsParameter.Of(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? ""),
-        };
-    }
-
     protected override void SendEvent(string eventName, Dictionary<string, object?>? parameters)
     {
-        var array = ToCloudFormat(parameters);
+        var array = parameters.ToCloudFormat();
         if (array is null)
             sdk?.LogEvent(eventName);
         else

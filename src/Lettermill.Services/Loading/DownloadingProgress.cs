@@ -93,15 +93,15 @@ public sealed class DownloadingProgress : IDisposable
     public DateTime EndTimeUTC { get; set; }
 
     /// <summary>Failed responses that came while the device had no network.</summary>
-    public int NoConnection { get; private set; }
+    public int noConnection { get; private set; }
 
     public int ConnectionQuality
     {
         get
         {
-            if (NoConnection == 0)
+            if (noConnection == 0)
                 return 100;
-            var quality = 100f - (NoConnection * 100f / AttemptsPast);
+            var quality = 100f - (noConnection * 100f / AttemptsPast);
             return (int)Math.Clamp(quality, 0f, 100f);
         }
     }
@@ -148,7 +148,7 @@ public sealed class DownloadingProgress : IDisposable
             return;
         }
         if (!Application.Device.HasNetwork)
-            NoConnection++;
+            noConnection++;
         StorageDebug.LogError("DownloadingProgress: OnResponseResult: failed downloading \"", name, "\". Attempts pas: ", AttemptsPast, " Response code: ", (int)response.StatusCode, " ", response.ErrorMessage);
         if (Attempts - AttemptsPast <= 0 || requestCreator is null)
         {

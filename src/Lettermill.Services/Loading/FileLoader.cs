@@ -1,3 +1,4 @@
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Audio;
 using Lettermill.Services.Storage;
 using EngineAssetBundle = Lettermill.Engine.Assets.AssetBundle;
@@ -40,6 +41,12 @@ public static class FileLoader
     {
         Trace("GetXmlBlob() ", loadSet, resourcePath);
         GetStorageService(loadSet).GetXmlBlob(callback, resourcePath);
+    }
+
+    public static void GetImageBlob(LoadSet loadSet, Action<IRestResponse<Texture2D>> callback, string resourcePath)
+    {
+        Trace("GetImageBlob() ", loadSet, resourcePath);
+        GetStorageService(loadSet).GetImageBlob(callback, resourcePath);
     }
 
     public static void GetAudioBlob(LoadSet loadSet, Action<IRestResponse<AudioClip>> callback, string resourcePath)

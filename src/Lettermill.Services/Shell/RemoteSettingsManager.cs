@@ -34,14 +34,20 @@ public static class RemoteSettingsManager
 
     public static void Init()
     {
-        if (LocalPrefs.HasKey(SETTINGS_KEY) && LocalPrefs.GetBy(SETTINGS_KEY) is { Length: > 0 } saved)
-            ParseVersions(saved);
+        ReadSavedData();
         if (!subscribed)
         {
             subscribed = true;
             RemoteConfig.Initialized += UpdateInfo;
         }
         UpdateInfo();
+    }
+
+    /// <summary>The list saved by an earlier run, when there is one.</summary>
+    public static void ReadSavedData()
+    {
+        if (LocalPrefs.HasKey(SETTINGS_KEY) && LocalPrefs.GetBy(SETTINGS_KEY) is { Length: > 0 } saved)
+            ParseVersions(saved);
     }
 
     public static void UpdateInfo()

@@ -15,6 +15,10 @@ public static class Auth
     public static StorageRequest GetAuthorizedStorageRequest(StorageServiceClient client, string resourcePath, Dictionary<string, string>? queryParams = null, Dictionary<string, string>? headers = null) =>
         CreateAuthorizedStorageRequest(client, Method.GET, resourcePath, queryParams, headers);
 
+    /// <summary>A download that becomes a texture when it is a PNG or JPEG picture.</summary>
+    public static StorageRequest GetAuthorizedStorageRequestTexture(StorageServiceClient client, string resourcePath) =>
+        Authorized(client, new StorageRequest(RequestUrl(client, null, resourcePath), RequestKind.Texture, default, 0));
+
     /// <summary>Only WAV clips are decoded here.</summary>
     public static StorageRequest GetAuthorizedStorageRequestAudioClip(StorageServiceClient client, string resourcePath, string audioType = "WAV") =>
         Authorized(client, new StorageRequest(RequestUrl(client, null, resourcePath), RequestKind.AudioClip, default, 0));

@@ -6,4 +6,5 @@ public enum RequestKind
     Data,
     AudioClip,
     AssetBundle,
+    Texture,
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using Lettermill.Engine.Audio;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Serialization;
 using EngineAssetBundle = Lettermill.Engine.Assets.AssetBundle;
 
@@ -25,6 +26,8 @@ public partial class RestRequest
     public RestResponse Result(Action<RestResponse>? callback) => GetText(callback, false);
 
     public RestResponse<byte[]> GetBytes(Action<IRestResponse<byte[]>>? callback) => Typed(callback, () => Body);
+
+    public RestResponse<Texture2D> GetTexture(Action<IRestResponse<Texture2D>>? callback) => Typed(callback, () => Texture);
 
     public RestResponse<AudioClip> GetAudioClip(Action<IRestResponse<AudioClip>>? callback) => Typed(callback, () => Clip);
 

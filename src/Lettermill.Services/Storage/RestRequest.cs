@@ -2,6 +2,7 @@ using System.Text;
 using Lettermill.Core.Timing;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Audio;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Serialization;
 using Lettermill.Engine.Storage;
 using Lettermill.Engine.Web;
@@ -13,7 +14,7 @@ namespace Lettermill.Services.Storage;
 /// One request to the object store over the engine's web requests: it completes once, on the main thread, in a
 /// later frame. A bundle request with a version hash is answered from the engine's bundle cache when the cache
 /// holds that version (status 0, no error), else downloaded, checked against its CRC, opened, and only then kept.
-/// Nothing but GET is sent.
+/// Other verbs carry the body that was added, if any.
 /// </summary>
 public partial class RestRequest : IDisposable
 {
@@ -70,6 +71,8 @@ public partial class RestRequest : IDisposable
 
     public AudioClip? Clip { get; private set; }
 
+    public Texture2D? Texture { get; private set; }
+
     public bool FromCache { get; private set; }
 
     public float Progress => IsDone ? 1 : 0;
@@ -113,11 +116,6 @@ public partial class RestRequest : IDisposable
         if (sent)
             throw new InvalidOperationException("A request is sent once");
         sent = true;
-        if (Method != Method.GET)
-        {
-            Fetch("only GET requests are sent", completed);
-            return;
-        }
         if (CacheFile is { } file && File.Exists(file))
         {
             NextFrame(() => OpenCached(file, completed));
@@ -152,6 +150,9 @@ public partial class RestRequest : IDisposable
         {
             Timeout = StorageLimits.Timeout,
             MaxBytes = Kind == RequestKind.Data ? StorageLimits.TextMaxBytes : StorageLimits.BundleMaxBytes,
+            Method = Method.ToString(),
+            Body = uploadBody,
+            ContentType = ContentType ?? "application/octet-stream",
         };
         foreach (var (name, value) in Headers)
             web.Headers[name] = value;
@@ -169,6 +170,12 @@ public partial class RestRequest : IDisposable
             if (Kind == RequestKind.AudioClip)
             {
                 DecodeClip();
+                Complete(completed);
+                return;
+            }
+            if (Kind == RequestKind.Texture)
+            {
+                DecodeTexture();
                 Complete(completed);
                 return;
             }
@@ -192,6 +199,15 @@ public partial class RestRequest : IDisposable
             TransferError = "the clip could not be decoded: " + e.Message;
             Debug.LogError("The clip from ", Url, " could not be decoded: ", e.Message);
         }
+    }
+
+    private void DecodeTexture()
+    {
+        Texture = Texture2D.Decode(Body);
+        if (Texture is not null)
+            return;
+        TransferError = "the picture could not be decoded";
+        Debug.LogError("The picture from ", Url, " could not be decoded");
     }
 
     private void OpenDownloaded(uint actualCrc, Action<RestRequest> completed)

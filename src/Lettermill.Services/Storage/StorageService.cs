@@ -1,3 +1,5 @@
+using System.Text;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Audio;
 using EngineAssetBundle = Lettermill.Engine.Assets.AssetBundle;
 
@@ -19,6 +21,9 @@ public sealed class StorageService(StorageServiceClient client) : StorageService
 
     public override void GetXmlBlob<T>(Action<IRestResponse<T>> callback, string resourcePath) =>
         Auth.GetAuthorizedStorageRequest(client, resourcePath).Send(r => r.ParseXML(callback));
+
+    public override void GetImageBlob(Action<IRestResponse<Texture2D>> callback, string resourcePath) =>
+        Auth.GetAuthorizedStorageRequestTexture(client, resourcePath).Send(r => r.GetTexture(callback));
 
     public override void GetAudioBlob(Action<IRestResponse<AudioClip>> callback, string resourcePath) =>
         Auth.GetAuthorizedStorageRequestAudioClip(client, resourcePath, "WAV").Send(r => r.GetAudioClip(callback));
@@ -43,6 +48,32 @@ public sealed class StorageService(StorageServiceClient client) : StorageService
 
     public override RestRequest GetAssetBundleRequest(string resourcePath, Hash128 hash, uint crc) =>
         Auth.GetAuthorizedStorageRequestAssetBundle(client, CheckPath(resourcePath), hash, crc);
+
+    public override void PutTextBlob(Action<RestResponse> callback, string text, string resourcePath, string filename, string contentType) =>
+        PutBlob(callback, Encoding.UTF8.GetBytes(text), resourcePath, filename, contentType, Method.PUT);
+
+    public override void PutImageBlob(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType) =>
+        PutBlob(callback, bytes, resourcePath, filename, contentType, Method.PUT);
+
+    public override void PutAudioBlob(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType) =>
+        PutBlob(callback, bytes, resourcePath, filename, contentType, Method.PUT);
+
+    public override void PutAssetBundle(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType) =>
+        PutBlob(callback, bytes, resourcePath, filename, contentType, Method.PUT);
+
+    /// <summary>Uploads to the last path component of <paramref name="filename"/>, under <paramref name="resourcePath"/> when there is one.</summary>
+    public override void PutBlob(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType, Method method)
+    {
+        var request = Auth.CreateAuthorizedStorageRequest(client, method, ObjectPath(resourcePath, Path.GetFileName(filename)));
+        request.AddBody(bytes, contentType);
+        request.Send(r => r.GetText(callback, expectedBodyContent: false));
+    }
+
+    public override void DeleteBlob(Action<RestResponse> callback, string resourcePath, string filename) =>
+        Auth.CreateAuthorizedStorageRequest(client, Method.DELETE, ObjectPath(resourcePath, filename)).Send(r => r.GetText(callback, expectedBodyContent: false));
+
+    private static string ObjectPath(string resourcePath, string name) =>
+        string.IsNullOrEmpty(resourcePath) ? name : resourcePath + "/" + name;
 
     /// <summary>"//" and then "///" become "/", then one leading and one trailing "/" go.</summary>
     public static string CheckPath(string? path)

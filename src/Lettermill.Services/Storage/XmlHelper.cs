@@ -1,17 +1,48 @@
 using System.Text;
+using System.Xml;
 using System.Xml.Serialization;
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Platform;
 
 namespace Lettermill.Services.Storage;
 
-/// <summary>Reading XML into a typed value.</summary>
+/// <summary>Reading XML into a typed value, and texts from the built-in resources or the data folder.</summary>
 public static class XmlHelper
 {
+    private static readonly XmlReaderSettings Safe = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+
     public static T? FromXml<T>(string xml)
         where T : class
     {
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(xml));
-        var settings = new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Prohibit, XmlResolver = null };
-        using var reader = System.Xml.XmlReader.Create(stream, settings);
+        using var reader = XmlReader.Create(stream, Safe);
         return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+    }
+
+    /// <summary>The text of a built-in text resource; null when there is none.</summary>
+    public static string? LoadResourceText(string name) => Resources.Load<TextAsset>(name)?.Text;
+
+    /// <summary>A built-in text resource read as an XML document; null when there is none.</summary>
+    public static XmlDocument? LoadResourceDocument(string name)
+    {
+        if (LoadResourceText(name) is not { } text)
+            return null;
+        var document = new XmlDocument { XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(text), Safe);
+        document.Load(reader);
+        return document;
+    }
+
+    /// <summary>The text of a file in the data folder; null when it is missing or the path would lead out of the folder.</summary>
+    public static string? LoadAsset(string path, string extension)
+    {
+        var root = Path.GetFullPath(Application.DataFolder);
+        var file = Path.GetFullPath(Path.Combine(root, path + extension));
+        if (!file.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Debug.LogError("XmlHelper: refused a path outside the data folder: ", path);
+            return null;
+        }
+        return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 }

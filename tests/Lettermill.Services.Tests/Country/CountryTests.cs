@@ -67,6 +67,21 @@ public sealed class CountryTests : ServicesTest
         Assert.Contains(sdk.Events.Single().Parameters!, p => p is { Name: "userUtcOffset", Value: "10:00:00" });
     }
 
+    [Theory]
+    [InlineData("tr-TR", 3, DovaAppCountryCode.TR)]
+    [InlineData("de-DE", 1, DovaAppCountryCode.DE)]
+    [InlineData("uk-UA", 2, DovaAppCountryCode.UA)]
+    [InlineData("pt-BR", -3, DovaAppCountryCode.BR)]
+    [InlineData("ja-JP", 9, DovaAppCountryCode.UN)]
+    public void The_built_in_config_seeds_the_device_rules(string locale, int hours, DovaAppCountryCode expected)
+    {
+        Application.Device = new DesktopDevice(hasNetwork: true) { Languages = [locale] };
+        Clock.Wall = new ManualTime(June, TimeZoneInfo.CreateCustomTimeZone("Here", TimeSpan.FromHours(hours), "Here", "Here"));
+        CountryAnalyzer.Init();
+        Assert.True(LocalPrefs.HasKey(CountryAnalyzer.UserCountryConfig));
+        Assert.Equal(expected, CountryAnalyzer.UserCountry);
+    }
+
     [Fact]
     public void A_single_country_that_is_not_force_checked_needs_no_device()
     {
@@ -77,6 +92,7 @@ public sealed class CountryTests : ServicesTest
     [Fact]
     public void Without_any_source_the_country_is_UN_and_the_remote_result_null()
     {
+        LocalPrefs.SetBy(CountryAnalyzer.UserCountryConfig, "");
         Assert.Equal(DovaAppCountryCode.UN, CountryAnalyzer.UserCountry);
         Assert.Contains(sdk.Events.Single().Parameters!, p => p is { Name: "rsResult", Value: "null" });
     }

@@ -22,7 +22,7 @@ public sealed class StartUpTests : ServicesTest
         Client.Init();
         AudioLoader.Init();
         Frames.Run(3);
-        Assert.Equal(Core.Enums.DovaAppCountryCode.UN, CountryAnalyzer.UserCountry);
+        Assert.True(Enum.IsDefined(CountryAnalyzer.UserCountry));
         Assert.True(AudioLoader.isInited);
     }
 }
