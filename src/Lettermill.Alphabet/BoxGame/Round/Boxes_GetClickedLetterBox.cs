@@ -3,6 +3,7 @@ using Lettermill.Core.Objects;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Storage;
+using Lettermill.Shell.State;
 
 namespace Lettermill.Alphabet.BoxGame.Round;
 
@@ -16,9 +17,6 @@ public sealed class Boxes_GetClickedLetterBox : GraphAction
 
     // Only the first five characters of a letter stand on the conveyor.
     private const int ListedCharacters = 5;
-    private const string IconPart = "_Icon";
-    private const string LetterMarka = "_JARLYK_1";
-    private const string MarkaBig = "_MARKA_BIG";
 
     /// <summary>The row whose children are the boxes; the machine's own object when unset.</summary>
     public Variable<SceneObject?>? owner { get; init; }
@@ -47,7 +45,7 @@ public sealed class Boxes_GetClickedLetterBox : GraphAction
     {
         var box = Nearest(row.Transform, pos.Value).SceneObject;
         storeBox.Value = box;
-        if (box.Transform.ChildCount > 0 && box.Transform.GetChild(0).SceneObject is var first && first.Name.Contains(IconPart, StringComparison.Ordinal))
+        if (box.Transform.ChildCount > 0 && box.Transform.GetChild(0).SceneObject is var first && first.Name.Contains(StringConstants.iconPart, StringComparison.Ordinal))
         {
             storeValue.Value = -1;
             storeBox.Value = first;
@@ -56,11 +54,11 @@ public sealed class Boxes_GetClickedLetterBox : GraphAction
             return;
         }
         var alphabet = Alphabets.instance;
-        var label = box.FindChild(LetterMarka);
+        var label = box.FindChild(StringConstants.LetterMarka);
         var letterKey = label is not null && label.Transform.ChildCount > 0 ? label.Transform.GetChild(0).SceneObject.Name : box.Name;
         storeValue.Value = alphabet.GetIndexByLetter(letterKey);
         var characters = alphabet.GetCharacterListByLetterIndex(storeValue.Value);
-        var picture = box.FindChild(MarkaBig);
+        var picture = box.FindChild(StringConstants.markaBig);
         var characterId = picture is not null && picture.Transform.ChildCount > 1 ? picture.Transform.GetChild(1).SceneObject.Name : null;
         for (var i = 0; i < Math.Min(ListedCharacters, characters.Count); i++)
         {

@@ -10,6 +10,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Timing;
 using Lettermill.Scenario.Hosting;
 using Lettermill.Scenario.Running;
+using Lettermill.Shell.State;
 
 namespace Lettermill.Alphabet.BoxGame.Sounds;
 
@@ -21,7 +22,6 @@ public sealed class Marka_Sounds : GraphAction
 {
     public const string StampContainerName = "StampContainer";
     public const string PulseAnimation = "BOX_SCALE";
-    public const string PulsedPart = "BODY_CONTROL";
 
     // "Letter_" and "LETTER_" both come before the key.
     private const int LetterPrefixLength = 7;
@@ -144,11 +144,11 @@ public sealed class Marka_Sounds : GraphAction
     private SceneObject? PartToPulse(SceneObject go)
     {
         if (_isOneCharMode)
-            return go.FindChild(PulsedPart);
+            return go.FindChild(StringConstants.body_Control);
         var children = go.Transform.ChildCount;
         if (_counter == children || children == 1 || onlySyl.Value)
             return go;
-        return _counter < children ? go.Transform.GetChild(_counter).SceneObject.FindChild(PulsedPart) : null;
+        return _counter < children ? go.Transform.GetChild(_counter).SceneObject.FindChild(StringConstants.body_Control) : null;
     }
 
     // The owner's children move into one container, so that the whole syllable pulses as one.
