@@ -88,8 +88,6 @@ public sealed class PlayWithSound : GraphAction
     {
         animstarted = false;
         anim = null;
-        sound = null;
-        typedSound = null;
         storeNeedToWait = NeedToWaitForEndPrevAnim.Value;
         go = ObjectOrOwner(gameObject);
         var player = go?.GetComponent<ClipPlayer>();
