@@ -74,4 +74,31 @@ public sealed class WordLayoutTests : AlphabetWorldTest
             Assert.Equal(k % 2 == 0 ? 1 : -1, Math.Sign(angle));
         }
     }
+
+    [Fact]
+    public void A_sounded_syllable_stands_alone_in_the_middle_and_its_letters_give_up_their_machines()
+    {
+        Words.Play(DovaAppUILang.uk, lettersMode: false);
+        var (letter, position) = Words.Locate("FOOTBALL");
+        var word = new SceneObject("Word");
+        var box = new SceneObject("BOX", new SceneObject("BoxParent", new SceneObject("Container_M/|/YA/CH", word.Transform).Transform).Transform);
+        var label = Pieces.Flat("Marka", box.Transform, new Vector3(30, 0, 0), 200, 60);
+        label.Add(new GraphMachine { Template = PieceGraph });
+        var stamps = new SceneObject("StampContainer", label.Transform);
+        var letters = new[] { "M", "YA", "CH" }.Select(key =>
+        {
+            var playable = new SceneObject("LETTER_" + key, new SceneObject("Letter_Control", stamps.Transform).Transform);
+            return playable.Add(new GraphMachine { Template = PieceGraph });
+        }).ToList();
+        var action = new WordCompiseSetBounce { owner = word, interval = 50f, letterNum = letter, persNum = position };
+        ActionHarness.Run(action);
+
+        Assert.Same(label, Assert.Single(word.Transform.Children).SceneObject);
+        var machine = GraphMachine.Find(label)!;
+        Assert.Equal(0, action.interval.Value);
+        Assert.Equal(0, machine.Get<float>("xPos"));
+        Assert.Equal(200 * 1.15f, machine.Get<float>("xBound"), 2);
+        Assert.Equal(0, machine.Get<float>("angle"));
+        Assert.All(letters, m => Assert.False(m.IsAlive()));
+    }
 }
