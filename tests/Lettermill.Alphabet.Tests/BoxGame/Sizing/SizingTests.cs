@@ -89,6 +89,7 @@ public sealed class SizingTests : AlphabetWorldTest
         Assert.Equal("KITTEN", args!["Pers"]);
     }
 
+    /// <summary>Keeps every event it is sent.</summary>
     private sealed class RecordingClient : IAnalyticsClient
     {
         public List<(string Name, Dictionary<string, object?>? Args)> Events { get; } = [];
