@@ -1,5 +1,6 @@
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Runtime;
+using Lettermill.Shell.State;
 
 namespace Lettermill.Scenario.Hosting;
 
@@ -30,6 +31,13 @@ public static class ScenarioServices
 
     /// <summary>The screen's size in pixels, for the commands that pick a variant for squarer screens.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
+
+    /// <summary>Plugs in the shell: its audio controller for sounds and the app state's interface language for voices.</summary>
+    public static void UseShell()
+    {
+        Audio = new ShellAudio();
+        CurrentLanguage = () => AppState.instance.currentLangStr;
+    }
 
     internal static void Reset()
     {
