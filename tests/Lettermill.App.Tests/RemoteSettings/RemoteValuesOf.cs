@@ -1,0 +1,36 @@
+using Lettermill.Core.RemoteValues;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.App.Tests.RemoteSettings;
+
+/// <summary>A remote-values service holding the given names, started under the real client and facade.</summary>
+public sealed class RemoteValuesOf(Dictionary<string, string> values) : IRemoteValuesService
+{
+    public FetchStatus LastFetchStatus => FetchStatus.Success;
+
+    public IReadOnlyCollection<string> Names => values.Keys;
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+
+    public Task FetchAsync(TimeSpan cacheExpiration) => Task.CompletedTask;
+
+    public bool Activate() => true;
+
+    public bool TryGetValue(string name, out RemoteValue value)
+    {
+        var found = values.TryGetValue(name, out var text);
+        value = found ? new RemoteValue(text!) : default;
+        return found;
+    }
+
+    /// <summary>Starts the remote configuration over these values; it finishes on a later frame.</summary>
+    public void Start()
+    {
+        CloudServicesBootstrap.UseService(this);
+        CloudServicesBootstrap.Configure();
+        CloudRemoteConfigBootstrap.Configure();
+        RemoteConfigBootstrap.Configure();
+    }
+
+    public static void StepUntilStarted() => Assert.True(World.StepUntil(() => RemoteConfig.IsInitialized, 2));
+}
