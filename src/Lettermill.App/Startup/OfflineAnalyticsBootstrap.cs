@@ -17,9 +17,6 @@ public static class OfflineAnalyticsBootstrap
         sdk = analytics;
     }
 
-    public static void Configure(bool logging)
-    {
-        if (sdk is not null)
-            AnalyticsServiceLocator.Register(new OfflineAnalyticsClient(logging, sdk));
-    }
+    /// <summary>Registers the client; without a chosen SDK its events are only logged.</summary>
+    public static void Configure(bool logging) => AnalyticsServiceLocator.Register(new OfflineAnalyticsClient(logging, sdk));
 }

@@ -6,7 +6,7 @@ namespace Lettermill.App.Startup;
 /// Sends events to the SDK without waiting for the remote-values service, which never starts offline; the
 /// events take the same form as the cloud client gives them.
 /// </summary>
-public sealed class OfflineAnalyticsClient(bool logging, IAnalyticsSdk sdk) : IAnalyticsClient
+public sealed class OfflineAnalyticsClient(bool logging, IAnalyticsSdk? sdk) : IAnalyticsClient
 {
     private readonly CloudAnalyticsClient forward = new(logging, sdk);
 
@@ -14,8 +14,8 @@ public sealed class OfflineAnalyticsClient(bool logging, IAnalyticsSdk sdk) : IA
 
     public void Initialize()
     {
-        sdk.SetAnalyticsCollectionEnabled(true);
-        sdk.SetSessionTimeoutDuration(CloudAnalyticsClient.SessionTimeout);
+        sdk?.SetAnalyticsCollectionEnabled(true);
+        sdk?.SetSessionTimeoutDuration(CloudAnalyticsClient.SessionTimeout);
         forward.IsInitialized = true;
     }
 

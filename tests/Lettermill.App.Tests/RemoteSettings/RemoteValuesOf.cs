@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Runtime;
 
@@ -32,5 +33,15 @@ public sealed class RemoteValuesOf(Dictionary<string, string> values) : IRemoteV
         RemoteConfigBootstrap.Configure();
     }
 
-    public static void StepUntilStarted() => Assert.True(World.StepUntil(() => RemoteConfig.IsInitialized, 2));
+    /// <summary>Steps frames until the start has come back to the main thread; the check finishes on another one.</summary>
+    public static void StepUntilStarted()
+    {
+        var clock = Stopwatch.StartNew();
+        while (!RemoteConfig.IsInitialized && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            World.StepFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(RemoteConfig.IsInitialized);
+    }
 }
