@@ -1,4 +1,5 @@
 using Lettermill.App.Buttons;
+using Lettermill.App.RemoteSettings;
 using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
 using Lettermill.Engine.Animation;
@@ -46,6 +47,8 @@ public static class LogoScene
         container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
 
         new SceneObject("ToolKit").AddComponent<ToolKitInitializer>();
+        // The app's remote switches are in the preferences before the conveyor reads them.
+        new SceneObject("RemoteSettings").AddComponent<RemoteSettingsController>();
         new SceneObject("Fader").AddComponent<SceneFader>();
         new SceneObject("Unfade").AddComponent<UnfadeOnLevelLoad>();
         // With no home button in the scene, the back key asks whether to leave the game.
