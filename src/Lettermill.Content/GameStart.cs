@@ -13,6 +13,7 @@ using Lettermill.Engine.Scenes;
 using Lettermill.LocalSdks.Ads;
 using Lettermill.LocalSdks.Analytics;
 using Lettermill.LocalSdks.RemoteConfig;
+using Lettermill.Scenario.Hosting;
 using Lettermill.Services.Analytics;
 
 namespace Lettermill.Content;
@@ -47,6 +48,7 @@ public static class GameStart
         Step(() => OfflineAnalyticsBootstrap.UseSdk(analytics));
         Step(() => LocalAdsNetwork.Install());
         Step(() => ContentTemplates.Install(Application.ContentFolder));
+        Step(ScenarioServices.UseShell);
         Step(AppsIdentifiersContoller.AddToInitialization);
         Step(AppsCountriesController.AddToInitialization);
         Step(CrossPromoStateController.AddToInitialization);
