@@ -7,8 +7,6 @@ using Lettermill.Content.Characters;
 using Lettermill.Content.Conveyor;
 using Lettermill.Content.Letters;
 using Lettermill.Content.Menu;
-using Lettermill.Engine.Assets;
-using Lettermill.Engine.Objects;
 
 namespace Lettermill.Content;
 
@@ -37,16 +35,11 @@ public static class ContentTemplates
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }
 
-    /// <summary>
-    /// Makes the bundle container serve the generated templates, and the settings view answer at its resource
-    /// path, where the settings button opens it; done once at start-up.
-    /// </summary>
+    /// <summary>Makes the bundle container serve the generated templates; done once at start-up.</summary>
     public static GeneratedBundles Install(string contentRoot)
     {
         var bundles = Create(contentRoot);
         AssetBundleContainer.Opener = bundles;
-        if (AssetBundleContainer.Instance.LoadObjectFromBundle(SettingsViewTemplate.Name, AssetBundleType.Menu) is { } settings)
-            Resources.Register<SceneObject>(SettingsViewTemplate.ResourcePath, settings);
         return bundles;
     }
 }

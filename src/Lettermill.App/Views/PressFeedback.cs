@@ -5,7 +5,7 @@ using Lettermill.Shell.Audio;
 
 namespace Lettermill.App.Views;
 
-/// <summary>The answer a view's item gives to a press: its own little animation and the interface click.</summary>
+/// <summary>The answer a view's item gives to a press: its own little animation and a click.</summary>
 public static class PressFeedback
 {
     /// <summary>Plays the object's own animation, if it has one.</summary>
@@ -15,5 +15,11 @@ public static class PressFeedback
             AnimBasic.Create(obj, null)?.Play(1, false);
     }
 
-    public static void Click() => DvAudioHelper.Click(1);
+    public const string ClickResource = "Sounds/Click";
+
+    /// <summary>The built-in click at full volume.</summary>
+    public static void Click() => Audio.PlaySound(ClickResource, 1, 1);
+
+    /// <summary>The interface's shared click at full volume.</summary>
+    public static void UiClick() => DvAudioHelper.Click(1);
 }

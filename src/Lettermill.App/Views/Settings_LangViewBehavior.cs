@@ -79,7 +79,7 @@ public sealed class Settings_LangViewBehavior : Component
             newLanguage = picked;
         MessageHub.Broadcast(LangSwitchedMessage, newLanguage);
         PressFeedback.Animate(Transform.Parent?.SceneObject);
-        PressFeedback.Click();
+        PressFeedback.UiClick();
     }
 
     private void DoSaveParams()
@@ -104,7 +104,7 @@ public sealed class Settings_LangViewBehavior : Component
     private void LazyDisabler(SceneObject? target, bool destroy)
     {
         PressFeedback.Animate(SceneObject);
-        PressFeedback.Click();
+        PressFeedback.UiClick();
         if (target is not null)
             StartRoutine(CloseLater(target, destroy));
     }

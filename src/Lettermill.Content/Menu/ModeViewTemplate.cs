@@ -33,24 +33,24 @@ public static class ModeViewTemplate
         view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SceneObjectView });
         PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
         PopupParts.Card(view, CardSize);
-        MenuParts.Line(view, "question", new Vector3(0, 340, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
+        MenuParts.Line(view, "question", new Vector3(0, 360, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
         var modes = PopupParts.Child(view, "modes", new Vector3(0, 0, Front));
         modes.AddComponent<ChooseMode_OnShowTransformParams>();
         var rows = PopupParts.Child(modes, "rows", Vector3.Zero);
-        var mark = PopupParts.IconButton(modes, ChooseMode_SetModeOnShow.MarkName, "ok", new Vector3(-400, 200, 2 * Front), BoxSize);
+        var mark = PopupParts.IconButton(rows, ChooseMode_SetModeOnShow.MarkName, "ok", new Vector3(-400, 235, 2 * Front), BoxSize);
         // The mark only shows the pick; presses go to the row under it.
         EngineObject.DestroyImmediate(mark.GetComponent<Lettermill.Engine.Physics.BoxCollider>());
         PressClip.Add(mark);
         for (var n = 1; n <= MenuTexts.Modes.Count; n++)
         {
-            var y = 200 - (n - 1) * RowPitch;
-            var row = PopupParts.Child(rows, "row_" + n, new Vector3(0, y, 0));
+            var y = 235 - (n - 1) * RowPitch;
+            var row = PopupParts.Child(rows, ModesOfLanguage.RowPrefix + n, new Vector3(0, y, 0));
             var item = MenuParts.Tile(row, "x_" + n, Vector3.Zero, RowSize, MenuParts.QuietFace);
             item.Add(new ChooseMode_ViewBehavior { viewState = ModeViewState.SelectMode, checkObject = mark });
             MenuParts.Line(item, "name", new Vector3(60, 0, -1), MenuTexts.Modes[n - 1], 56, RowSize - new Vector2(200, 30));
             MenuParts.Tile(row, ChooseMode_SetModeOnShow.CheckboxPrefix + n, new Vector3(-400, 0, Front), new Vector2(BoxSize, BoxSize), Color.White, pressable: false);
         }
-        rows.AddComponent<ModesOfLanguage>();
+        rows.Add(new ModesOfLanguage { pitch = RowPitch });
         var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, -360, Front), 150);
         ok.Add(new CloseUIView { UIView = view, UIViewMode = DovaAppUIViewMode.SceneObjectView, isHookEsc = true });
         view.AddComponent<ChooseMode_SetModeOnShow>();

@@ -10,15 +10,16 @@ using Lettermill.Shell.Views;
 namespace Lettermill.Content.Menu;
 
 /// <summary>
-/// The settings view "Settings": behind its backdrop a card with the language button (the language's own name)
+/// The settings view, tagged "Settings": behind its backdrop a card with the language button (the language's own name)
 /// and the mode button (the mode picked), the close button as child 2, and the language list that the language
 /// button opens: nine items "x_EN".."x_UK", each in its own language, with a back and an OK button.
 /// </summary>
 public static class SettingsViewTemplate
 {
-    public const string Name = "SettingsUIView";
+    public const string Name = Lettermill.App.Buttons.SettingsButtonController.SettingsViewName;
 
-    public const string ResourcePath = "UI/" + Name;
+    /// <summary>Nearer than anything a scene holds, so that the view is in front wherever it is made.</summary>
+    public const float Depth = ModeViewTemplate.Depth;
 
     private const float Front = -2;
     private const float CloseSize = 150;
@@ -32,6 +33,8 @@ public static class SettingsViewTemplate
     {
         var view = SceneObject.CreateTemplate(Name);
         view.Tag = CheckOtherViews.SettingsTag;
+        view.Transform.LocalPosition = new Vector3(0, 0, Depth);
+        view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SettingsView });
         PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
         var background = PopupParts.Card(view, CardSize);
         var close = PopupParts.IconButton(view, "close", "close", ClosePlace, CloseSize);
