@@ -1,4 +1,5 @@
 using Lettermill.App.Flow;
+using Lettermill.App.Languages;
 using Lettermill.App.Views;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Settings;
@@ -35,6 +36,7 @@ public static class SettingsViewTemplate
         view.Tag = CheckOtherViews.SettingsTag;
         view.Transform.LocalPosition = new Vector3(0, 0, Depth);
         view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SettingsView });
+        view.AddComponent<SendLangChangedEvent>();
         PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
         var background = PopupParts.Card(view, CardSize);
         var close = PopupParts.IconButton(view, "close", "close", ClosePlace, CloseSize);
@@ -75,16 +77,21 @@ public static class SettingsViewTemplate
     {
         var panel = PopupParts.Child(view, "langList", new Vector3(0, 0, 2 * Front));
         PopupParts.Card(panel, CardSize);
-        var items = PopupParts.Child(panel, "items", new Vector3(0, 60, Front));
+        var items = PopupParts.Child(panel, "items", new Vector3(0, 70, Front));
         PressClip.Add(items);
+        var picked = PopupParts.Child(panel, "picked", Vector3.Zero);
+        MenuParts.Text(picked, "picked", Vector3.Zero, "", 56, ItemSize - new Vector2(40, 30));
+        MenuParts.Tile(picked.Transform.GetChild(0).SceneObject, "glow", new Vector3(0, 0, -0.5f), ItemSize, MenuParts.TileFace, pressable: false);
+        var selection = new ObjLangSwitcher_TextLine { preset = picked.Transform.GetChild(0).SceneObject };
         for (var i = 0; i < MenuTexts.Languages.Count; i++)
         {
-            var (code, _, name) = MenuTexts.Languages[i];
+            var (code, lang, name) = MenuTexts.Languages[i];
             var at = new Vector3((i % 3 - 1) * (ItemSize.X + 30), (1 - i / 3) * (ItemSize.Y + 30), 0);
             var item = MenuParts.Tile(items, "x_" + code, at, ItemSize, MenuParts.QuietFace);
             item.Add(new Settings_LangViewBehavior { viewState = LangViewState.SelectLang });
-            MenuParts.Text(item, "name", new Vector3(0, 0, -1), name, 56, ItemSize - new Vector2(40, 30));
+            selection.langObjects[lang] = MenuParts.Text(item, "name", new Vector3(0, 0, -1), name, 56, ItemSize - new Vector2(40, 30));
         }
+        panel.Add(selection);
         var buttons = PopupParts.Child(panel, "buttons", new Vector3(0, -300, Front));
         PopupParts.IconButton(buttons, "exit", "back", new Vector3(-200, 0, 0), CloseSize).Add(new Settings_LangViewBehavior { viewState = LangViewState.Exit });
         PopupParts.IconButton(buttons, "save", "ok", new Vector3(200, 0, 0), CloseSize).Add(new Settings_LangViewBehavior { viewState = LangViewState.SaveParam });

@@ -17,7 +17,6 @@ using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Carousel;
-using Lettermill.Shell.Rounded;
 using Lettermill.Shell.Scenes;
 
 namespace Lettermill.Content.Scenes.Main;
@@ -51,10 +50,7 @@ public static class MainScene
     private const float ParcelHeight = 800;
     private const float ParcelWidth = 560;
     private const float TapDepth = -400;
-    private static readonly Vector3 MarkerPlace = new(0, 88, -3);
-    private static readonly Vector2 MarkerSize = new(80, 22);
     private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
-    private static readonly Color MarkerColour = new(1f, 0.55f, 0.15f, 1);
 
     private static void Build(Scene scene)
     {
@@ -83,11 +79,9 @@ public static class MainScene
         carousel.settings.tapObjects.tapCenter = TapAreas(screen);
         Rolling(carousel);
 
+        // The lit letter is the bar's marker: a marker above a bar of several rows would point into the top row.
         var letters = new SceneObject("Letters");
-        var marker = new SceneObject("marker", letters.Transform);
-        marker.Transform.LocalPosition = MarkerPlace;
-        marker.Add(new RoundRectMesh { size = MarkerSize, color = MarkerColour, raycastTarget = false, roundRect = new RoundRect { borderRadius = MarkerSize.Y / 2 } });
-        letters.Add(new Alphabet_Navigation_Controller { BoxesParent = conveyor, Bobruisk = carousel, marker = marker });
+        letters.Add(new Alphabet_Navigation_Controller { BoxesParent = conveyor, Bobruisk = carousel });
 
         var layout = new SceneObject("Layout").Add(new SetMainScreenParams { mainScreen = screen, letter = letters });
         MainLayout.Apply(layout);
