@@ -105,13 +105,16 @@ public sealed class Settings_LangViewBehavior : Component
     {
         PressFeedback.Animate(SceneObject);
         PressFeedback.UiClick();
+        // The wait runs on the app state: a routine that switches off its own host's panel ends inside its own step.
         if (target is not null)
-            StartRoutine(CloseLater(target, destroy));
+            AppState.instance.StartRoutine(CloseLater(target, destroy));
     }
 
     private static IEnumerator CloseLater(SceneObject target, bool destroy)
     {
         yield return Wait.Seconds(CloseDelaySeconds);
+        if (!target.IsAlive())
+            yield break;
         if (destroy)
             Destroy(target);
         else
