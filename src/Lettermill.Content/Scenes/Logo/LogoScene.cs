@@ -1,3 +1,5 @@
+using Lettermill.App.Buttons;
+using Lettermill.App.RemoteSettings;
 using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
 using Lettermill.Engine.Animation;
@@ -28,6 +30,9 @@ public static class LogoScene
     private const float WallDepth = 10;
     private const float NameLift = 150;
 
+    // Views open 1000 behind the container; this keeps them in front of everything the scene holds.
+    private const float UIContainerDepth = -9500;
+
     // The name is 2850 units wide; at 0.6 it stays whole on a 4:3 screen, which shows 2048 units across.
     private const float NameSize = 0.6f;
 
@@ -37,11 +42,17 @@ public static class LogoScene
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Add(new Camera { BackgroundColor = Warm });
-        new SceneObject(UIContainerName).Transform.SetParent(camera.Transform, worldPositionStays: false);
+        var container = new SceneObject(UIContainerName);
+        container.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
 
         new SceneObject("ToolKit").AddComponent<ToolKitInitializer>();
+        // The app's remote switches are in the preferences before the conveyor reads them.
+        new SceneObject("RemoteSettings").AddComponent<RemoteSettingsController>();
         new SceneObject("Fader").AddComponent<SceneFader>();
         new SceneObject("Unfade").AddComponent<UnfadeOnLevelLoad>();
+        // With no home button in the scene, the back key asks whether to leave the game.
+        new SceneObject("BackKey").AddComponent<EscButtonHandle>();
 
         // The whole wall takes the tap, so that a child can skip the logo anywhere.
         var wall = Picture(WallName, Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1, new Vector3(0, 0, WallDepth));
