@@ -51,6 +51,20 @@ public sealed class GameFlowTests : ConveyorFixture
     }
 
     [Fact]
+    public void The_content_bundles_open_once_per_run_and_a_later_container_removes_itself()
+    {
+        var first = new SceneObject("first").AddComponent<ObjectsContainer>();
+        Frames(1);
+        Assert.True(ContainerSingletone.isInitialized);
+        Assert.NotNull(ContainerSingletone.instance.boxesBundle);
+        Assert.NotNull(ContainerSingletone.instance.LoadObjectFromBundle("BOX_3", Alphabet.Bundles.AssetBundleType.Boxes));
+        var second = new SceneObject("second").AddComponent<ObjectsContainer>();
+        Frames(1);
+        Assert.True(first.SceneObject.IsAlive());
+        Assert.False(second.SceneObject.IsAlive());
+    }
+
+    [Fact]
     public void A_tapped_parcel_locks_the_widgets()
     {
         new SceneObject("Flow").AddComponent<DovaAppUIEventProxy>();
