@@ -16,12 +16,14 @@ using Lettermill.Shell.State;
 
 namespace Lettermill.Content.Tests.MainScreen;
 
-public sealed class MainSceneTests : ContentWorldTest
+public sealed class MainSceneTests : ContentWorldTest, IDisposable
 {
+    private readonly string data = Directory.CreateTempSubdirectory("lettermill-main-").FullName;
+
     public MainSceneTests()
     {
         // Each test starts from an empty store: nothing saved by another test is read back.
-        Application.DataFolder = Directory.CreateTempSubdirectory("lettermill-main-").FullName;
+        Application.DataFolder = data;
         ContentTemplates.Install(Root);
         SceneList.Register();
         SceneManager.Register(new SceneDefinition(SceneNames.WordRoundIndex, SceneNames.WordRound, _ => new SceneObject("round")));
@@ -87,5 +89,18 @@ public sealed class MainSceneTests : ContentWorldTest
         Assert.Equal(WordAt(4, 1), FirstWord());
         Assert.All(Conveyor.Transform.Children, slot => Assert.Equal(1, slot.ChildCount));
         Assert.Contains(WordAt(33, 1), CarouselLogic.instance.swiperList);
+    }
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file left open keeps its folder; the temporary folder is the system's to clear.
+        }
     }
 }
