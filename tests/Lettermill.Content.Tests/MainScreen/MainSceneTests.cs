@@ -33,9 +33,10 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
 
     private static SceneObject Conveyor => SceneObject.Find(MainScene.ConveyorName)!;
 
-    private static string FirstWord()
+    private static string FirstWord() => Word(Conveyor.Transform.Children.OrderBy(c => c.LocalPosition.X).First().SceneObject);
+
+    private static string Word(SceneObject slot)
     {
-        var slot = Conveyor.Transform.Children.OrderBy(c => c.LocalPosition.X).First().SceneObject;
         var parcel = slot.Transform.GetChild(0).SceneObject;
         var letter = parcel.FindChild(CarouselLogic.LetterPlace)!.Transform.GetChild(0).SceneObject.Name;
         var card = parcel.FindChild(CarouselLogic.CardPlace)!.Transform.GetChild(1).SceneObject.Name;
@@ -75,6 +76,26 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
         Assert.Equal((2, 2), (WordInPlay.LetterIndex, WordInPlay.CharacterPosition));
         Assert.Equal("B", WordInPlay.LetterKey);
         Assert.Equal(Alphabets.instance.Perses[Alphabets.instance.GetCharacterListByLetterIndex(2)[1]], WordInPlay.CharacterId);
+    }
+
+    [Fact]
+    public void The_conveyor_wraps_three_laps_each_way_with_no_gap()
+    {
+        Open();
+        var carousel = SceneObject.Find(MainScene.CarouselName)!.Transform;
+        var list = CarouselLogic.instance.swiperList;
+        foreach (var direction in new[] { -1, 1 })
+        {
+            for (var step = 0; step < 3 * list.Count; step++)
+            {
+                carousel.LocalPosition += new Engine.Maths.Vector3(direction * 600, 0, 0);
+                World.StepFrames(1, 1.0 / 60);
+                var slots = Conveyor.Transform.Children.OrderBy(c => c.LocalPosition.X).ToList();
+                for (var i = 1; i < slots.Count; i++)
+                    Assert.Equal(600, slots[i].LocalPosition.X - slots[i - 1].LocalPosition.X, 2);
+                Assert.All(slots, slot => Assert.Equal(list[int.Parse(slot.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)], Word(slot.SceneObject)));
+            }
+        }
     }
 
     [Fact]
