@@ -1,4 +1,5 @@
 using Lettermill.Content.Scenes.Logo;
+using Lettermill.Content.Scenes.Main;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -9,6 +10,7 @@ public static class SceneList
     public static readonly IReadOnlyList<SceneDefinition> All =
     [
         LogoScene.Definition,
+        MainScene.Definition,
     ];
 
     public static void Register()
