@@ -52,6 +52,21 @@ public static class Graphics
         RenderSystem.Instance.DrawQuad(device, material, source, blend: false);
     }
 
+    /// <summary>Draws <paramref name="source"/> through a material over what <paramref name="destination"/> holds, blended.</summary>
+    public static void BlitOver(Texture source, RenderTexture destination, Material material, int pass = 0)
+    {
+        if (Device is not { } device)
+            return;
+        destination.Prepare(device);
+        device.SetRenderTarget(destination, new Rect(0, 0, destination.Width, destination.Height));
+        material.SetFloat(PassProperty, pass);
+        material.MainTexture = source;
+        RenderSystem.Instance.DrawQuad(device, material, source, blend: true);
+    }
+
+    /// <summary>Whether a GPU is plugged in to run image effects; headless there is none.</summary>
+    public static bool SupportsImageEffects => Device is not null;
+
     /// <summary>
     /// Draws one quad through a material over the picture of the camera whose after-render moment is running,
     /// blended over it; outside that moment, or headless, it does nothing.
