@@ -306,7 +306,7 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>The world rectangle an unrotated camera sees; null when it is turned, and nothing is culled.</summary>
     private static Rect? ViewBox(Camera camera)
     {
-        if (camera.Transform.Rotation != Quaternion.Identity)
+        if (camera.Transform.Rotation != Quaternion.Identity || camera.CustomProjection is not null)
             return null;
         var centre = camera.Transform.Position;
         var scale = camera.Transform.LossyScale;
