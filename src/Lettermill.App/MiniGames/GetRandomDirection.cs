@@ -24,7 +24,7 @@ public sealed class GetRandomDirection : GraphAction
         var obj = ObjectOrOwner(owner);
         var box = default(Bounds);
         if (obj is not null)
-            ObjectUtils.UpdateBounds(obj.Transform, ref box);
+            ObjectUtils.UpdateBounds(obj.Transform, Matrix4x4.Identity, ref box);
         var e = box.Extents.Y;
         var camera = Camera.Main;
         var s = camera?.OrthographicSize ?? Camera.DefaultHalfHeight;
