@@ -1,4 +1,5 @@
 using Lettermill.Content.Steps.Fireworks;
+using Lettermill.Content.Steps.HideAndSeek;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -9,6 +10,7 @@ public static class SceneList
     public static IReadOnlyList<SceneDefinition> All =>
     [
         FireworksScene.Definition,
+        HideAndSeekScene.Definition,
     ];
 
     public static void Register()
