@@ -1,5 +1,6 @@
 using Lettermill.Content.Steps.Fireworks;
 using Lettermill.Content.Steps.HideAndSeek;
+using Lettermill.Content.Steps.Slicing;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -11,6 +12,7 @@ public static class SceneList
     [
         FireworksScene.Definition,
         HideAndSeekScene.Definition,
+        SlicingScene.Definition,
     ];
 
     public static void Register()
