@@ -1,5 +1,6 @@
 using Lettermill.Content.Steps.Fireworks;
 using Lettermill.Content.Steps.HideAndSeek;
+using Lettermill.Content.Steps.Pipes;
 using Lettermill.Content.Steps.Slicing;
 using Lettermill.Engine.Scenes;
 
@@ -13,6 +14,7 @@ public static class SceneList
         FireworksScene.Definition,
         HideAndSeekScene.Definition,
         SlicingScene.Definition,
+        PipesScene.Definition,
     ];
 
     public static void Register()
