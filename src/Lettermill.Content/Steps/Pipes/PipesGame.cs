@@ -70,7 +70,7 @@ public sealed class PipesGame : Component
     private IEnumerator Bloom()
     {
         StepSounds.Play(StepSounds.Pop);
-        var flower = StepArt.Sprite(Path.Combine("games", "flower.svg"), 0.8f, new Vector2(0.5f, 10f / 420));
+        var flower = StepArt.Sprite(Path.Combine("games", "flower.svg"), PipesScene.FlowerSize, new Vector2(0.5f, 10f / 420));
         Bud.Sprite = flower;
         Bud.GetComponent<Bouncy>()?.Squash(0.35f);
         Sparks.Burst(this, Bud.Transform.Position + new Vector3(0, 260, -30), 12, 260, 0.5f);

@@ -17,6 +17,7 @@ public static class PipesScene
 {
     public const float PipeThickness = 80;
     public const float StretchyThickness = 110;
+    public const float FlowerSize = 1.3f;
 
     public static SceneDefinition Definition => new(SceneNames.PipesIndex, SceneNames.Pipes, _ => Build());
 
@@ -38,7 +39,7 @@ public static class PipesScene
 
         var tap = StepArt.Place("Tap", System.IO.Path.Combine("games", "tap.svg"), null, new Vector3(layout.Tap.X, layout.Tap.Y, -2), 0.8f, new Vector2(60f / 320, 1 - 105f / 260));
         tap.SortingOrder = 5;
-        var bud = StepArt.Place("Bud", System.IO.Path.Combine("games", "bud.svg"), null, new Vector3(layout.Flower.X, layout.Flower.Y, 5), 0.8f, new Vector2(0.5f, 10f / 420));
+        var bud = StepArt.Place("Bud", System.IO.Path.Combine("games", "bud.svg"), null, new Vector3(layout.Flower.X, layout.Flower.Y, 5), FlowerSize, new Vector2(0.5f, 10f / 420));
         bud.SceneObject.Add(new Bouncy());
         var system = new SceneObject("Pipes").Add(new PipeSystem
         {
