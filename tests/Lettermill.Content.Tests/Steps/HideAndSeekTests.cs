@@ -17,8 +17,12 @@ public sealed class HideAndSeekTests : ContentWorldTest
             Assert.True(StepPlay.Until(() => game.HintPoint is not null, 5));
             StepPlay.Tap(new Vector3(0, 700, 0));
             Assert.Equal(i - 1, game.FindsMade);
-            StepPlay.Tap(game.PeekCentre);
+            var place = game.PeekCentre;
+            StepPlay.Tap(place);
             Assert.Equal(i, game.FindsMade);
+            var star = game.Found.GetChild(i - 1).Position;
+            Assert.Equal(place.Y, star.Y, 1);
+            Assert.True(MathF.Abs(star.X) < MathF.Abs(place.X));
         }
 
         Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.WordRound, 10));

@@ -16,6 +16,7 @@ public sealed class HideAndSeekGame : Component
     private const float PeekShare = 0.5f;
     private const float SlideSeconds = 0.45f;
     private const float Lean = 14;
+    private const float StarInside = 0.3f;
 
     public required StepStage Stage;
     public required SceneObject Peeker;
@@ -31,6 +32,7 @@ public sealed class HideAndSeekGame : Component
     private bool busy;
     private Vector3 hidden;
     private Vector3 shown;
+    private Vector3 inward;
 
     public int FindsMade { get; private set; }
 
@@ -79,7 +81,7 @@ public sealed class HideAndSeekGame : Component
         }
         tries = 0;
         hidden = Machine.Get<Vector3>("place");
-        var inward = Machine.Get<bool>("bottom") ? new Vector3(0, 1, 0) : Machine.Get<bool>("right") ? new Vector3(-1, 0, 0) : new Vector3(1, 0, 0);
+        inward = Machine.Get<bool>("bottom") ? new Vector3(0, 1, 0) : Machine.Get<bool>("right") ? new Vector3(-1, 0, 0) : new Vector3(1, 0, 0);
         var reach = inward.Y != 0 ? Size.Y : Size.X;
         shown = hidden + inward * (reach * PeekShare);
         var lean = Machine.Get<string>("anim") switch
@@ -119,7 +121,9 @@ public sealed class HideAndSeekGame : Component
         StepSounds.Play(StepSounds.Cheer, 0.5f, 1.2f);
         Character?.GetComponent<Bouncy>()?.Squash(0.3f);
         Sparks.Burst(this, Peeker.Transform.Position + new Vector3(0, 0, -20), 10, 220, 0.5f);
-        var star = StepArt.Place("star", Path.Combine("games", "spark.svg"), Found, new Vector3(shown.X, shown.Y, -30), 1.1f);
+        // The star marks the place a little inside the edge, where the child can see it.
+        var mark = shown + inward * (StarInside * (inward.Y != 0 ? Size.Y : Size.X));
+        var star = StepArt.Place("star", Path.Combine("games", "spark.svg"), Found, new Vector3(mark.X, mark.Y, -30), 1.1f);
         star.Material.Color = new Color(1, 0.79f, 0.24f, 1);
         star.SceneObject.Add(new Bouncy()).Squash(0.4f);
         yield return Wait.Seconds(0.5f);
