@@ -17,7 +17,7 @@ public static class PipesScene
 {
     public const float PipeThickness = 80;
     public const float StretchyThickness = 110;
-    public const float FlowerSize = 1.3f;
+    public const float FlowerSize = 0.9f;
 
     public static SceneDefinition Definition => new(SceneNames.PipesIndex, SceneNames.Pipes, _ => Build());
 
