@@ -39,7 +39,7 @@ public sealed class HideAndSeekGame : Component
     public bool IsDone { get; private set; }
 
     /// <summary>Where the hand points while the character waits to be found.</summary>
-    public Vector3? HintPoint => peeking && !busy ? shown + new Vector3(0, 0, -10) : null;
+    public Vector3? HintPoint => peeking && !busy ? Inside(shown) + new Vector3(0, 0, -10) : null;
 
     /// <summary>The middle of the character as it peeks now, for whoever taps it.</summary>
     public Vector3 PeekCentre => Peeker.Transform.Position;
@@ -63,6 +63,9 @@ public sealed class HideAndSeekGame : Component
         var at = StepPointer.World;
         Sparks.Burst(this, new Vector3(at.X, at.Y, -5), 5, 70, 0.35f, 0.5f);
     }
+
+    /// <summary>A point a little inside the edge from a place on it, where the child sees it.</summary>
+    private Vector3 Inside(Vector3 place) => place + inward * (StarInside * (inward.Y != 0 ? Size.Y : Size.X));
 
     private bool Hits()
     {
@@ -122,7 +125,7 @@ public sealed class HideAndSeekGame : Component
         Character?.GetComponent<Bouncy>()?.Squash(0.3f);
         Sparks.Burst(this, Peeker.Transform.Position + new Vector3(0, 0, -20), 10, 220, 0.5f);
         // The star marks the place a little inside the edge, where the child can see it.
-        var mark = shown + inward * (StarInside * (inward.Y != 0 ? Size.Y : Size.X));
+        var mark = Inside(shown);
         var star = StepArt.Place("star", Path.Combine("games", "spark.svg"), Found, new Vector3(mark.X, mark.Y, -30), 1.1f);
         star.Material.Color = new Color(1, 0.79f, 0.24f, 1);
         star.SceneObject.Add(new Bouncy()).Squash(0.4f);
