@@ -299,24 +299,37 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         SetVector(program, "_Time", new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
         if (!state.Material.HasProperty(Material.ColorProperty))
             SetVector(program, Material.ColorProperty, new Vector4(1, 1, 1, 1));
+        // Globals first, then the material, then the renderer's own values: the nearer setting wins.
+        var globals = ShaderGlobals.Block.Properties;
+        for (var i = 0; i < globals.Count; i++)
+            Apply(program, globals[i], ref slot);
         foreach (var property in state.Material.Properties)
+            Apply(program, property, ref slot);
+        if (state.Block is { } block)
         {
-            switch (property.Kind)
-            {
-                case MaterialPropertyKind.Float:
-                    SetFloat(program, property.Name, property.Value.X);
-                    break;
-                case MaterialPropertyKind.Vector:
-                case MaterialPropertyKind.Color:
-                    SetVector(program, property.Name, property.Value);
-                    break;
-                case MaterialPropertyKind.Texture when property.Name != Material.MainTextureProperty:
-                    BindTexture(program, property.Name, property.Texture ?? Texture2D.White, ref slot);
-                    SetVector(program, property.Name + "_ST", property.TextureTransform);
-                    break;
-            }
+            var own = block.Properties;
+            for (var i = 0; i < own.Count; i++)
+                Apply(program, own[i], ref slot);
         }
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void Apply(uint program, in MaterialProperty property, ref int slot)
+    {
+        switch (property.Kind)
+        {
+            case MaterialPropertyKind.Float:
+                SetFloat(program, property.Name, property.Value.X);
+                break;
+            case MaterialPropertyKind.Vector:
+            case MaterialPropertyKind.Color:
+                SetVector(program, property.Name, property.Value);
+                break;
+            case MaterialPropertyKind.Texture when property.Name != Material.MainTextureProperty:
+                BindTexture(program, property.Name, property.Texture ?? Texture2D.White, ref slot);
+                SetVector(program, property.Name + "_ST", property.TextureTransform);
+                break;
+        }
     }
 
     private static Vector4 MainTextureTransform(Material material)

@@ -1,5 +1,9 @@
 using Lettermill.Content.Scenes.Logo;
 using Lettermill.Content.Scenes.Main;
+using Lettermill.Content.Steps.Fireworks;
+using Lettermill.Content.Steps.HideAndSeek;
+using Lettermill.Content.Steps.Pipes;
+using Lettermill.Content.Steps.Slicing;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -11,6 +15,10 @@ public static class SceneList
     [
         LogoScene.Definition,
         MainScene.Definition,
+        FireworksScene.Definition,
+        HideAndSeekScene.Definition,
+        SlicingScene.Definition,
+        PipesScene.Definition,
     ];
 
     public static void Register()

@@ -79,16 +79,50 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewMatrix => Transform.WorldToLocal;
 
+    /// <summary>Raised before the camera gathers what it sees, then before it draws, then after it has drawn.</summary>
+    public event Action? PreCull;
+
+    public event Action? PreRender;
+
+    public event Action? PostRender;
+
+    /// <summary>Draws everything with this shader in place of each material's own, keeping the material's values.</summary>
+    public Shader? ReplacementShader { get; private set; }
+
+    /// <summary>Kept with the replacement shader for the content that asked for it; every renderer is drawn.</summary>
+    public string ReplacementTag { get; private set; } = "";
+
+    /// <summary>A projection set from outside; null gives the camera's own orthographic one.</summary>
+    public Matrix4x4? CustomProjection { get; set; }
+
     public Matrix4x4 ProjectionMatrix
     {
         get
         {
+            if (CustomProjection is { } custom)
+                return custom;
             var halfWidth = OrthographicSize * Aspect;
             return Matrix4x4.Ortho(-halfWidth, halfWidth, -OrthographicSize, OrthographicSize, NearClip, FarClip);
         }
     }
 
     public Matrix4x4 ViewProjection => ProjectionMatrix * ViewMatrix;
+
+    public void SetReplacementShader(Shader? shader, string tag)
+    {
+        ReplacementShader = shader;
+        ReplacementTag = tag ?? "";
+    }
+
+    public void ResetReplacementShader() => SetReplacementShader(null, "");
+
+    public void ResetProjectionMatrix() => CustomProjection = null;
+
+    internal void RaisePreCull() => PreCull?.Invoke();
+
+    internal void RaisePreRender() => PreRender?.Invoke();
+
+    internal void RaisePostRender() => PostRender?.Invoke();
 
     internal int Sequence { get; private set; }
 

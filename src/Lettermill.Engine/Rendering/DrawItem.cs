@@ -9,4 +9,5 @@ internal struct DrawItem
     public int Submesh;
     public int Queue;
     public float Z;
+    public MaterialPropertyBlock? Block;
 }

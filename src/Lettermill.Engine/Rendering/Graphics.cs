@@ -1,3 +1,4 @@
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Engine.Rendering;
@@ -32,6 +33,54 @@ public static class Graphics
         else
             World.AddSystem(RenderSystem.Instance);
     }
+
+    /// <summary>
+    /// Draws <paramref name="source"/> over the whole of <paramref name="destination"/> (null: the screen) through a
+    /// material, replacing what was there; the pass number reaches the shader as "_Pass". Headless it does nothing.
+    /// </summary>
+    public static void Blit(Texture source, RenderTexture? destination, Material? material = null, int pass = 0)
+    {
+        if (Device is not { } device)
+            return;
+        destination?.Prepare(device);
+        var pixels = destination is null ? new Rect(0, 0, Screen.Width, Screen.Height) : new Rect(0, 0, destination.Width, destination.Height);
+        device.SetRenderTarget(destination, pixels);
+        device.Clear(true, true, Color.Clear);
+        material?.SetFloat(PassProperty, pass);
+        if (material is not null)
+            material.MainTexture = source;
+        RenderSystem.Instance.DrawQuad(device, material, source, blend: false);
+    }
+
+    /// <summary>Draws <paramref name="source"/> through a material over what <paramref name="destination"/> holds, blended.</summary>
+    public static void BlitOver(Texture source, RenderTexture destination, Material material, int pass = 0)
+    {
+        if (Device is not { } device)
+            return;
+        destination.Prepare(device);
+        device.SetRenderTarget(destination, new Rect(0, 0, destination.Width, destination.Height));
+        material.SetFloat(PassProperty, pass);
+        material.MainTexture = source;
+        RenderSystem.Instance.DrawQuad(device, material, source, blend: true);
+    }
+
+    /// <summary>Whether a GPU is plugged in to run image effects; headless there is none.</summary>
+    public static bool SupportsImageEffects => Device is not null;
+
+    /// <summary>
+    /// Draws one quad through a material over the picture of the camera whose after-render moment is running,
+    /// blended over it; outside that moment, or headless, it does nothing.
+    /// </summary>
+    public static void DrawViewportQuad(Material material)
+    {
+        if (Device is not { } device || RenderSystem.Instance.Current is not { } camera)
+            return;
+        camera.TargetTexture?.Prepare(device);
+        device.SetRenderTarget(camera.TargetTexture, camera.PixelRect);
+        RenderSystem.Instance.DrawQuad(device, material, null, blend: true);
+    }
+
+    public const string PassProperty = "_Pass";
 
     internal static void Release(GpuKind kind, int handle)
     {

@@ -29,6 +29,9 @@ public sealed class RenderSystem : IFrameSystem
     private int itemCount;
     private int vertexCount;
     private int indexCount;
+    private readonly List<IImageEffect> effectList = [];
+    private Camera? current;
+    private Shader? replacement;
 
     private RenderSystem()
     {
@@ -57,15 +60,82 @@ public sealed class RenderSystem : IFrameSystem
     internal void RenderCamera(IGraphicsDevice device, Camera camera)
     {
         Graphics.Stats.Cameras++;
+        camera.RaisePreCull();
+        camera.RaisePreRender();
         var target = camera.TargetTexture;
+        var effects = ImageEffects(camera);
+        if (effects.Count == 0)
+        {
+            DrawScene(device, camera, target, camera.PixelRect, camera.ClearFlags);
+        }
+        else
+        {
+            var rect = camera.PixelRect;
+            var source = RenderTexturePool.GetTemporary((int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            var flags = camera.ClearFlags == CameraClearFlags.Nothing ? CameraClearFlags.SolidColor : camera.ClearFlags;
+            var background = camera.ClearFlags == CameraClearFlags.Nothing ? Color.Clear : camera.BackgroundColor;
+            DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, background);
+            foreach (var effect in effects)
+            {
+                var destination = RenderTexturePool.GetTemporary(source.Width, source.Height);
+                effect.OnRenderImage(source, destination);
+                RenderTexturePool.ReleaseTemporary(source);
+                source = destination;
+            }
+            target?.Prepare(device);
+            device.SetRenderTarget(target, rect);
+            if (camera.ClearFlags != CameraClearFlags.Nothing)
+                device.Clear(camera.ClearFlags == CameraClearFlags.SolidColor, true, camera.BackgroundColor);
+            DrawQuad(device, null, source, camera.ClearFlags == CameraClearFlags.Nothing);
+            RenderTexturePool.ReleaseTemporary(source);
+        }
+        current = camera;
+        camera.RaisePostRender();
+        current = null;
+    }
+
+    /// <summary>The camera whose after-render moment runs now; quads drawn then land in its picture.</summary>
+    internal Camera? Current => current;
+
+    /// <summary>Draws a texture through a material over the whole of the current target, as an effect pass does.</summary>
+    internal void DrawQuad(IGraphicsDevice device, Material? material, Texture? texture, bool blend)
+    {
+        material ??= DefaultMaterial.Instance;
+        Color32 white = Color.White;
+        vertices[0] = new BatchVertex { Position = new Vector3(0, 0, 0), Uv = new Vector2(0, 0), Color = white };
+        vertices[1] = new BatchVertex { Position = new Vector3(0, 1, 0), Uv = new Vector2(0, 1), Color = white };
+        vertices[2] = new BatchVertex { Position = new Vector3(1, 1, 0), Uv = new Vector2(1, 1), Color = white };
+        vertices[3] = new BatchVertex { Position = new Vector3(1, 0, 0), Uv = new Vector2(1, 0), Color = white };
+        ReadOnlySpan<ushort> quad = [0, 1, 2, 0, 2, 3];
+        var state = Prepare(device, material, texture ?? material.MainTexture ?? Texture2D.White, Matrix4x4.Ortho(0, 1, 0, 1, -1, 1), null, null);
+        state = state with { Transparent = blend };
+        device.Clear(false, true, Color.Clear);
+        device.DrawBatch(vertices.AsSpan(0, 4), quad, state);
+        Graphics.Stats.Batches++;
+    }
+
+    private void DrawScene(IGraphicsDevice device, Camera camera, RenderTexture? target, Rect pixels, CameraClearFlags flags, Color? background = null)
+    {
         target?.Prepare(device);
-        device.SetRenderTarget(target, camera.PixelRect);
-        if (camera.ClearFlags != CameraClearFlags.Nothing)
-            device.Clear(camera.ClearFlags == CameraClearFlags.SolidColor, true, camera.BackgroundColor);
+        device.SetRenderTarget(target, pixels);
+        if (flags != CameraClearFlags.Nothing)
+            device.Clear(flags == CameraClearFlags.SolidColor, true, background ?? camera.BackgroundColor);
         Collect(camera);
         items.AsSpan(0, itemCount).Sort(DrawOrder.Comparison);
-        DrawItems(device, camera.ViewProjection);
+        DrawItems(device, camera.ViewProjection, camera.ReplacementShader);
         Array.Clear(items, 0, itemCount);
+    }
+
+    private List<IImageEffect> ImageEffects(Camera camera)
+    {
+        effectList.Clear();
+        var components = camera.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IImageEffect effect && components[i].IsActiveAndEnabled)
+                effectList.Add(effect);
+        }
+        return effectList;
     }
 
     private void Collect(Camera camera)
@@ -98,13 +168,15 @@ public sealed class RenderSystem : IFrameSystem
                     Submesh = s,
                     Queue = material.RenderQueue,
                     Z = bounds.Center.Z,
+                    Block = renderer.PropertyBlock,
                 };
             }
         }
     }
 
-    private void DrawItems(IGraphicsDevice device, Matrix4x4 viewProjection)
+    private void DrawItems(IGraphicsDevice device, Matrix4x4 viewProjection, Shader? replacementShader)
     {
+        replacement = replacementShader;
         vertexCount = 0;
         indexCount = 0;
         Renderer? lastRenderer = null;
@@ -154,7 +226,7 @@ public sealed class RenderSystem : IFrameSystem
             return;
         }
         ref var item = ref items[itemIndex];
-        var state = Prepare(device, item.Material, item.Texture, viewProjection);
+        var state = Prepare(device, item.Material, item.Texture, viewProjection, item.Block, replacement);
         device.DrawBatch(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), state);
         Graphics.Stats.Batches++;
         Graphics.Stats.Vertices += vertexCount;
@@ -162,7 +234,7 @@ public sealed class RenderSystem : IFrameSystem
         indexCount = 0;
     }
 
-    private static void DrawLarge(IGraphicsDevice device, ref DrawItem item, Matrix4x4 viewProjection)
+    private void DrawLarge(IGraphicsDevice device, ref DrawItem item, Matrix4x4 viewProjection)
     {
         var renderer = item.Renderer;
         if (renderer.GpuMeshVersion != renderer.ContentVersion || renderer.GpuMeshGeneration != Graphics.Generation)
@@ -176,21 +248,31 @@ public sealed class RenderSystem : IFrameSystem
         var first = 0;
         for (var s = 0; s < item.Submesh; s++)
             first += renderer.SubmeshIndices[s].Length;
-        var state = Prepare(device, item.Material, item.Texture, viewProjection);
+        var state = Prepare(device, item.Material, item.Texture, viewProjection, item.Block, replacement);
         device.DrawMesh(renderer.GpuMesh, first, renderer.SubmeshIndices[item.Submesh].Length, renderer.Transform.LocalToWorld, state);
         Graphics.Stats.Batches++;
         Graphics.Stats.Vertices += renderer.LocalVertices.Length;
     }
 
-    private static DrawState Prepare(IGraphicsDevice device, Material material, Texture? texture, Matrix4x4 viewProjection)
+    private static DrawState Prepare(IGraphicsDevice device, Material material, Texture? texture, Matrix4x4 viewProjection, MaterialPropertyBlock? block, Shader? replacementShader)
     {
         texture?.Prepare(device);
         foreach (var property in material.Properties)
             property.Texture?.Prepare(device);
-        var shader = material.Shader.Variant(device, material);
+        PrepareTextures(device, ShaderGlobals.Block);
+        if (block is not null)
+            PrepareTextures(device, block);
+        var shader = (replacementShader ?? material.Shader).Variant(device, material);
         if (shader == 0)
             shader = Shader.Default.Variant(device, DefaultMaterial.Instance);
-        return new DrawState(material, shader, texture ?? Texture2D.White, viewProjection, material.RenderQueue >= RenderQueue.Transparent);
+        return new DrawState(material, shader, texture ?? Texture2D.White, viewProjection, material.RenderQueue >= RenderQueue.Transparent, block);
+    }
+
+    private static void PrepareTextures(IGraphicsDevice device, MaterialPropertyBlock block)
+    {
+        var properties = block.Properties;
+        for (var i = 0; i < properties.Count; i++)
+            properties[i].Texture?.Prepare(device);
     }
 
     private void DrawOverlay(IGraphicsDevice device)
@@ -204,14 +286,14 @@ public sealed class RenderSystem : IFrameSystem
         vertices[3] = new BatchVertex { Position = new Vector3(w, 0, 0), Uv = new Vector2(1, 0), Color = color };
         ReadOnlySpan<ushort> quad = [0, 1, 2, 0, 2, 3];
         var material = DefaultMaterial.Instance;
-        var state = Prepare(device, material, ScreenOverlay.Texture ?? Texture2D.White, Matrix4x4.Ortho(0, w, 0, h, -1, 1));
+        var state = Prepare(device, material, ScreenOverlay.Texture ?? Texture2D.White, Matrix4x4.Ortho(0, w, 0, h, -1, 1), null, null);
         device.Clear(false, true, Color.Clear);
         device.DrawBatch(vertices.AsSpan(0, 4), quad, state);
         Graphics.Stats.Batches++;
     }
 
     private static bool SameBatch(ref DrawItem a, ref DrawItem b) =>
-        ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Texture, b.Texture) && b.Renderer.LocalVertices.Length <= LargeMeshVertices;
+        ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Block, b.Block) && b.Renderer.LocalVertices.Length <= LargeMeshVertices;
 
     private void EnsureCapacity(int moreVertices, int moreIndices)
     {
@@ -224,7 +306,7 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>The world rectangle an unrotated camera sees; null when it is turned, and nothing is culled.</summary>
     private static Rect? ViewBox(Camera camera)
     {
-        if (camera.Transform.Rotation != Quaternion.Identity)
+        if (camera.Transform.Rotation != Quaternion.Identity || camera.CustomProjection is not null)
             return null;
         var centre = camera.Transform.Position;
         var scale = camera.Transform.LossyScale;

@@ -22,6 +22,7 @@ public abstract class Renderer : Component, IHasLocalBounds
     private int geometryVersion = -1;
     private int worldTransformVersion = -1;
     private int worldGeometryVersion = -1;
+    private MaterialPropertyBlock? block;
 
     /// <summary>The material of the first submesh, shared with whoever else holds it.</summary>
     public Material? SharedMaterial
@@ -60,6 +61,32 @@ public abstract class Renderer : Component, IHasLocalBounds
             materials = value.Length == 0 ? [null] : (Material?[])value.Clone();
         }
     }
+
+    /// <summary>The renderer's own values over its material's; null while it has none.</summary>
+    internal MaterialPropertyBlock? PropertyBlock => block is { IsEmpty: false } ? block : null;
+
+    /// <summary>Copies the renderer's own values into <paramref name="into"/> (emptied first).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (block is null)
+            into.Clear();
+        else
+            into.CopyFrom(block);
+    }
+
+    /// <summary>Takes a copy of the values to draw with over the material's; null drops them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? values)
+    {
+        if (values is null)
+        {
+            block = null;
+            return;
+        }
+        block ??= new MaterialPropertyBlock();
+        block.CopyFrom(values);
+    }
+
+    public bool HasPropertyBlock => block is { IsEmpty: false };
 
     /// <summary>Breaks ties between things at the same depth in the same queue: higher draws later.</summary>
     public int SortingOrder { get; set; }

@@ -1,0 +1,31 @@
+using Lettermill.Content.Flow;
+using Lettermill.Content.Steps;
+using Lettermill.Engine.Input;
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Content.Tests.Steps;
+
+public sealed class HomeButtonTests : ContentWorldTest
+{
+    [Theory]
+    [InlineData(SceneNames.Fireworks, false)]
+    [InlineData(SceneNames.HideAndSeek, true)]
+    [InlineData(SceneNames.Slicing, false)]
+    [InlineData(SceneNames.Pipes, true)]
+    public void The_house_and_the_back_key_go_back_to_the_conveyor_from_every_step(string step, bool backKey)
+    {
+        StepPlay.Open(step);
+        if (backKey)
+        {
+            InputFeed.PressKey(Key.Escape);
+            StepPlay.Frames(1);
+            InputFeed.ReleaseKey(Key.Escape);
+        }
+        else
+        {
+            StepPlay.Tap(SceneObject.FindFirst<HomeButton>()!.Transform.Position);
+        }
+
+        Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.Main, 5));
+    }
+}

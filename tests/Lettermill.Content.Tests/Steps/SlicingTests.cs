@@ -1,0 +1,33 @@
+using Lettermill.Content.Flow;
+using Lettermill.Content.Steps.Slicing;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Content.Tests.Steps;
+
+public sealed class SlicingTests : ContentWorldTest
+{
+    [Fact]
+    public void Swipes_along_the_dashed_lines_cut_three_presents_and_a_wrong_swipe_only_lets_the_child_try_again()
+    {
+        StepPlay.Open(SceneNames.Slicing);
+        var game = SceneObject.FindFirst<SlicingGame>()!;
+        Assert.True(StepPlay.Until(() => game.HintPath is not null, 2));
+
+        var line = game.HintPath!;
+        var middle = (line[0] + line[1]) / 2;
+        var across = new Vector3(-(line[1].Y - line[0].Y), line[1].X - line[0].X, 0) * 0.5f;
+        StepPlay.Drag([middle - across, middle + across]);
+        Assert.Equal((0, 1), (game.PresentsCut, game.WrongSwipes));
+
+        for (var i = 1; i <= SlicingGame.Cuts.Length; i++)
+        {
+            Assert.True(StepPlay.Until(() => game.HintPath is not null, 3));
+            var (from, to) = (game.HintPath![0], game.HintPath[1]);
+            StepPlay.Drag([from, to]);
+            Assert.Equal(i, game.PresentsCut);
+        }
+
+        Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.WordRound, 10));
+    }
+}

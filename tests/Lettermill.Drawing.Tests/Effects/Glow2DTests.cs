@@ -1,0 +1,69 @@
+using Lettermill.Drawing.Effects.Fx;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Drawing.Tests.Effects;
+
+public sealed class Glow2DTests : DrawingTest
+{
+    [Fact]
+    public void A_static_rectangle_sizes_the_texture_by_pixels_per_unit_and_centres_the_camera()
+    {
+        var glow = Glow(Glow2DObject.SizeMode.Static, 100, g => g.staticRect = new Rect(0, 0, 2, 1));
+        glow.BeforeCull();
+
+        Assert.Equal((200, 100), (glow.dest_rt!.Width, glow.dest_rt.Height));
+        Assert.Equal(new Vector3(1, 0.5f, 0), glow.cam_tfm!.Position);
+        Assert.Equal(0.5f, glow.cam!.OrthographicSize, 4);
+    }
+
+    [Fact]
+    public void Fitting_the_children_adds_the_blur_margin_and_a_render_leaves_the_object_as_it_was()
+    {
+        var glow = Glow(Glow2DObject.SizeMode.FitChildren, 10, g => (g.blurSize, g.blurIterations) = (3, 2));
+        var child = new SceneObject("sprite", glow.Transform);
+        child.Add(new MeshFilter { Mesh = Quad(4, 2) });
+        child.Add(new MeshRenderer());
+        glow.Transform.LocalScale = new Vector3(1, 1, 2);
+
+        glow.BeforeCull();
+        Assert.Equal((60, 50), (glow.dest_rt!.Width, glow.dest_rt.Height));
+        Assert.Null(glow.cam_tfm!.Parent);
+        Assert.Equal(0, glow.Transform.LocalScale.Z);
+
+        glow.AfterRender();
+        Assert.Equal(new Vector3(1, 1, 2), glow.Transform.LocalScale);
+        Assert.Equal((glow.Transform, Vector3.Zero), (glow.cam_tfm.Parent, glow.cam_tfm.LocalPosition));
+        Assert.Equal(12, glow.mesh!.Bounds.Size.X, 3);
+    }
+
+    [Fact]
+    public void Without_a_gpu_the_effect_switches_itself_off_and_copies_the_picture()
+    {
+        var glow = Glow(Glow2DObject.SizeMode.Screen, 1, _ => { });
+        Assert.Equal((Screen.Width, Screen.Height), (glow.dest_rt!.Width, glow.dest_rt.Height));
+        Assert.False(glow.glow2d!.InitResources());
+        Assert.False(glow.glow2d.Enabled);
+    }
+
+    private static Glow2DObject Glow(Glow2DObject.SizeMode mode, float pixelsPerUnit, Action<Glow2DObject> set)
+    {
+        var glow = new SceneObject("glow").Add(new Glow2DObject { sizeMode = mode, PixelsPerUnit = pixelsPerUnit });
+        set(glow);
+        World.StepFrames(1, FrameTime);
+        return glow;
+    }
+
+    private static Mesh Quad(float w, float h)
+    {
+        var mesh = new Mesh
+        {
+            Vertices = [new(-w / 2, -h / 2, 0), new(-w / 2, h / 2, 0), new(w / 2, h / 2, 0), new(w / 2, -h / 2, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}

@@ -1,0 +1,60 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+public sealed class CameraHookTests : RenderTest
+{
+    [Fact]
+    public void A_camera_with_an_image_effect_draws_off_screen_and_the_effect_fills_what_reaches_the_screen()
+    {
+        var calls = new List<string>();
+        MainCamera.PreCull += () => calls.Add("cull");
+        MainCamera.PreRender += () => calls.Add("render");
+        MainCamera.PostRender += () => calls.Add("after " + Device.Calls[^1]);
+        var effect = CameraObject.Add(new Doubler());
+        Sprite("sprite", Vector3.Zero);
+
+        World.StepFrames(1, 1.0 / 60);
+
+        Assert.Equal(["cull", "render", "after screen"], calls);
+        Assert.Equal(["target " + Screen.Width, "target " + Screen.Width, "screen"], Device.Calls.Take(3));
+        Assert.Equal((Screen.Width, Screen.Height), effect.SourceSize);
+        Assert.True(RenderTexturePool.FreeCount >= 2);
+    }
+
+    [Fact]
+    public void Renderers_with_their_own_values_are_drawn_apart_and_a_replacement_shader_keeps_the_materials()
+    {
+        var material = new Material { Name = "shared" };
+        Sprite("a", Vector3.Zero, material);
+        var b = Sprite("b", new Vector3(10, 0, 0), material);
+        World.StepFrames(1, 1.0 / 60);
+        Assert.Single(Device.Draws);
+
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("_Fade", 0.5f);
+        b.SetPropertyBlock(block);
+        MainCamera.SetReplacementShader(Shader.FromSource("Flat", "#version 330\n", "#version 330\n"), "");
+        Device.Draws.Clear();
+        World.StepFrames(1, 1.0 / 60);
+        Assert.Equal(["shared", "shared"], Device.Draws.Select(d => d.Material));
+
+        var back = new MaterialPropertyBlock();
+        b.GetPropertyBlock(back);
+        Assert.Equal(0.5f, back.GetFloat("_Fade"));
+    }
+
+    private sealed class Doubler : Component, IImageEffect
+    {
+        public (int, int) SourceSize { get; private set; }
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination)
+        {
+            SourceSize = (source.Width, source.Height);
+            Graphics.Blit(source, destination);
+        }
+    }
+}
