@@ -68,6 +68,9 @@ public sealed class Routine
                 Stop();
                 break;
             }
+            // The step itself may have ended the routine, by deactivating or destroying its host.
+            if (IsDone)
+                break;
             if (!moved)
             {
                 stack.Pop();

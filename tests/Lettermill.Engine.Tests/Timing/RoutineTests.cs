@@ -7,6 +7,33 @@ namespace Lettermill.Engine.Tests.Timing;
 
 public sealed class RoutineTests : WorldTest
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_step_that_switches_off_its_own_host_ends_the_routine_quietly(bool thenFinishes)
+    {
+        var parent = new SceneObject("parent");
+        var host = new SceneObject("host").AddComponent<Host>();
+        host.Transform.SetParent(parent.Transform);
+        var after = false;
+
+        var routine = host.StartRoutine(Body());
+        World.StepFrames(2, 0.1);
+
+        Assert.True(routine.IsDone);
+        Assert.False(after);
+
+        IEnumerator Body()
+        {
+            yield return null;
+            parent.SetActive(false);
+            if (thenFinishes)
+                yield break;
+            yield return null;
+            after = true;
+        }
+    }
+
     [Fact]
     public void The_first_step_runs_inside_the_start_and_waits_follow_game_time()
     {
