@@ -14,12 +14,15 @@ uniform vec4 _AA_Size;
 
 out vec4 finalColor;
 
+// About one texel of the field's slope: edges blend over a texel wherever the quad is drawn.
+const float MinWidth = 4.0 / 255.0;
+
 float inside(float level)
 {
 #ifdef VECTOR_OFF
     return level;
 #else
-    float width = max(max(_AA_Size.x, _AA_Size.y), fwidth(level));
+    float width = max(max(_AA_Size.x, _AA_Size.y), MinWidth);
     return smoothstep(0.5 - width, 0.5 + width, level);
 #endif
 }

@@ -27,7 +27,9 @@ public static class ColourableRegions
     public const float PaintMargin = 2.5f;
 
     /// <summary>Half the outline's width, in texels.</summary>
-    public const float OutlineHalfWidth = 1.4f;
+    public const float OutlineHalfWidth = 1.2f;
+
+    private const byte MinDashLevel = 1;
 
     // The bake ramps each edge over about one painting pixel when the mask's field spans this many levels.
     private const float LevelsPerRamp = 2.83f;
@@ -36,7 +38,7 @@ public static class ColourableRegions
     public const string PageName = "Page";
 
     /// <summary>How far behind its region the page lies.</summary>
-    private const float PageDepth = 0.5f;
+    private const float PageDepth = 4;
 
     /// <summary>
     /// A region over its page. <paramref name="look"/> shows before drawing begins, <paramref name="page"/> stays
@@ -45,7 +47,7 @@ public static class ColourableRegions
     public static ContourDrawable Build(RegionSource source, RegionLook look, RegionLook page, RegionLook? zone, Transform? parent = null)
     {
         var field = RegionField.OfSvg(source.ShapeSvg, TexelsPerUnit);
-        var dashes = source.DashesSvg is { } svg ? RegionField.OfSvg(svg, TexelsPerUnit) : null;
+        var dashes = source.DashesSvg is { } svg ? RegionField.OfSvg(svg, TexelsPerUnit, smooth: false) : null;
         var texture = FieldTexture(field, dashes, source.SaveName);
         var metadata = RegionOutline.Build(source, field, TexelsPerUnit);
         var obj = new SceneObject(Path.GetFileName(source.SaveName), parent);
@@ -99,7 +101,9 @@ public static class ColourableRegions
         for (var i = 0; i < field.Count; i++)
         {
             var d = field.Pixels[i];
-            var dash = dashes is not null && i < dashes.Count ? RegionField.Level(dashes.Pixels[i]) : (byte)0;
+            // Uploading fills fully transparent texels with their neighbours' colour, which would overwrite the
+            // other three fields, so the dashes' level never drops to 0.
+            var dash = Math.Max(dashes is not null && i < dashes.Count ? RegionField.Level(dashes.Pixels[i]) : (byte)0, MinDashLevel);
             pixels[i] = new Color32(
                 RegionField.Level(d),
                 RegionField.Level(d - PaintMargin),

@@ -16,8 +16,9 @@ public static class LetterRegions
     /// <summary>Room round the strokes, in em units, for the outline and a wobbly hand.</summary>
     private const float Margin = LetterStyle.PenWidth / 2 + 40;
 
-    private const float DashWidth = 10;
-    private const string DashPattern = "26 22";
+    private const float DashWidth = 12;
+    private const float DashLength = 24;
+    private const float GapLength = 36;
 
     public static IReadOnlyList<RegionSource> Sources(LetterGlyph glyph, Color32 colour)
     {
@@ -66,13 +67,47 @@ public static class LetterRegions
         return Rect.FromMinMax(min, max);
     }
 
+    /// <summary>Short rounded dashes along the centre line, walked by length so they space evenly round curves.</summary>
     private static string Dashes(IReadOnlyList<Vector2> line)
     {
         if (line.Count == 1)
             return Invariant($"<circle cx=\"{line[0].X}\" cy=\"{line[0].Y}\" r=\"{DashWidth}\" fill=\"#000\"/>");
-        var points = string.Join(" ", line.Select(p => Invariant($"{p.X},{p.Y}")));
-        return $"<polyline points=\"{points}\" fill=\"none\" stroke=\"#000\" stroke-width=\"{Invariant($"{DashWidth}")}\" stroke-linecap=\"round\" stroke-dasharray=\"{DashPattern}\"/>";
+        var body = new StringBuilder();
+        var walked = 0f;
+        var from = line[0];
+        var inDash = true;
+        var dashStart = from;
+        for (var i = 1; i < line.Count; i++)
+        {
+            var a = line[i - 1];
+            var b = line[i];
+            var length = (b - a).Length;
+            var at = 0f;
+            while (length - at > 0)
+            {
+                var left = (inDash ? DashLength : GapLength) - walked;
+                var take = MathF.Min(left, length - at);
+                at += take;
+                walked += take;
+                var p = a + (b - a) * (length > 0 ? at / length : 0);
+                if (walked < (inDash ? DashLength : GapLength))
+                    continue;
+                if (inDash)
+                    body.Append(Segment(dashStart, p));
+                else
+                    dashStart = p;
+                inDash = !inDash;
+                walked = 0;
+            }
+            from = b;
+        }
+        if (inDash && walked > DashWidth)
+            body.Append(Segment(dashStart, from));
+        return body.ToString();
     }
+
+    private static string Segment(Vector2 a, Vector2 b) => Invariant(
+        $"<line x1=\"{a.X}\" y1=\"{a.Y}\" x2=\"{b.X}\" y2=\"{b.Y}\" stroke=\"#000\" stroke-width=\"{DashWidth}\" stroke-linecap=\"round\"/>");
 
     internal static string Document(Rect area, string body) =>
         Invariant($"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{area.X} {area.Y} {area.Width} {area.Height}\" width=\"{area.Width}\" height=\"{area.Height}\">") + body + "</svg>";

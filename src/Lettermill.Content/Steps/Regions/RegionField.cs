@@ -19,8 +19,12 @@ public static class RegionField
 
     private const float Half = 128;
 
+    /// <summary>The blur that smooths the field's steps, in texels.</summary>
+    private const float SmoothingRadius = 1.2f;
+
     /// <summary>The shape of the document at <paramref name="texelsPerUnit"/>, as distances in texels (positive outside).</summary>
-    public static Pixmap<float> OfSvg(string svg, float texelsPerUnit)
+    /// <param name="smooth">Smooth the steps of big shapes; small ones, like dashes, would melt together.</param>
+    public static Pixmap<float> OfSvg(string svg, float texelsPerUnit, bool smooth = true)
     {
         using var picture = Texture2D.FromSvgText(svg, texelsPerUnit * Oversample, "region");
         var coverage = new Pixmap<byte>(picture.Width, picture.Height);
@@ -30,6 +34,10 @@ public static class RegionField
         var field = coverage.SignedDistanceField(a => a >= Half, 1f / Oversample);
         for (var i = 0; i < field.Count; i++)
             field.Pixels[i] /= Oversample;
+        // Whole-pixel distances step along slanted edges; near an edge the field is nearly linear, which a small
+        // blur keeps while it smooths the steps away.
+        if (smooth)
+            field.Blur(SmoothingRadius);
         return field;
     }
 

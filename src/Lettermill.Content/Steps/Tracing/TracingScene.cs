@@ -22,7 +22,7 @@ public static class TracingScene
     public const float LetterScale = 1.3f;
 
     /// <summary>Each later stroke lies this much farther back, so the strokes done first stay on top.</summary>
-    private const float StrokeDepthStep = 1;
+    private const float StrokeDepthStep = 10;
 
     private const string FallbackKey = "A";
 
