@@ -34,6 +34,9 @@ public static class StepStage
     private const float HomeSize = 150;
     private const float HomeInset = 110;
     private const float HandDepth = -60;
+
+    /// <summary>A third of the screen's height a second: slow enough for a small child to follow.</summary>
+    private const float HandSpeed = 0.3f;
     private const string DefaultLanguage = "en";
 
     // The hand's picture points with the tip of its finger, at (129, 22) of its 300 by 400 units.
@@ -63,7 +66,8 @@ public static class StepStage
         settings.DrawingZoneMaterial = ColourableRegions.ZoneMaterial(zoneLook);
 
         var hand = new SceneObject("Hand");
-        hand.AddComponent<DrawableHintAnimator>();
+        var hint = hand.AddComponent<DrawableHintAnimator>();
+        hint.speed = HandSpeed;
         Picture("Picture", Path.Combine("ui", "hand.svg"), HandScale, HandSize, new Vector3(0, 0, HandDepth), hand.Transform, fit: true, pivot: Fingertip);
 
         var step = new SceneObject(ScriptObjectName);

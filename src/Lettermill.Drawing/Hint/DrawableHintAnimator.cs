@@ -155,7 +155,8 @@ public sealed partial class DrawableHintAnimator : ComponentSingleton<DrawableHi
                 drawable_index--;
             drawables.RemoveAt(i);
         }
-        if (drawable is not null && !IsValidDrawable(drawable, true))
+        // With no current region, too: once the paths ran out the list is searched again from its start.
+        if (!IsValidDrawable(drawable, true))
             SelectNextDrawable(true);
     }
 

@@ -63,6 +63,9 @@ public static class ColourableRegions
         pageMaterial.MainTexture = texture;
         back.AddComponent<MeshRenderer>().SharedMaterial = pageMaterial;
         var region = obj.AddComponent<ContourDrawable>();
+        // A centre line runs in the direction taught at school: the hand always starts at its first point.
+        if (source.CentreLine is { Count: > 0 })
+            region.PaintPath_Order = "1";
         if (zone is not null)
             region.ZoneMaterialOverride = ZoneMaterial(zone);
         region.deriv_info = new ContourDerivativeInfo

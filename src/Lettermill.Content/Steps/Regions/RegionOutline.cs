@@ -18,7 +18,13 @@ internal static class RegionOutline
     private const int NoCell = ContourRefMap.BIT_ID_MASK;
 
     /// <summary>The hand passes every this many centre cells of a skeleton.</summary>
-    private const int SkeletonStride = 3;
+    private const int SkeletonStride = 1;
+
+    /// <summary>The hint hand fades across gaps wider than about 20 world units, so its path is no coarser than this.</summary>
+    private const float HandStep = 8;
+
+    /// <summary>Cells of a skeleton this many apart are not neighbours: the hand jumps between them.</summary>
+    private const float SkeletonJump = 2.5f;
 
     public static ContourMetadata Build(RegionSource source, Pixmap<float> field, float texelsPerUnit)
     {
@@ -54,8 +60,24 @@ internal static class RegionOutline
             TotalWeight = count,
             AverageRadius = radius / MathF.Min(area.Width, area.Height),
             RefMap = refs,
-            PaintPaths = path.Count > 0 ? [new PaintPath(path, false)] : [],
+            PaintPaths = path.Count > 0 ? [new PaintPath(Densified(path, area, keepJumps: source.CentreLine is not { Count: > 0 }), false)] : [],
         };
+    }
+
+    /// <summary>Points put in between so that no two in a row lie more than a hand step apart, except across jumps.</summary>
+    private static List<Vector2> Densified(List<Vector2> path, Rect area, bool keepJumps)
+    {
+        var result = new List<Vector2> { path[0] };
+        var size = new Vector2(area.Width, area.Height);
+        for (var i = 1; i < path.Count; i++)
+        {
+            var (a, b) = (path[i - 1], path[i]);
+            var length = new Vector2((b.X - a.X) * size.X, (b.Y - a.Y) * size.Y).Length;
+            var n = keepJumps && length > SkeletonJump * CellSize ? 1 : Math.Max(1, (int)MathF.Ceiling(length / HandStep));
+            for (var k = 1; k <= n; k++)
+                result.Add(a + (b - a) * (k / (float)n));
+        }
+        return result;
     }
 
     /// <summary>A picture point (y down) in the region's 0..1 coordinates (y up).</summary>
