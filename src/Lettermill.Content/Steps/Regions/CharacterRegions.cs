@@ -19,6 +19,7 @@ public static class CharacterRegions
     private const float MeasureScale = 0.1f;
     private const string InkHex = "#4A3428";
     private const string None = "none";
+    private const float DarkLuminance = 0.25f;
 
     /// <summary>The parts to colour, biggest first, and every part's place in drawing order.</summary>
     public static IReadOnlyList<SvgPart> Biggest(CharacterPicture picture) =>
@@ -37,7 +38,7 @@ public static class CharacterRegions
     public static Vector2 Centre(CharacterPicture picture) =>
         new(picture.ViewBox.X + picture.ViewBox.Width / 2, picture.ViewBox.Y + picture.ViewBox.Height / 2);
 
-    /// <summary>The whole character's lines: every stroke kept, every fill dropped but the outline colour's (pupils, mouths).</summary>
+    /// <summary>The whole character's lines: only what is drawn in dark ink stays, outlines, pupils and mouths.</summary>
     public static IReadOnlyList<XElement> Lines(CharacterPicture picture)
     {
         var lines = new List<XElement>();
@@ -49,6 +50,9 @@ public static class CharacterRegions
                 var fill = (string?)element.Attribute("fill");
                 if (fill is not null && !IsInk(fill))
                     element.SetAttributeValue("fill", None);
+                var stroke = (string?)element.Attribute("stroke");
+                if (stroke is not null && !IsInk(stroke))
+                    element.SetAttributeValue("stroke", None);
             }
             lines.Add(copy);
         }
@@ -63,7 +67,16 @@ public static class CharacterRegions
         return outlined is null ? Color32.White : Color32.FromHex((string)outlined.Attribute("fill")!);
     }
 
-    private static bool IsInk(string fill) => string.Equals(fill, InkHex, StringComparison.OrdinalIgnoreCase);
+    /// <summary>The outline colour, or anything as dark: pupils are often a shade of it.</summary>
+    private static bool IsInk(string colour)
+    {
+        if (string.Equals(colour, InkHex, StringComparison.OrdinalIgnoreCase))
+            return true;
+        if (!colour.StartsWith('#') || colour.Length != InkHex.Length)
+            return false;
+        var c = (Color)Color32.FromHex(colour);
+        return 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < DarkLuminance;
+    }
 
     /// <summary>The part in one flat colour, strokes included, so that the region covers what the part covers.</summary>
     private static XElement Solid(XElement part)

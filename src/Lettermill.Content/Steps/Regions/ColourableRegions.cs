@@ -24,7 +24,7 @@ public static class ColourableRegions
     public const float TexelsPerUnit = 0.25f;
 
     /// <summary>How far past the shape's edge paint still lands, in texels: a wobble stays on the picture.</summary>
-    public const float PaintMargin = 2.5f;
+    public const float PaintMargin = 1;
 
     /// <summary>Half the outline's width, in texels.</summary>
     public const float OutlineHalfWidth = 1.2f;

@@ -18,8 +18,11 @@ public static class TracingScene
 {
     public const string LetterObjectName = "Letter";
 
-    /// <summary>The letter's strokes are drawn 1.3 times their em size.</summary>
+    /// <summary>The letter's strokes are drawn up to 1.3 times their em size.</summary>
     public const float LetterScale = 1.3f;
+
+    /// <summary>The most of the screen's 1536 units of height that a letter with its marks may take, clear of the bunting.</summary>
+    private const float MaxLetterHeight = 1150;
 
     /// <summary>Each later stroke lies this much farther back, so the strokes done first stay on top.</summary>
     private const float StrokeDepthStep = 10;
@@ -40,8 +43,9 @@ public static class TracingScene
         var colour = LetterColour(root, glyph.Key);
         var step = StepStage.Build(Zone, colour);
         var letter = new SceneObject(LetterObjectName, step.Transform);
-        letter.Transform.LocalScale = new Vector3(LetterScale, LetterScale, 1);
         var sources = LetterRegions.Sources(glyph, colour);
+        var scale = MathF.Min(LetterScale, MaxLetterHeight / sources[0].Area.Height);
+        letter.Transform.LocalScale = new Vector3(scale, scale, 1);
         for (var i = 0; i < sources.Count; i++)
         {
             var region = ColourableRegions.Build(sources[i], Look, Look, null, letter.Transform);
