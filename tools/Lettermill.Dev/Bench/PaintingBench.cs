@@ -28,6 +28,7 @@ public sealed class PaintingBench : IBenchGroup
     private const float StrokeSpeed = 40;
 
     private const string Letter = "S";
+    private const int WarmRegions = 3;
 
     public string Name => "painting";
 
@@ -40,14 +41,25 @@ public sealed class PaintingBench : IBenchGroup
         var glyph = LetterStrokes.LoadFromContent(Application.ContentFolder)[Letter];
         var source = LetterRegions.Sources(glyph, new Color32(230, 60, 50, 255))[0];
         var look = new RegionLook(new Color(1, 1, 1, 1), RegionLook.Ink, new Color(0, 0, 0, 0));
-        var region = ColourableRegions.Build(source, look, look, null);
-        World.Step(FrameTime);
-
-        var clock = Stopwatch.StartNew();
-        region.DrawingEnabled = true;
-        World.Step(FrameTime);
-        var ready = clock.Elapsed.TotalMilliseconds;
-        report.Figure(Name, $"tracing region of {Letter} ready", ready, Invariant($"raster {region.PaintingPixmap.W}x{region.PaintingPixmap.H}"),
+        // The first region of a run also pays for compiling the drawing code; the figure is a warm one.
+        ContourDrawable? region = null;
+        var first = 0.0;
+        var ready = 0.0;
+        for (var i = 0; i < WarmRegions; i++)
+        {
+            if (region is not null)
+                EngineObject.Destroy(region.SceneObject);
+            region = ColourableRegions.Build(source, look, look, null);
+            World.Step(FrameTime);
+            var clock = Stopwatch.StartNew();
+            region.DrawingEnabled = true;
+            World.Step(FrameTime);
+            ready = clock.Elapsed.TotalMilliseconds;
+            if (i == 0)
+                first = ready;
+        }
+        region!.DrawingEnabled = true;
+        report.Figure(Name, $"tracing region of {Letter} ready", ready, Invariant($"raster {region.PaintingPixmap.W}x{region.PaintingPixmap.H}, first of the run {first:F0} ms"),
             Invariant($"goal at most {ReadyGoal} ms"), ready <= ReadyGoal);
         while (region.FadeAlpha < 1)
             World.Step(FrameTime);
