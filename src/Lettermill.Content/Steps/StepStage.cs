@@ -99,7 +99,9 @@ public static class StepStage
         if (button is null)
             return;
         button.AddComponent<BoxCollider>().Size = new Vector3(HomeSize, HomeSize, 1);
-        button.AddComponent<StepHomeButton>().Runner = runner;
+        var home = button.AddComponent<StepHomeButton>();
+        home.Runner = runner;
+        home.Size = HomeSize;
     }
 
     /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit, shown at its size times <paramref name="size"/>, or fitted to it.</summary>

@@ -89,6 +89,19 @@ public sealed class ColouringStepTests : StepWorldTest
         Assert.Equal(0, EngineLog.ErrorCount);
     }
 
+    [Fact]
+    public void The_house_in_the_corner_goes_back_to_the_conveyor()
+    {
+        Open(SceneNames.ColouringIndex, "A", "AKULA");
+        var home = Core.Objects.SceneObjects.ByName("Home", include_inactive: false).Single();
+        var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(home.Transform.Position);
+
+        Engine.Input.InputFeed.Click(new Vector2(screen.X, screen.Y));
+        Step(3);
+
+        Assert.Equal(SceneNames.Main, ActiveScene);
+    }
+
     private static IEnumerable<AudioSource> AudioSourcesPlaying() =>
         Core.Objects.SceneObjects.Components<AudioSource>(include_inactive: true).Where(s => s.IsPlaying);
 }
