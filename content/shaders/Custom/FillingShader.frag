@@ -15,7 +15,8 @@ out vec4 finalColor;
 float inside(float level)
 {
 #ifdef VECTOR_ON
-    float width = max(max(_AA_Size.x, _AA_Size.y), fwidth(level));
+    // Far from an edge the level is flat and fwidth is 0; smoothstep needs its edges apart.
+    float width = max(max(max(_AA_Size.x, _AA_Size.y), fwidth(level)), 0.5 / 255.0);
     return smoothstep(0.5 - width, 0.5 + width, level);
 #else
     return level;

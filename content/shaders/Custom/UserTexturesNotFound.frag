@@ -13,7 +13,8 @@ out vec4 finalColor;
 void main()
 {
     float level = texture(_MainTex, uv).r;
-    float width = max(max(_AA_Size.x, _AA_Size.y), fwidth(level));
+    // Far from an edge the level is flat and fwidth is 0; smoothstep needs its edges apart.
+    float width = max(max(max(_AA_Size.x, _AA_Size.y), fwidth(level)), 0.5 / 255.0);
     float area = smoothstep(0.5 - width, 0.5 + width, level);
     finalColor = vec4(_ColorR.rgb, _ColorR.a * area) * _Color;
 }

@@ -1,9 +1,11 @@
 using Lettermill.Content.Scenes.Logo;
 using Lettermill.Content.Scenes.Main;
+using Lettermill.Content.Steps.Colouring;
 using Lettermill.Content.Steps.Fireworks;
 using Lettermill.Content.Steps.HideAndSeek;
 using Lettermill.Content.Steps.Pipes;
 using Lettermill.Content.Steps.Slicing;
+using Lettermill.Content.Steps.Tracing;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -15,6 +17,8 @@ public static class SceneList
     [
         LogoScene.Definition,
         MainScene.Definition,
+        TracingScene.Definition,
+        ColouringScene.Definition,
         FireworksScene.Definition,
         HideAndSeekScene.Definition,
         SlicingScene.Definition,

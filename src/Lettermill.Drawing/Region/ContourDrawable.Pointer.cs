@@ -225,7 +225,8 @@ public sealed partial class ContourDrawable
     }
 
     // A random step runs from 1 to count − 2, which leaves nothing to choose below four brushes: those step by 1.
-    private static int BrushStep(CanvasBrushPreset preset, int count) =>
+    /// <summary>How far a stamp moves on in the brush list: a random step needs more than three brushes to mean anything.</summary>
+    internal static int BrushStep(CanvasBrushPreset preset, int count) =>
         preset.random && count > 3 ? GameRandom.Range(1, count - 1) : 1;
 
     private void TearDown()

@@ -202,6 +202,8 @@ public sealed partial class ContourDrawable : Component
             startAlpha = !ReproductionMode && _painter is { Tiles.Count: > 0 } ? 0 : 1;
         }
         ApplyFadeAlpha(startAlpha, 1);
+        if (ShowHintAnimation)
+            Hint.DrawableHintAnimator.Instance?.SetDrawable(this);
     }
 
     public void ResetDrawable()

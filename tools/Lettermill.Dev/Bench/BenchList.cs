@@ -7,5 +7,6 @@ public static class BenchList
     [
         new RasterBench(),
         new RenderBench(),
+        new PaintingBench(),
     ];
 }

@@ -1,0 +1,120 @@
+using Lettermill.Core.Enums;
+using Lettermill.Drawing.Hint;
+using Lettermill.Drawing.Region;
+using Lettermill.Drawing.Stages;
+using Lettermill.Content.Steps.Regions;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Physics;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+using Lettermill.Scenario.Running;
+using Lettermill.Shell.Input;
+using Lettermill.Shell.State;
+
+namespace Lettermill.Content.Steps;
+
+/// <summary>
+/// What both drawing steps stand on: the camera with its "UIContainer", the calm workshop wall, the colouring
+/// settings, the hint hand, the home button and one scenario player, which is the only one in the scene: a
+/// second player starting would throw away the paintings that wait to be kept.
+/// </summary>
+public static class DrawingStage
+{
+    public const string ScriptObjectName = "Step";
+
+    /// <summary>Paintings are sized by this many pixels on their longer side, whatever the window, so they reload anywhere.</summary>
+    public const int PaintingResolution = 512;
+
+    private const float WallScale = 0.5f;
+    private const float WallDepth = 50;
+    private const float HandScale = 0.5f;
+    private const float HandSize = 260;
+    private const float HomeScale = 1f;
+    private const float HomeSize = 150;
+    private const float HomeInset = 110;
+    private const float HandDepth = -60;
+
+    /// <summary>A third of the screen's height a second: slow enough for a small child to follow.</summary>
+    private const float HandSpeed = 0.3f;
+    private const string DefaultLanguage = "en";
+
+    // The hand's picture points with the tip of its finger, at (129, 22) of its 300 by 400 units.
+    private static readonly Vector2 Fingertip = new(0.43f, 0.945f);
+
+    private static readonly Color Warm = new(0.98f, 0.92f, 0.8f, 1);
+
+    /// <summary>Builds the common objects; the step's own picture goes below the returned object, its script on it.</summary>
+    public static SceneObject Build(RegionLook zoneLook, Color32 marker)
+    {
+        DrawingStages.Register();
+        _ = InputMT.Instance;
+        _ = MouseEmulator.Instance;
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -100);
+        var cam = camera.AddComponent<Camera>();
+        cam.BackgroundColor = Warm;
+        var ui = new SceneObject("UIContainer", camera.Transform);
+        ui.Transform.LocalPosition = new Vector3(0, 0, 100);
+        Picture("Wall", Path.Combine("ui", "backgrounds", "workshop_calm.svg"), WallScale, 1, new Vector3(0, 0, WallDepth), null);
+
+        var settings = new SceneObject("ColouringSettings").AddComponent<ContourAnalyzisSettings>();
+        settings.DrawableResolutionOverride = PaintingResolution;
+        settings.ZoneFadeDuration = 0.4f;
+        settings.DelayBeforeAccept = 0.6f;
+        settings.MarkerColor = marker;
+        settings.DrawingZoneMaterial = ColourableRegions.ZoneMaterial(zoneLook);
+
+        var hand = new SceneObject("Hand");
+        var hint = hand.AddComponent<DrawableHintAnimator>();
+        hint.speed = HandSpeed;
+        Picture("Picture", Path.Combine("ui", "hand.svg"), HandScale, HandSize, new Vector3(0, 0, HandDepth), hand.Transform, fit: true, pivot: Fingertip);
+
+        var step = new SceneObject(ScriptObjectName);
+        var runner = step.AddComponent<StepRunner>();
+        HomeButton(ui.Transform, cam, runner);
+        return step;
+    }
+
+    /// <summary>Starts the step's script; the scene's only player.</summary>
+    public static void Run(SceneObject step, string script)
+    {
+        var player = step.Add(new ScenarioPlayer { ScriptText = script, ScriptName = ScriptObjectName });
+        step.GetComponent<StepRunner>()!.Player = player;
+    }
+
+    /// <summary>The language whose voice says the letter: the game's current one.</summary>
+    public static string VoiceLanguage()
+    {
+        // The app state is made by the start-up; a step opened on its own speaks the default language.
+        var name = SceneObject.FindFirst<AppState>(includeInactive: false)?.currentLang.ConvertToString();
+        return string.IsNullOrEmpty(name) || name == "none" ? DefaultLanguage : name;
+    }
+
+    private static void HomeButton(Transform ui, Camera camera, StepRunner runner)
+    {
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var position = new Vector3(-halfWidth + HomeInset, camera.OrthographicSize - HomeInset, -1);
+        var button = Picture("Home", Path.Combine("ui", "buttons", "home.svg"), HomeScale, HomeSize, position, ui, fit: true);
+        if (button is null)
+            return;
+        button.AddComponent<BoxCollider>().Size = new Vector3(HomeSize, HomeSize, 1);
+        var home = button.AddComponent<StepHomeButton>();
+        home.Runner = runner;
+        home.Size = HomeSize;
+    }
+
+    /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit, shown at its size times <paramref name="size"/>, or fitted to it.</summary>
+    private static SceneObject? Picture(string name, string file, float scale, float size, Vector3 position, Transform? parent, bool fit = false, Vector2? pivot = null)
+    {
+        var path = Path.Combine(Application.ContentFolder, file);
+        if (!File.Exists(path))
+            return null;
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var texture = Texture2D.FromSvgFile(path, scale);
+        var pixelsPerUnit = fit ? MathF.Max(texture.Width, texture.Height) / size : scale / size;
+        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit) });
+        return obj;
+    }
+}

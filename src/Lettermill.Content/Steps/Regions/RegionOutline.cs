@@ -1,0 +1,181 @@
+using Lettermill.Drawing.Region;
+using Lettermill.Engine.Maths;
+using Lettermill.Raster;
+using Lettermill.Raster.Algorithms;
+
+namespace Lettermill.Content.Steps.Regions;
+
+/// <summary>
+/// The completeness data of a region: its centre line as cells of a coarse map, every cell's nearest centre
+/// cell, the average half-width of the shape along the line, and the hint hand's path.
+/// </summary>
+internal static class RegionOutline
+{
+    /// <summary>Picture units per map cell: about forty cells along a letter's stroke.</summary>
+    public const float CellSize = 16;
+
+    /// <summary>Map cells that lie outside the shape by more than this many cells are never counted.</summary>
+    private const int NoCell = ContourRefMap.BIT_ID_MASK;
+
+    /// <summary>The hand passes every this many centre cells of a skeleton.</summary>
+    private const int SkeletonStride = 1;
+
+    /// <summary>The hint hand fades across gaps wider than about 20 world units, so its path is no coarser than this.</summary>
+    private const float HandStep = 8;
+
+    /// <summary>Cells of a skeleton this many apart are not neighbours: the hand jumps between them.</summary>
+    private const float SkeletonJump = 2.5f;
+
+    public static ContourMetadata Build(RegionSource source, Pixmap<float> field, float texelsPerUnit)
+    {
+        var area = source.Area;
+        var w = Math.Max(2, (int)MathF.Ceiling(area.Width / CellSize));
+        var h = Math.Max(2, (int)MathF.Ceiling(area.Height / CellSize));
+        var centre = new Pixmap<bool>(w, h);
+        List<Vector2> path;
+        if (source.CentreLine is { Count: > 0 } line)
+        {
+            MarkLine(centre, line, area);
+            path = [.. line.Select(p => ToUnit(p, area))];
+        }
+        else
+        {
+            var inside = new Pixmap<bool>(w, h);
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                    inside[x, y] = FieldAt(field, (x + 0.5f) / w, (y + 0.5f) / h) < 0;
+            }
+            var skeleton = inside.Skeleton(v => v);
+            for (var i = 0; i < centre.Count; i++)
+                centre.Pixels[i] = skeleton.Pixels[i] != 0;
+            path = WalkSkeleton(centre);
+        }
+        var count = centre.Pixels.Count(c => c);
+        var refs = NearestCentre(centre);
+        var radius = AverageDepth(centre, field) / texelsPerUnit;
+        return new ContourMetadata
+        {
+            TotalCount = count,
+            TotalWeight = count,
+            AverageRadius = radius / MathF.Min(area.Width, area.Height),
+            RefMap = refs,
+            PaintPaths = path.Count > 0 ? [new PaintPath(Densified(path, area, keepJumps: source.CentreLine is not { Count: > 0 }), false)] : [],
+        };
+    }
+
+    /// <summary>Points put in between so that no two in a row lie more than a hand step apart, except across jumps.</summary>
+    private static List<Vector2> Densified(List<Vector2> path, Rect area, bool keepJumps)
+    {
+        var result = new List<Vector2> { path[0] };
+        var size = new Vector2(area.Width, area.Height);
+        for (var i = 1; i < path.Count; i++)
+        {
+            var (a, b) = (path[i - 1], path[i]);
+            var length = new Vector2((b.X - a.X) * size.X, (b.Y - a.Y) * size.Y).Length;
+            var n = keepJumps && length > SkeletonJump * CellSize ? 1 : Math.Max(1, (int)MathF.Ceiling(length / HandStep));
+            for (var k = 1; k <= n; k++)
+                result.Add(a + (b - a) * (k / (float)n));
+        }
+        return result;
+    }
+
+    /// <summary>A picture point (y down) in the region's 0..1 coordinates (y up).</summary>
+    public static Vector2 ToUnit(Vector2 p, Rect area) => new((p.X - area.X) / area.Width, 1 - (p.Y - area.Y) / area.Height);
+
+    private static void MarkLine(Pixmap<bool> cells, IReadOnlyList<Vector2> line, Rect area)
+    {
+        void Mark(Vector2 p)
+        {
+            var u = ToUnit(p, area);
+            var x = Math.Clamp((int)(u.X * cells.W), 0, cells.W - 1);
+            var y = Math.Clamp((int)(u.Y * cells.H), 0, cells.H - 1);
+            cells[x, y] = true;
+        }
+        Mark(line[0]);
+        for (var i = 1; i < line.Count; i++)
+        {
+            var (a, b) = (line[i - 1], line[i]);
+            var steps = Math.Max(1, (int)MathF.Ceiling((b - a).Length / (CellSize / 4)));
+            for (var k = 1; k <= steps; k++)
+                Mark(a + (b - a) * (k / (float)steps));
+        }
+    }
+
+    private static ContourRefMap NearestCentre(Pixmap<bool> centre)
+    {
+        var offsets = centre.DistanceField(c => c);
+        var map = new ContourRefMap(new Pixmap<int>(centre.W, centre.H));
+        for (var y = 0; y < centre.H; y++)
+        {
+            for (var x = 0; x < centre.W; x++)
+            {
+                var o = offsets[x, y];
+                int tx = x + o.X, ty = y + o.Y;
+                map[x, y] = tx >= 0 && tx < centre.W && ty >= 0 && ty < centre.H && centre[tx, ty] ? tx + ty * centre.W : NoCell;
+            }
+        }
+        return map;
+    }
+
+    /// <summary>The mean depth of the centre cells inside the shape, in texels.</summary>
+    private static float AverageDepth(Pixmap<bool> centre, Pixmap<float> field)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = 0; y < centre.H; y++)
+        {
+            for (var x = 0; x < centre.W; x++)
+            {
+                if (!centre[x, y])
+                    continue;
+                sum += MathF.Max(0, -FieldAt(field, (x + 0.5f) / centre.W, (y + 0.5f) / centre.H));
+                n++;
+            }
+        }
+        return n == 0 ? 0 : (float)(sum / n);
+    }
+
+    private static float FieldAt(Pixmap<float> field, float u, float v)
+    {
+        var x = Math.Clamp((int)(u * field.W), 0, field.W - 1);
+        var y = Math.Clamp((int)(v * field.H), 0, field.H - 1);
+        return field[x, y];
+    }
+
+    /// <summary>A hand path through the skeleton: from its lowest cell, always on to the nearest cell not yet passed.</summary>
+    private static List<Vector2> WalkSkeleton(Pixmap<bool> centre)
+    {
+        var left = new List<Vector2i>();
+        for (var y = 0; y < centre.H; y++)
+        {
+            for (var x = 0; x < centre.W; x++)
+            {
+                if (centre[x, y])
+                    left.Add(new Vector2i(x, y));
+            }
+        }
+        var path = new List<Vector2>();
+        if (left.Count == 0)
+            return path;
+        var at = left[0];
+        left.RemoveAt(0);
+        var n = 0;
+        while (true)
+        {
+            if (n++ % SkeletonStride == 0)
+                path.Add(new Vector2((at.X + 0.5f) / centre.W, (at.Y + 0.5f) / centre.H));
+            if (left.Count == 0)
+                break;
+            var best = 0;
+            for (var i = 1; i < left.Count; i++)
+            {
+                if ((left[i] - at).SqrMagnitude < (left[best] - at).SqrMagnitude)
+                    best = i;
+            }
+            at = left[best];
+            left.RemoveAt(best);
+        }
+        return path;
+    }
+}

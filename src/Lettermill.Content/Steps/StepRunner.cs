@@ -1,0 +1,43 @@
+using Lettermill.Content.Flow;
+using Lettermill.Engine.Input;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Scenes;
+using Lettermill.Scenario.Running;
+
+namespace Lettermill.Content.Steps;
+
+/// <summary>
+/// Runs a short step's script and ends the step once the script has run out; Escape, like the home button, goes
+/// back to the conveyor at any moment.
+/// </summary>
+public sealed class StepRunner : Component
+{
+    public ScenarioPlayer? Player;
+
+    private bool leaving;
+
+    /// <summary>Back to the conveyor; a stroke in progress is kept by its region and nothing goes on sounding.</summary>
+    public void GoHome()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        SceneManager.Load(SceneNames.MainIndex);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (leaving)
+            return;
+        if (GameInput.GetKeyDown(Key.Escape))
+        {
+            GoHome();
+            return;
+        }
+        if (Player is { initialized: true, threads.Count: 0 })
+        {
+            leaving = true;
+            StepFlow.Finish();
+        }
+    }
+}

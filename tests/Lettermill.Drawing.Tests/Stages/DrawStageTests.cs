@@ -1,0 +1,97 @@
+using Lettermill.Drawing.Region;
+using Lettermill.Drawing.Stages;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Storage;
+using Lettermill.Scenario.Running;
+
+namespace Lettermill.Drawing.Tests.Stages;
+
+public sealed class DrawStageTests : DrawingTest
+{
+    private readonly SceneObject host = new("Host");
+
+    public DrawStageTests() => DrawingStages.Register();
+
+    private ScenarioPlayer Run(string script)
+    {
+        var player = host.Add(new ScenarioPlayer { ScriptText = script });
+        Step();
+        return player;
+    }
+
+    private ContourDrawable Ring()
+    {
+        var region = RingTemplate.Create();
+        region.Transform.SetParent(host.Transform, worldPositionStays: true);
+        return region;
+    }
+
+    [Theory]
+    [InlineData("draw @ring", 255, 0, 0)]            // no colour argument: the colour stays exactly
+    [InlineData("draw H+=0.5 @ring", 0, 255, 255)]   // red turned half round the wheel is cyan
+    [InlineData("draw G=1 B=1 @ring", 255, 255, 255)]
+    public void A_draw_line_tweaks_the_marker_colour_only_as_asked(string line, byte r, byte g, byte b)
+    {
+        Settings.MarkerColor = new Color32(255, 0, 0, 255);
+        Ring();
+
+        Run(line);
+
+        Assert.Equal(new Color32(r, g, b, 255), Settings.MarkerColor);
+    }
+
+    [Fact]
+    public void The_abs_flag_survives_the_reset_that_starts_drawing()
+    {
+        var region = Ring();
+
+        Run("draw reset=1 abs @ring");
+
+        Assert.True(region.DrawingEnabled);
+        Assert.True(region.IgnoreContourRadius);
+    }
+
+    [Fact]
+    public void A_zone_runs_until_its_region_is_complete_then_the_script_goes_on()
+    {
+        var region = Ring();
+        var player = Run("draw 2 @ring\n[after] := 1");
+        Assert.Equal(2, Settings.MarkerScale);
+        Assert.True(StepUntil(() => region.FadeAlpha == 1, 30));
+
+        Stroke(RingTemplate.Circle());
+
+        Assert.True(StepUntil(() => ScenarioPlayer.GetVar("[after]", "", false) == "1"), $"completeness {region.Completeness}");
+        Assert.Equal(1, Settings.MarkerScale);
+        Assert.False(region.DrawingEnabled);
+        Assert.Empty(player.threads);
+    }
+
+    [Fact]
+    public void Enddraw_keeps_the_highest_picture_and_makes_the_pending_paintings_final()
+    {
+        // The player's start clears what was pending before it, so the painting is saved while the script waits.
+        Run("wait 0.1\nenddraw 3\nenddraw 2\nenddraw 1 reset");
+        var pending = Path.Combine(DataFolder, ContourDrawable.SavePath_Temporary, "test", "ring.painting");
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllBytes(pending, [1, 2, 3]);
+        Step(10);
+
+        Assert.Equal(1, PreferenceStore.GetInt(Stage_EndDraw.EndPersVariable));
+        Assert.True(File.Exists(Path.Combine(DataFolder, ContourDrawable.SavePath_Final, "test", "ring.painting")));
+        Assert.Equal("1", ScenarioPlayer.GetVar(Stage_Draw.EndDrawVariable, "", false));
+    }
+
+    [Theory]
+    [InlineData("loadtex children=0 var=found @.", "0")] // the regions are on children, not on the object
+    [InlineData("loadtex reset=1 var=found @.", "0")]    // reset only
+    public void Loadtex_reports_whether_a_painting_was_found(string line, string expected)
+    {
+        Ring();
+
+        Run(line);
+
+        Assert.Equal(expected, ScenarioPlayer.GetVar("[found]", "", false));
+    }
+}
