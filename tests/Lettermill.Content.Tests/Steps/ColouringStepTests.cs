@@ -102,7 +102,6 @@ public sealed class ColouringStepTests : StepWorldTest
         Assert.Equal(SceneNames.Main, ActiveScene);
     }
 
-    // The conveyor's own music may play; nothing of the step may.
     private static IEnumerable<AudioSource> AudioSourcesPlaying() =>
-        Core.Objects.SceneObjects.Components<AudioSource>(include_inactive: true).Where(s => s.IsPlaying && s.Group != Shell.Audio.Audio.GroupName_Music);
+        Core.Objects.SceneObjects.Components<AudioSource>(include_inactive: true).Where(s => s.IsPlaying);
 }

@@ -22,11 +22,9 @@ public abstract class StepWorldTest : ContentWorldTest, IDisposable
         Directory.CreateDirectory(DataFolder);
         Application.DataFolder = DataFolder;
         SceneList.Register();
+        // The step is under test, not what follows it: an empty conveyor and round stand in for the real ones.
         foreach (var (index, name) in new[] { (SceneNames.MainIndex, SceneNames.Main), (SceneNames.WordRoundIndex, SceneNames.WordRound) })
-        {
-            if (!SceneManager.Exists(index))
-                SceneManager.Register(new SceneDefinition(index, name, _ => { }));
-        }
+            SceneManager.Register(new SceneDefinition(index, name, _ => { }));
     }
 
     protected string DataFolder { get; }
