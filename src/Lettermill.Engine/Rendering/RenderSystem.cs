@@ -190,13 +190,15 @@ public sealed class RenderSystem : IFrameSystem
 
     private static DrawState Prepare(IGraphicsDevice device, Material material, Texture? texture, Matrix4x4 viewProjection)
     {
-        texture?.Prepare(device);
+        // A material without a picture samples white; it must be uploaded like any other, or the GPU keeps the last one bound.
+        texture ??= Texture2D.White;
+        texture.Prepare(device);
         foreach (var property in material.Properties)
             property.Texture?.Prepare(device);
         var shader = material.Shader.Variant(device, material);
         if (shader == 0)
             shader = Shader.Default.Variant(device, DefaultMaterial.Instance);
-        return new DrawState(material, shader, texture ?? Texture2D.White, viewProjection, material.RenderQueue >= RenderQueue.Transparent);
+        return new DrawState(material, shader, texture, viewProjection, material.RenderQueue >= RenderQueue.Transparent);
     }
 
     private void DrawOverlay(IGraphicsDevice device)

@@ -66,6 +66,9 @@ public sealed partial class SpriteGUIWidget
         position_listener!.Poll(Transform.LocalPosition);
         scale_listener!.Poll(Transform.LocalScale);
         parent_listener!.Poll(Transform.Parent);
+        // The controller adds the root's widget at its first step, which may come after its children polled their parent.
+        if (this_parent_widget is null && Transform.Parent?.SceneObject.GetComponent<SpriteGUIWidget>() is not null)
+            OnParentChanged();
         childcount_listener!.Poll(Transform.ChildCount);
         NormalizationRuleTemplate_listener!.Poll(NormalizationRuleTemplate);
         NormalizationUnitX_listener!.Poll(NormalizationUnitX);
