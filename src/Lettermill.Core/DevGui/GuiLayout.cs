@@ -5,6 +5,7 @@ namespace Lettermill.Core.DevGui;
 /// <summary>Controls placed one below the other, or side by side inside a row, each at the size its content needs.</summary>
 public static class GuiLayout
 {
+    private const float SliderWidthInRow = 100;
     private static readonly Stack<GuiLayoutGroup> Groups = new();
     private static readonly Dictionary<int, Vector2> ContentSizes = [];
     private static readonly Stack<Vector2> Scrolls = new();
@@ -45,11 +46,16 @@ public static class GuiLayout
         Gui.Label(GetRect(content, style, true), content, style);
     }
 
+    /// <summary>A slider across a column, or of a fixed width inside a row.</summary>
     public static float HorizontalSlider(float value, float leftValue, float rightValue)
     {
         var style = Gui.skin.horizontalSlider;
-        var rect = GetRect(new GuiContent(), style, true);
-        return Gui.HorizontalSlider(new Rect(rect.X, rect.Y, MathF.Max(rect.Width, 60), rect.Height), value, leftValue, rightValue);
+        var group = Top;
+        var margin = style.margin;
+        var width = group.Horizontal ? SliderWidthInRow : group.Area.Width - margin.Horizontal;
+        var rect = new Rect((group.Horizontal ? group.CursorX : group.Area.X) + margin.Left, group.CursorY + margin.Top, width, style.fixedHeight + style.padding.Vertical);
+        Place(width + margin.Horizontal, rect.Height + margin.Vertical);
+        return Gui.HorizontalSlider(rect, value, leftValue, rightValue);
     }
 
     /// <summary>A scrolled area over the rest of the current column; its content is laid out inside and measured for the next pass.</summary>

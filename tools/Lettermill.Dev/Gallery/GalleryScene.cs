@@ -1,3 +1,4 @@
+using Lettermill.Core.DevGui;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Maths;
 using Lettermill.LocalSdks.RemoteConfig;
@@ -38,6 +39,8 @@ public static class GalleryScene
     private static void Build(Scene scene, string? shots)
     {
         _ = AppState.instance;
+        // Three quick taps (far, then back) open the developer overlay; only a debug build draws it.
+        _ = DebugGUI.Instance;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         // Back from the content, as in the game's scenes, so that what is shown "in front of the camera" lies in front of the pages.
         camera.Transform.Position = new Vector3(0, 0, CameraZ);
