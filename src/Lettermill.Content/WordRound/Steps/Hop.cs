@@ -1,0 +1,71 @@
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Graphs.Actions;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Timing;
+
+namespace Lettermill.Content.WordRound.Steps;
+
+/// <summary>
+/// Hops an object along an arc: to <see cref="X"/> (a world x, or an offset from where it stands with
+/// <see cref="XIsOffset"/>), ending <see cref="Rise"/> above or below where it stood, peaking
+/// <see cref="Height"/> over the higher end, and turning to <see cref="Angle"/> degrees on the way. Finishes on landing.
+/// </summary>
+public sealed class Hop : GraphAction
+{
+    private Transform? moved;
+    private Vector3 from;
+    private Vector3 to;
+    private float fromAngle;
+    private float elapsed;
+
+    /// <summary>The object to move; the machine's own when unset.</summary>
+    public Variable<SceneObject?>? Target { get; init; }
+
+    public required Variable<float> X { get; init; }
+
+    public bool XIsOffset { get; init; }
+
+    public Variable<float> Rise { get; init; } = 0f;
+
+    public Variable<float> Height { get; init; } = 120f;
+
+    public Variable<float>? Angle { get; init; }
+
+    public Variable<float> Seconds { get; init; } = 0.5f;
+
+    protected override void OnEnter()
+    {
+        moved = ObjectOrOwner(Target) is { } target && target.IsAlive() ? target.Transform : null;
+        if (moved is null)
+        {
+            Finish();
+            return;
+        }
+        from = moved.Position;
+        to = new Vector3(XIsOffset ? from.X + X.Value : X.Value, from.Y + Rise.Value, from.Z);
+        fromAngle = moved.LocalEulerAngles.Z;
+        elapsed = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!moved.IsAlive())
+        {
+            Finish();
+            return;
+        }
+        elapsed += Clock.DeltaTime;
+        var t = Seconds.Value > 0 ? Mathf.Clamp01(elapsed / Seconds.Value) : 1;
+        var along = Tween.Apply(Ease.InOut, t);
+        var y = Mathf.Lerp(from.Y, to.Y, along) + Height.Value * 4 * t * (1 - t);
+        moved.Position = new Vector3(Mathf.Lerp(from.X, to.X, along), y, from.Z);
+        if (Angle is not null)
+        {
+            var e = moved.LocalEulerAngles;
+            moved.LocalEulerAngles = new Vector3(e.X, e.Y, fromAngle + Mathf.DeltaAngle(fromAngle, Angle.Value) * along);
+        }
+        if (t >= 1)
+            Finish();
+    }
+}
