@@ -1,3 +1,4 @@
+using Lettermill.Engine.Animation;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -55,6 +56,9 @@ public static class CharacterTemplates
             home.Transform.LocalPosition = new Vector3(place.X, place.Y, -(picture.Parts.Count + i) * PartDepthStep);
         }
         figure.AddComponent<GraphMachine>();
+        var motions = figure.AddComponent<ClipPlayer>();
+        motions.PlayAutomatically = false;
+        motions.AddClip(WordRound.RoundClips.AliveClip());
         var collider = figure.AddComponent<BoxCollider>();
         var box = Union(covered);
         collider.Center = new Vector3(box.X + box.Width / 2 - centre.X, centre.Y - (box.Y + box.Height / 2), 0);

@@ -59,13 +59,12 @@ public static class WordRoundScene
 
         var stage = new SceneObject(StageName);
         var row = new SceneObject(RowName);
-        var templates = new SceneObject(TemplatesName);
-        templates.SetActive(false);
+        var holder = new SceneObject(TemplatesName);
+        holder.SetActive(false);
         var hand = Hand();
         var round = new SceneObject(RoundName);
-        var machine = round.AddComponent<GraphMachine>();
-        machine.Template = RoundGraph.Template;
-        RoundGraph.Prepare(machine, new RoundStage(stage, row, hand, templates, round));
+        var templates = RowTemplates.Build(holder, round);
+        round.AddComponent<GraphMachine>().Template = RoundGraph.For(new RoundStage(stage, row, hand, templates, round));
     }
 
     private static void AddHome(SceneObject ui)

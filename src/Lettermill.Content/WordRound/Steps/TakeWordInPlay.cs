@@ -21,6 +21,9 @@ public sealed class TakeWordInPlay : GraphAction
 
     public required Variable<int> PersNum { get; init; }
 
+    /// <summary>The character's id, which names its spoken word.</summary>
+    public Variable<string>? Word { get; init; }
+
     protected override void OnEnter()
     {
         WordInPlay.TakeNext();
@@ -32,6 +35,8 @@ public sealed class TakeWordInPlay : GraphAction
         PersNum.Value = position;
         var id = characters.Count > 0 && alphabet.Perses.TryGetValue(characters[position - 1], out var found) ? found : "";
         WordInPlay.Set(letter, position, alphabet.GetLetterByKey(letter), id);
+        if (Word is not null)
+            Word.Value = id;
         alphabet.CurrentPlayableLetterIndex = letter;
         PreferenceStore.SetString(ProgressKey(), string.Create(CultureInfo.InvariantCulture, $"{letter}_{position}"));
         Finish();

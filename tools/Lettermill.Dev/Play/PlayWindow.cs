@@ -1,0 +1,33 @@
+using System.Globalization;
+using Lettermill.Content;
+using Lettermill.Content.Flow;
+using Lettermill.Content.Scenes;
+using Lettermill.Desktop;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Scenes;
+
+namespace Lettermill.Dev.Play;
+
+/// <summary>
+/// Opens the game's window straight on a round and lets the player play it there, word after word, so that a
+/// person can watch; closing the window ends it.
+/// </summary>
+public static class PlayWindow
+{
+    public static int Run(PlayArguments options, string contentRoot)
+    {
+        var spec = new RoundSpec(options.Language ?? Core.Enums.DovaAppUILang.en, options.Mode ?? PlayMode.Letters, options.Letter ?? 1, options.Character ?? 1);
+        var data = Directory.CreateTempSubdirectory("lettermill-window-").FullName;
+        string[] game = ["--size", string.Create(CultureInfo.InvariantCulture, $"{options.Width}x{options.Height}"), "--data", data];
+        return GameHost.Run(game, () =>
+        {
+            ContentTemplates.Install(contentRoot);
+            SceneList.Register();
+            RoundSetup.Apply(spec);
+            var driver = new SceneObject("Player").AddComponent<PlayDriver>();
+            driver.Driver = new RoundDriver(new PlayRun(spec.ToString()));
+            driver.SceneObject.KeepAcrossSceneLoads();
+            SceneManager.LoadNow(SceneNames.WordRound);
+        });
+    }
+}
