@@ -44,7 +44,7 @@ public static class BoxParentGraph
         graph.State("Filling").On(LetterIn, "Counting");
         graph.State("Counting", new CountUp { Counter = lettersIn, Target = countNeeded, Reached = BoxFull })
             .Then("Filling").On(BoxFull, "Full");
-        graph.State("Full", new CheckMode { Letters = Letters, Syllables = Syllables }).On(Letters, "Hooray").On(Syllables, "FindLabel");
+        graph.State("Full", new CheckMode { Letters = InLetters, Syllables = InSyllables }).On(InLetters, "Hooray").On(InSyllables, "FindLabel");
         graph.State("FindLabel", new FindNamed { Name = "Marka", Store = label }).Then("ReadSyllable");
         graph.State("ReadSyllable", new ReadVariable<string> { From = label, Name = "SyllableSoundName", Store = syllable }).Then("Sounding");
         graph.State("Sounding", new Marka_Sounds { owner = label, sylName = syllable, timeForLetter = LetterInterval, volume = 1f, onlySyl = false })

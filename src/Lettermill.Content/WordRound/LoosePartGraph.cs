@@ -1,5 +1,8 @@
+using Lettermill.Alphabet.BoxGame.Dragging;
+using Lettermill.Alphabet.BoxGame.Parts;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using static Lettermill.Content.WordRound.RoundEvents;

@@ -1,3 +1,4 @@
+using Lettermill.Alphabet.BoxGame.Dragging;
 using Lettermill.Alphabet.BoxGame.Sounds;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
@@ -21,6 +22,9 @@ public static class PlayableLetterGraph
     private const float HopRise = 430;
 
     private const float HopHeight = 160;
+
+    /// <summary>A letter that hops out of a box at the end of the row still lands this far inside the view.</summary>
+    private const float ViewMargin = 40;
 
     /// <summary>How near its shadow a letter must be dropped, in world units, over x and y only.</summary>
     private const float Reach = 130;
@@ -48,7 +52,7 @@ public static class PlayableLetterGraph
         var row = graph.Global<SceneObject?>(RowGlobal);
 
         graph.State("Waiting", new Ancestor { Store = letter, NameStore = name }, new Delay { Seconds = waitTime }).Then("HoppingOut");
-        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, Rise = HopRise, Height = HopHeight }, new PlayEffect { Clip = "Effects/whoosh", Volume = 0.4f })
+        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, Rise = HopRise, Height = HopHeight, KeepInView = ViewMargin }, new PlayEffect { Clip = "Effects/whoosh", Volume = 0.4f })
             .Then("Free");
         graph.State("Free").On(PointerDown, "Picked");
         // Carried at the top of the scene, so that its size in the world is its own scale when it meets the shadow.
@@ -71,7 +75,7 @@ public static class PlayableLetterGraph
             new Tween { Target = letter, Property = TweenProperty.Position, To = startPos, Seconds = SnapTime, Ease = Ease.Out },
             new Tween { Target = letter, Property = TweenProperty.LocalScale, To = shadowScale, Seconds = SnapTime, Ease = Ease.Out }).Then("Sticking");
         graph.State("Sticking", new StickingAction { shadowObj = shadow, parentGo = letter }, new PlayEffect { Clip = "Effects/snap" }).Then("Stuck");
-        graph.State("Stuck", new CheckMode { Letters = Letters, Syllables = Syllables }).On(Letters, "Grouping").On(Syllables, "Telling");
+        graph.State("Stuck", new CheckMode { Letters = InLetters, Syllables = InSyllables }).On(InLetters, "Grouping").On(InSyllables, "Telling");
         // A one-letter box says its letter as it fills: once to gather it, then aloud.
         graph.State("Grouping", new Marka_Sounds { onlySyl = false }).Then("Saying");
         graph.State("Saying", new Marka_Sounds { onlySyl = true, volume = 1f }).Then("Telling");

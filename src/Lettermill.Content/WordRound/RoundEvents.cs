@@ -33,8 +33,8 @@ public static class RoundEvents
     public static readonly GraphEvent Arrived = "Arrived";
     public static readonly GraphEvent Found = "Found";
     public static readonly GraphEvent Missed = "Missed";
-    public static readonly GraphEvent Letters = "LettersMode";
-    public static readonly GraphEvent Syllables = "SyllablesMode";
+    public static readonly GraphEvent InLetters = "LettersMode";
+    public static readonly GraphEvent InSyllables = "SyllablesMode";
     public static readonly GraphEvent Next = "Next";
     public static readonly GraphEvent Done = "Done";
     public static readonly GraphEvent NotYet = "NotYet";

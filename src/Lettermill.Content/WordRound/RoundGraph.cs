@@ -1,3 +1,4 @@
+using Lettermill.Alphabet.BoxGame.Parts;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.Alphabet.BoxGame.Setup;
 using Lettermill.Alphabet.BoxGame.Sounds;
@@ -85,8 +86,7 @@ public static class RoundGraph
         graph.State("Unpack", new Detali_Unpack_Starter { par = parts }, new Delay { Seconds = 0f, Then = Next }).On(Next, "Group");
         graph.State("Group", new BOX_DetaliPickByLetter { partsParent = parts, LetterNum = letterNum, PersKey = persNum, detal = LoosePartGraph.Template })
             .Then("Report");
-        graph.State("Report", new BOX_SentPersAnaliticsEvent { LetterNum = letterNum, PersNum = persNum }).Then("Arriving");
-        graph.State("Arriving", new Delay { Seconds = waitTime }).Then("Playing");
+        graph.State("Report", new BOX_SentPersAnaliticsEvent { LetterNum = letterNum, PersNum = persNum }).Then("Playing");
 
         graph.State("Playing").On(BoxOpened, "LetOut").On(PartPlaced, "CountPart");
         graph.State("LetOut", new ReleasePartGroup { Parts = parts, Row = row, Opened = opened, PartsOut = partsOut, AllOut = allOut }).Then("Check");

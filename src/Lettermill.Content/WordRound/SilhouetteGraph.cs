@@ -1,3 +1,4 @@
+using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Objects;

@@ -65,7 +65,7 @@ public sealed record PlayArguments
     }
 
     private static DovaAppUILang ParseLanguage(string text) =>
-        Enum.TryParse<DovaAppUILang>(text, out var lang) && RoundList.Languages.Contains(lang)
+        !char.IsAsciiDigit(text[0]) && Enum.TryParse<DovaAppUILang>(text, out var lang) && RoundList.Languages.Contains(lang)
             ? lang
             : throw new UsageException($"'{text}' is not one of {string.Join(", ", RoundList.Languages)}");
 

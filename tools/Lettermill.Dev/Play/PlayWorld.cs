@@ -1,5 +1,6 @@
 using Lettermill.Content;
 using Lettermill.Content.Scenes;
+using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
@@ -15,6 +16,9 @@ public static class PlayWorld
         Application.ContentFolder = contentRoot;
         Application.DataFolder = dataFolder;
         Screen.SetSize(width, height);
+        // As the game's start-up does: the remote values answer from their defaults while offline.
+        CloudRemoteConfigBootstrap.Configure();
+        RemoteConfigBootstrap.Configure();
         ContentTemplates.Install(contentRoot);
         SceneList.Register();
     }

@@ -27,7 +27,11 @@ public sealed class RoundDriver
         if (!ReferenceEquals(scene, playing))
         {
             if (player is not null)
+            {
                 Ended = player;
+                player = null;
+                return;
+            }
             playing = scene;
             player = ScenePlayers.For(scene.Name);
             player?.Begin(Run);

@@ -18,6 +18,7 @@ public sealed class WordRoundPlayer : IScenePlayer
     private const string PlayablePrefix = "LETTER_";
     private const string LetterPrefix = "Letter_";
     private const string ShadowPrefix = "Shadow_";
+    private const string SlotPrefix = "Letter_Control_";
     private const string SilhouetteSuffix = "_Copy";
     private const string RowName = "Boxes";
     private const string PartsName = "DETALI";
@@ -26,6 +27,12 @@ public sealed class WordRoundPlayer : IScenePlayer
     private const float RestDistance = 0.5f;
 
     private const int RestFrames = 6;
+
+    /// <summary>A thing that has not gone where it was carried after this many drags never will.</summary>
+    private const int MaxTries = 4;
+
+    /// <summary>A letter that ends this near where it was carried did follow the finger.</summary>
+    private const float CarriedDistance = 60;
 
     /// <summary>Frames to wait after a drag, so that the game answers it before the next one.</summary>
     private const int SettleFrames = 8;
@@ -38,14 +45,17 @@ public sealed class WordRoundPlayer : IScenePlayer
 
     private readonly Dictionary<SceneObject, Queue<Vector3>> tracks = [];
     private readonly Dictionary<SceneObject, float> unreachableSince = [];
-    private readonly List<(string Letter, int Frame)> picks = [];
+    private readonly Dictionary<SceneObject, int> tries = [];
+    private readonly List<(SceneObject Thing, SceneObject Target, int Frame)> picks = [];
     private string word = "";
+    private List<string> expectedSounds = [];
 
     public string SceneName => SceneNames.WordRound;
 
     public void Begin(PlayRun run)
     {
         word = WordInPlay.CharacterId;
+        expectedSounds = [.. ExpectedUnitSounds()];
         run.Label += " (" + word + ")";
     }
 
@@ -56,33 +66,47 @@ public sealed class WordRoundPlayer : IScenePlayer
         Track(pending.Select(p => p.Thing));
         foreach (var (thing, target) in pending)
         {
-            if (!AtRest(thing) || target is null)
+            if (!AtRest(thing) || target is null || tries.GetValueOrDefault(thing) >= MaxTries)
+                continue;
+            // A letter that still sits over its shadow has not come out of its box yet.
+            var isLetter = thing.Name.StartsWith(PlayablePrefix, StringComparison.Ordinal);
+            if (isLetter && Planar(thing.Transform.Position, target.Transform.Position) < CarriedDistance)
                 continue;
             var outline = ScreenProbe.ScreenRect(thing);
             var targetOutline = ScreenProbe.ScreenRect(target);
-            if (outline is not { } rect || !ScreenProbe.OnScreen(rect))
+            if (outline is not { } rect)
+                continue;
+            // Something may rest out of sight for a while (a box waiting above the screen for its turn), not for long.
+            if (!ScreenProbe.OnScreen(rect))
             {
-                run.Fail($"{thing.Name} is off screen");
+                Wait(run, thing, $"{thing.Name} is off screen at {Describe(rect)}");
                 continue;
             }
             if (targetOutline is { } t && !ScreenProbe.OnScreen(t))
-                run.Fail($"{target.Name} is off screen");
+            {
+                Wait(run, thing, $"{target.Name} is off screen at {Describe(t)}");
+                continue;
+            }
             if (ScreenProbe.PressPoint(thing, rect) is not { } press)
             {
-                if (!unreachableSince.TryGetValue(thing, out var since))
-                    unreachableSince[thing] = run.Seconds;
-                else if (run.Seconds - since > ReachPatience)
-                    run.Fail($"{thing.Name} is out of reach");
+                Wait(run, thing, $"{thing.Name} is out of reach");
                 continue;
             }
             unreachableSince.Remove(thing);
             var grab = press - ScreenProbe.ToScreen(thing.Transform.Position);
             var to = ScreenProbe.ToScreen(target.Transform.Position) + grab;
-            if (thing.Name.StartsWith(PlayablePrefix, StringComparison.Ordinal))
-                picks.Add((thing.Name[PlayablePrefix.Length..], run.Frame + 2));
+            if (isLetter)
+                picks.Add((thing, target, run.Frame + 2));
+            tries[thing] = tries.GetValueOrDefault(thing) + 1;
+            if (tries[thing] == MaxTries)
+                run.Fail($"{thing.Name} did not go into {target.Name} in {MaxTries} drags");
+            if (Environment.GetEnvironmentVariable("PLAY_DEBUG") is not null)
+                Console.Error.WriteLine($"{run.Seconds:0.0} drag {thing.Name} {press} -> {target.Name} {to}");
             run.Hand.Drag(press, to);
             run.Hand.Wait(SettleFrames);
             tracks.Clear();
+            // Progress: what lay under this may be free now, so nothing has waited yet.
+            unreachableSince.Clear();
             return;
         }
     }
@@ -93,7 +117,7 @@ public sealed class WordRoundPlayer : IScenePlayer
         CheckPickSounds(run, final: true);
         if (word.Length > 0 && !run.Sounds.Heard(word))
             run.Fail($"the word {word} was not heard");
-        foreach (var name in ExpectedUnitSounds())
+        foreach (var name in expectedSounds)
         {
             if (!run.Sounds.Heard(name))
                 run.Fail($"no sound \"{name}\"");
@@ -104,12 +128,14 @@ public sealed class WordRoundPlayer : IScenePlayer
     {
         for (var i = picks.Count - 1; i >= 0; i--)
         {
-            var (letter, frame) = picks[i];
+            var (thing, target, frame) = picks[i];
             if (run.Frame < frame + SoundFrames && !final)
                 continue;
-            if (!run.Sounds.Started.Any(s => s.Frame >= frame - 1 && s.Frame <= frame + SoundFrames))
-                run.Fail($"picking up {letter} made no sound");
             picks.RemoveAt(i);
+            // A letter still on its way out of its box takes no notice of a press; that is no pick. A picked one went where it was carried.
+            var picked = !thing.IsAlive() || !target.IsAlive() || Vector3.Distance(thing.Transform.Position, target.Transform.Position) < CarriedDistance;
+            if (picked && !run.Sounds.Started.Any(s => s.Frame >= frame - 1 && s.Frame <= frame + SoundFrames))
+                run.Fail($"picking up {thing.Name} made no sound");
         }
     }
 
@@ -138,7 +164,9 @@ public sealed class WordRoundPlayer : IScenePlayer
                 continue;
             var obj = collider.SceneObject;
             var parent = obj.Transform.Parent?.SceneObject;
-            if (obj.Name.StartsWith(PlayablePrefix, StringComparison.Ordinal) && parent is not null && parent.Name.StartsWith(LetterPrefix, StringComparison.Ordinal))
+            // A letter still loose hangs under its letter object; a stuck one under its box's slot.
+            if (obj.Name.StartsWith(PlayablePrefix, StringComparison.Ordinal) && parent is not null
+                && parent.Name.StartsWith(LetterPrefix, StringComparison.Ordinal) && !parent.Name.StartsWith(SlotPrefix, StringComparison.Ordinal))
                 yield return (obj, NearestShadow(row, ShadowPrefix + obj.Name[PlayablePrefix.Length..], obj.Transform.Position));
             else if (parent?.Transform.Parent?.SceneObject is { Name: PartsName } parts && obj.GetComponent<Renderer>() is { Enabled: true })
                 yield return (obj, parts.Transform.Parent?.GetChild(0).SceneObject.FindChild(obj.Name + SilhouetteSuffix));
@@ -173,6 +201,19 @@ public sealed class WordRoundPlayer : IScenePlayer
                 track.Dequeue();
         }
     }
+
+    private void Wait(PlayRun run, SceneObject thing, string fault)
+    {
+        if (!unreachableSince.TryGetValue(thing, out var since))
+            unreachableSince[thing] = run.Seconds;
+        else if (run.Seconds - since > ReachPatience)
+            run.Fail(fault);
+    }
+
+    private static float Planar(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length;
+
+    private static string Describe(Rect r) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})");
 
     private bool AtRest(SceneObject thing) =>
         tracks.TryGetValue(thing, out var track) && track.Count == RestFrames && Vector3.Distance(track.Peek(), thing.Transform.Position) < RestDistance;

@@ -28,6 +28,19 @@ public sealed class FinishWord : GraphAction
     /// <summary>Set when the word was the alphabet's last.</summary>
     public required Variable<bool> WasLast { get; init; }
 
+    /// <summary>
+    /// The step's scene; without it, what the step would lead to; and while the game has no conveyor yet, the next
+    /// round, so that play goes on.
+    /// </summary>
+    private static int Destination(string step)
+    {
+        if (SceneManager.Exists(step))
+            return SceneManager.Definitions.First(d => d.Name == step).BuildIndex;
+        var next = StepFlow.NextSceneIndex;
+        WordInPlay.ReturnToConveyor = false;
+        return SceneManager.Exists(next) ? next : SceneNames.WordRoundIndex;
+    }
+
     protected override void OnEnter()
     {
         var playedLetter = WordInPlay.LetterIndex;
@@ -40,11 +53,7 @@ public sealed class FinishWord : GraphAction
         PreferenceStore.Save();
         WordInPlay.ReturnToConveyor = WasLast.Value;
         WordInPlay.SetNext(NextLetter.Value, NextPers.Value);
-        var step = StepAfterWord.SceneFor(playedPers);
-        if (SceneManager.Exists(step))
-            LeaveRound.To(step);
-        else
-            StepFlow.Finish();
+        LeaveRound.To(Destination(StepAfterWord.SceneFor(playedPers)));
         Finish();
     }
 }

@@ -2,6 +2,7 @@ using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 
 namespace Lettermill.Content.WordRound.Steps;
@@ -34,6 +35,9 @@ public sealed class Hop : GraphAction
 
     public Variable<float> Seconds { get; init; } = 0.5f;
 
+    /// <summary>Lands the object wholly inside the view, this far from its sides, however far it was sent.</summary>
+    public float? KeepInView { get; init; }
+
     protected override void OnEnter()
     {
         moved = ObjectOrOwner(Target) is { } target && target.IsAlive() ? target.Transform : null;
@@ -44,8 +48,35 @@ public sealed class Hop : GraphAction
         }
         from = moved.Position;
         to = new Vector3(XIsOffset ? from.X + X.Value : X.Value, from.Y + Rise.Value, from.Z);
+        if (KeepInView is { } margin && Camera.Main is { } camera)
+            to = to with { X = InView(camera, moved, to.X, margin) };
         fromAngle = moved.LocalEulerAngles.Z;
         elapsed = 0;
+    }
+
+    private static float InView(Camera camera, Transform moved, float x, float margin)
+    {
+        var half = camera.OrthographicSize * camera.Aspect;
+        var centre = camera.Transform.Position.X;
+        Bounds? box = null;
+        foreach (var renderer in moved.SceneObject.GetComponentsInChildren<Renderer>())
+        {
+            if (box is { } b)
+            {
+                b.Encapsulate(renderer.Bounds);
+                box = b;
+            }
+            else
+            {
+                box = renderer.Bounds;
+            }
+        }
+        // How far the drawing reaches left and right of the object's own position.
+        var left = box is { } l ? moved.Position.X - l.Min.X : 0;
+        var right = box is { } r ? r.Max.X - moved.Position.X : 0;
+        var low = centre - half + margin + left;
+        var high = centre + half - margin - right;
+        return low < high ? Math.Clamp(x, low, high) : centre;
     }
 
     protected override void OnFrame()

@@ -13,8 +13,11 @@ namespace Lettermill.Content.WordRound.Steps;
 /// </summary>
 public sealed class PickScatterSpot : GraphAction
 {
-    /// <summary>The spot keeps this far from the sides and the top, plus the part's own half-size.</summary>
+    /// <summary>The spot keeps this far from the sides, plus the part's own half-size.</summary>
     private const float Margin = 60;
+
+    /// <summary>And this far from the top, where the home button sits in the corner.</summary>
+    private const float TopMargin = 250;
 
     /// <summary>The lowest spot, as a fraction of the view's height from its bottom: above the boxes and their letters.</summary>
     private const float Floor = 0.42f;
@@ -31,11 +34,12 @@ public sealed class PickScatterSpot : GraphAction
         {
             var half = new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize);
             var centre = camera.Transform.Position;
-            var extent = Extent(target);
-            var left = centre.X - half.X + Margin + extent.X;
-            var right = centre.X + half.X - Margin - extent.X;
-            var bottom = centre.Y - half.Y + 2 * half.Y * Floor + extent.Y;
-            var top = centre.Y + half.Y - Margin - extent.Y;
+            // The drawing need not be centred on the object's position: keep each of its sides inside.
+            var (low, high) = Reach(target);
+            var left = centre.X - half.X + Margin + low.X;
+            var right = centre.X + half.X - Margin - high.X;
+            var bottom = centre.Y - half.Y + 2 * half.Y * Floor + low.Y;
+            var top = centre.Y + half.Y - TopMargin - high.Y;
             Store.Value = new Vector3(
                 left < right ? GameRandom.Range(left, right) : centre.X,
                 bottom < top ? GameRandom.Range(bottom, top) : (bottom + top) / 2,
@@ -44,12 +48,13 @@ public sealed class PickScatterSpot : GraphAction
         Finish();
     }
 
-    private static Vector2 Extent(SceneObject target)
+    /// <summary>How far the object's drawing reaches below and left of its position, and above and right of it.</summary>
+    private static (Vector2 Low, Vector2 High) Reach(SceneObject target)
     {
-        var renderer = target.GetComponent<Renderer>();
-        if (renderer is null)
-            return Vector2.Zero;
-        var size = renderer.Bounds.Size;
-        return new Vector2(size.X / 2, size.Y / 2);
+        if (target.GetComponent<Renderer>() is not { } renderer)
+            return (Vector2.Zero, Vector2.Zero);
+        var box = renderer.Bounds;
+        var at = target.Transform.Position;
+        return (new Vector2(at.X - box.Min.X, at.Y - box.Min.Y), new Vector2(box.Max.X - at.X, box.Max.Y - at.Y));
     }
 }
