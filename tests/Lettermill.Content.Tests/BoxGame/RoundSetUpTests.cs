@@ -1,11 +1,13 @@
 using Lettermill.Alphabet.BoxGame.Measuring;
 using Lettermill.Alphabet.BoxGame.Setup;
+using Lettermill.Alphabet.Queries;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Timing;
 
 namespace Lettermill.Content.Tests.BoxGame;
 
@@ -37,6 +39,29 @@ public sealed class RoundSetUpTests : ContentWorldTest
         Assert.False(scene.Hyphen.IsAlive());
         Assert.False(scene.Holder.IsAlive());
         Assert.True(scene.Apostrophe.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_box_takes_a_colour_that_clashes_with_its_letter_or_repeats_the_box_before(int seed)
+    {
+        GameRandom.Reseed(seed);
+        var scene = new WordRoundScene(DovaAppUILang.en, lettersMode: true);
+        scene.SetUp("KITTEN");
+
+        var alphabet = Alphabets.instance;
+        var previous = "";
+        foreach (var container in scene.Containers())
+        {
+            var picture = Piece(container).Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Name;
+            var colour = picture[(picture.LastIndexOf('_') + 1)..];
+            var letter = container.Name["Container_".Length..];
+            Assert.DoesNotContain(colour, alphabet.BadColors[alphabet.LetterColor[letter]].Split('_'));
+            Assert.NotEqual(previous, colour);
+            previous = colour;
+        }
     }
 
     [Fact]

@@ -49,4 +49,8 @@ public static class CombinedBounds
     /// <summary>Whether the box is the all-zero box: centre and half-size both zero.</summary>
     public static bool IsAllZero(Bounds box) =>
         box.Center.LengthSquared < ZeroTolerance && box.Extents.LengthSquared < ZeroTolerance;
+
+    /// <summary>The first listed renderer's box, or a point at the object when there is none or it is the all-zero box.</summary>
+    public static Bounds FirstOrPoint(Transform t, List<Renderer> renderers) =>
+        renderers.Count > 0 && !IsAllZero(renderers[0].Bounds) ? renderers[0].Bounds : PointAt(t);
 }

@@ -367,5 +367,6 @@ public sealed partial class ABC_Boxes_Init : GraphAction
         }
     }
 
+    /// <summary>The entrance and jump animations of one play's box parents: plain boxes and boxes of three slots or more.</summary>
     private sealed record BoxParentNames(string Entrance, string WideEntrance, string Jump, string WideJump);
 }

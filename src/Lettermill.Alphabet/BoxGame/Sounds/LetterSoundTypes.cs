@@ -22,8 +22,7 @@ public static class LetterSoundTypes
     {
         if (columns is { } known)
             return known;
-        var path = Path.Combine(Application.ContentFolder, ContentTables.Folder, "sound_types.tsv");
-        var rows = TsvFile.Read(path, "key", "type").Select(r => new SoundType(r.NonEmpty(0), r.NonEmpty(1))).ToList();
+        var rows = ContentTables.Load(Application.ContentFolder).SoundTypes;
         var made = ((string[])["", .. rows.Select(r => r.Key)], (string[])["", .. rows.Select(r => r.Type)]);
         columns = made;
         return made;

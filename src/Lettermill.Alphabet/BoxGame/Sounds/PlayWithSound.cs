@@ -42,9 +42,10 @@ public sealed class PlayWithSound : GraphAction
     [Working]
     private IScenarioSound? typedSound;
 
-    private readonly string[] letters = LetterSoundTypes.Letters;
+    // The table is read on first use, not when a graph is built.
+    private static string[] letters => LetterSoundTypes.Letters;
 
-    private readonly string[] typeOfAnim = LetterSoundTypes.Types;
+    private static string[] typeOfAnim => LetterSoundTypes.Types;
 
     /// <summary>The letter whose parent's name gives the key for the typed recording; the machine's own object when unset.</summary>
     public Variable<SceneObject?>? letter { get; init; }
@@ -88,8 +89,6 @@ public sealed class PlayWithSound : GraphAction
     {
         animstarted = false;
         anim = null;
-        sound = null;
-        typedSound = null;
         storeNeedToWait = NeedToWaitForEndPrevAnim.Value;
         go = ObjectOrOwner(gameObject);
         var player = go?.GetComponent<ClipPlayer>();
