@@ -1,4 +1,5 @@
 using Lettermill.Alphabet.BoxGame.Dragging;
+using Lettermill.Alphabet.BoxGame.Hints;
 using Lettermill.Alphabet.BoxGame.Parts;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
@@ -46,7 +47,11 @@ public static class LoosePartGraph
             .Then("Dragged");
         graph.State("Dragged", new FollowMouse_Number
         {
-            Vedro = silhouette, CheckedDistanceToVedro = Reach, ArrivedEvent = Arrived, CustomMouseUpEvent = Released, DistanceToCamera = HeldDepth,
+            Vedro = silhouette,
+            CheckedDistanceToVedro = Reach,
+            ArrivedEvent = Arrived,
+            CustomMouseUpEvent = Released,
+            DistanceToCamera = HeldDepth,
         }).On(Arrived, "Home").On(Released, "Dropped");
         graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }).Then("Free");
         graph.State("Home",

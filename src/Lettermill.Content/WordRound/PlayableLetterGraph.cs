@@ -1,4 +1,5 @@
 using Lettermill.Alphabet.BoxGame.Dragging;
+using Lettermill.Alphabet.BoxGame.Hints;
 using Lettermill.Alphabet.BoxGame.Sounds;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
@@ -62,8 +63,14 @@ public static class PlayableLetterGraph
             new BOX_AddShadowBlink { parentShadow = row, parentGo = letter, isLetter = true }).Then("Dragged");
         graph.State("Dragged", new FollowMouse_Number
         {
-            CustomMouseUpEvent = Released, ArrivedEvent = Arrived, CheckedDistanceToVedro = Reach, isLetter = true,
-            shadowsParent = row, goParents = letter, shadowStore = shadow, DistanceToCamera = HeldDepth,
+            CustomMouseUpEvent = Released,
+            ArrivedEvent = Arrived,
+            CheckedDistanceToVedro = Reach,
+            isLetter = true,
+            shadowsParent = row,
+            goParents = letter,
+            shadowStore = shadow,
+            DistanceToCamera = HeldDepth,
         }).On(Released, "Dropped").On(Arrived, "Snapping");
         graph.State("Dropped", new PickShadowEventScript { ParentShadow = row, ParentGO = letter, store = shadow, Distance = Reach, CorrectShadowFounded = Found, Not = Missed })
             .On(Found, "Snapping").On(Missed, "Missed");

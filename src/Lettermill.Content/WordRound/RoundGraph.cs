@@ -1,4 +1,6 @@
+using Lettermill.Alphabet.BoxGame.Layout;
 using Lettermill.Alphabet.BoxGame.Parts;
+using Lettermill.Alphabet.BoxGame.Sizing;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.Alphabet.BoxGame.Setup;
 using Lettermill.Alphabet.BoxGame.Sounds;
@@ -76,9 +78,19 @@ public static class RoundGraph
         graph.State("Start", new TakeWordInPlay { LetterNum = letterNum, PersNum = persNum, Word = word }).Then("Build");
         graph.State("Build", new ABC_Boxes_Init
         {
-            storeWaitTime = waitTime, letterNum = letterNum, persNum = persNum, mainObjBoxes = stage, parentForCreated = row,
-            storePers = pers, storeScenario = scenario, storeParts = parts, defice = hyphen, boxPar = boxParent,
-            apostrophe = apostrophe, storeBoxSize = boxSize, loaderTexScenar = on.Templates.LetterCompanion,
+            storeWaitTime = waitTime,
+            letterNum = letterNum,
+            persNum = persNum,
+            mainObjBoxes = stage,
+            parentForCreated = row,
+            storePers = pers,
+            storeScenario = scenario,
+            storeParts = parts,
+            defice = hyphen,
+            boxPar = boxParent,
+            apostrophe = apostrophe,
+            storeBoxSize = boxSize,
+            loaderTexScenar = on.Templates.LetterCompanion,
         }).Then("Fit");
         graph.State("Fit", new Boxes_SetScaleForPers { Pers = pers, BoxSize = boxSize }, new SetVariable<SceneObject?> { Variable = persGlobal, Value = pers })
             .Then("Unpack");
