@@ -2,6 +2,7 @@ using System.Globalization;
 using Lettermill.Content;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Scenes;
+using Lettermill.Core.RemoteValues;
 using Lettermill.Desktop;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
@@ -21,6 +22,8 @@ public static class PlayWindow
         string[] game = ["--size", string.Create(CultureInfo.InvariantCulture, $"{options.Width}x{options.Height}"), "--data", data];
         return GameHost.Run(game, () =>
         {
+            CloudRemoteConfigBootstrap.Configure();
+            RemoteConfigBootstrap.Configure();
             ContentTemplates.Install(contentRoot);
             SceneList.Register();
             RoundSetup.Apply(spec);

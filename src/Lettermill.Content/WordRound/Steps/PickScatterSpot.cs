@@ -40,9 +40,15 @@ public sealed class PickScatterSpot : GraphAction
             var right = centre.X + half.X - Margin - high.X;
             var bottom = centre.Y - half.Y + 2 * half.Y * Floor + low.Y;
             var top = centre.Y + half.Y - TopMargin - high.Y;
+            // A part too tall for the band above the boxes may cover them, but stays whole on screen.
+            if (bottom > top)
+            {
+                bottom = centre.Y - half.Y + Margin + low.Y;
+                top = Math.Max(bottom, centre.Y + half.Y - Margin - high.Y);
+            }
             Store.Value = new Vector3(
                 left < right ? GameRandom.Range(left, right) : centre.X,
-                bottom < top ? GameRandom.Range(bottom, top) : (bottom + top) / 2,
+                GameRandom.Range(bottom, top),
                 target.Transform.Position.Z);
         }
         Finish();
