@@ -19,8 +19,8 @@ public static class PlayableLetterGraph
 {
     public const string Name = "BoxesGame_PlayableLetterBehavior";
 
-    /// <summary>How far above its slot a letter lands when it hops out, in world units.</summary>
-    private const float HopRise = 430;
+    /// <summary>How far above its slot a letter lands when it hops out, in its own heights: just clear of its box.</summary>
+    private const float HopRise = 1.9f;
 
     private const float HopHeight = 160;
 
@@ -53,7 +53,7 @@ public static class PlayableLetterGraph
         var row = graph.Global<SceneObject?>(RowGlobal);
 
         graph.State("Waiting", new Ancestor { Store = letter, NameStore = name }, new Delay { Seconds = waitTime }).Then("HoppingOut");
-        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, Rise = HopRise, Height = HopHeight, KeepInView = ViewMargin }, new PlayEffect { Clip = "Effects/whoosh", Volume = 0.4f })
+        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, RiseInHeights = HopRise, Height = HopHeight, KeepInView = ViewMargin }, new PlayEffect { Clip = "Effects/whoosh", Volume = 0.4f })
             .Then("Free");
         graph.State("Free").On(PointerDown, "Picked");
         // Carried at the top of the scene, so that its size in the world is its own scale when it meets the shadow.

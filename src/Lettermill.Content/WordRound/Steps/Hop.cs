@@ -29,6 +29,9 @@ public sealed class Hop : GraphAction
 
     public Variable<float> Rise { get; init; } = 0f;
 
+    /// <summary>Adds to <see cref="Rise"/> this many times the height of the object's drawing, so that small things hop less.</summary>
+    public float RiseInHeights { get; init; }
+
     public Variable<float> Height { get; init; } = 120f;
 
     public Variable<float>? Angle { get; init; }
@@ -47,17 +50,16 @@ public sealed class Hop : GraphAction
             return;
         }
         from = moved.Position;
-        to = new Vector3(XIsOffset ? from.X + X.Value : X.Value, from.Y + Rise.Value, from.Z);
+        var rise = Rise.Value + (RiseInHeights != 0 && DrawnBounds(moved) is { } drawn ? RiseInHeights * drawn.Size.Y : 0);
+        to = new Vector3(XIsOffset ? from.X + X.Value : X.Value, from.Y + rise, from.Z);
         if (KeepInView is { } margin && Camera.Main is { } camera)
             to = to with { X = InView(camera, moved, to.X, margin) };
         fromAngle = moved.LocalEulerAngles.Z;
         elapsed = 0;
     }
 
-    private static float InView(Camera camera, Transform moved, float x, float margin)
+    private static Bounds? DrawnBounds(Transform moved)
     {
-        var half = camera.OrthographicSize * camera.Aspect;
-        var centre = camera.Transform.Position.X;
         Bounds? box = null;
         foreach (var renderer in moved.SceneObject.GetComponentsInChildren<Renderer>())
         {
@@ -71,6 +73,14 @@ public sealed class Hop : GraphAction
                 box = renderer.Bounds;
             }
         }
+        return box;
+    }
+
+    private static float InView(Camera camera, Transform moved, float x, float margin)
+    {
+        var half = camera.OrthographicSize * camera.Aspect;
+        var centre = camera.Transform.Position.X;
+        var box = DrawnBounds(moved);
         // How far the drawing reaches left and right of the object's own position.
         var left = box is { } l ? moved.Position.X - l.Min.X : 0;
         var right = box is { } r ? r.Max.X - moved.Position.X : 0;
