@@ -88,10 +88,13 @@ public static class RoundClips
             .SetCurve("", null, "LocalScale.Y", squash);
     }
 
-    /// <summary>Swings the lid back on its hinge and leaves it open.</summary>
+    /// <summary>
+    /// Swings the lid up on its hinge, bounces and leaves it open; short of upright, so that it never reaches past
+    /// the box's side, even at the screen's edge.
+    /// </summary>
     private static AnimationClip Lid()
     {
-        var turn = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.25f, 125), new Keyframe(0.35f, 110), new Keyframe(0.45f, 118));
+        var turn = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.22f, 62), new Keyframe(0.32f, 48), new Keyframe(0.42f, 55));
         return new AnimationClip(Open).SetCurve(LidPath, null, "LocalEulerAngles.Z", turn);
     }
 }
