@@ -44,4 +44,5 @@ public static class RoundEvents
     public const string RowGlobal = "BOX_Row";
     public const string PersGlobal = "BOX_Pers";
     public const string RoundGlobal = "BOX_Round";
+    public const string PartsGlobal = "BOX_Parts";
 }

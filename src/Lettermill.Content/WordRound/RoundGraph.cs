@@ -74,6 +74,7 @@ public static class RoundGraph
         var wordLength = graph.Variable("wordLength", 0f);
         var wasLast = graph.Variable("wasLast", false);
         var persGlobal = graph.Global<SceneObject?>(PersGlobal);
+        var partsGlobal = graph.Global<SceneObject?>(PartsGlobal);
 
         graph.State("Start", new TakeWordInPlay { LetterNum = letterNum, PersNum = persNum, Word = word }).Then("Build");
         graph.State("Build", new ABC_Boxes_Init
@@ -92,7 +93,8 @@ public static class RoundGraph
             storeBoxSize = boxSize,
             loaderTexScenar = on.Templates.LetterCompanion,
         }).Then("Fit");
-        graph.State("Fit", new Boxes_SetScaleForPers { Pers = pers, BoxSize = boxSize }, new SetVariable<SceneObject?> { Variable = persGlobal, Value = pers })
+        graph.State("Fit", new Boxes_SetScaleForPers { Pers = pers, BoxSize = boxSize }, new SetVariable<SceneObject?> { Variable = persGlobal, Value = pers },
+            new SetVariable<SceneObject?> { Variable = partsGlobal, Value = parts })
             .Then("Unpack");
         // Unpacking finishes nothing of its own; the pictures are made within the call, so the next frame goes on.
         graph.State("Unpack", new Detali_Unpack_Starter { par = parts }, new Delay { Seconds = 0f, Then = Next }).On(Next, "Group");

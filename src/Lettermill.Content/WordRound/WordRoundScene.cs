@@ -25,6 +25,7 @@ public static class WordRoundScene
     public const string RowName = "Boxes";
     public const string HandName = "Hand";
     public const string TemplatesName = "Templates";
+    public const string HintName = "Hint";
 
     private const string BackgroundFile = "ui/backgrounds/workshop_bench.svg";
     private const string HomeFile = "ui/buttons/home.svg";
@@ -41,6 +42,8 @@ public static class WordRoundScene
     private const float UiDepth = -9000;
 
     private const float HandSize = 1.1f;
+
+    private const float HandDepth = -2200;
 
     private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
 
@@ -65,6 +68,7 @@ public static class WordRoundScene
         var round = new SceneObject(RoundName);
         var templates = RowTemplates.Build(holder, round);
         round.AddComponent<GraphMachine>().Template = RoundGraph.For(new RoundStage(stage, row, hand, templates, round));
+        new SceneObject(HintName).AddComponent<GraphMachine>().Template = HandHintGraph.For(hand);
     }
 
     private static void AddHome(SceneObject ui)
@@ -81,9 +85,15 @@ public static class WordRoundScene
         anchor.rendererWidget = home;
     }
 
+    /// <summary>
+    /// The hint's hand, hidden until it is needed. It moves in its holder's space, which stands in front of the
+    /// row and the character, so that the copy it carries (hung a little behind it) is never hidden by a box.
+    /// </summary>
     private static SceneObject Hand()
     {
-        var hand = Picture(HandName, HandFile, HandSize, HandSize, Vector3.Zero) ?? new SceneObject(HandName);
+        var holder = new SceneObject(HandName + "Holder");
+        holder.Transform.Position = new Vector3(0, 0, HandDepth);
+        var hand = Picture(HandName, HandFile, HandSize, HandSize, Vector3.Zero, holder) ?? new SceneObject(HandName, holder.Transform);
         hand.SetActive(false);
         return hand;
     }

@@ -19,6 +19,9 @@ public sealed record PlayArguments
 
     public bool Window { get; init; }
 
+    /// <summary>With the window: open the round and leave it to a person, with no player.</summary>
+    public bool Still { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -39,6 +42,7 @@ public sealed record PlayArguments
             {
                 case "--all": result = result with { All = true }; break;
                 case "--window": result = result with { Window = true }; break;
+                case "--still": result = result with { Window = true, Still = true }; break;
                 case "--lang": result = result with { Language = ParseLanguage(Value()) }; break;
                 case "--mode": result = result with { Mode = ParseMode(Value()) }; break;
                 case "--aspect": result = WithAspect(result, Value()); break;

@@ -11,7 +11,7 @@ namespace Lettermill.Dev.Play;
 
 /// <summary>
 /// Opens the game's window straight on a round and lets the player play it there, word after word, so that a
-/// person can watch; closing the window ends it.
+/// person can watch, or with --still leaves the round to the person; closing the window ends it.
 /// </summary>
 public static class PlayWindow
 {
@@ -27,9 +27,12 @@ public static class PlayWindow
             ContentTemplates.Install(contentRoot);
             SceneList.Register();
             RoundSetup.Apply(spec);
-            var driver = new SceneObject("Player").AddComponent<PlayDriver>();
-            driver.Driver = new RoundDriver(new PlayRun(spec.ToString()));
-            driver.SceneObject.KeepAcrossSceneLoads();
+            if (!options.Still)
+            {
+                var driver = new SceneObject("Player").AddComponent<PlayDriver>();
+                driver.Driver = new RoundDriver(new PlayRun(spec.ToString()));
+                driver.SceneObject.KeepAcrossSceneLoads();
+            }
             SceneManager.LoadNow(SceneNames.WordRound);
         });
     }

@@ -10,7 +10,7 @@ public sealed class PlayVerb : IVerb
 {
     public string Name => "play";
 
-    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --aspect --size --jobs --window";
+    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --aspect --size --jobs --window --still";
 
     public int Run(string[] args)
     {
