@@ -25,7 +25,7 @@ public sealed class HandHintTests : IDisposable
     public void Left_alone_the_round_shows_a_hand_carrying_a_letter()
     {
         PlayWorld.Prepare(ContentRoot.Find(), data, 1280, 720);
-        RoundSetup.Apply(new RoundSpec(DovaAppUILang.en, PlayMode.Letters, 3, 1));
+        RoundSetup.Apply(new WordToPlay(DovaAppUILang.en, PlayMode.Letters, 3, 1));
         SceneManager.LoadNow(SceneNames.WordRound);
         var hand = SceneObject.FindAll<Transform>(includeInactive: true).First(t => t.SceneObject.Name == WordRoundScene.HandName).SceneObject;
         var carried = "";

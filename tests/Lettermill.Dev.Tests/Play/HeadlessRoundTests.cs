@@ -25,7 +25,7 @@ public sealed class HeadlessRoundTests : IDisposable
     [InlineData(DovaAppUILang.uk, PlayMode.Letters, 17, 3, 1560, 720)] // the apostrophe piece, at 19.5:9
     public void A_round_is_played_to_its_end_with_every_sound(DovaAppUILang language, PlayMode mode, int letter, int character, int width, int height)
     {
-        var run = HeadlessRound.Play(new RoundSpec(language, mode, letter, character), new PlayOptions(ContentRoot.Find(), data, width, height));
+        var run = HeadlessRound.Play(new WordToPlay(language, mode, letter, character), new PlayOptions(ContentRoot.Find(), data, width, height));
 
         Assert.Empty(run.Faults);
         Assert.True(run.Seconds < HeadlessRound.TimeLimit);
@@ -34,7 +34,7 @@ public sealed class HeadlessRoundTests : IDisposable
     [Fact]
     public void A_finished_round_saves_the_next_word_and_the_word_it_played()
     {
-        HeadlessRound.Play(new RoundSpec(DovaAppUILang.en, PlayMode.Letters, 3, 1), new PlayOptions(ContentRoot.Find(), data, 1280, 720));
+        HeadlessRound.Play(new WordToPlay(DovaAppUILang.en, PlayMode.Letters, 3, 1), new PlayOptions(ContentRoot.Find(), data, 1280, 720));
 
         Assert.Equal("3_2", PreferenceStore.GetString("CurrentLetter_en"));
         Assert.Equal((3, 1), (PreferenceStore.GetInt("NumPlayed"), PreferenceStore.GetInt("PersNum")));

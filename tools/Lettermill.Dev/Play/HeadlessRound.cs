@@ -13,15 +13,15 @@ public static class HeadlessRound
     /// <summary>A round that has not ended after this long never will.</summary>
     public const float TimeLimit = 180;
 
-    public static PlayRun Play(RoundSpec spec, PlayOptions options)
+    public static PlayRun Play(WordToPlay word, PlayOptions options)
     {
         PlayWorld.Prepare(options.ContentRoot, options.DataFolder, options.Width, options.Height);
-        var run = new PlayRun(spec.ToString());
+        var run = new PlayRun(word.ToString());
         var errors = new PlayRun.ErrorWatch(run);
         EngineLog.AddSink(errors);
         try
         {
-            RoundSetup.Apply(spec);
+            RoundSetup.Apply(word);
             SceneManager.LoadNow(SceneNames.WordRound);
             var driver = new RoundDriver(run);
             while (driver.Ended is null && run.Seconds < TimeLimit)

@@ -17,7 +17,7 @@ public static class PlayWindow
 {
     public static int Run(PlayArguments options, string contentRoot)
     {
-        var spec = new RoundSpec(options.Language ?? Core.Enums.DovaAppUILang.en, options.Mode ?? PlayMode.Letters, options.Letter ?? 1, options.Character ?? 1);
+        var word = new WordToPlay(options.Language ?? Core.Enums.DovaAppUILang.en, options.Mode ?? PlayMode.Letters, options.Letter ?? 1, options.Character ?? 1);
         var data = Directory.CreateTempSubdirectory("lettermill-window-").FullName;
         string[] game = ["--size", string.Create(CultureInfo.InvariantCulture, $"{options.Width}x{options.Height}"), "--data", data];
         return GameHost.Run(game, () =>
@@ -26,11 +26,11 @@ public static class PlayWindow
             RemoteConfigBootstrap.Configure();
             ContentTemplates.Install(contentRoot);
             SceneList.Register();
-            RoundSetup.Apply(spec);
+            RoundSetup.Apply(word);
             if (!options.Still)
             {
                 var driver = new SceneObject("Player").AddComponent<PlayDriver>();
-                driver.Driver = new RoundDriver(new PlayRun(spec.ToString()));
+                driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
                 driver.SceneObject.KeepAcrossSceneLoads();
             }
             SceneManager.LoadNow(SceneNames.WordRound);

@@ -6,7 +6,7 @@ namespace Lettermill.Dev.Play;
 public static class RoundChoice
 {
     /// <summary>The short run of ./test: the first words of a letter in five languages, in letters and in syllables.</summary>
-    private static readonly RoundSpec[] Sample =
+    private static readonly WordToPlay[] Sample =
     [
         new(DovaAppUILang.en, PlayMode.Letters, 3, 1),
         new(DovaAppUILang.en, PlayMode.Syllables, 1, 2),
@@ -16,18 +16,18 @@ public static class RoundChoice
         new(DovaAppUILang.uk, PlayMode.Syllables, 4, 1),
     ];
 
-    public static IReadOnlyList<RoundSpec> Of(PlayArguments args, PlayOptions play)
+    public static IReadOnlyList<WordToPlay> Of(PlayArguments args, PlayOptions play)
     {
         if (args.Language is { } lang && args.Letter is { } letter && args.Character is { } character)
-            return [new RoundSpec(lang, args.Mode ?? PlayMode.Letters, letter, character)];
+            return [new WordToPlay(lang, args.Mode ?? PlayMode.Letters, letter, character)];
         if (!args.All && args.Language is null)
             return Sample;
         var languages = args.Language is { } only ? [only] : RoundList.Languages;
-        var rounds = new List<RoundSpec>();
+        var rounds = new List<WordToPlay>();
         foreach (var language in languages)
         {
             PlayWorld.Prepare(play.ContentRoot, play.DataFolder, play.Width, play.Height);
-            RoundSetup.Apply(new RoundSpec(language, PlayMode.Letters, 1, 1));
+            RoundSetup.Apply(new WordToPlay(language, PlayMode.Letters, 1, 1));
             foreach (var mode in RoundList.ModesOf(language))
             {
                 if (args.Mode is null || args.Mode == mode)

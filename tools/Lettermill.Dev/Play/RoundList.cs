@@ -29,14 +29,14 @@ public static class RoundList
     }
 
     /// <summary>The rounds of a language in a mode, in conveyor order; the game must be in that language.</summary>
-    public static IEnumerable<RoundSpec> Words(DovaAppUILang language, PlayMode mode)
+    public static IEnumerable<WordToPlay> Words(DovaAppUILang language, PlayMode mode)
     {
         var alphabet = Alphabets.instance;
         for (var letter = 1; letter <= alphabet.AlphabetLength; letter++)
         {
             var count = alphabet.GetCharacterListByLetterIndex(letter).Count;
             for (var character = 1; character <= count; character++)
-                yield return new RoundSpec(language, mode, letter, character);
+                yield return new WordToPlay(language, mode, letter, character);
         }
     }
 }

@@ -9,18 +9,18 @@ namespace Lettermill.Dev.Play;
 /// <summary>Puts the game in a round's language and mode and makes its word the word in play, as the conveyor would.</summary>
 public static class RoundSetup
 {
-    public static void Apply(RoundSpec spec)
+    public static void Apply(WordToPlay word)
     {
-        GlobalSingletonBehaviour<AppState>.instance.currentLang = spec.Language;
+        GlobalSingletonBehaviour<AppState>.instance.currentLang = word.Language;
         var alphabet = Alphabets.instance;
-        alphabet.IsOneCharMode = spec.Mode == PlayMode.Letters;
-        var division = spec.Mode switch
+        alphabet.IsOneCharMode = word.Mode == PlayMode.Letters;
+        var division = word.Mode switch
         {
             PlayMode.Avanesov => SyllableSystem.Avanesov,
             PlayMode.Shcherba => SyllableSystem.Shcherba,
             _ => SyllableSystem.Default,
         };
         PreferenceStore.SetInt(Alphabets.SyllablesTypeKeyPrefix + "ru", division);
-        WordInPlay.Set(spec.Letter, spec.Character, "", "");
+        WordInPlay.Set(word.Letter, word.Character, "", "");
     }
 }

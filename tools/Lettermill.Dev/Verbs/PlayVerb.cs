@@ -52,7 +52,7 @@ public sealed class PlayVerb : IVerb
         return [.. kept];
     }
 
-    private static (int, int) PlayHere(IReadOnlyList<RoundSpec> rounds, PlayOptions play)
+    private static (int, int) PlayHere(IReadOnlyList<WordToPlay> rounds, PlayOptions play)
     {
         var failed = 0;
         foreach (var round in rounds)
@@ -65,7 +65,7 @@ public sealed class PlayVerb : IVerb
         return (rounds.Count, failed);
     }
 
-    private static int PlayShare(IReadOnlyList<RoundSpec> rounds, (int Index, int Count) worker, PlayOptions play)
+    private static int PlayShare(IReadOnlyList<WordToPlay> rounds, (int Index, int Count) worker, PlayOptions play)
     {
         var failed = false;
         for (var i = worker.Index; i < rounds.Count; i += worker.Count)
