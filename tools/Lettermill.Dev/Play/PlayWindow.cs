@@ -20,20 +20,27 @@ public static class PlayWindow
         var word = new WordToPlay(options.Language ?? Core.Enums.DovaAppUILang.en, options.Mode ?? PlayMode.Letters, options.Letter ?? 1, options.Character ?? 1);
         var data = Directory.CreateTempSubdirectory("lettermill-window-").FullName;
         string[] game = ["--size", string.Create(CultureInfo.InvariantCulture, $"{options.Width}x{options.Height}"), "--data", data];
-        return GameHost.Run(game, () =>
+        try
         {
-            CloudRemoteConfigBootstrap.Configure();
-            RemoteConfigBootstrap.Configure();
-            ContentTemplates.Install(contentRoot);
-            SceneList.Register();
-            RoundSetup.Apply(word);
-            if (!options.Still)
+            return GameHost.Run(game, () =>
             {
-                var driver = new SceneObject("Player").AddComponent<PlayDriver>();
-                driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
-                driver.SceneObject.KeepAcrossSceneLoads();
-            }
-            SceneManager.LoadNow(SceneNames.WordRound);
-        });
+                CloudRemoteConfigBootstrap.Configure();
+                RemoteConfigBootstrap.Configure();
+                ContentTemplates.Install(contentRoot);
+                SceneList.Register();
+                RoundSetup.Apply(word);
+                if (!options.Still)
+                {
+                    var driver = new SceneObject("Player").AddComponent<PlayDriver>();
+                    driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
+                    driver.SceneObject.KeepAcrossSceneLoads();
+                }
+                SceneManager.LoadNow(SceneNames.WordRound);
+            });
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 }
