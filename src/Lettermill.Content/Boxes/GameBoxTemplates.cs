@@ -119,7 +119,7 @@ public sealed class GameBoxTemplates(string contentRoot)
         var width = SlotWidths[Math.Min(letters, SlotWidths.Length) - 1] * SlotWidth;
         label.Add(new MeshFilter { Mesh = LabelStrip.Build(width) });
         label.AddComponent<MeshRenderer>().SharedMaterial = labelMaterial ??= LoadLabelMaterial();
-        label.AddComponent<GraphMachine>();
+        label.AddComponent<GraphMachine>().Template = WordRound.LabelGraph.Template;
         var spacing = width / letters;
         for (var k = 1; k <= letters; k++)
         {

@@ -1,3 +1,5 @@
+using Lettermill.Alphabet.BoxGame.Parts;
+using Lettermill.Engine.Animation;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -9,7 +11,8 @@ namespace Lettermill.Content.Characters;
 /// <summary>
 /// Makes a character's template from its SVG file. The template holds three children, in this order: the
 /// figure "&lt;ID&gt;_CONTROL", one child per part, each drawing that part alone on a quad about its pivot; the
-/// parts object, whose children name the detachable parts and where they belong; the scenario slot. Parts keep
+/// parts object, whose store names the detachable parts (all of them) and where their loose copies stand; the
+/// scenario slot. Parts keep
 /// unit scale, so what the round measures on a part is what the picture shows.
 /// </summary>
 public static class CharacterTemplates
@@ -22,6 +25,9 @@ public static class CharacterTemplates
 
     /// <summary>How much nearer each part is than the one drawn before it.</summary>
     public const float PartDepthStep = 1f;
+
+    /// <summary>A missing part shows in the tint of the letters' shadows, so that every place to fill looks alike.</summary>
+    public static readonly Color SilhouetteColour = new(0.364f, 0.454f, 0.67f, 0.65f);
 
     /// <summary>The template of the character with that id, or null when it has no picture.</summary>
     public static SceneObject? Build(string contentRoot, string id)
@@ -41,6 +47,8 @@ public static class CharacterTemplates
         _ = new SceneObject(ScenarioName, root.Transform);
         var centre = new Vector2(picture.ViewBox.X + picture.ViewBox.Width / 2, picture.ViewBox.Y + picture.ViewBox.Height / 2);
         var covered = new List<Rect>();
+        var names = new string[picture.Parts.Count];
+        var homes = new Vector3[picture.Parts.Count];
         for (var i = 0; i < picture.Parts.Count; i++)
         {
             var part = picture.Parts[i];
@@ -50,11 +58,15 @@ public static class CharacterTemplates
             var drawn = new SceneObject(part.Id, figure.Transform);
             drawn.Transform.LocalPosition = new Vector3(place.X, place.Y, -i * PartDepthStep);
             CutPicture.Draw(drawn, picture.Id + "/" + part.Id, [part.Element], area, part.Pivot);
-            var home = new SceneObject(part.Id, parts.Transform);
+            names[i] = part.Id;
             // A loose part is carried over every silhouette, so it stands nearer than all the figure's parts.
-            home.Transform.LocalPosition = new Vector3(place.X, place.Y, -(picture.Parts.Count + i) * PartDepthStep);
+            homes[i] = new Vector3(place.X, place.Y, -(picture.Parts.Count + i) * PartDepthStep);
         }
+        parts.Add(new Detali_Storing { _detaliNames = names, _detaliPos = homes, color = SilhouetteColour });
         figure.AddComponent<GraphMachine>();
+        var motions = figure.AddComponent<ClipPlayer>();
+        motions.PlayAutomatically = false;
+        motions.AddClip(WordRound.RoundClips.AliveClip());
         var collider = figure.AddComponent<BoxCollider>();
         var box = Union(covered);
         collider.Center = new Vector3(box.X + box.Width / 2 - centre.X, centre.Y - (box.Y + box.Height / 2), 0);

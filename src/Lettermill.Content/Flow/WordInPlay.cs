@@ -25,12 +25,27 @@ public static class WordInPlay
     /// <summary>Set when the word just finished was the alphabet's last: the step returns to the conveyor.</summary>
     public static bool ReturnToConveyor { get; set; }
 
+    /// <summary>The word a finished round moved on to, taken by the next round; none while 0. Picking a word clears it.</summary>
+    public static (int LetterIndex, int CharacterPosition) Next { get; private set; }
+
+    /// <summary>Remembers the word that follows the one just finished, while the step still shows the finished one.</summary>
+    public static void SetNext(int letterIndex, int characterPosition) => Next = (letterIndex, characterPosition);
+
+    /// <summary>Makes the remembered next word the word in play, if a finished round left one.</summary>
+    public static void TakeNext()
+    {
+        if (Next.LetterIndex < 1)
+            return;
+        Set(Next.LetterIndex, Next.CharacterPosition, "", "");
+    }
+
     public static void Set(int letterIndex, int characterPosition, string letterKey, string characterId)
     {
         LetterIndex = letterIndex;
         CharacterPosition = characterPosition;
         LetterKey = letterKey;
         CharacterId = characterId;
+        Next = default;
     }
 
     private static void Clear()

@@ -57,6 +57,8 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
         var level = playable.Transform;
         foreach (var levelName in AnimatedLevels)
             level = new SceneObject(levelName, level).Transform;
+        // The body pulses when the letter is sounded; the pulse clip comes from the resources on first play.
+        playable.Transform.GetChild(0).SceneObject.AddComponent<ClipPlayer>().PlayAutomatically = false;
         CutPicture.Draw(new SceneObject(DrawnName, level), "letter " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
         return root;
     }

@@ -1,3 +1,4 @@
+using Lettermill.Content.Flow;
 using Lettermill.Content.Scenes.Logo;
 using Lettermill.Content.Scenes.Main;
 using Lettermill.Content.Steps.Colouring;
@@ -6,6 +7,7 @@ using Lettermill.Content.Steps.HideAndSeek;
 using Lettermill.Content.Steps.Pipes;
 using Lettermill.Content.Steps.Slicing;
 using Lettermill.Content.Steps.Tracing;
+using Lettermill.Content.WordRound;
 using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Content.Scenes;
@@ -17,6 +19,7 @@ public static class SceneList
     [
         LogoScene.Definition,
         MainScene.Definition,
+        new(SceneNames.WordRoundIndex, SceneNames.WordRound, WordRoundScene.Build),
         TracingScene.Definition,
         ColouringScene.Definition,
         FireworksScene.Definition,

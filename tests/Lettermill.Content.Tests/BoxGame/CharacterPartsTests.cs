@@ -40,8 +40,7 @@ public sealed class CharacterPartsTests : ContentWorldTest
         copy.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         copy.Transform.Position = new Vector3(-120, 200, 0);
         var figure = copy.Transform.GetChild(0);
-        var storing = copy.Transform.GetChild(1).SceneObject.Add(new Detali_Storing());
-        storing.Pack();
+        var storing = copy.Transform.GetChild(1).SceneObject.GetComponent<Detali_Storing>()!;
         storing.UnPack();
 
         Assert.NotEmpty(storing._detaliNames);

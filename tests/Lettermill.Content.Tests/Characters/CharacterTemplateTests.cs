@@ -1,3 +1,4 @@
+using Lettermill.Alphabet.BoxGame.Parts;
 using Lettermill.Alphabet.Tables;
 using Lettermill.Content.Characters;
 using Lettermill.Engine.Graphs;
@@ -28,7 +29,9 @@ public sealed class CharacterTemplateTests : ContentWorldTest
         Assert.NotNull(figure.GetComponent<GraphMachine>());
         Assert.NotNull(figure.GetComponent<BoxCollider>());
         Assert.Equal(["body", "hat"], figure.Transform.Children.Select(c => c.SceneObject.Name));
-        Assert.Equal(["body", "hat"], template.Transform.GetChild(1).Children.Select(c => c.SceneObject.Name));
+        var store = template.Transform.GetChild(1).SceneObject.GetComponent<Detali_Storing>()!;
+        Assert.Equal(["body", "hat"], store._detaliNames);
+        Assert.Empty(template.Transform.GetChild(1).Children);
     }
 
     [Fact]
@@ -45,10 +48,10 @@ public sealed class CharacterTemplateTests : ContentWorldTest
         Assert.True(hat.LocalPosition.Z < body.LocalPosition.Z, "a part drawn later is nearer");
         var hatWorld = hat.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
         AssertNear(new Vector3(-50, 10, hat.LocalPosition.Z), hatWorld.Center, 7);
-        var home = template.Transform.GetChild(1).GetChild(1);
-        Assert.Equal(hat.LocalPosition.X, home.LocalPosition.X);
-        Assert.Equal(hat.LocalPosition.Y, home.LocalPosition.Y);
-        Assert.True(home.LocalPosition.Z < hat.LocalPosition.Z, "a loose part is carried in front of the figure");
+        var home = template.Transform.GetChild(1).SceneObject.GetComponent<Detali_Storing>()!._detaliPos[1];
+        Assert.Equal(hat.LocalPosition.X, home.X);
+        Assert.Equal(hat.LocalPosition.Y, home.Y);
+        Assert.True(home.Z < hat.LocalPosition.Z, "a loose part is carried in front of the figure");
     }
 
     [Fact]

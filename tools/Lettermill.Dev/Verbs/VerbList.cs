@@ -12,5 +12,6 @@ public static class VerbList
         new SheetVerb(),
         new BenchVerb(),
         new GalleryVerb(),
+        new PlayVerb(),
     ];
 }

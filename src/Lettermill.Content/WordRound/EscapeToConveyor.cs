@@ -1,0 +1,18 @@
+using Lettermill.Engine.Input;
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Content.WordRound;
+
+/// <summary>The back key of the round: Escape fades out to the conveyor, once.</summary>
+public sealed class EscapeToConveyor : Component
+{
+    private bool leaving;
+
+    protected override void OnUpdate()
+    {
+        if (leaving || !GameInput.GetKeyUp(Key.Escape))
+            return;
+        leaving = true;
+        LeaveRound.ToConveyor();
+    }
+}
