@@ -308,7 +308,7 @@ public sealed class PromoAnimationBehaviour : Component
         if (Settings.useIntro && introAnimation is not null)
             yield return introAnimation.SetFirstFrameAsync();
         AnimationState = State.Stop;
-        callback?.Invoke();
+        CallBack(callback);
     }
 
     private IEnumerator Idle(Action? callback)
@@ -319,7 +319,7 @@ public sealed class PromoAnimationBehaviour : Component
         if (Settings.useBckg && backgroundAnimation is not null)
             yield return backgroundAnimation.SetFirstFrameAsync();
         AnimationState = State.Stop;
-        callback?.Invoke();
+        CallBack(callback);
     }
 
     private IEnumerator PlayBackgroundClip(Action? callback)
@@ -330,7 +330,7 @@ public sealed class PromoAnimationBehaviour : Component
         if (refusal is not null)
         {
             Logger.Error(LogPrefix, refusal);
-            callback?.Invoke();
+            CallBack(callback);
             yield break;
         }
         if (AnimationState is State.Disabled or State.Init || !Settings.useBckg || backgroundAnimation is null)
@@ -339,7 +339,7 @@ public sealed class PromoAnimationBehaviour : Component
                 Logger.Error(LogPrefix, "PlayBackgroungClip() call is prohibited. Call Init() or RefreshSettings() first!");
             else
                 Log(AnimationState == State.Disabled ? "PlayBackgroungClip() won't be started: animation playback is disabled" : "bckg animation is disabled");
-            callback?.Invoke();
+            CallBack(callback);
             yield break;
         }
         Log("PlayBackgroungClip() started");
@@ -355,7 +355,7 @@ public sealed class PromoAnimationBehaviour : Component
             else if (backgroundAnimation.isPlaying)
                 yield return Wait.While(() => backgroundAnimation.isPlaying);
             AnimationState = State.Stop;
-            callback?.Invoke();
+            CallBack(callback);
             yield break;
         }
         RegisterAnimationPlayback(true);
@@ -364,7 +364,7 @@ public sealed class PromoAnimationBehaviour : Component
         yield return backgroundAnimation.PlayAsync();
         AnimationState = State.Stop;
         RegisterAnimationPlayback(false);
-        callback?.Invoke();
+        CallBack(callback);
     }
 
     private void StopAnimationRun()
@@ -392,6 +392,14 @@ public sealed class PromoAnimationBehaviour : Component
             return;
         counted = enable;
         activeIconAnimationsCounter = Math.Max(0, activeIconAnimationsCounter + (enable ? 1 : -1));
+    }
+
+    // Callers chain a new reset from the callback, which stops every routine here, the finishing one included;
+    // called from the next frame, the finished routine is already gone.
+    private void CallBack(Action? callback)
+    {
+        if (callback is not null)
+            Invoke(callback, 0);
     }
 
     private void Fail(string message)
