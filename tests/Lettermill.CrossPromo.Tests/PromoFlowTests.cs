@@ -4,8 +4,11 @@ using Lettermill.CrossPromo.Icons;
 using Lettermill.CrossPromo.Manager;
 using Lettermill.CrossPromo.Registry;
 using Lettermill.CrossPromo.State;
+using Lettermill.CrossPromo.Banners;
 using Lettermill.CrossPromo.Tests.Support;
+using Lettermill.CrossPromo.Touches;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
 using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Tests;
@@ -111,6 +114,64 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         manager.SetNumberOfPromosForLanguage(DovaAppUILang.en, 2);
         manager.LoadPromoForLanguage(DovaAppUILang.en);
         Assert.True(manager.LoadedIcons.ContainsKey(DovaAppUILang.en));
+    }
+
+    [Fact]
+    public void A_tap_on_an_icon_opens_its_banner_whose_button_opens_the_store_page_with_the_campaign_link()
+    {
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        Serve(ZooBanner, "zoo", PromoBundleFiles.BannerTree("zoo"));
+        var opened = new List<PromoItemEventArgs>();
+        var closed = new List<PromoItemEventArgs>();
+        CrossManager.BannerOpened += (_, e) => opened.Add(e);
+        CrossManager.BannerClosed += (_, e) => closed.Add(e);
+        var manager = CrossManager.instance;
+        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
+        manager.LoadPromoForCurrentLanguage();
+        Assert.True(RunUntil(() => Ready(1) && manager.GetOriginalIconsForLanguage(DovaAppUILang.en)[0].Banner is not null));
+        manager.CountIconsForCurrentLanguage();
+        var copy = manager.GetIconCopyByIndex(0)!;
+        copy.PositionForAnalytics = 1;
+
+        copy.SceneObject.GetComponentInChildren<OpenUIViewPromo>()!.Touch();
+        Assert.True(RunUntil(() => opened.Count == 1));
+        var banner = opened[0].SceneObject!.GetComponent<PromoBannerCopy>();
+        Assert.NotNull(banner);
+        Assert.True(AppState.instance.isShowCrossPromotion);
+        Assert.Contains(Analytics.Events, e => e.Parameters.GetValueOrDefault("action") as string == "touch");
+
+        banner.SceneObject.GetComponentInChildren<OpenAppLinkButton>()!.Touch();
+        Assert.True(RunUntil(() => Device.Links.Count == 1));
+        Assert.Equal("market://details?id=com.maker.zoo&referrer=utm_source%3DCross%2526utm_medium%253DAPP%2526utm_campaign%253Dself", Device.Links[0]);
+
+        banner.SceneObject.GetComponentInChildren<CloseUIViewBanner>(includeInactive: true)!.Touch();
+        Assert.True(RunUntil(() => closed.Count == 1));
+        Assert.False(AppState.instance.isShowCrossPromotion);
+    }
+
+    [Fact]
+    public void An_app_without_a_banner_opens_the_default_banner_whose_button_carries_the_icons_tag()
+    {
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        var opened = new List<PromoItemEventArgs>();
+        CrossManager.BannerOpened += (_, e) => opened.Add(e);
+        var manager = CrossManager.instance;
+        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
+        manager.LoadPromoForCurrentLanguage();
+        Assert.True(RunUntil(() => Ready(1)));
+        manager.CountIconsForCurrentLanguage();
+        var copy = manager.GetIconCopyByIndex(0)!;
+        copy.PositionForAnalytics = 1;
+
+        copy.SceneObject.GetComponentInChildren<OpenUIViewPromo>()!.Touch();
+        Assert.True(RunUntil(() => opened.Count == 1));
+        var link = opened[0].SceneObject!.GetComponentInChildren<OpenAppLinkButton>()!;
+        Assert.Equal("zoo", link.appKey);
+        Assert.Equal(CrossPromo.Analytics.CPAnalytics.bannerDefaultEvent, link.uaEvent);
+        Assert.Equal(DovaAppReferalsSource.Cross, link.referalsSource);
+        copy.SceneObject.GetComponentInChildren<OpenUIViewPromo>()!.Touch();
+        World.Step(1f / 60);
+        Assert.Single(opened);
     }
 
     /// <summary>A component that the app knows by name but that promo bundles may not carry.</summary>

@@ -218,6 +218,7 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
     protected override void DoSetUp()
     {
         PromoBundleFormat.Allow();
+        PromoResources.Install();
         Transform.Position = ParkingPosition;
         Transform.LocalScale = Vector3.One;
         Transform.Rotation = Quaternion.Identity;
