@@ -1,13 +1,19 @@
 using Lettermill.Alphabet.Bundles;
+using Lettermill.Alphabet.Letters;
+using Lettermill.Alphabet.Tables;
+using Lettermill.Content.Bar;
 using Lettermill.Content.Boxes;
 using Lettermill.Content.Characters;
+using Lettermill.Content.Conveyor;
 using Lettermill.Content.Letters;
+using Lettermill.Content.Menu;
 
 namespace Lettermill.Content;
 
 /// <summary>
-/// Serves the word game's content bundles from the templates generated out of content/: "letters", "shadows",
-/// "characters" and "game_boxes". Other families add themselves to the same <see cref="GeneratedBundles"/>.
+/// Serves the game's content bundles from the templates generated out of content/: "letters", "shadows",
+/// "characters" and "game_boxes" for the word game; "boxes", "cards", "nav" and "menu" for the main screen.
+/// Other families add themselves to the same <see cref="GeneratedBundles"/>.
 /// </summary>
 public static class ContentTemplates
 {
@@ -15,11 +21,18 @@ public static class ContentTemplates
     {
         var letters = LetterTemplates.FromContent(contentRoot);
         var boxes = new GameBoxTemplates(contentRoot);
+        var parcels = new ConveyorBoxTemplates(contentRoot);
+        var cards = new CardTemplates(contentRoot);
+        var bars = new BarTemplates(ContentTables.Load(contentRoot), LetterPalette.LoadFromContent(contentRoot));
         return new GeneratedBundles(new BundleFileOpener())
             .Serve(AssetBundleContainer.LettersFile, letters.Letter)
             .Serve(AssetBundleContainer.LetterSkinsFile, letters.Skin)
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id))
-            .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build);
+            .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
+            .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
+            .Serve(AssetBundleContainer.CardsFile, cards.Build)
+            .Serve(AssetBundleContainer.NavigationsFile, bars.Build)
+            .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }
 
     /// <summary>Makes the bundle container serve the generated templates; done once at start-up.</summary>

@@ -1,7 +1,9 @@
+using Lettermill.Content;
+
 namespace Lettermill.Desktop;
 
-/// <summary>Starts the game in a native window.</summary>
+/// <summary>Starts the game in a native window, at its first scene.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => GameHost.Run(args, StartScreen.Load);
+    public static int Main(string[] args) => GameHost.Run(args, () => GameStart.Run(RemoteConfig.Source));
 }

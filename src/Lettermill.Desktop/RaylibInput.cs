@@ -9,6 +9,8 @@ internal sealed class RaylibInput
     private static readonly (KeyboardKey Window, Key Game)[] KeyMap = BuildKeyMap();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] buttonsDown = new bool[Buttons.Length];
+    private readonly HashSet<KeyboardKey> pressedThisPoll = [];
+    private readonly List<Key> releaseNextPoll = [];
     private float lastX = float.NaN;
     private float lastY = float.NaN;
 
@@ -36,10 +38,31 @@ internal sealed class RaylibInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             InputFeed.Scroll(wheel);
+        PollKeys();
+    }
+
+    // A key pressed and let go between two polls leaves no change of state behind, only an entry in the window's
+    // queue of presses: such a key is pressed now and let go at the next poll, so that every frame reader sees it.
+    private void PollKeys()
+    {
+        foreach (var key in releaseNextPoll)
+            InputFeed.ReleaseKey(key);
+        releaseNextPoll.Clear();
+        pressedThisPoll.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            pressedThisPoll.Add((KeyboardKey)key);
         foreach (var (window, game) in KeyMap)
         {
             if (Raylib.IsKeyPressed(window))
+            {
                 InputFeed.PressKey(game);
+            }
+            else if (pressedThisPoll.Contains(window) && !Raylib.IsKeyDown(window))
+            {
+                InputFeed.PressKey(game);
+                releaseNextPoll.Add(game);
+                continue;
+            }
             if (Raylib.IsKeyReleased(window))
                 InputFeed.ReleaseKey(game);
         }

@@ -18,11 +18,14 @@ public sealed class ContentTemplatesTests : ContentWorldTest
         Assert.Same(first, AssetBundleContainer.Instance.LoadObjectFromBundle(name, type));
     }
 
-    [Fact]
-    public void A_family_that_is_not_generated_falls_back_to_bundle_files()
+    [Theory]
+    [InlineData("BOX_7", AssetBundleType.Boxes)]
+    [InlineData("Active_ja", AssetBundleType.Navigations)]
+    [InlineData("../AKULA", AssetBundleType.Cards)]
+    [InlineData("Nothing", AssetBundleType.Menu)]
+    public void A_name_that_no_family_makes_is_absent(string name, AssetBundleType type)
     {
         ContentTemplates.Install(Root);
-        Assert.Null(AssetBundleContainer.Instance.LoadObjectFromBundle("KOSHKA", AssetBundleType.Cards));
-        Assert.Null(AssetBundleContainer.Instance.CardsBundle);
+        Assert.Null(AssetBundleContainer.Instance.LoadObjectFromBundle(name, type));
     }
 }

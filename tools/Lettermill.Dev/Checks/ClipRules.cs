@@ -25,6 +25,9 @@ public static class ClipRules
 
     public const int MaxVoiceSeconds = 3;
 
+    /// <summary>A window's spoken prompt is a whole sentence.</summary>
+    public const int MaxPromptSeconds = 6;
+
     public static IEnumerable<string> Faults(string resourceName, ClipMeasure clip)
     {
         if (clip.Channels != 1)
@@ -52,8 +55,11 @@ public static class ClipRules
         {
             if (Math.Abs(clip.ActiveRmsDb - target) > tolerance)
                 yield return $"loudness {clip.ActiveRmsDb:0.0} dB, far from {target:0} dB";
-            if (clip.Seconds > MaxVoiceSeconds)
+            if (clip.Seconds > (IsPrompt(resourceName) ? MaxPromptSeconds : MaxVoiceSeconds))
                 yield return $"{clip.Seconds:0.0} s long";
         }
     }
+
+    private static bool IsPrompt(string resourceName) =>
+        ClipFiles.PromptFolders.Any(folder => resourceName.StartsWith(folder + "/", StringComparison.Ordinal));
 }

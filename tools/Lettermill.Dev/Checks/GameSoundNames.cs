@@ -37,6 +37,9 @@ public static class GameSoundNames
     public static IEnumerable<string> ForAlphabets(ContentTables tables) =>
         tables.Alphabets.Select(a => $"Letters/{a.Lang}/{a.Key}");
 
+    /// <summary>The spoken prompts of the game's windows, one per language.</summary>
+    public static IEnumerable<string> Prompts(string contentRoot) => PromptTable.Load(contentRoot).Select(p => p.ResourceName);
+
     public static IEnumerable<string> Effects() =>
         EffectList.All.Select(e => e.ResourceName).Append(MusicLoop.ResourceName);
 }

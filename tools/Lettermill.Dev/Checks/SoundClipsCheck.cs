@@ -12,9 +12,11 @@ public sealed class SoundClipsCheck : IContentCheck
     public void Run(string contentRoot, CheckReport report)
     {
         ContentTables tables;
+        List<string> prompts;
         try
         {
             tables = ContentTables.Load(contentRoot);
+            prompts = GameSoundNames.Prompts(contentRoot).ToList();
         }
         catch (TableFormatException e)
         {
@@ -30,7 +32,7 @@ public sealed class SoundClipsCheck : IContentCheck
             else
                 report.Fail($"{word.Lang} {word.Name}", "no clip " + string.Join(", ", absent.Select(FileOf)));
         }
-        foreach (var name in GameSoundNames.ForAlphabets(tables).Concat(GameSoundNames.Effects()).Distinct())
+        foreach (var name in GameSoundNames.ForAlphabets(tables).Concat(prompts).Concat(GameSoundNames.Effects()).Distinct())
         {
             if (Exists(contentRoot, name, wanted))
                 report.Pass();

@@ -30,7 +30,7 @@ public sealed class VoicesVerb : IVerb
         try
         {
             recorded = RecordedClips.Load(root);
-            plan = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root));
+            plan = SpeechPlan.Build(ContentTables.Load(root), PhonemeTable.Load(root), PromptTable.Load(root));
         }
         catch (TableFormatException e)
         {

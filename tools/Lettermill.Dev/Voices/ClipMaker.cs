@@ -13,7 +13,7 @@ public sealed class ClipMaker(string workFolder)
         var levelled = stem + ".wav";
         try
         {
-            Speak(clip, raw, clip.Kind == ClipKind.Word ? VoiceSettings.WordRate : VoiceSettings.UnitRate);
+            Speak(clip, raw, clip.Kind is ClipKind.Word or ClipKind.Prompt ? VoiceSettings.WordRate : VoiceSettings.UnitRate);
             Trim(raw, trimmed);
             var loudness = Loudness.Measure(trimmed);
             // A short word like "kit" is over before a child has heard it: say it again, as slowly as the voice can.

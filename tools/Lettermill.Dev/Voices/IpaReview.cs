@@ -10,7 +10,7 @@ public static class IpaReview
     public static int Print(IEnumerable<SpokenClip> clips, TextWriter output)
     {
         var suspicious = 0;
-        foreach (var clip in clips.Where(c => c.Kind != ClipKind.Word))
+        foreach (var clip in clips.Where(c => c.Kind is not (ClipKind.Word or ClipKind.Prompt)))
         {
             var ipa = ClipMaker.Ipa(clip);
             var flag = Suspicious(clip, ipa) ? "  <-- spelled out?" : "";

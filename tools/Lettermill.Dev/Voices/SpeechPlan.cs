@@ -2,10 +2,10 @@ using Lettermill.Alphabet.Tables;
 
 namespace Lettermill.Dev.Voices;
 
-/// <summary>Every letter, syllable and word clip of the nine languages, with what the synthesiser says for each.</summary>
+/// <summary>Every letter, syllable, word and prompt clip of the nine languages, with what the synthesiser says for each.</summary>
 public static class SpeechPlan
 {
-    public static IReadOnlyList<SpokenClip> Build(ContentTables tables, PhonemeTable phonemes)
+    public static IReadOnlyList<SpokenClip> Build(ContentTables tables, PhonemeTable phonemes, IEnumerable<SpokenClip>? prompts = null)
     {
         var shapes = new LetterShapes(tables);
         var clips = new List<SpokenClip>();
@@ -24,6 +24,7 @@ public static class SpeechPlan
             var speech = phonemes.Find(name.Lang, ClipKind.Word, id) ?? SpeechText.Lower(name.Lang, name.Name);
             clips.Add(new SpokenClip(ClipKind.Word, name.Lang, id, speech));
         }
+        clips.AddRange(prompts ?? []);
         return clips;
     }
 

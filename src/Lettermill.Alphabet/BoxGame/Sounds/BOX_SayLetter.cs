@@ -1,0 +1,43 @@
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Audio;
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Graphs;
+using Lettermill.Scenario.Running;
+
+namespace Lettermill.Alphabet.BoxGame.Sounds;
+
+/// <summary>Plays one recording, a letter or a whole name, tells the graph how long it is, and finishes at once.</summary>
+public sealed class BOX_SayLetter : GraphAction
+{
+    public const string DefaultPath = RecordingPaths.Root + RecordingPaths.Letters;
+
+    /// <summary>The folder before the language, ending in "/".</summary>
+    public Variable<string> Path { get; init; } = DefaultPath;
+
+    /// <summary>Names the recording; "LETTER_" + key names the key's.</summary>
+    public Variable<string> Letter { get; init; } = "";
+
+    public Variable<float> volume { get; init; } = 1f;
+
+    /// <summary>The recording's length in seconds; left as it was when there is no recording.</summary>
+    public Variable<float> storeLength { get; init; } = 0f;
+
+    /// <summary>Keeps <see cref="Letter"/> whole, as a character's name.</summary>
+    public Variable<bool> isCharacter { get; init; } = false;
+
+    protected override void OnEnter()
+    {
+        var name = Letter.Value ?? "";
+        var cut = name.LastIndexOf('_');
+        if (!isCharacter.Value && cut >= 0)
+            name = name[(cut + 1)..];
+        var path = Path.Value + RecordingPaths.Language + "/" + name;
+        EngineLog.Info(path);
+        if (Resources.Load<AudioClip>(path) is { } clip)
+        {
+            ScenarioUtils.PlaySound(clip, volume.Value, 1, false, false, null, null);
+            storeLength.Value = clip.Length;
+        }
+        Finish();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Collections;
+using Lettermill.Core.Enums;
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Timing;
+using Lettermill.Shell.Scenes;
+
+namespace Lettermill.App.Conveyor.Actions;
+
+/// <summary>
+/// Fills the conveyor's slots around the word to open at: the needed entry in the first slot at x = -600, each
+/// further slot one pitch to the right and a little nearer. Fades the screen in and finishes at once; the fill
+/// itself waits a frame, so that the list and the slots are all in place.
+/// </summary>
+public sealed class InitializeCarousel : GraphAction
+{
+    public const float widthBox = 600;
+
+    public const float FadeInSeconds = 1.3f;
+
+    /// <summary>Each further slot stands this much nearer the camera, so that neighbours overlap the right way.</summary>
+    public const float SlotDepthStep = 50;
+
+    /// <summary>Only a letter's first five characters are offered to open at.</summary>
+    public const int OpenablePlaces = 5;
+
+    /// <summary>The letter to open at, 1-based.</summary>
+    public Variable<int> neededNum { get; init; } = 1;
+
+    /// <summary>The character's place in the letter's list, 1-based.</summary>
+    public Variable<int> persNum { get; init; } = 1;
+
+    /// <summary>The conveyor whose children are the slots; the machine's own object when unset.</summary>
+    public Variable<SceneObject?>? owner { get; init; }
+
+    /// <summary>The model of the parcel made last, so that neighbours differ.</summary>
+    public int lastnum { get; private set; }
+
+    protected override void OnEnter()
+    {
+        DvScreenFaderController.Run(DovaAppFadingMode.In, FadeInSeconds);
+        if (ObjectOrOwner(owner) is { } conveyor)
+            StartRoutine(Fill(conveyor));
+        Finish();
+    }
+
+    private IEnumerator Fill(SceneObject conveyor)
+    {
+        var logic = CarouselLogic.instance;
+        var needed = NeededPosition(logic);
+        yield return null;
+        if (logic.swiperList.Count == 0)
+            yield break;
+        var slots = conveyor.Transform;
+        for (var i = 0; i < slots.ChildCount; i++)
+        {
+            var slot = slots.GetChild(i).SceneObject;
+            var position = logic.Wrap(needed + i);
+            var model = 0;
+            if (!Promo.PromoInitialize.IsPromo(logic.swiperList[position]))
+                model = lastnum = NextModel(lastnum);
+            logic.Fill(slot, position, model);
+            slot.Transform.LocalPosition = new Vector3(widthBox * i - widthBox, 0, -SlotDepthStep * i);
+        }
+    }
+
+    /// <summary>Where the needed entry stands in the list; -1 when it is absent, which wraps to the list's end.</summary>
+    private int NeededPosition(CarouselLogic logic)
+    {
+        var alphabet = logic.alp;
+        var characters = alphabet.GetCharacterListByLetterIndex(neededNum.Value);
+        if (characters.Count == 0)
+            return -1;
+        var k = Math.Clamp(Math.Min(persNum.Value, Math.Min(OpenablePlaces, characters.Count)), 1, characters.Count);
+        return logic.swiperList.IndexOf(Promo.PromoInitialize.Entry(alphabet.GetLetterByKey(neededNum.Value), characters[k - 1]));
+    }
+
+    /// <summary>A model from 1 to 6 that differs from the one before.</summary>
+    public static int NextModel(int previous)
+    {
+        int model;
+        do
+            model = GameRandom.Range(1, CarouselLogic.Models + 1);
+        while (model == previous);
+        return model;
+    }
+}

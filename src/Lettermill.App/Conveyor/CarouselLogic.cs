@@ -1,0 +1,232 @@
+using System.Globalization;
+using Lettermill.Alphabet.Bundles;
+using Lettermill.Alphabet.Queries;
+using Lettermill.App.Promo;
+using Lettermill.Core.Objects;
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Text;
+
+namespace Lettermill.App.Conveyor;
+
+/// <summary>
+/// The conveyor's list and the making of a slot's content: a parcel "BOX_&lt;n&gt;" with the letter's skin on its
+/// label, the character's card in its window and the character's name below, or a promo icon in its holder.
+/// </summary>
+public sealed class CarouselLogic
+{
+    public const string BoxPrefix = "BOX_";
+    public const string LetterPlace = "_JARLYK_1";
+    public const string CardPlace = "_MARKA_BIG";
+    public const string TextName = "Text";
+    public const string PromoFrameResource = "PromoIcon";
+    public const string CloneSuffix = "(Clone)";
+
+    /// <summary>The child of a parcel whose name ends in the parcel's model number.</summary>
+    public const int ModelChildIndex = 2;
+
+    /// <summary>Parcel models that recycling cycles through; the initial fill may also use the sixth.</summary>
+    public const int CycledModels = 5;
+
+    public const int Models = 6;
+
+    /// <summary>After a promo the next parcel is this model.</summary>
+    public const int ModelAfterPromo = 5;
+
+    private const float LetterScale = 0.15f;
+    private const float PromoHolderScale = 1.1f;
+    private const float PromoFrameScale = 2;
+    private const float PromoIconSize = 450;
+    private static readonly Vector3 LetterOffset = new(7, -20, -1);
+    private static readonly Vector3 CardLift = new(0, 40, -1);
+    private static readonly Vector3 PromoFrameOffset = new(0, -25, 0);
+    private static readonly Vector3 PromoIconOffset = new(0, -27, -100);
+
+    private static CarouselLogic? _instance;
+
+    static CarouselLogic() => StaticState.Register(() => _instance = null);
+
+    private CarouselLogic()
+    {
+    }
+
+    public static CarouselLogic instance => _instance ??= new CarouselLogic();
+
+    public Alphabets alp { get; private set; } = null!;
+
+    /// <summary>One entry per conveyor place: "&lt;letterKey&gt;_&lt;number&gt;" or "&lt;n&gt;_Icon". Rebuilt in place, so holders keep it.</summary>
+    public List<string> swiperList { get; } = [];
+
+    /// <summary>Takes the alphabet data and builds the list.</summary>
+    public void InitializeParams()
+    {
+        alp = Alphabets.instance;
+        Rebuild();
+    }
+
+    /// <summary>Rebuilds the list for the current language and restarts the promo loading for it.</summary>
+    public void ReinitParams()
+    {
+        alp = Alphabets.instance;
+        Rebuild();
+        ConveyorPromos.Source.ChangedLanguage();
+        ConveyorPromos.Source.LoadPromoForCurrentLanguage();
+    }
+
+    /// <summary>A list place wrapped into the list: past the end continues at 0, before 0 at the end.</summary>
+    public int Wrap(int position)
+    {
+        var count = swiperList.Count;
+        return count == 0 ? 0 : ((position % count) + count) % count;
+    }
+
+    /// <summary>Gives the slot the content of a list place; the old content goes once the new one stands.</summary>
+    public void Fill(SceneObject slot, int position, int boxNumber)
+    {
+        var old = slot.Transform.ChildCount > 0 ? slot.Transform.GetChild(0).SceneObject : null;
+        var entry = swiperList[position];
+        SceneObject? made = PromoInitialize.IsPromo(entry) ? CreatePromo(position, slot) : CreateBox(slot, position, boxNumber);
+        made?.Transform.SetAsFirstSibling();
+        if (old is not null)
+            RemoveContent(old);
+        slot.Name = position.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public SceneObject? CreateBox(SceneObject slot, int position, int boxNumber)
+    {
+        var template = AssetBundleContainer.Instance.LoadObjectFromBundle(BoxPrefix + boxNumber.ToString(CultureInfo.InvariantCulture), AssetBundleType.Boxes);
+        if (template is null)
+        {
+            EngineLog.Error($"The conveyor has no parcel {BoxPrefix}{boxNumber}");
+            return null;
+        }
+        var box = EngineObject.Instantiate(template, slot.Transform, worldPositionStays: true);
+        slot.Transform.LocalScale = Vector3.One;
+        box.Transform.LocalScale = Vector3.One;
+        box.Transform.LocalPosition = Vector3.Zero;
+        box.Transform.Rotation = slot.Transform.Rotation;
+        var (letterKey, characterNumber) = Split(swiperList[position]);
+        if (box.FindChild(LetterPlace) is { } letterPlace)
+            CreateLetter(letterKey, letterPlace.Transform);
+        var card = box.FindChild(CardPlace) is { } cardPlace ? CreateCharacterCard(characterNumber, cardPlace.Transform) : null;
+        CreateText(card, characterNumber, box);
+        return box;
+    }
+
+    /// <summary>The letter's skin on the parcel's label, without its flat shadow.</summary>
+    public SceneObject? CreateLetter(string letterKey, Transform parent)
+    {
+        var template = AssetBundleContainer.Instance.LoadObjectFromBundle(letterKey, AssetBundleType.LetterSkins);
+        if (template is null)
+            return null;
+        var skin = EngineObject.Instantiate(template);
+        if (skin.Transform.ChildCount > 1)
+            skin.Transform.GetChild(1).SceneObject.SetActive(false);
+        skin.Name = WithoutClone(skin.Name);
+        skin.Transform.SetParent(parent, worldPositionStays: true);
+        skin.Transform.LocalScale = new Vector3(LetterScale, LetterScale, LetterScale);
+        skin.Transform.LocalPosition = LetterOffset;
+        skin.Transform.Rotation = parent.Rotation;
+        return skin;
+    }
+
+    /// <summary>The character's card, lifted into the parcel's window from where the card template places itself.</summary>
+    public SceneObject? CreateCharacterCard(int characterNumber, Transform parent)
+    {
+        if (!alp.Perses.TryGetValue(characterNumber, out var cardName)
+            || AssetBundleContainer.Instance.LoadObjectFromBundle(cardName, AssetBundleType.Cards) is not { } template)
+        {
+            EngineLog.Error($"The conveyor has no card for character {characterNumber}");
+            return null;
+        }
+        var card = EngineObject.Instantiate(template);
+        card.Name = WithoutClone(card.Name);
+        var own = card.Transform.LocalPosition;
+        card.Transform.SetParent(parent, worldPositionStays: true);
+        card.Transform.LocalPosition = own + CardLift;
+        card.Transform.Rotation = parent.Rotation;
+        return card;
+    }
+
+    /// <summary>The character's name in its colour on the parcel's "Text".</summary>
+    public void CreateText(SceneObject? card, int characterNumber, SceneObject box)
+    {
+        if (box.FindChild(TextName)?.GetComponent<WorldText>() is not { } text)
+            return;
+        text.Text = alp.GetPersText().TryGetValue(characterNumber, out var name) ? name : "";
+        var colour = alp.GetTextColor(characterNumber);
+        text.Color = colour >= 0 && colour < alp.TextColors.Count ? alp.TextColors[colour] : Color.White;
+    }
+
+    /// <summary>
+    /// A promo place: a holder named like the entry, and inside it the icon in its frame. An icon that is not
+    /// loaded leaves the holder empty, with no frame around nothing.
+    /// </summary>
+    public SceneObject CreatePromo(int position, SceneObject slot)
+    {
+        var entry = swiperList[position];
+        var holder = new SceneObject(entry);
+        holder.Transform.SetParent(slot.Transform, worldPositionStays: false);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.Transform.LocalScale = new Vector3(PromoHolderScale, PromoHolderScale, PromoHolderScale);
+        var n = int.TryParse(entry[..^PromoInitialize.IconSuffix.Length], NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        if (n < 1 || ConveyorPromos.Source.GetIconCopyByIndex(n - 1) is not { } copy)
+            return holder;
+        if (Resources.Load<SceneObject>(PromoFrameResource) is { } frameTemplate)
+        {
+            var frame = EngineObject.Instantiate(frameTemplate, holder.Transform);
+            frame.Name = entry;
+            frame.Transform.LocalScale = new Vector3(PromoFrameScale, PromoFrameScale, PromoFrameScale);
+            frame.Transform.LocalPosition = PromoFrameOffset;
+        }
+        copy.SetParent(holder.Transform, false);
+        copy.SetSize(PromoIconSize, PromoIconSize, PromoIconSize);
+        copy.Object.Transform.LocalPosition = PromoIconOffset;
+        copy.PositionForAnalytics = position + 1;
+        holder.AddComponent<PromoPlace>().Copy = copy;
+        return holder;
+    }
+
+    /// <summary>The model a recycled parcel takes after its neighbour's: 1 to 5 in turn, 5 after a promo, 1 for anything else.</summary>
+    public static int ModelAfter(SceneObject? neighbourContent)
+    {
+        if (neighbourContent is null)
+            return 1;
+        if (neighbourContent.Name.Contains(PromoInitialize.IconSuffix, StringComparison.Ordinal))
+            return ModelAfterPromo;
+        var digit = 0;
+        if (neighbourContent.Transform.ChildCount > ModelChildIndex
+            && neighbourContent.Transform.GetChild(ModelChildIndex).SceneObject.Name is { Length: > 0 } name
+            && char.IsAsciiDigit(name[^1]))
+            digit = name[^1] - '0';
+        var next = digit + 1;
+        return next is >= 1 and <= CycledModels ? next : 1;
+    }
+
+    public static string WithoutClone(string name) =>
+        name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? name[..^CloneSuffix.Length] : name;
+
+    /// <summary>A box entry's letter key and character number; the key may itself hold no "_".</summary>
+    public static (string LetterKey, int CharacterNumber) Split(string entry)
+    {
+        var cut = entry.LastIndexOf('_');
+        return cut < 0 ? (entry, 0)
+            : (entry[..cut], int.TryParse(entry[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0);
+    }
+
+    private void Rebuild()
+    {
+        var list = PromoInitialize.GetCorrectPromoList(alp.iconsCount);
+        swiperList.Clear();
+        swiperList.AddRange(list);
+    }
+
+    private static void RemoveContent(SceneObject old)
+    {
+        old.GetComponent<PromoPlace>()?.Copy?.DestroyThisCopy();
+        EngineObject.Destroy(old);
+    }
+}

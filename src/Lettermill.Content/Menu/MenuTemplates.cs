@@ -1,0 +1,14 @@
+using Lettermill.Engine.Objects;
+
+namespace Lettermill.Content.Menu;
+
+/// <summary>The menu bundle: the settings view and the mode view by name.</summary>
+public static class MenuTemplates
+{
+    public static SceneObject? Build(string name) => name switch
+    {
+        SettingsViewTemplate.Name => SettingsViewTemplate.Build(),
+        ModeViewTemplate.Name => ModeViewTemplate.Build(),
+        _ => null,
+    };
+}

@@ -1,0 +1,60 @@
+using Lettermill.App.Flow;
+using Lettermill.App.Views;
+using Lettermill.Core.Enums;
+using Lettermill.Core.Settings;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Shell.Popups;
+using Lettermill.Shell.Views;
+
+namespace Lettermill.Content.Menu;
+
+/// <summary>
+/// The mode view "ChooseModeView": the question, one row per mode the language offers (its box "CHECKBOX_n" and
+/// its item "x_n"), the check mark "MARK" on the mode picked, and an OK button. It stands in front of the scene.
+/// </summary>
+public static class ModeViewTemplate
+{
+    public const string Name = LearningModes.ModeViewTemplate;
+
+    /// <summary>Nearer than anything a scene holds, so that the view is in front wherever it is made.</summary>
+    public const float Depth = -6000;
+
+    private const float Front = -2;
+    private const float RowPitch = 150;
+    private const float BoxSize = 110;
+    private static readonly Vector2 CardSize = new(1300, 900);
+    private static readonly Vector2 RowSize = new(980, 130);
+
+    public static SceneObject Build()
+    {
+        var view = SceneObject.CreateTemplate(Name);
+        view.Transform.LocalPosition = new Vector3(0, 0, Depth);
+        view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SceneObjectView });
+        PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
+        PopupParts.Card(view, CardSize);
+        MenuParts.Line(view, "question", new Vector3(0, 360, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
+        var modes = PopupParts.Child(view, "modes", new Vector3(0, 0, Front));
+        modes.AddComponent<ChooseMode_OnShowTransformParams>();
+        var rows = PopupParts.Child(modes, "rows", Vector3.Zero);
+        var mark = PopupParts.IconButton(rows, ChooseMode_SetModeOnShow.MarkName, "ok", new Vector3(-400, 235, 2 * Front), BoxSize);
+        // The mark only shows the pick; presses go to the row under it.
+        EngineObject.DestroyImmediate(mark.GetComponent<Lettermill.Engine.Physics.BoxCollider>());
+        PressClip.Add(mark);
+        for (var n = 1; n <= MenuTexts.Modes.Count; n++)
+        {
+            var y = 235 - (n - 1) * RowPitch;
+            var row = PopupParts.Child(rows, ModesOfLanguage.RowPrefix + n, new Vector3(0, y, 0));
+            var item = MenuParts.Tile(row, "x_" + n, Vector3.Zero, RowSize, MenuParts.QuietFace);
+            item.Add(new ChooseMode_ViewBehavior { viewState = ModeViewState.SelectMode, checkObject = mark });
+            MenuParts.Line(item, "name", new Vector3(60, 0, -1), MenuTexts.Modes[n - 1], 56, RowSize - new Vector2(200, 30));
+            MenuParts.Tile(row, ChooseMode_SetModeOnShow.CheckboxPrefix + n, new Vector3(-400, 0, Front), new Vector2(BoxSize, BoxSize), Color.White, pressable: false);
+        }
+        rows.Add(new ModesOfLanguage { pitch = RowPitch });
+        var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, -360, Front), 150);
+        ok.Add(new CloseUIView { UIView = view, UIViewMode = DovaAppUIViewMode.SceneObjectView, isHookEsc = true });
+        view.AddComponent<ChooseMode_SetModeOnShow>();
+        view.AddComponent<BOX_Send_Mode_Event>();
+        return view;
+    }
+}

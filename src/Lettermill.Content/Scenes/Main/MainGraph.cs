@@ -1,0 +1,54 @@
+using System.Globalization;
+using Lettermill.Alphabet.BoxGame.Round;
+using Lettermill.App.Conveyor.Actions;
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Graphs.Actions;
+using Lettermill.Engine.Objects;
+using Lettermill.Shell.Carousel;
+
+namespace Lettermill.Content.Scenes.Main;
+
+/// <summary>
+/// The conveyor's graph: read where the child left off, fill the slots around that word, then follow the
+/// carousel; a tap on a parcel picks its word and leads into the round; a language change empties the slots and
+/// fills them again for the new language.
+/// </summary>
+public static class MainGraph
+{
+    public const string Name = "Conveyor";
+
+    public const string LanguageChanged = "OnLangChange";
+
+    public const string NotAWord = "NotAWord";
+
+    /// <summary>The parcels that can be tapped, from the main place rightwards.</summary>
+    public const int TappablePlaces = 5;
+
+    public static GraphTemplate Template(SceneObject conveyor, HScrollProxyWidget carousel) => new(Name, graph =>
+    {
+        var letter = graph.Variable("Letter", 1);
+        var place = graph.Variable("Place", 1);
+        var position = graph.Variable("CarouselPosition", 0f);
+        var itemWidth = graph.Variable("CarouselItemWidth", InitializeCarousel.widthBox);
+        var tapped = graph.Variable("TapPosition", -InitializeCarousel.widthBox);
+        var box = graph.Variable<SceneObject?>("PickedBox", null);
+        SceneObject? owner = conveyor;
+
+        graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Fill");
+        graph.State("Fill", new InitializeCarousel { neededNum = letter, persNum = place, owner = owner }).Then("Rolling");
+        var rolling = graph.State("Rolling",
+            new FollowCarousel { carousel = carousel, position = position, itemWidth = itemWidth },
+            new UpdateCarousel { PosBobruisk = position, SizeItem = itemWidth, owner = owner });
+        for (var i = 0; i < TappablePlaces; i++)
+        {
+            var tap = "Tap" + i.ToString(CultureInfo.InvariantCulture);
+            rolling.On(carousel.settings.stateMachineTapEventPatern + i.ToString(CultureInfo.InvariantCulture), tap);
+            graph.State(tap, new SetVariable<float> { Variable = tapped, Value = InitializeCarousel.widthBox * (i - 1) }).Then("Pick");
+        }
+        rolling.On(LanguageChanged, "Clean");
+        graph.State("Pick",
+            new Boxes_GetClickedLetterBox { owner = owner, pos = tapped, storeValue = letter, storePersNum = place, storeBox = box }).Then("Open");
+        graph.State("Open", new OpenWordRound { letterIndex = letter, characterPlace = place, NotAWord = NotAWord }).On(NotAWord, "Rolling");
+        graph.State("Clean", new CleanCarouselSlots { owner = owner }).Then("Read");
+    });
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using Lettermill.App.Bar;
+using Lettermill.App.Buttons;
+using Lettermill.App.Conveyor;
+using Lettermill.App.Conveyor.Actions;
+using Lettermill.App.Flow;
+using Lettermill.App.Views;
+using Lettermill.Content.Flow;
+using Lettermill.Content.Menu;
+using Lettermill.Engine.Assets;
+using Lettermill.Engine.Audio;
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Physics;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Scenes;
+using Lettermill.Shell.Carousel;
+using Lettermill.Shell.Scenes;
+
+namespace Lettermill.Content.Scenes.Main;
+
+/// <summary>
+/// The conveyor: parcels on a moving belt before the workshop wall, each with its letter, its character's card
+/// and name; the alphabet bar below; arrows at the sides; settings and sound in the top corners.
+/// </summary>
+public static class MainScene
+{
+    public static readonly SceneDefinition Definition = new(SceneNames.MainIndex, SceneNames.Main, Build);
+
+    public const string ConveyorName = "Conveyor";
+    public const string CarouselName = "Carousel";
+    public const string UIContainerName = "UIContainer";
+    public const int Slots = 6;
+
+    private const float WallScale = 0.5f;
+    private const float WallDepth = 1000;
+    private const float UIContainerDepth = -7000;
+    private const float CornerDepth = -4000;
+    private const float ButtonSize = 150;
+    private const float ArrowHeight = -250;
+    private const float MusicVolume = 0.4f;
+    private const float BeltLeft = -1500;
+    private const float BeltRight = 2700;
+    private const float BeltScale = 0.81f;
+    private const float BeltTileWidth = 1024;
+    private const float BeltBandTop = 18;
+    private const float BeltPictureHeight = 230;
+    private const float ParcelHeight = 800;
+    private const float ParcelWidth = 560;
+    private const float TapDepth = -400;
+    private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
+
+    private static void Build(Scene scene)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Add(new Camera { BackgroundColor = Warm });
+        var container = new SceneObject(UIContainerName);
+        container.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
+
+        new SceneObject("Fader").AddComponent<SceneFader>();
+        new SceneObject("Flow").AddComponent<DovaAppUIEventProxy>();
+        new SceneObject("OneView").AddComponent<CheckOtherViews>();
+        new SceneObject("FirstMode").AddComponent<Init_ChooseModeMenu>();
+        new SceneObject("BackKey").AddComponent<EscButtonHandle>();
+        Music();
+
+        Picture(null, "Wall", Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1).Transform.Position = new Vector3(0, 0, WallDepth);
+
+        var screen = new SceneObject("MainScreen");
+        var carousel = new SceneObject(CarouselName).AddComponent<HScrollProxyWidget>();
+        carousel.settings.itemWidth = InitializeCarousel.widthBox;
+        Belt(screen, carousel);
+        var conveyor = new SceneObject(ConveyorName, screen.Transform);
+        for (var i = 1; i <= Slots; i++)
+            new SceneObject("_" + i.ToString(CultureInfo.InvariantCulture), conveyor.Transform);
+        carousel.settings.tapObjects.tapCenter = TapAreas(screen);
+        Rolling(carousel);
+
+        // The lit letter is the bar's marker: a marker above a bar of several rows would point into the top row.
+        var letters = new SceneObject("Letters");
+        letters.Add(new Alphabet_Navigation_Controller { BoxesParent = conveyor, Bobruisk = carousel });
+
+        var layout = new SceneObject("Layout").Add(new SetMainScreenParams { mainScreen = screen, letter = letters });
+        MainLayout.Apply(layout);
+
+        Corners();
+        var arrows = new SceneObject("Arrows");
+        arrows.Transform.Position = new Vector3(0, ArrowHeight, 0);
+        // The right arrow brings the next parcels in, so it is the area that moves the carousel left.
+        carousel.settings.tapObjects.tapLeft = [Arrow(arrows, "ArrowRight", "arrow_right", right: true)];
+        carousel.settings.tapObjects.tapRight = [Arrow(arrows, "ArrowLeft", "arrow_left", right: false)];
+
+        conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
+    }
+
+    private static void Belt(SceneObject screen, HScrollProxyWidget carousel)
+    {
+        var path = Path.Combine(Application.ContentFolder, "ui", "conveyor", "belt.svg");
+        if (!File.Exists(path))
+            return;
+        var belt = new SceneObject("Belt", screen.Transform);
+        var tile = BeltTileWidth * BeltScale;
+        var top = BeltBandTop * BeltScale;
+        var bottom = top - BeltPictureHeight * BeltScale;
+        var tiles = (BeltRight - BeltLeft) / tile;
+        var mesh = new Mesh
+        {
+            Name = "belt",
+            Vertices = [new(BeltLeft, bottom, 0), new(BeltLeft, top, 0), new(BeltRight, top, 0), new(BeltRight, bottom, 0)],
+            Uv = [new(0, 0), new(0, 1), new(tiles, 1), new(tiles, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateBounds();
+        var texture = Texture2D.FromSvgFile(path, WallScale);
+        texture.WrapMode = WrapMode.Repeat;
+        belt.Add(new MeshFilter { Mesh = mesh });
+        belt.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = "belt", MainTexture = texture };
+        // The belt moves as far as the parcels do: one tile of texture per tile width of carousel travel.
+        belt.Add(new ConveyerParallax { swiperController = carousel, multiplier = InitializeCarousel.widthBox / tile, itemWidth = InitializeCarousel.widthBox });
+    }
+
+    /// <summary>The parcels that a tap opens, from the main place rightwards: tap area i is parcel i.</summary>
+    private static SceneObject?[] TapAreas(SceneObject screen)
+    {
+        var areas = new SceneObject("TapAreas", screen.Transform);
+        var list = new SceneObject?[MainGraph.TappablePlaces];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var area = new SceneObject("Parcel_" + i.ToString(CultureInfo.InvariantCulture), areas.Transform);
+            area.Transform.LocalPosition = new Vector3(InitializeCarousel.widthBox * (i - 1), ParcelHeight / 2, TapDepth);
+            area.Add(new BoxCollider { Size = new Vector3(ParcelWidth, ParcelHeight, 1) });
+            list[i] = area;
+        }
+        return list;
+    }
+
+    private static void Rolling(HScrollProxyWidget carousel)
+    {
+        if (Resources.Load<AudioClip>("sounds/Effects/roll") is not { } roll)
+            return;
+        carousel.SceneObject.Add(new AudioSource { Clip = roll, Loop = true, Volume = 0 });
+        carousel.SceneObject.Add(new App.Conveyor.RollingPlay { swiperObj = carousel.SceneObject });
+    }
+
+    private static void Music()
+    {
+        if (Resources.Load<AudioClip>("sounds/Music/loop") is not { } loop)
+            return;
+        new SceneObject(VolumeButtonController.MusicObjectName).Add(new AudioSource { Clip = loop, Loop = true, PlayOnStart = true, Volume = MusicVolume, Group = "music" });
+    }
+
+    private static void Corners()
+    {
+        var corners = new SceneObject("Corners");
+        corners.Transform.Position = new Vector3(0, 0, CornerDepth);
+        var settings = new SceneObject("Settings", corners.Transform);
+        Picture(settings, "picture", Path.Combine("ui", "buttons", "settings.svg"), 1, ButtonSize / 200);
+        Pressable(settings);
+        settings.Add(new SettingsButtonController { isLeftButton = true });
+        var sound = new SceneObject("Sound", corners.Transform);
+        Picture(sound, "on", Path.Combine("ui", "buttons", "music_on.svg"), 1, ButtonSize / 200);
+        Picture(sound, "off", Path.Combine("ui", "buttons", "music_off.svg"), 1, ButtonSize / 200);
+        Pressable(sound);
+        sound.AddComponent<VolumeButtonController>();
+    }
+
+    private static SceneObject Arrow(SceneObject arrows, string name, string icon, bool right)
+    {
+        var arrow = new SceneObject(name, arrows.Transform);
+        Picture(arrow, "picture", Path.Combine("ui", "buttons", icon + ".svg"), 1, ButtonSize / 200);
+        Pressable(arrow);
+        arrow.Add(new ArrowButtonsController { isRightButton = right });
+        return arrow;
+    }
+
+    private static void Pressable(SceneObject button)
+    {
+        button.Add(new BoxCollider { Size = new Vector3(ButtonSize, ButtonSize, 1) });
+        PressClip.Add(button);
+    }
+
+    /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit and shown at <paramref name="size"/> of its own size.</summary>
+    private static SceneObject Picture(SceneObject? parent, string name, string file, float scale, float size)
+    {
+        var obj = new SceneObject(name, parent?.Transform);
+        var path = Path.Combine(Application.ContentFolder, file);
+        if (File.Exists(path))
+            obj.Add(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.FromSvgFile(path, scale * size), pixelsPerUnit: scale) });
+        return obj;
+    }
+}

@@ -1,0 +1,84 @@
+using Lettermill.App.Privacy;
+using Lettermill.Core.RemoteValues;
+using Lettermill.Engine.Input;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Storage;
+using Lettermill.Shell.Input;
+using Lettermill.Tests.Shared;
+
+namespace Lettermill.App.Tests.Privacy;
+
+public sealed class PrivacyBannerTests : WorldTest
+{
+    private readonly FakeRemoteConfig remote = new();
+    private Camera camera = null!;
+
+    public PrivacyBannerTests()
+    {
+        RemoteConfigServiceLocator.Register(remote);
+        RemoteConfig.Initialize();
+    }
+
+    private sealed class Scroller : Component;
+
+    /// <summary>A main screen with its camera, a scroller to hold still and the banner's starter.</summary>
+    private Scroller OpenMainScreen()
+    {
+        Screen.SetSize(1280, 720);
+        camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        _ = InputMT.Instance;
+        var scroller = new SceneObject("carousel").AddComponent<Scroller>();
+        new SceneObject("privacy").Add(new ShowPrivacyBanner { ScrollObject = scroller });
+        Frames(2);
+        return scroller;
+    }
+
+    private static SceneObject? Banner => SceneObject.FindFirst<PassPrivacyBanner>()?.privacyBanner;
+
+    private void Tap(SceneObject target)
+    {
+        var screen = camera.WorldToScreenPoint(target.Transform.Position);
+        InputFeed.MovePointer(new Vector2(screen.X, screen.Y));
+        InputFeed.PressButton(0);
+        Frames(1);
+        InputFeed.ReleaseButton(0);
+        Frames(2);
+    }
+
+    [Fact]
+    public void Switched_off_there_is_no_banner_and_the_conveyor_scrolls()
+    {
+        var scroller = OpenMainScreen();
+        Assert.Null(Banner);
+        Assert.True(scroller.Enabled);
+    }
+
+    [Fact]
+    public void Switched_on_the_banner_holds_the_conveyor_until_agreed_and_never_returns()
+    {
+        remote.Values["app_pu_enablePrivacyBanner"] = "true";
+        var scroller = OpenMainScreen();
+        Assert.NotNull(Banner);
+        Assert.False(scroller.Enabled);
+
+        Tap(Banner!.Transform.Find(PrivacyBannerTemplate.AgreeName)!.SceneObject);
+        Assert.Null(Banner);
+        Assert.True(scroller.Enabled);
+        Assert.Equal(1, PreferenceStore.GetInt(PrivacyBannerKeys.PassKey));
+
+        new SceneObject("again").Add(new ShowPrivacyBanner());
+        Frames(2);
+        Assert.Null(Banner);
+    }
+
+    [Fact]
+    public void The_text_links_to_the_policy_and_the_terms_in_the_current_language()
+    {
+        var text = PrivacyBannerTexts.Current();
+        Assert.Contains($"<link=\"{PrivacyBannerTexts.PrivacyUrl}\">", text, StringComparison.Ordinal);
+        Assert.Contains($"<link=\"{PrivacyBannerTexts.TermsUrl}\">", text, StringComparison.Ordinal);
+        Assert.StartsWith("https://", PrivacyBannerTexts.PrivacyUrl, StringComparison.Ordinal);
+    }
+}
