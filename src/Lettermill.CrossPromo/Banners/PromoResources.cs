@@ -15,13 +15,19 @@ namespace Lettermill.CrossPromo.Banners;
 
 /// <summary>
 /// The built-in promo pieces, drawn in content/ui: the default banner (a workshop card with a big green
-/// button over a dimmed screen) and the close control that downloaded banners get.
+/// button over a dimmed screen), the close control that downloaded banners get, and the icons' frame.
 /// </summary>
 public static class PromoResources
 {
     public const string PromoArtFolder = "ui/promo";
     public const string CloseArt = "ui/buttons/close.svg";
     public const string AppearClip = "appear";
+
+    /// <summary>The frame the conveyor puts around a promo icon.</summary>
+    public const string IconFrameResource = "PromoIcon";
+
+    // The frame is drawn 820 wide and placed at twice its size around a 450-unit icon, leaving a rim.
+    private const float FramePixelsPerUnit = 820f / 250;
 
     private const float AppearSeconds = 0.35f;
     private const float BackdropSide = 64;
@@ -38,6 +44,8 @@ public static class PromoResources
             Resources.Register(CrossConstants.DefaultBannerResource, DefaultBanner());
         if (Resources.Load<SceneObject>(CrossConstants.BannerCloseCtrlResource) is null)
             Resources.Register(CrossConstants.BannerCloseCtrlResource, CloseControl());
+        if (Resources.Load<SceneObject>(IconFrameResource) is null)
+            Resources.Register(IconFrameResource, IconFrame());
     }
 
     public static Sprite Picture(string relativePath, float pixelsPerUnit = 1) =>
@@ -63,6 +71,13 @@ public static class PromoResources
         var closeComp = close.Add(new CloseUIView { UIView = root, UIViewMode = DovaAppUIViewMode.CrossPromotionView, isHookEsc = true });
         root.Add(new Touches.DefaultBannerBehaviour { containerTr = container.Transform, closeComp = closeComp, lockScreenResizer = resizer });
         root.AddComponent<DefaultBannerTestTouchEvents>();
+        return root;
+    }
+
+    private static SceneObject IconFrame()
+    {
+        var root = SceneObject.CreateTemplate(IconFrameResource);
+        root.AddComponent<SpriteRenderer>().Sprite = Picture(PromoArtFolder + "/icon_frame.svg", FramePixelsPerUnit);
         return root;
     }
 
