@@ -9,5 +9,6 @@ public static class VerbList
         new VoicesVerb(),
         new SheetVerb(),
         new BenchVerb(),
+        new Demo.DemoVerb(),
     ];
 }
