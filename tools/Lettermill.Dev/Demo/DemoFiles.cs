@@ -13,6 +13,7 @@ public sealed partial class DemoFiles
     public const string OwnTag = "lettermill-alphabet";
     public const string UnsafeTag = "../../outside";
     private const int ConfigVersion = 3;
+    private const string ContainerStart = "/app-c";
 
     private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (DemoApp App, string Type)> bundleCodes = new(StringComparer.Ordinal);
@@ -42,6 +43,10 @@ public sealed partial class DemoFiles
     /// <summary>The answer for a path, or null for 404.</summary>
     public byte[]? Get(string path)
     {
+        // The store puts its account folder in front: only the container path from there on counts.
+        var container = path.IndexOf(ContainerStart, StringComparison.Ordinal);
+        if (container > 0)
+            path = path[container..];
         if (files.TryGetValue(path, out var file))
             return file;
         var match = BundlePath().Match(path);
@@ -61,7 +66,7 @@ public sealed partial class DemoFiles
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal)
         {
-            ["dtk_ss_ovhUrl"] = endpoint,
+            ["dtk_ss_ovhUrl"] = endpoint + "/",
             ["app_set_isCrossPromoEnabled"] = "true",
             ["app_set_isChooseModeEnabled"] = "true",
             ["app_set_isRateAppEnabled"] = "true",
