@@ -1,9 +1,11 @@
+using Lettermill.App.Promo;
 using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Scenes;
 using Lettermill.Core.RemoteValues;
 using Lettermill.CrossPromo.Countries;
 using Lettermill.CrossPromo.Identifiers;
+using Lettermill.CrossPromo.Manager;
 using Lettermill.CrossPromo.State;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Audio;
@@ -52,6 +54,8 @@ public static class GameStart
         Step(AppsIdentifiersContoller.AddToInitialization);
         Step(AppsCountriesController.AddToInitialization);
         Step(CrossPromoStateController.AddToInitialization);
+        Step(CrossManager.AddToInitialization);
+        Step(() => ConveyorPromos.Source = new CrossManagerPromos());
         Step(RegisterClick);
         Step(SceneList.Register);
     }

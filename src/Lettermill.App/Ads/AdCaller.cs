@@ -1,6 +1,8 @@
 using Lettermill.Ads.Bootstrap;
 using Lettermill.Ads.Contracts;
 using Lettermill.Ads.Service;
+using Lettermill.CrossPromo.Icons;
+using Lettermill.CrossPromo.Manager;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
 
@@ -44,10 +46,14 @@ public sealed class AdCaller : Component
         else
             Destroy(SceneObject);
         InitAd();
+        CrossManager.BannerOpened += OnPromoBannerOpened;
+        CrossManager.BannerClosed += OnPromoBannerClosed;
     }
 
     protected override void OnDestroy()
     {
+        CrossManager.BannerOpened -= OnPromoBannerOpened;
+        CrossManager.BannerClosed -= OnPromoBannerClosed;
         Unsubscribe();
         if (ReferenceEquals(_instance, this))
             _instance = null;
@@ -62,6 +68,10 @@ public sealed class AdCaller : Component
         }
         service = null;
     }
+
+    private void OnPromoBannerOpened(object? sender, PromoItemEventArgs args) => OnPromoOpened();
+
+    private void OnPromoBannerClosed(object? sender, PromoItemEventArgs args) => OnPromoClosed();
 
     // A banner on screen is put back at the bottom, so that a fresh one takes its place.
     private void ReshowShowingBanner(object? sender, EventArgs args)

@@ -10,4 +10,13 @@ public sealed record PromoAnimationSettings
     public bool useBckg { get; set; } = true;
 
     public FloatInterval bckgDelay { get; set; } = new(1, 3);
+
+    /// <summary>Neither part plays: what a controller falls back to when it was given no settings.</summary>
+    public static PromoAnimationSettings Off => new() { useIntro = false, switchDelay = default, useBckg = false, bckgDelay = default };
+
+    public bool disabled => !useIntro && !useBckg;
+
+    public bool useSwitchDelay => useIntro && useBckg && switchDelay.Max > 0;
+
+    public bool useBckgDelay => bckgDelay.Max > 0;
 }

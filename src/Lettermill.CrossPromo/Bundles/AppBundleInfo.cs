@@ -58,7 +58,11 @@ public sealed class AppBundleInfo
         if (string.IsNullOrEmpty(_appTag) || string.IsNullOrEmpty(_icoBundleCode) || string.IsNullOrEmpty(_bannerBundleCode) || _languages is not { Length: > 0 })
             return Fail("Check '_bundles' list in config file - this entry is unusable: _appTag = ");
         if (!PromoNames.IsSafe(_appTag) || !PromoNames.IsSafe(_icoBundleCode) || !PromoNames.IsSafe(_bannerBundleCode))
-            return Fail("Check '_bundles' list in config file - this entry has unsafe names: _appTag = ");
+        {
+            // A refused entry is always written down: it points at a damaged or tampered config.
+            StateLog.ForceError("Check '_bundles' list in config file - this entry has unsafe names: _appTag = ", _appTag);
+            return false;
+        }
         var identifiers = AppsIdentifiersContoller.instance;
         if (!identifiers.TryGetAppInfoByTag(_appTag, out var info))
             return Fail("appsidentifiersstate config does not contain this entry: _appTag = ");

@@ -1,3 +1,4 @@
+using Lettermill.Dev.Demo;
 using Lettermill.Dev.Gallery;
 
 namespace Lettermill.Dev.Verbs;
@@ -13,5 +14,6 @@ public static class VerbList
         new BenchVerb(),
         new GalleryVerb(),
         new PlayVerb(),
+        new DemoVerb(),
     ];
 }

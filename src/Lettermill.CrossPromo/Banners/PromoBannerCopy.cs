@@ -1,0 +1,108 @@
+using Lettermill.Core.Android;
+using Lettermill.CrossPromo.Animation;
+using Lettermill.CrossPromo.Layout;
+using Lettermill.CrossPromo.Manager;
+using Lettermill.CrossPromo.Touches;
+using Lettermill.Core.Enums;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+
+namespace Lettermill.CrossPromo.Banners;
+
+/// <summary>A shown banner: it fits itself to the view with the open-app button centred, and plays its animation.</summary>
+public sealed class PromoBannerCopy : Component
+{
+    private const float CameraGap = 15;
+    private const float TabletHeightShare = 0.75f;
+    private const float PhoneHeightInches = 0.3f;
+    private const float Depth = 10;
+
+    private PromoBannerOriginal? original;
+    private Transform? container;
+    private PromoAnimationBehaviour? animationController;
+
+    public PromoBannerOriginal? Original => original;
+
+    public PromoAnimationBehaviour? AnimationController => animationController ??= SceneObject.GetComponentInChildren<PromoAnimationBehaviour>(includeInactive: true);
+
+    public void Init(PromoBannerOriginal bannerOriginal)
+    {
+        original = bannerOriginal;
+        AnimationController?.RefreshSettings();
+    }
+
+    public void Activate(string uaEventType, Transform? uiContainer)
+    {
+        container = uiContainer;
+        if (SceneObject.GetComponentInChildren<OpenAppLinkButton>(includeInactive: true) is { } link)
+        {
+            link.uaEvent = uaEventType;
+            link.referalsSource = DovaAppReferalsSource.Cross;
+        }
+        Refresh();
+    }
+
+    /// <summary>The target size of the banner's content: the view, a little lower on phones in landscape.</summary>
+    public static Vector3 TargetSize(float aspect, float orthoSize, bool tablet, float dpi, int screenHeight)
+    {
+        var t = new Vector3(aspect * 2 * orthoSize, 2 * orthoSize, Depth);
+        if (aspect > 1)
+            t.Y = tablet ? TabletHeightShare * t.Y : t.Y - PhoneHeightInches * dpi * t.Y / screenHeight;
+        return t;
+    }
+
+    public void Refresh()
+    {
+        if (Camera.Main is not { } camera || original is null)
+            return;
+        var p = camera.Transform.Position;
+        var o = camera.OrthographicSize;
+        var a = camera.Aspect;
+        float closeZ = -1, closeParentZ = 1, boundsMaxY = -1, height = -1;
+        if (Transform.Children.FirstOrDefault(c => c.SceneObject.Name == CrossConstants.PromoScalingContainerObjName) is { } ctrl && original.size.X > 0 && original.size.Y > 0)
+        {
+            var z = container.IsAlive() ? container.Position.Z : p.Z + camera.NearClip + CameraGap;
+            var t = TargetSize(a, o, CrossUtils.isTablet, SysUtilsProxy.dpi, Screen.Height);
+            CrossUtils.SetSize(ctrl, original.size, t);
+            var s = ctrl.LocalScale;
+            var half = Vector3.Scale(s, original.size) * 0.5f;
+            var cs = Vector3.Scale(original.centerShift, s);
+            var es = Vector3.Scale(original.extraShift, s);
+            var centre = new Vector3(p.X, p.Y, z);
+            var position = centre - (cs + es);
+            var q = centre - es;
+            var w = t.X / 2;
+            if (q.X + half.X > p.X + w)
+                position.X += p.X + w - (q.X + half.X);
+            else if (q.X - half.X < p.X - w)
+                position.X += p.X - w - (q.X - half.X);
+            Transform.Position = position;
+            Transform.SetParent(container.IsAlive() ? container : null, worldPositionStays: true);
+            closeZ = q.Z - half.Z - 1;
+            closeParentZ = q.Z + half.Z + 1;
+            boundsMaxY = q.Y + half.Y;
+            height = 2 * half.Y;
+        }
+        SceneObject.GetComponentInChildren<AdaptToScreenSize>(includeInactive: true)?.Refresh();
+        if (SceneObject.GetComponentInChildren<PromoBannerCloseBtn>(includeInactive: true) is not { } close)
+            return;
+        if (close.Transform.Parent is { } parent)
+            parent.Position = new Vector3(parent.Position.X, parent.Position.Y, closeParentZ);
+        close.Transform.Position = new Vector3(close.Transform.Position.X, close.Transform.Position.Y, closeZ);
+        close.Refresh(boundsMaxY, height);
+        if (Transform.Children.FirstOrDefault(c => c.SceneObject.Name == CrossConstants.ServerMarkerObjName) is { } marker)
+        {
+            marker.Position = new Vector3(-close.Transform.Position.X, close.Transform.Position.Y, marker.Position.Z);
+            marker.SceneObject.SetActive(true);
+        }
+    }
+
+    public void ReleaseCopy() => original?.ReleaseCopies();
+
+    protected override void OnStart()
+    {
+        CrossManager.instance.AppStoreProxy.PreloadAppStoreViewer(original?.appTag);
+        AnimationController?.PlayAnimationSequence();
+    }
+}
