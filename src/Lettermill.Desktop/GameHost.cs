@@ -61,6 +61,8 @@ public static class GameHost
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Set();
+        SystemClipboard.Read = Raylib.GetClipboardText_;
+        SystemClipboard.Write = Raylib.SetClipboardText;
         // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
@@ -77,6 +79,8 @@ public static class GameHost
         finally
         {
             Graphics.SetDevice(null);
+            SystemClipboard.Read = null;
+            SystemClipboard.Write = null;
             Raylib.CloseWindow();
         }
         return 0;
