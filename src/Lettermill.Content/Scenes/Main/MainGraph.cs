@@ -1,10 +1,12 @@
 using System.Globalization;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.App.Conveyor.Actions;
+using Lettermill.App.Rating;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.Carousel;
+using Lettermill.Shell.Popups;
 
 namespace Lettermill.Content.Scenes.Main;
 
@@ -21,6 +23,8 @@ public static class MainGraph
 
     public const string NotAWord = "NotAWord";
 
+    public const string RateDone = "RateDone";
+
     /// <summary>The parcels that can be tapped, from the main place rightwards.</summary>
     public const int TappablePlaces = 5;
 
@@ -34,6 +38,8 @@ public static class MainGraph
         var box = graph.Variable<SceneObject?>("PickedBox", null);
         SceneObject? owner = conveyor;
 
+        // Back from a game the rate prompt may stand first; the conveyor fills once it has gone.
+        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Read");
         graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Fill");
         graph.State("Fill", new InitializeCarousel { neededNum = letter, persNum = place, owner = owner }).Then("Rolling");
         var rolling = graph.State("Rolling",

@@ -1,9 +1,12 @@
 using System.Globalization;
+using Lettermill.App.Ads;
 using Lettermill.App.Bar;
 using Lettermill.App.Buttons;
 using Lettermill.App.Conveyor;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Flow;
+using Lettermill.App.Privacy;
+using Lettermill.App.Reward;
 using Lettermill.App.Views;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Menu;
@@ -94,6 +97,10 @@ public static class MainScene
         carousel.settings.tapObjects.tapRight = [Arrow(arrows, "ArrowLeft", "arrow_left", right: false)];
 
         conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
+
+        new SceneObject("AdCaller").AddComponent<AdCaller>();
+        new SceneObject("RewardWindow").Add(new AdWindowCreator { stateMachineOwner = conveyor });
+        new SceneObject("Privacy").Add(new ShowPrivacyBanner { ScrollObject = carousel });
     }
 
     private static void Belt(SceneObject screen, HScrollProxyWidget carousel)
