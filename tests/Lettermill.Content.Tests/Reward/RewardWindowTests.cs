@@ -217,6 +217,31 @@ public sealed class RewardWindowTests : ContentWorldTest, IDisposable
         Assert.Equal("Open", machine.ActiveStateName);
     }
 
+    [Theory]
+    [InlineData(DovaAppUILang.en, "euro")]
+    [InlineData(DovaAppUILang.ru, "cyrillic")]
+    public void In_a_game_the_preview_is_the_character_after_the_one_played_taken_whole_from_that_character(DovaAppUILang language, string font)
+    {
+        Open(GameScene, "reward-1");
+        AppState.instance.currentLang = language;
+        var alphabet = Lettermill.Alphabet.Queries.Alphabets.instance;
+        var first = alphabet.GetCharacterListByLetterIndex(1);
+        Lettermill.Engine.Storage.PreferenceStore.SetInt(RewardBoxCreator.NumPlayedKey, 1);
+        Lettermill.Engine.Storage.PreferenceStore.SetInt(RewardBoxCreator.PersNumKey, first.Count);
+        var window = Window();
+        var preview = window.GetComponentsInChildren<RewardBoxCreator>()[0];
+        preview.euroFont = "euro";
+        preview.ruFont = "cyrillic";
+        World.StepFrames(2);
+
+        var next = alphabet.GetCharacterListByLetterIndex(2)[0];
+        Assert.Equal(next, preview.ShownCharacter);
+        Assert.Equal(font, preview.ChosenFont);
+        var letterPlace = preview.SceneObject.FindChild("_JARLYK_1")!;
+        Assert.Equal(alphabet.GetSpellingPatternByLetterIndex(next)[0], letterPlace.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(alphabet.GetPersText()[next], preview.SceneObject.FindChild("Text")!.GetComponent<WorldText>()!.Text);
+    }
+
     public new void Dispose()
     {
         MobileAds.Use(new NoFillAdsSdk());

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Rating;
+using Lettermill.App.Reward;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Objects;
@@ -32,15 +33,19 @@ public static class MainGraph
     {
         var letter = graph.Variable("Letter", 1);
         var place = graph.Variable("Place", 1);
+        var offeredLetter = graph.Variable("OfferedLetter", 0);
+        var offeredPlace = graph.Variable("OfferedPlace", 0);
         var position = graph.Variable("CarouselPosition", 0f);
         var itemWidth = graph.Variable("CarouselItemWidth", InitializeCarousel.widthBox);
         var tapped = graph.Variable("TapPosition", -InitializeCarousel.widthBox);
         var box = graph.Variable<SceneObject?>("PickedBox", null);
         SceneObject? owner = conveyor;
 
-        // Back from a game the rate prompt may stand first; the conveyor fills once it has gone.
-        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Read");
-        graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Fill");
+        // Back from a game the rate prompt may stand first, then the reward window may offer the next word.
+        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Rated");
+        graph.State("Rated", new SpendGameMarks()).Then("Read");
+        graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Offer");
+        graph.State("Offer", new OfferRewardVideo { letterIndex = letter, characterPlace = place, offeredLetter = offeredLetter, offeredPlace = offeredPlace }).Then("Fill");
         graph.State("Fill", new InitializeCarousel { neededNum = letter, persNum = place, owner = owner }).Then("Rolling");
         var rolling = graph.State("Rolling",
             new FollowCarousel { carousel = carousel, position = position, itemWidth = itemWidth },
@@ -52,6 +57,8 @@ public static class MainGraph
             graph.State(tap, new SetVariable<float> { Variable = tapped, Value = InitializeCarousel.widthBox * (i - 1) }).Then("Pick");
         }
         rolling.On(LanguageChanged, "Clean");
+        rolling.On(AdWindowCreator.VideoShowedEvent, "Rewarded");
+        graph.State("Rewarded", new OpenWordRound { letterIndex = offeredLetter, characterPlace = offeredPlace, NotAWord = NotAWord }).On(NotAWord, "Rolling");
         graph.State("Pick",
             new Boxes_GetClickedLetterBox { owner = owner, pos = tapped, storeValue = letter, storePersNum = place, storeBox = box }).Then("Open");
         graph.State("Open", new OpenWordRound { letterIndex = letter, characterPlace = place, NotAWord = NotAWord }).On(NotAWord, "Rolling");
