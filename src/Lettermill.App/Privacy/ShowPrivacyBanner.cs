@@ -36,12 +36,13 @@ public sealed class ShowPrivacyBanner : Component
 
     private bool made;
 
-    // Only a banner that was made touches the scroll switch, so views that hold the conveyor keep their hold.
+    // Only a banner that was made touches the scroll switch, so views that hold the conveyor keep their hold; the
+    // switch was on when it was made.
     protected override void OnUpdate()
     {
         if (ScrollObject is null || !made)
             return;
-        var standing = Banner.IsAlive() && PreferenceStore.GetInt(PrivacyBannerKeys.PassKey, 0) == 0 && SwitchedOn;
+        var standing = Banner.IsAlive() && PreferenceStore.GetInt(PrivacyBannerKeys.PassKey, 0) == 0;
         ScrollObject.Enabled = !standing;
     }
 }

@@ -1,4 +1,3 @@
-using Lettermill.App.Ads;
 using Lettermill.App.Buttons;
 using Lettermill.App.RemoteSettings;
 using Lettermill.App.Startup;
@@ -50,8 +49,6 @@ public static class LogoScene
         new SceneObject("ToolKit").AddComponent<ToolKitInitializer>();
         // The app's remote switches are in the preferences before the conveyor reads them.
         new SceneObject("RemoteSettings").AddComponent<RemoteSettingsController>();
-        // The first configuration decides the networks the ads start with: this one wants rewarded videos too.
-        new SceneObject("Ads").AddComponent<InitAdServices>();
         new SceneObject("Fader").AddComponent<SceneFader>();
         new SceneObject("Unfade").AddComponent<UnfadeOnLevelLoad>();
         // With no home button in the scene, the back key asks whether to leave the game.

@@ -5,6 +5,7 @@ using Lettermill.App.Rating;
 using Lettermill.App.Reward;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.Carousel;
 using Lettermill.Shell.Popups;
@@ -42,7 +43,7 @@ public static class MainGraph
         SceneObject? owner = conveyor;
 
         // Back from a game the rate prompt may stand first, then the reward window may offer the next word.
-        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Rated");
+        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone), containerPosition = new Vector3(0, 0, MainScene.UIContainerDepth) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Rated");
         graph.State("Rated", new SpendGameMarks()).Then("Read");
         graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Offer");
         graph.State("Offer", new OfferRewardVideo { letterIndex = letter, characterPlace = place, offeredLetter = offeredLetter, offeredPlace = offeredPlace }).Then("Fill");

@@ -39,7 +39,7 @@ public static class MainScene
 
     private const float WallScale = 0.5f;
     private const float WallDepth = 1000;
-    private const float UIContainerDepth = -7000;
+    public const float UIContainerDepth = -7000;
     private const float CornerDepth = -4000;
     private const float ButtonSize = 150;
     private const float ArrowHeight = -250;
@@ -98,6 +98,9 @@ public static class MainScene
 
         conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
 
+        // The remote values are in by now. The first configuration decides the networks that the ads start with:
+        // this one wants rewarded videos too; the caller after it follows the banner.
+        new SceneObject("Ads").AddComponent<InitAdServices>();
         new SceneObject("AdCaller").AddComponent<AdCaller>();
         new SceneObject("RewardWindow").Add(new AdWindowCreator { stateMachineOwner = conveyor });
         new SceneObject("Privacy").Add(new ShowPrivacyBanner { ScrollObject = carousel });
