@@ -65,6 +65,9 @@ public sealed class AdWindowCreator : Component
         window.Transform.SetParent(parent, worldPositionStays: false);
         window.Transform.LocalPosition = new Vector3(0, 0, WindowDepth);
         window.Transform.LocalScale = WindowScale;
+        // A graph may ask in its first state, before this creator's own start has taken its owner's machine.
+        if (!stateMachine.IsAlive())
+            stateMachine = stateMachineOwner?.GetComponent<GraphMachine>();
         if (!stateMachine.IsAlive())
         {
             stateMachineOwner = SceneObject.Find(BoxesOwnerName) ?? SceneObject.Find(NumbersOwnerName);

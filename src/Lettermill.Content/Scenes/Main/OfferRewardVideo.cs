@@ -3,6 +3,7 @@ using Lettermill.App.Promo;
 using Lettermill.App.Rating;
 using Lettermill.App.Reward;
 using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Storage;
 
 namespace Lettermill.Content.Scenes.Main;
@@ -26,7 +27,7 @@ public sealed class OfferRewardVideo : GraphAction
     {
         var afterGame = PreferenceStore.GetInt(RateChance.OneGameKey, 0) == 1 || PreferenceStore.GetInt(RateChance.LastGameKey, 0) == 1;
         SpendGameMarks.Spend();
-        if (afterGame && RewardAds.IsRewardAdLoaded && AdWindowCreator.Instance is { } creator && ListPosition() is { } position)
+        if (afterGame && RewardAds.IsRewardAdLoaded && (AdWindowCreator.Instance ?? SceneObject.FindFirst<AdWindowCreator>()) is { } creator && ListPosition() is { } position)
         {
             PreferenceStore.SetInt(RewardBoxCreator.PersForVideoKey, position);
             offeredLetter.Value = letterIndex.Value;
