@@ -54,6 +54,10 @@ public static class MainScene
     private const float ParcelWidth = 560;
     private const float TapDepth = -400;
     private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
+    private static readonly Color BannerPlaceColour = new(1f, 0.93f, 0.76f, 1);
+
+    // The banner's size at 1280x720 in the scene's units: 320x50 pixels on a screen 1536 units high.
+    private static readonly Vector2 BannerPlaceSize = new(683, 107);
 
     private static void Build(Scene scene)
     {
@@ -104,6 +108,7 @@ public static class MainScene
         new SceneObject("AdCaller").AddComponent<AdCaller>();
         new SceneObject("RewardWindow").Add(new AdWindowCreator { stateMachineOwner = conveyor });
         new SceneObject("Privacy").Add(new ShowPrivacyBanner { ScrollObject = carousel });
+        BannerPlace();
     }
 
     private static void Belt(SceneObject screen, HScrollProxyWidget carousel)
@@ -153,6 +158,21 @@ public static class MainScene
             return;
         carousel.SceneObject.Add(new AudioSource { Clip = roll, Loop = true, Volume = 0 });
         carousel.SceneObject.Add(new App.Conveyor.RollingPlay { swiperObj = carousel.SceneObject });
+    }
+
+    /// <summary>A calm strip at the bottom middle where the banner will sit, below the alphabet bar.</summary>
+    private static void BannerPlace()
+    {
+        var place = new SceneObject("BannerPlace");
+        place.Transform.Position = new Vector3(0, -Camera.DefaultHalfHeight, CornerDepth);
+        var strip = new SceneObject("BannerPlaceholder", place.Transform);
+        strip.Transform.LocalPosition = new Vector3(0, BannerPlaceSize.Y / 2, 0);
+        strip.Transform.LocalScale = new Vector3(BannerPlaceSize.X, BannerPlaceSize.Y, 1);
+        var picture = strip.AddComponent<SpriteRenderer>();
+        picture.Sprite = Sprite.Create(Texture2D.White, pixelsPerUnit: Texture2D.White.Width);
+        picture.Color = BannerPlaceColour;
+        picture.Enabled = false;
+        strip.Add(new BannerPlaceholder { TabletYPosition = BannerPlaceSize.Y / 2 });
     }
 
     private static void Music()
