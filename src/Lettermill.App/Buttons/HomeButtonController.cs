@@ -1,8 +1,7 @@
 using System.Collections;
 using Lettermill.Ads.Service;
-using Lettermill.Core.Analytics;
+using Lettermill.Alphabet.BoxGame;
 using Lettermill.Core.Enums;
-using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Timing;
@@ -18,18 +17,13 @@ public sealed class HomeButtonController : BaseButtonController
     public const float WaitSeconds = 1.5f;
     public const float SettleSeconds = 2.5f;
 
-    /// <summary>The remote switch that shows an interstitial when home is pressed.</summary>
-    public const string InterstitialOnHomeKey = "app_goo_ad_showInterstitialOnHomeButton";
-
     public bool isLoaded;
     public SceneObject?[] destroyableObjects = [];
     public SceneObject?[] switchableObjects = [];
 
-    public static bool IsShowInterstitialOnHome => RemoteConfig.GetBool(InterstitialOnHomeKey.AsAnalyticsKey(), false);
-
     public override void OnClick()
     {
-        if (IsShowInterstitialOnHome)
+        if (BoxesAdSettings.IsShowInterstitialOnHome)
             AdSingleton<AdService>.Instance.ShowInterstitialAd();
         base.OnClick();
         StartRoutine(ReturnToMainMenu());

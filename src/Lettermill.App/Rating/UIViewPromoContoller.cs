@@ -14,7 +14,10 @@ namespace Lettermill.App.Rating;
 /// </summary>
 public sealed class UIViewPromoContoller : GraphAction
 {
-    private static readonly Vector3 ContainerPosition = new(0, 0, 10);
+    public static readonly Vector3 DefaultContainerPosition = new(0, 0, 10);
+
+    /// <summary>Where the camera's UI container is put; a scene whose views stand nearer than its content sets its own.</summary>
+    public Vector3 containerPosition { get; init; } = DefaultContainerPosition;
 
     public UIStates state { get; init; } = UIStates.RateThisApp;
 
@@ -29,7 +32,7 @@ public sealed class UIViewPromoContoller : GraphAction
         if (Camera.Main is { } camera && camera.Transform.ChildCount > 0)
         {
             var container = camera.Transform.GetChild(0);
-            container.LocalPosition = ContainerPosition;
+            container.LocalPosition = containerPosition;
             container.LocalScale = Vector3.One;
         }
         isOneGame = PreferenceStore.GetInt(RateChance.OneGameKey, 0) == 1;

@@ -1,5 +1,7 @@
+using Lettermill.App.Rating;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Storage;
 using Lettermill.Shell.Scenes;
 
 namespace Lettermill.Content.Flow;
@@ -15,6 +17,10 @@ public static class StepFlow
     public static void Finish()
     {
         var next = NextSceneIndex;
+        // The conveyor's after-game offers (the rate prompt, the reward window) look for these marks.
+        PreferenceStore.SetInt(RateChance.OneGameKey, 1);
+        if (next == SceneNames.MainIndex)
+            PreferenceStore.SetInt(RateChance.LastGameKey, 1);
         WordInPlay.ReturnToConveyor = false;
         var fader = SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true);
         if (fader is not null)

@@ -74,6 +74,19 @@ public sealed class PrivacyBannerTests : WorldTest
     }
 
     [Fact]
+    public void A_banner_that_is_gone_without_an_agreement_no_longer_holds_the_conveyor()
+    {
+        remote.Values["app_pu_enablePrivacyBanner"] = "true";
+        var scroller = OpenMainScreen();
+        var shower = SceneObject.FindFirst<ShowPrivacyBanner>()!;
+        Assert.False(scroller.Enabled);
+        EngineObject.Destroy(shower.Banner);
+        Frames(2);
+        Assert.True(scroller.Enabled);
+        Assert.False(PreferenceStore.HasKey(PrivacyBannerKeys.PassKey));
+    }
+
+    [Fact]
     public void The_text_links_to_the_policy_and_the_terms_in_the_current_language()
     {
         var text = PrivacyBannerTexts.Current();

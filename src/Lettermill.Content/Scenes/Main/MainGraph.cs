@@ -1,10 +1,14 @@
 using System.Globalization;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.App.Conveyor.Actions;
+using Lettermill.App.Rating;
+using Lettermill.App.Reward;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.Carousel;
+using Lettermill.Shell.Popups;
 
 namespace Lettermill.Content.Scenes.Main;
 
@@ -21,6 +25,8 @@ public static class MainGraph
 
     public const string NotAWord = "NotAWord";
 
+    public const string RateDone = "RateDone";
+
     /// <summary>The parcels that can be tapped, from the main place rightwards.</summary>
     public const int TappablePlaces = 5;
 
@@ -28,13 +34,19 @@ public static class MainGraph
     {
         var letter = graph.Variable("Letter", 1);
         var place = graph.Variable("Place", 1);
+        var offeredLetter = graph.Variable("OfferedLetter", 0);
+        var offeredPlace = graph.Variable("OfferedPlace", 0);
         var position = graph.Variable("CarouselPosition", 0f);
         var itemWidth = graph.Variable("CarouselItemWidth", InitializeCarousel.widthBox);
         var tapped = graph.Variable("TapPosition", -InitializeCarousel.widthBox);
         var box = graph.Variable<SceneObject?>("PickedBox", null);
         SceneObject? owner = conveyor;
 
-        graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Fill");
+        // Back from a game the rate prompt may stand first, then the reward window may offer the next word.
+        graph.State("Rate", new UIViewPromoContoller { exitEvent = GraphEvent.Named(RateDone), containerPosition = new Vector3(0, 0, MainScene.UIContainerDepth) }).On(RateDone, "Read").On(RateUsControllerUni.CloseEvent, "Rated");
+        graph.State("Rated", new SpendGameMarks()).Then("Read");
+        graph.State("Read", new ReadLetterProgress { letterIndex = letter, characterPlace = place }).Then("Offer");
+        graph.State("Offer", new OfferRewardVideo { letterIndex = letter, characterPlace = place, offeredLetter = offeredLetter, offeredPlace = offeredPlace }).Then("Fill");
         graph.State("Fill", new InitializeCarousel { neededNum = letter, persNum = place, owner = owner }).Then("Rolling");
         var rolling = graph.State("Rolling",
             new FollowCarousel { carousel = carousel, position = position, itemWidth = itemWidth },
@@ -46,6 +58,8 @@ public static class MainGraph
             graph.State(tap, new SetVariable<float> { Variable = tapped, Value = InitializeCarousel.widthBox * (i - 1) }).Then("Pick");
         }
         rolling.On(LanguageChanged, "Clean");
+        rolling.On(AdWindowCreator.VideoShowedEvent, "Rewarded");
+        graph.State("Rewarded", new OpenWordRound { letterIndex = offeredLetter, characterPlace = offeredPlace, NotAWord = NotAWord }).On(NotAWord, "Rolling");
         graph.State("Pick",
             new Boxes_GetClickedLetterBox { owner = owner, pos = tapped, storeValue = letter, storePersNum = place, storeBox = box }).Then("Open");
         graph.State("Open", new OpenWordRound { letterIndex = letter, characterPlace = place, NotAWord = NotAWord }).On(NotAWord, "Rolling");

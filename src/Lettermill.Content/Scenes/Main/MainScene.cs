@@ -1,9 +1,12 @@
 using System.Globalization;
+using Lettermill.App.Ads;
 using Lettermill.App.Bar;
 using Lettermill.App.Buttons;
 using Lettermill.App.Conveyor;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Flow;
+using Lettermill.App.Privacy;
+using Lettermill.App.Reward;
 using Lettermill.App.Views;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Menu;
@@ -36,7 +39,7 @@ public static class MainScene
 
     private const float WallScale = 0.5f;
     private const float WallDepth = 1000;
-    private const float UIContainerDepth = -7000;
+    public const float UIContainerDepth = -7000;
     private const float CornerDepth = -4000;
     private const float ButtonSize = 150;
     private const float ArrowHeight = -250;
@@ -51,6 +54,10 @@ public static class MainScene
     private const float ParcelWidth = 560;
     private const float TapDepth = -400;
     private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
+    private static readonly Color BannerPlaceColour = new(1f, 0.93f, 0.76f, 1);
+
+    // The banner's size at 1280x720 in the scene's units: 320x50 pixels on a screen 1536 units high.
+    private static readonly Vector2 BannerPlaceSize = new(683, 107);
 
     private static void Build(Scene scene)
     {
@@ -94,6 +101,14 @@ public static class MainScene
         carousel.settings.tapObjects.tapRight = [Arrow(arrows, "ArrowLeft", "arrow_left", right: false)];
 
         conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
+
+        // The remote values are in by now. The first configuration decides the networks that the ads start with:
+        // this one wants rewarded videos too; the caller after it follows the banner.
+        new SceneObject("Ads").AddComponent<InitAdServices>();
+        new SceneObject("AdCaller").AddComponent<AdCaller>();
+        new SceneObject("RewardWindow").Add(new AdWindowCreator { stateMachineOwner = conveyor });
+        new SceneObject("Privacy").Add(new ShowPrivacyBanner { ScrollObject = carousel });
+        BannerPlace();
     }
 
     private static void Belt(SceneObject screen, HScrollProxyWidget carousel)
@@ -143,6 +158,21 @@ public static class MainScene
             return;
         carousel.SceneObject.Add(new AudioSource { Clip = roll, Loop = true, Volume = 0 });
         carousel.SceneObject.Add(new App.Conveyor.RollingPlay { swiperObj = carousel.SceneObject });
+    }
+
+    /// <summary>A calm strip at the bottom middle where the banner will sit, below the alphabet bar.</summary>
+    private static void BannerPlace()
+    {
+        var place = new SceneObject("BannerPlace");
+        place.Transform.Position = new Vector3(0, -Camera.DefaultHalfHeight, CornerDepth);
+        var strip = new SceneObject("BannerPlaceholder", place.Transform);
+        strip.Transform.LocalPosition = new Vector3(0, BannerPlaceSize.Y / 2, 0);
+        strip.Transform.LocalScale = new Vector3(BannerPlaceSize.X, BannerPlaceSize.Y, 1);
+        var picture = strip.AddComponent<SpriteRenderer>();
+        picture.Sprite = Sprite.Create(Texture2D.White, pixelsPerUnit: Texture2D.White.Width);
+        picture.Color = BannerPlaceColour;
+        picture.Enabled = false;
+        strip.Add(new BannerPlaceholder { TabletYPosition = BannerPlaceSize.Y / 2 });
     }
 
     private static void Music()
