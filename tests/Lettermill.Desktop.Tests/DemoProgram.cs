@@ -1,4 +1,5 @@
 using Lettermill.Dev.Bench;
+using Lettermill.Dev.Gallery;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 
@@ -8,6 +9,7 @@ namespace Lettermill.Desktop.Tests;
 public static class DemoProgram
 {
     public const string BenchOption = "--bench-out";
+    public const string GalleryOption = "--gallery";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -29,6 +31,8 @@ public static class DemoProgram
                 BusyScene.Load("Busy", BusyScene.Objects, BusyScene.Animated, BusyScene.Graphs);
             });
         }
+        if (args.Contains(GalleryOption))
+            return GameHost.Run(args.Where(a => a != GalleryOption).ToArray(), () => GalleryScene.Load());
         return GameHost.Run(args, DemoScene.Load);
     }
 }

@@ -110,6 +110,60 @@ public sealed class GameProcess : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>A short press and release at one window point.</summary>
+    public void Click(int x, int y)
+    {
+        Mouse("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(150);
+        Mouse("mousedown", "1");
+        Thread.Sleep(120);
+        Mouse("mouseup", "1");
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Presses at a window point and holds the button down there.</summary>
+    public void Press(int x, int y)
+    {
+        Mouse("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(150);
+        Mouse("mousedown", "1");
+        Thread.Sleep(150);
+    }
+
+    /// <summary>Moves the held pointer in steps, <paramref name="stepMilliseconds"/> apart.</summary>
+    public void MoveTo(int fromX, int fromY, int toX, int toY, int steps, int stepMilliseconds)
+    {
+        for (var i = 1; i <= steps; i++)
+        {
+            Mouse("mousemove", "--window", WindowId, (fromX + (toX - fromX) * i / steps).ToString(), (fromY + (toY - fromY) * i / steps).ToString());
+            Thread.Sleep(stepMilliseconds);
+        }
+    }
+
+    public void Release()
+    {
+        Mouse("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    /// <summary>Gives the window the keyboard; without it the game counts as paused.</summary>
+    public void Focus()
+    {
+        Run("xdotool", "windowfocus", "--sync", WindowId);
+        Thread.Sleep(200);
+    }
+
+    /// <summary>Types one key (an X key name such as Escape or Right) into the window.</summary>
+    public void Key(string name)
+    {
+        Focus();
+        // Held for a few frames, so that the game sees the press and the release in different frames.
+        Run("xdotool", "keydown", name);
+        Thread.Sleep(120);
+        Run("xdotool", "keyup", name);
+        Thread.Sleep(300);
+    }
+
     public void Resize(int width, int height)
     {
         Run("xdotool", "windowsize", WindowId, width.ToString(), height.ToString());

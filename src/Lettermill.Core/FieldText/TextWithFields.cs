@@ -10,7 +10,7 @@ namespace Lettermill.Core.FieldText;
 /// characters appear nowhere else, and a field never spans lines. Scenario scripts are written this way.
 /// </summary>
 [Serializable]
-public sealed class TextWithFields
+public sealed partial class TextWithFields
 {
     public const char META_START = '\u0003';
     public const char META_END = '\u0002';

@@ -13,6 +13,12 @@ public static class Application
     /// <summary>The app store that the game reports, for the same reason.</summary>
     public static string Store => "google";
 
+    /// <summary>The game's name as people see it.</summary>
+    public static string ProductName => "Lettermill";
+
+    /// <summary>The package identifier the game reports, in reverse-domain form on a reserved name.</summary>
+    public static string Identifier => "example.lettermill.alphabet";
+
     /// <summary>The one source of the game's version.</summary>
     public static string Version { get; } = typeof(Application).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
 

@@ -45,7 +45,10 @@ public sealed class RenderSystem : IFrameSystem
     {
         var device = Graphics.Device;
         if (device is null)
+        {
+            ScreenDraw.EndFrame();
             return;
+        }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
         cameras.Clear();
@@ -55,6 +58,9 @@ public sealed class RenderSystem : IFrameSystem
             RenderCamera(device, camera);
         if (ScreenOverlay.IsVisible)
             DrawOverlay(device);
+        if (ScreenDraw.Count > 0)
+            DrawScreenItems(device);
+        ScreenDraw.EndFrame();
     }
 
     internal void RenderCamera(IGraphicsDevice device, Camera camera)
@@ -256,7 +262,9 @@ public sealed class RenderSystem : IFrameSystem
 
     private static DrawState Prepare(IGraphicsDevice device, Material material, Texture? texture, Matrix4x4 viewProjection, MaterialPropertyBlock? block, Shader? replacementShader)
     {
-        texture?.Prepare(device);
+        // A material without a picture samples white; it must be uploaded like any other, or the GPU keeps the last one bound.
+        texture ??= Texture2D.White;
+        texture.Prepare(device);
         foreach (var property in material.Properties)
             property.Texture?.Prepare(device);
         PrepareTextures(device, ShaderGlobals.Block);
@@ -265,7 +273,7 @@ public sealed class RenderSystem : IFrameSystem
         var shader = (replacementShader ?? material.Shader).Variant(device, material);
         if (shader == 0)
             shader = Shader.Default.Variant(device, DefaultMaterial.Instance);
-        return new DrawState(material, shader, texture ?? Texture2D.White, viewProjection, material.RenderQueue >= RenderQueue.Transparent, block);
+        return new DrawState(material, shader, texture, viewProjection, material.RenderQueue >= RenderQueue.Transparent, block);
     }
 
     private static void PrepareTextures(IGraphicsDevice device, MaterialPropertyBlock block)
@@ -290,6 +298,51 @@ public sealed class RenderSystem : IFrameSystem
         device.Clear(false, true, Color.Clear);
         device.DrawBatch(vertices.AsSpan(0, 4), quad, state);
         Graphics.Stats.Batches++;
+    }
+
+    private void DrawScreenItems(IGraphicsDevice device)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        device.SetRenderTarget(null, new Rect(0, 0, w, h));
+        device.Clear(false, true, Color.Clear);
+        var projection = Matrix4x4.Ortho(0, w, 0, h, -1, 1);
+        var material = DefaultMaterial.Instance;
+        var queued = ScreenDraw.Items;
+        var start = 0;
+        while (start < queued.Count)
+        {
+            var texture = queued[start].Texture;
+            var end = start;
+            vertexCount = 0;
+            indexCount = 0;
+            while (end < queued.Count && ReferenceEquals(queued[end].Texture, texture) && vertexCount + 4 <= MaxBatchVertices)
+            {
+                AppendScreenQuad(queued[end]);
+                end++;
+            }
+            var state = Prepare(device, material, texture, projection);
+            device.DrawBatch(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), state);
+            Graphics.Stats.Batches++;
+            start = end;
+        }
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    private void AppendScreenQuad(in ScreenDrawItem item)
+    {
+        EnsureCapacity(4, 6);
+        Color32 color = item.Tint;
+        var p = item.Pixels;
+        var uv = item.Uv;
+        var first = (ushort)vertexCount;
+        vertices[vertexCount++] = new BatchVertex { Position = new Vector3(p.XMin, p.YMin, 0), Uv = new Vector2(uv.XMin, uv.YMin), Color = color };
+        vertices[vertexCount++] = new BatchVertex { Position = new Vector3(p.XMin, p.YMax, 0), Uv = new Vector2(uv.XMin, uv.YMax), Color = color };
+        vertices[vertexCount++] = new BatchVertex { Position = new Vector3(p.XMax, p.YMax, 0), Uv = new Vector2(uv.XMax, uv.YMax), Color = color };
+        vertices[vertexCount++] = new BatchVertex { Position = new Vector3(p.XMax, p.YMin, 0), Uv = new Vector2(uv.XMax, uv.YMin), Color = color };
+        ReadOnlySpan<ushort> quad = [0, 1, 2, 0, 2, 3];
+        foreach (var k in quad)
+            indices[indexCount++] = (ushort)(first + k);
     }
 
     private static bool SameBatch(ref DrawItem a, ref DrawItem b) =>

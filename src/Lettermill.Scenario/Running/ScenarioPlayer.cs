@@ -1,4 +1,6 @@
+using Lettermill.Core.DevGui;
 using Lettermill.Core.FieldText;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
@@ -50,6 +52,10 @@ public class ScenarioPlayer : Component
 
     [Working]
     public readonly List<ScenarioThread> threads = [];
+
+    /// <summary>The developer window of the scripts, made at creation when the overlay is there.</summary>
+    [Working]
+    public ScenarioWindow? wndScenario;
 
     static ScenarioPlayer() => StaticState.Register(ResetStatics);
 
@@ -144,6 +150,11 @@ public class ScenarioPlayer : Component
 
     protected override void OnCreate()
     {
+        if (wndScenario is null && DebugGUI.Instance is { } overlay)
+        {
+            wndScenario = new ScenarioWindow(overlay);
+            overlay.AddExtraWindow(wndScenario);
+        }
         if (InitOnAwake)
             Init();
     }
@@ -154,11 +165,14 @@ public class ScenarioPlayer : Component
     {
         UpdateTimeVars();
         var anyFinished = false;
+        var failed = false;
         for (var i = 0; i < threads.Count; i++)
         {
-            StepThread(threads[i]);
+            failed |= !StepThread(threads[i]);
             anyFinished |= threads[i].root_stage.is_finished;
         }
+        if (failed)
+            ShowLogs();
         if (anyFinished)
         {
             for (var i = threads.Count - 1; i >= 0; i--)
@@ -169,25 +183,50 @@ public class ScenarioPlayer : Component
         }
     }
 
-    protected override void OnDestroy() => threads.Clear();
+    protected override void OnDestroy()
+    {
+        threads.Clear();
+        if (wndScenario is not null && DebugGUI.Instance is { } overlay)
+            overlay.RemoveExtraWindow(wndScenario);
+    }
 
-    /// <summary>One frame step of a thread; an error ends the thread alone and is logged under its tag.</summary>
-    private static void StepThread(ScenarioThread thread)
+    /// <summary>One frame step of a thread; an error ends the thread alone, is logged under its tag, and answers false.</summary>
+    private static bool StepThread(ScenarioThread thread)
     {
         try
         {
             thread.root_stage.Update();
+            return true;
         }
         catch (ScenarioException e)
         {
             thread.root_stage.is_finished = true;
+            DebugGUI.LogTag = thread.tag;
             EngineLog.Error($"{thread.tag}: {e.Message}");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             thread.root_stage.is_finished = true;
+            DebugGUI.LogTag = thread.tag;
             EngineLog.Error(e, thread.tag);
         }
+        return false;
+    }
+
+    /// <summary>After a failed thread the logs window opens at half the screen, scrolled to the newest line.</summary>
+    private static void ShowLogs()
+    {
+        if (DebugGUI.Instance is not { } overlay)
+            return;
+        overlay.InitWindows(false);
+        var logs = overlay.wndLogs!;
+        if (logs.is_visible)
+            return;
+        var scale = DebugGUI.GUIScaleFactor;
+        logs.windowRect.Width = Engine.Rendering.Screen.Width / scale / 2;
+        logs.windowRect.Height = Engine.Rendering.Screen.Height / scale / 2;
+        logs.scrollPosition = new Vector2(0, float.PositiveInfinity);
+        logs.Show();
     }
 
     private TextWithFields ReadScript()

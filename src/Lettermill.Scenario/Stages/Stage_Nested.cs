@@ -319,9 +319,11 @@ public sealed partial class Stage_Nested : Stage
 
     private void Trace(ScenarioThread thread, string data)
     {
+        if (scenario_player is not { PrintTrace: true })
+            return;
+        Lettermill.Core.DevGui.DebugGUI.LogTag = thread.tag;
 #if DEBUG
-        if (scenario_player is { PrintTrace: true })
-            EngineLog.Info($"{thread.tag}: {Lettermill.Core.Text.StringExtensions.WithTime(data)}");
+        EngineLog.Info($"{thread.tag}: {Lettermill.Core.Text.StringExtensions.WithTime(data)}");
 #endif
     }
 

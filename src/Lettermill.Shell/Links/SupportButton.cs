@@ -1,3 +1,4 @@
+using Lettermill.Core.Android;
 using System.Runtime.InteropServices;
 using System.Text;
 using Lettermill.Core.Enums;
@@ -33,7 +34,7 @@ public sealed class SupportButton : BaseOpenUrlButton
         if (!IsSafeAddress(address))
             return "";
         if (_subject.Length == 0)
-            _subject = Uri.EscapeDataString("Support for: " + AppSettings.instance.appInfo.productName);
+            _subject = Uri.EscapeDataString("Support for: " + BundleInfoBindings.bundleProductName);
         if (_body.Length == 0)
             _body = Uri.EscapeDataString(BuildBody());
         return "mailto:" + address + "?subject=" + _subject + "&body=" + _body;

@@ -51,6 +51,8 @@ public static class PopupParts
     public static SceneObject Card(SceneObject parent, Vector2 size)
     {
         var card = Child(parent, "card", new Vector3(0, 0, PanelZ));
+        // Above the backdrop, and so above whatever the backdrop covers, whatever its depth.
+        card.Add(new MeshRenderer { SortingOrder = PopupSortingOrder + 1 });
         card.Add(new RoundRectMesh
         {
             size = size,

@@ -202,7 +202,9 @@ public sealed partial class RoundRect
             if (shadow.A > 0)
             {
                 var xysb = mat.GetVector(id_ShadowXYSB);
-                var shadowSize = size * (xysb.Z + 1);
+                // The soft edge reaches about its blur width beyond the shadow's own rectangle.
+                var soft = MathF.Max(0, xysb.W + mat.GetFloat(id_BorderBlur));
+                var shadowSize = size * (xysb.Z + 1) + new Vector2(soft * 2, soft * 2);
                 var shadowCenter = center + new Vector2(xysb.X, xysb.Y);
                 var min = shadowCenter - shadowSize / 2;
                 var max = shadowCenter + shadowSize / 2;
@@ -225,6 +227,15 @@ public sealed partial class RoundRect
         var k = new Vector2(e.X / size.X, e.Y / size.Y);
         var uv0 = k * -0.5f;
         var uv1 = k * 0.5f;
+        // The quad also covers the shadow's area, uv carried on at the same rate, so that the shadow is not cut at the rectangle's edge.
+        var (q0, q1) = (Vector2.Min(p0, total_rect.Min), Vector2.Max(p1, total_rect.Max));
+        var perUnit = new Vector2((uv1.X - uv0.X) / (p1.X - p0.X), (uv1.Y - uv0.Y) / (p1.Y - p0.Y));
+        if (total_rect.Width > 0 && total_rect.Height > 0 && float.IsFinite(perUnit.X) && float.IsFinite(perUnit.Y) && (q0 != p0 || q1 != p1))
+        {
+            uv0 += (q0 - p0) * perUnit;
+            uv1 += (q1 - p1) * perUnit;
+            (p0, p1) = (q0, q1);
+        }
         if (mesh is null)
             mesh = new Mesh { Name = InstanceName, HideFlags = hideFlags };
         mesh.Clear();

@@ -16,6 +16,8 @@ public sealed class RoundRectMesh : Component
 {
     private const float Sqrt2 = 1.4142135f;
     private static readonly Vector2 min_coll_size = new(1, 1);
+    private static readonly string _idBorderRadius = RoundRect.id_BorderRadius;
+    private static readonly string _idBorderBlur = RoundRect.id_BorderBlur;
 
     public Vector2 pivot = new(0.5f, 0.5f);
 
@@ -68,6 +70,9 @@ public sealed class RoundRectMesh : Component
         }
     }
 
+    /// <summary>The runtime material's picture, the material made first when there is none yet.</summary>
+    public Texture? mainTexture => materialForRendering.MainTexture;
+
     public void CacheComponents()
     {
         mesh_filter ??= SceneObject.GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>();
@@ -114,7 +119,7 @@ public sealed class RoundRectMesh : Component
         if (mat is null)
             UpdateMat();
         _collider.Offset = rect.Center;
-        var r = mat?.GetFloat(RoundRect.id_BorderRadius) ?? 0;
+        var r = mat?.GetFloat(_idBorderRadius) ?? 0;
         var scale = Transform.LossyScale;
         var (sx, sy) = (scale.X, scale.Y);
         var e = expand_rect;
@@ -180,8 +185,8 @@ public sealed class RoundRectMesh : Component
         if (mat is null)
             UpdateMat();
         var px = ObjectUtils.PixelSize(camera, Transform);
-        var blur = mat!.GetFloat(RoundRect.id_BorderBlur);
-        mat.SetFloat(RoundRect.id_BorderBlur, MathF.Max(blur, px.Length / Sqrt2));
+        var blur = mat!.GetFloat(_idBorderBlur);
+        mat.SetFloat(_idBorderBlur, MathF.Max(blur, px.Length / Sqrt2));
     }
 
     protected override void OnDestroy()

@@ -68,4 +68,20 @@ public sealed class TextWithFieldsTests
         Assert.Equal(found, text.ObjectOf(MakeMeta(TAG_OBJECT + data)) is not null);
         Assert.Null(text.ObjectOf(MakeMeta(TAG_COLOR + "1")));
     }
+
+    [Theory]
+    [InlineData(0.9f, true)]
+    [InlineData(1f, false)]
+    public void A_display_line_is_folded_below_one_unit_and_its_indentation_is_its_leading_elements(float height, bool folded)
+    {
+        var line = new TextWithFields.DisplayLine
+        {
+            rect = new Lettermill.Engine.Maths.Rect(0, 0, 100, height),
+            indentation = 2,
+            elements = [.. new[] { " ", "\t", "s", "a" }.Select(t => new TextWithFields.DisplayElement(null, t, default, null, 0, 0))],
+        };
+        Assert.Equal(folded, line.is_folded);
+        Assert.Equal(" \t", line.indentation_text);
+        Assert.True(new TextWithFields.DisplayElement(null, MakeMeta(TAG_OBJECT + "1"), default, null, 0, 0).IsMeta);
+    }
 }

@@ -87,6 +87,22 @@ public sealed class RoundRectTests : WorldTest
     }
 
     [Fact]
+    public void A_soft_shadow_widens_the_quad_so_that_its_edge_is_not_cut()
+    {
+        var mat = Fill(new RoundRect { shadowColor = new Color(0, 0, 0, 0.5f), shadowPosition = new Vector2(10, -10), shadowDeltaBlur = 8 });
+        Vector2 expand = default;
+        Rect total = default;
+        RoundRect.UpdateRect(Vector2.Zero, new Vector2(100, 50), mat, Color.White, ref expand, ref total, false);
+        Assert.Equal(Rect.FromMinMax(-50, -43, 68, 25), total);
+        Mesh? mesh = null;
+        RoundRect.PopulateMesh(ref mesh, new Vector2(0.5f, 0.5f), new Vector2(100, 50), expand, total, new Color32(255, 255, 255, 255));
+        Assert.Equal(new Vector3(-50, -43, 0), mesh!.Vertices[0]);
+        Assert.Equal(new Vector3(68, 25, 0), mesh.Vertices[2]);
+        Assert.Equal(-0.5f - 18 / 50f, mesh.Uv[0].Y, 4);
+        Assert.Equal(0.5f + 18 / 100f, mesh.Uv[2].X, 4);
+    }
+
+    [Fact]
     public void The_quad_spans_half_a_unit_of_uv_either_side_of_the_pivot()
     {
         Mesh? mesh = null;

@@ -44,6 +44,30 @@ public sealed class SpriteGuiLayoutTests : WorldTest
         Assert.Equal(h, size.Y, 3);
     }
 
+    [Fact]
+    public void A_controller_made_under_a_hidden_parent_lays_out_once_it_is_shown()
+    {
+        var page = new SceneObject("page");
+        page.SetActive(false);
+        var holder = new SceneObject("SpriteGUI");
+        holder.Transform.SetParent(page.Transform, worldPositionStays: false);
+        var controller = holder.AddComponent<SpriteGUIController>();
+        var container = new SceneObject(SpriteGUIController.RootName);
+        container.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        controller.root_container = container.Transform;
+        var bar = Widget(container.Transform, "bar", new Vector2(200, 50), w =>
+        {
+            w.AlignmentX = Alignments.Middle;
+            w.AlignmentY = Alignments.Start;
+            w.AlignmentUnitsY = CoordinateUnits.Pixel;
+            w.AlignmentOffset = new Vector2(0, 40);
+        });
+        Frames(2);
+        page.SetActive(true);
+        Frames(3);
+        Assert.Equal(-Screen.Height / 2f + 40, bar.Transform.LocalPosition.Y, 3);
+    }
+
     [Theory]
     [InlineData(DistributeModes.Start, -50, -40, -20)]
     [InlineData(DistributeModes.End, -10, 0, 20)]

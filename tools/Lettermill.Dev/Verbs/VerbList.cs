@@ -1,3 +1,5 @@
+using Lettermill.Dev.Gallery;
+
 namespace Lettermill.Dev.Verbs;
 
 /// <summary>Every verb of ./dev, in the order that --help shows them.</summary>
@@ -9,5 +11,6 @@ public static class VerbList
         new VoicesVerb(),
         new SheetVerb(),
         new BenchVerb(),
+        new GalleryVerb(),
     ];
 }

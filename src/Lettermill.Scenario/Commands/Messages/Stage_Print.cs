@@ -1,3 +1,4 @@
+using Lettermill.Core.DevGui;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
@@ -26,6 +27,7 @@ public sealed class Stage_Print : Stage
     {
         is_finished = true;
         var text = Text(args, MainObject<EngineObject>());
+        DebugGUI.LogTag = scenario_thread?.tag;
 #if DEBUG
         EngineLog.Info($"{scenario_thread?.tag}: {text}");
 #endif
