@@ -320,7 +320,7 @@ public sealed class RenderSystem : IFrameSystem
                 AppendScreenQuad(queued[end]);
                 end++;
             }
-            var state = Prepare(device, material, texture, projection);
+            var state = Prepare(device, material, texture, projection, null, null);
             device.DrawBatch(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), state);
             Graphics.Stats.Batches++;
             start = end;
