@@ -23,9 +23,14 @@ public abstract partial class CanvasPainter
         private static Pool<Texture2D>? texturePool;
         private static Pool<Pixmap<Color32>>? pixmapPool;
         private static Pool<Transform>? transformPool;
+        private static Pool<RenderTexture>? renderTexturePool;
+        private static Pool<TexturePainter>? painterPool;
 
         public Texture2D? texture_front_2d;
         public Texture2D? texture_back_2d;
+        public RenderTexture? texture_front_rt;
+        public RenderTexture? texture_back_rt;
+        public TexturePainter? tex_painter;
         public Pixmap<Color32>? pixmap;
         public Transform? tfm;
         public Mesh? mesh;
@@ -37,7 +42,7 @@ public abstract partial class CanvasPainter
 
         static TextureTile() => StaticState.Register(() =>
         {
-            (texturePool, pixmapPool, transformPool) = (null, null, null);
+            (texturePool, pixmapPool, transformPool, renderTexturePool, painterPool) = (null, null, null, null, null);
             BackgroundColor = new Color32(Grey, Grey, Grey, 255);
             filter_mode = FilterMode.Point;
             GateArg_Size.Value = 0;
@@ -51,13 +56,17 @@ public abstract partial class CanvasPainter
 
         public static Boxed<int> GateArg_Size { get; } = new();
 
-        public Texture? texture_front => texture_front_2d;
+        public Texture? texture_front => texture_front_rt is not null ? texture_front_rt : texture_front_2d;
 
-        public Texture? texture_back => texture_back_2d;
+        public Texture? texture_back => texture_back_rt is not null ? texture_back_rt : texture_back_2d;
 
         private static Pool<Texture2D> Textures => texturePool ??= new(new TileGates.Textures(), "CanvasPainter.TextureTile[Texture2D]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
 
         private static Pool<Pixmap<Color32>> Pixmaps => pixmapPool ??= new(new TileGates.Pixmaps(), "CanvasPainter.TextureTile[Pixmap]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
+
+        private static Pool<RenderTexture> RenderTextures => renderTexturePool ??= new(new TileGates.RenderTextures(), "CanvasPainter.TextureTile[RenderTexture]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
+
+        private static Pool<TexturePainter> Painters => painterPool ??= new(new TileGates.Painters(), "CanvasPainter.TextureTile[TexturePainter]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
 
         private static Pool<Transform> Transforms => transformPool ??= new(new TileGates.Transforms(), "CanvasPainter.TextureTile[Transform]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
 
@@ -86,10 +95,19 @@ public abstract partial class CanvasPainter
         public void InitTextures(bool use_render, bool use_back, bool use_pixmap)
         {
             GateArg_Size.Value = size;
-            texture_front_2d = Textures.Take(GateArg_Size);
-            if (use_back)
-                texture_back_2d = Textures.Take(GateArg_Size);
-            foreach (var texture in new[] { texture_front_2d, texture_back_2d })
+            if (use_render)
+            {
+                texture_front_rt = RenderTextures.Take(GateArg_Size);
+                if (use_back)
+                    texture_back_rt = RenderTextures.Take(GateArg_Size);
+            }
+            else
+            {
+                texture_front_2d = Textures.Take(GateArg_Size);
+                if (use_back)
+                    texture_back_2d = Textures.Take(GateArg_Size);
+            }
+            foreach (var texture in new Texture?[] { texture_front_2d, texture_back_2d, texture_front_rt, texture_back_rt })
             {
                 if (texture is null)
                     continue;
@@ -103,6 +121,23 @@ public abstract partial class CanvasPainter
             }
             if (material is not null)
                 material.MainTexture = texture_front;
+            if (!use_pixmap)
+            {
+                tex_painter = Painters.Take();
+                tex_painter.Init(this);
+            }
+        }
+
+        /// <summary>
+        /// Takes the picture the tile's camera just drew as the tile's own. With render textures the camera drew
+        /// into the back texture, which is resolved into the front one on the GPU; there is nothing to read back.
+        /// </summary>
+        public void GrabFront(Material resolve, int pass)
+        {
+            ArgumentNullException.ThrowIfNull(resolve);
+            if (texture_back_rt is null || texture_front_rt is null)
+                return;
+            Graphics.Blit(texture_back_rt, texture_front_rt, resolve, pass);
         }
 
         public void Blit(Pixmap<Color32> pm, int x, int y)
@@ -112,9 +147,12 @@ public abstract partial class CanvasPainter
 
         public void Dispose()
         {
+            tex_painter = Painters.Release(tex_painter);
             tfm = Transforms.Release(tfm);
             texture_front_2d = Textures.Release(texture_front_2d);
             texture_back_2d = Textures.Release(texture_back_2d);
+            texture_front_rt = RenderTextures.Release(texture_front_rt);
+            texture_back_rt = RenderTextures.Release(texture_back_rt);
             pixmap = Pixmaps.Release(pixmap);
             mesh = null;
             material = null;

@@ -89,4 +89,51 @@ internal static class TileGates
             ObjectUtils.TryDestroy(obj.SceneObject);
         }
     }
+
+    /// <summary>Square render textures of the tile size, replaced when of another width or destroyed.</summary>
+    public sealed class RenderTextures : Pool<RenderTexture>.Gate
+    {
+        public override RenderTexture Create(object? args)
+        {
+            var size = SizeOf(args);
+            return RuntimeAssets.MarkGC(new RenderTexture(size, size))!;
+        }
+
+        public override RenderTexture? Show(RenderTexture obj, object? args, bool force)
+        {
+            if (obj.IsAlive() && obj.Width == SizeOf(args))
+                return obj;
+            if (!force)
+                return null;
+            ObjectUtils.TryDestroy(obj);
+            return Create(args);
+        }
+
+        public override void Destroy(RenderTexture obj) => ObjectUtils.TryDestroy(obj);
+    }
+
+    /// <summary>Tile renderers, made without a tile and parked detached, inactive and hidden.</summary>
+    public sealed class Painters : Pool<TexturePainter>.Gate
+    {
+        public override TexturePainter Create(object? args) => TexturePainter.Create(null);
+
+        public override TexturePainter? Show(TexturePainter obj, object? args, bool force)
+        {
+            if (!obj.IsAlive() || !obj.SceneObject.IsAlive())
+                return force ? Create(args) : null;
+            obj.SceneObject.HideFlags = HideFlags.None;
+            return obj;
+        }
+
+        public override void Hide(TexturePainter obj)
+        {
+            if (!obj.IsAlive() || !obj.SceneObject.IsAlive())
+                return;
+            obj.Transform.SetParent(null);
+            obj.SetEnabled(false);
+            obj.SceneObject.HideFlags = HideFlags.HideInHierarchy | HideFlags.HideInInspector;
+        }
+
+        public override void Destroy(TexturePainter obj) => obj.Dispose();
+    }
 }

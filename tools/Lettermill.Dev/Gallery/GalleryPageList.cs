@@ -9,5 +9,8 @@ public static class GalleryPageList
         new RoundRectPage(),
         new SpriteGuiPage(),
         new PopupsPage(),
+        new GpuCanvasPage(),
+        new MarkerPage(),
+        new TrailPage(),
     ];
 }
