@@ -4,6 +4,7 @@ using Lettermill.App.Buttons;
 using Lettermill.App.Conveyor;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Flow;
+using Lettermill.App.Promo;
 using Lettermill.App.Views;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Menu;
@@ -65,6 +66,7 @@ public static class MainScene
         new SceneObject("OneView").AddComponent<CheckOtherViews>();
         new SceneObject("FirstMode").AddComponent<Init_ChooseModeMenu>();
         new SceneObject("BackKey").AddComponent<EscButtonHandle>();
+        new SceneObject("PromoLoader").AddComponent<RunPromoLoader>();
         Music();
 
         Picture(null, "Wall", Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1).Transform.Position = new Vector3(0, 0, WallDepth);
@@ -93,6 +95,7 @@ public static class MainScene
         carousel.settings.tapObjects.tapLeft = [Arrow(arrows, "ArrowRight", "arrow_right", right: true)];
         carousel.settings.tapObjects.tapRight = [Arrow(arrows, "ArrowLeft", "arrow_left", right: false)];
 
+        conveyor.AddComponent<TakeUpArrivingIcons>();
         conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
     }
 
