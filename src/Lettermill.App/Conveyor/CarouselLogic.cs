@@ -45,8 +45,11 @@ public sealed class CarouselLogic
     private static readonly Vector3 PromoFrameOffset = new(0, -25, 0);
     private static readonly Vector3 PromoIconOffset = new(0, -27, -100);
 
-    /// <summary>Parcels stand on the belt from their bottom edge; the framed icon is lifted by half its height to stand beside them.</summary>
-    private static readonly Vector3 PromoHolderPlace = new(0, 270, 0);
+    /// <summary>
+    /// Parcels stand on the belt from their bottom edge, so the framed icon is lifted by half its height to stand
+    /// beside them, and brought before the parcels' tap areas, so that a touch on it reaches the icon.
+    /// </summary>
+    private static readonly Vector3 PromoHolderPlace = new(0, 270, -400);
 
     private static CarouselLogic? _instance;
 
