@@ -70,6 +70,22 @@ public sealed class BundleLoaderTests : CrossPromoTest, IDisposable
     }
 
     [Fact]
+    public void A_refused_bundle_is_given_up_for_the_run_with_one_line()
+    {
+        server.Serve(Sea + CrossStringUtils.AssetBundleSuffix, "not a bundle");
+        Load(Sea);
+        Assert.True(RunUntil(() => completed.Count == 1));
+        Assert.Empty(firstFailures);
+        Assert.Null(completed[0].Bundle);
+        Assert.Single(Errors, e => e.Contains("is not asked for again", StringComparison.Ordinal));
+
+        Load(Sea);
+        Assert.True(RunUntil(() => completed.Count == 2));
+        Assert.Equal(CrossBundleLoader.RefusedBefore, completed[1].Error);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
     public void A_bundle_cached_under_an_alias_is_taken_from_the_cache()
     {
         server.Serve(Deep + CrossStringUtils.AssetBundleSuffix, BundleFiles.Good());

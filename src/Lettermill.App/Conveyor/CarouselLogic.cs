@@ -45,6 +45,12 @@ public sealed class CarouselLogic
     private static readonly Vector3 PromoFrameOffset = new(0, -25, 0);
     private static readonly Vector3 PromoIconOffset = new(0, -27, -100);
 
+    /// <summary>
+    /// Parcels stand on the belt from their bottom edge, so the framed icon is lifted by half its height to stand
+    /// beside them, and brought before the parcels' tap areas, so that a touch on it reaches the icon.
+    /// </summary>
+    private static readonly Vector3 PromoHolderPlace = new(0, 270, -400);
+
     private static CarouselLogic? _instance;
 
     static CarouselLogic() => StaticState.Register(() => _instance = null);
@@ -170,7 +176,7 @@ public sealed class CarouselLogic
         var entry = swiperList[position];
         var holder = new SceneObject(entry);
         holder.Transform.SetParent(slot.Transform, worldPositionStays: false);
-        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.Transform.LocalPosition = PromoHolderPlace;
         holder.Transform.LocalScale = new Vector3(PromoHolderScale, PromoHolderScale, PromoHolderScale);
         var n = int.TryParse(entry[..^PromoInitialize.IconSuffix.Length], NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
         if (n < 1 || ConveyorPromos.Source.GetIconCopyByIndex(n - 1) is not { } copy)

@@ -10,6 +10,8 @@ public sealed class CrossManagerPromos : IConveyorPromos
 
     public int CountIconsForCurrentLanguage() => Manager.CountIconsForCurrentLanguage();
 
+    public int ReadyIconsForCurrentLanguage() => Manager.GetOriginalIconsForLanguage(CrossManager.CurrentLanguage).Count;
+
     public IPromoIconCopy? GetIconCopyByIndex(int index) => Manager.GetIconCopyByIndex(index) is { } copy ? new PlacedPromoIcon(copy) : null;
 
     public void ChangedLanguage() => Manager.ChangedLanguage();

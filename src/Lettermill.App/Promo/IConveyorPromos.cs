@@ -5,6 +5,9 @@ public interface IConveyorPromos
 {
     int CountIconsForCurrentLanguage();
 
+    /// <summary>How many icons of the current language are ready to place, asked quietly and as often as needed.</summary>
+    int ReadyIconsForCurrentLanguage();
+
     /// <summary>A copy of the icon at this 0-based index, or null when it is not loaded.</summary>
     IPromoIconCopy? GetIconCopyByIndex(int index);
 

@@ -7,6 +7,8 @@ public sealed class NoPromos : IConveyorPromos
 {
     public int CountIconsForCurrentLanguage() => 0;
 
+    public int ReadyIconsForCurrentLanguage() => 0;
+
     public IPromoIconCopy? GetIconCopyByIndex(int index) => null;
 
     public void ChangedLanguage()

@@ -19,17 +19,22 @@ namespace Lettermill.CrossPromo.Bundles;
 
 /// <summary>
 /// Fetches one promo bundle from the bundle cache (under its name or an alias's) or the store, asking again
-/// every few minutes until it arrives or the store answers 404; then reports and removes its object.
+/// every few minutes until it arrives or the store answers 404; then reports and removes its object. A bundle
+/// that arrived but was refused is given up for the rest of the run: asking again would fetch the same file.
 /// </summary>
 public sealed class CrossBundleLoader : Component
 {
     public const int FailedRequestDelay = 300;
     public const string WrongBundleName = "wrong bundle name";
     public const string EmptyContent = "emptyContent";
+    public const string RefusedBefore = "refused earlier in this run";
     private const string ReleaseFolder = "/release/";
 
     private static readonly PromoLog Logger = new("CrossBundleLoader", () => AppSettings.instance.promo.loadingBundlesLog.processing);
     private static readonly Hash128 hashSet = new(1, 1, 1, 1);
+
+    /// <summary>Bundle names whose content was refused in this run.</summary>
+    private static readonly HashSet<string> refused = new(StringComparer.Ordinal);
 
     private readonly List<string> aliasesBundleNames = [];
     private readonly List<string> aliasesUrls = [];
@@ -43,6 +48,8 @@ public sealed class CrossBundleLoader : Component
     private int attempt;
     private double startTime;
     private double savedTime;
+
+    static CrossBundleLoader() => Engine.Runtime.StaticState.Register(refused.Clear);
 
     public event EventHandler<PromoBundleLoadEventArgs>? FirstLoadFailed;
 
@@ -65,6 +72,11 @@ public sealed class CrossBundleLoader : Component
         if (state != LoadState.Idle)
         {
             Logger.Error(bundleName, "- loader is already running, new download request is useless!");
+            return;
+        }
+        if (refused.Contains(bundleName))
+        {
+            Finish(null, "", "", RefusedBefore);
             return;
         }
         SceneObject.KeepAcrossSceneLoads();
@@ -169,6 +181,16 @@ public sealed class CrossBundleLoader : Component
         var storage = CrossStorageUtils.GetStorageTypeFromUrl(response.Url);
         string reason;
         var retry = true;
+        if (response.IsError && IsRefusal(response))
+        {
+            reason = CrossStorageUtils.ParseErrorFromServerResponse((long)response.StatusCode, response.ErrorMessage);
+            refused.Add(currentBundleName);
+            Logger.ForceError(Prefix, "the bundle was refused (", response.ErrorMessage, ") and is not asked for again in this run. Url = ", response.Url);
+            if (SendsStageAnalytics)
+                CPBundleLoadingAnalytics.SendFailedLoadAnalytics(analyticsBundleName, attempt, storage, reason);
+            Finish(null, storage, "", reason);
+            return;
+        }
         if (response.IsError)
         {
             reason = CrossStorageUtils.ParseErrorFromServerResponse((long)response.StatusCode, response.ErrorMessage);
@@ -205,6 +227,9 @@ public sealed class CrossBundleLoader : Component
         state = LoadState.WaitingToRepeatRequest;
         StartRoutine(RepeatRequest());
     }
+
+    /// <summary>A failure with a success status: the file came, and its content or checksum was refused.</summary>
+    private static bool IsRefusal(IRestResponse<AssetBundle> response) => (int)response.StatusCode is >= 200 and <= 299;
 
     private IEnumerator RepeatRequest()
     {

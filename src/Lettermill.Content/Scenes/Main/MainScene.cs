@@ -6,6 +6,7 @@ using Lettermill.App.Conveyor;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Flow;
 using Lettermill.App.Privacy;
+using Lettermill.App.Promo;
 using Lettermill.App.Reward;
 using Lettermill.App.Views;
 using Lettermill.Content.Flow;
@@ -72,6 +73,7 @@ public static class MainScene
         new SceneObject("OneView").AddComponent<CheckOtherViews>();
         new SceneObject("FirstMode").AddComponent<Init_ChooseModeMenu>();
         new SceneObject("BackKey").AddComponent<EscButtonHandle>();
+        new SceneObject("PromoLoader").AddComponent<RunPromoLoader>();
         Music();
 
         Picture(null, "Wall", Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1).Transform.Position = new Vector3(0, 0, WallDepth);
@@ -100,6 +102,7 @@ public static class MainScene
         carousel.settings.tapObjects.tapLeft = [Arrow(arrows, "ArrowRight", "arrow_right", right: true)];
         carousel.settings.tapObjects.tapRight = [Arrow(arrows, "ArrowLeft", "arrow_left", right: false)];
 
+        conveyor.AddComponent<TakeUpArrivingIcons>();
         conveyor.AddComponent<GraphMachine>().Template = MainGraph.Template(conveyor, carousel);
 
         // The remote values are in by now. The first configuration decides the networks that the ads start with:

@@ -1,0 +1,85 @@
+using Lettermill.Alphabet.Queries;
+using Lettermill.App.Conveyor;
+using Lettermill.App.Conveyor.Actions;
+using Lettermill.App.Languages;
+using Lettermill.App.Promo;
+using Lettermill.Core.Enums;
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Storage;
+
+namespace Lettermill.App.Tests.Conveyor;
+
+public sealed class ArrivingIconsTests : ConveyorFixture
+{
+    private readonly Promos promos = new();
+
+    public ArrivingIconsTests()
+    {
+        ConveyorPromos.Source = promos;
+        PreferenceStore.SetInt(PromoInitialize.CrossEnabledKey, 1);
+        Alphabets.instance.iconsCount = 0;
+        CarouselLogic.instance.InitializeParams();
+        Machine.Template = new GraphTemplate("Conveyor", g =>
+        {
+            g.State("Fill", new InitializeCarousel { neededNum = 1, persNum = 1 }).Then("Rolling");
+            g.State("Rolling").On(SendLangChangedEvent.onLangChange, "Clean");
+            g.State("Clean", new CleanCarouselSlots()).Then("Fill");
+        });
+        Frames(3);
+    }
+
+    private TakeUpArrivingIcons Watcher => Conveyor.GetComponent<TakeUpArrivingIcons>() ?? Conveyor.AddComponent<TakeUpArrivingIcons>();
+
+    [Fact]
+    public void Icons_that_arrive_after_the_fill_are_put_into_the_list_and_the_slots()
+    {
+        var letterA = Alphabets.instance.GetCharacterListByLetterIndex(1).Count;
+        Assert.DoesNotContain(Slots, s => Shown(s) == "1_Icon");
+
+        promos.Ready = 2;
+        Assert.True(Watcher.Check());
+        Frames(3);
+
+        Assert.Equal(2, Alphabets.instance.iconsCount);
+        var list = CarouselLogic.instance.swiperList;
+        Assert.Equal(letterA, list.IndexOf("1_Icon"));
+        Assert.Contains("2_Icon", list);
+        Assert.Equal("1_Icon", Shown(Slots.ElementAt(letterA)));
+    }
+
+    [Fact]
+    public void An_unchanged_count_or_a_list_without_promos_refills_nothing()
+    {
+        Assert.False(Watcher.Check());
+
+        PreferenceStore.SetInt(PromoInitialize.CrossEnabledKey, 0);
+        promos.Ready = 3;
+        var names = Slots.Select(s => s.Name).ToList();
+        Assert.False(Watcher.Check());
+        Frames(2);
+        Assert.Equal(names, Slots.Select(s => s.Name));
+    }
+
+    private sealed class Promos : IConveyorPromos
+    {
+        public int Ready;
+
+        public int CountIconsForCurrentLanguage() => Ready;
+
+        public int ReadyIconsForCurrentLanguage() => Ready;
+
+        public IPromoIconCopy? GetIconCopyByIndex(int index) => null;
+
+        public void ChangedLanguage()
+        {
+        }
+
+        public void LoadPromoForCurrentLanguage()
+        {
+        }
+
+        public void SetNumberOfPromosForLanguage(DovaAppUILang language, int count)
+        {
+        }
+    }
+}
