@@ -18,8 +18,6 @@ public static class BuiltInStages
 
     private static readonly string[] VolumeWords = ["mastervolume", "soundvolume", "voicevolume", "musicvolume"];
 
-    private static readonly string[] ComponentWords = ["components_add", "components_remove", "components_enable", "components_disable"];
-
     private static readonly string[] BroadcastWords = ["broadcast", "!", "!!"];
 
     public static void RegisterAll()
@@ -51,11 +49,13 @@ public static class BuiltInStages
 
         Trusted("clone", Stage_Clone.Create, foldout: true);
         Trusted("destroy", Stage_Destroy.Create);
-        foreach (var word in ComponentWords)
-            Trusted(word, Stage_SetComponents.Create);
+        Trusted("components_add", Stage_Components_Add.Create);
+        Trusted("components_remove", Stage_Components_Remove.Create);
+        Trusted("components_enable", Stage_Components_Enable.Create);
+        Trusted("components_disable", Stage_Components_Enable.Create);
         Trusted("parent", Stage_Parent.Create, foldout: true);
         Trusted("getparent", Stage_GetParent.Create, foldout: true);
-        Trusted("getscenario", Stage_GetParent.Create, foldout: true);
+        Trusted("getscenario", Stage_GetScenario.Create, foldout: true);
         Trusted("filter", Stage_Filter.Create);
 
         foreach (var word in BroadcastWords)

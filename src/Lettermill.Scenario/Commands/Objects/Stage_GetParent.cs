@@ -6,8 +6,8 @@ using Lettermill.Scenario.Stages;
 namespace Lettermill.Scenario.Commands.Objects;
 
 /// <summary>
-/// `getparent name [global]` stores the parent of the line's object, `getscenario name [global]` the object
-/// running the script, in the object variable {name}: global unless the second argument is 0.
+/// `getparent name [global]` stores the parent of the line's object in the object variable {name}: global unless
+/// the second argument is 0.
 /// </summary>
 public sealed class Stage_GetParent : Stage
 {
@@ -16,13 +16,16 @@ public sealed class Stage_GetParent : Stage
     public override void Init(string cmd_name, IReadOnlyList<string>? args)
     {
         is_finished = true;
-        SceneObject? value = cmd_name == "getscenario"
-            ? scenario_player?.SceneObject
-            : MainObject<SceneObject>()?.Transform.Parent?.SceneObject;
+        Store(this, args, MainObject<SceneObject>()?.Transform.Parent?.SceneObject);
+    }
+
+    /// <summary>Puts the value in the variable the line names, global unless its second argument is 0.</summary>
+    internal static void Store(Stage stage, IReadOnlyList<string>? args, SceneObject? value)
+    {
         var name = ArgAt(args, 0, "");
         if (IntArgAt(args, 1, 1) != 0)
             ScenarioPlayer.SetObjVar(name, value, true);
         else
-            parent_stage?.SetObjVar(name, value, true);
+            stage.parent_stage?.SetObjVar(name, value, true);
     }
 }

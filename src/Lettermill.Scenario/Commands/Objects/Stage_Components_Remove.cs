@@ -1,0 +1,17 @@
+using Lettermill.Engine.Objects;
+using Lettermill.Scenario.Script;
+using Lettermill.Scenario.Stages;
+
+namespace Lettermill.Scenario.Commands.Objects;
+
+/// <summary>`components_remove type…` destroys each present component of that type.</summary>
+public sealed class Stage_Components_Remove : ComponentsStage
+{
+    public static Stage Create(Stage? stage, ScenarioEntry? source) => new Stage_Components_Remove().Setup(stage, source);
+
+    protected override void Apply(string cmd_name, SceneObject obj, string type)
+    {
+        if (Find(obj, type) is { } present)
+            EngineObject.Destroy(present);
+    }
+}
