@@ -142,6 +142,25 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return id;
     }
 
+    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels)
+    {
+        if (!targets.TryGetValue(target.GpuHandle, out var texture))
+            throw new InvalidOperationException($"The {target.Name} is not a render target of this device.");
+        Rlgl.DrawRenderBatchActive();
+        // GL keeps a texture's rows bottom first, as the engine does, so the rows arrive the right way up.
+        var image = Raylib.LoadImageFromTexture(texture.Texture);
+        try
+        {
+            if (image.Width != target.Width || image.Height != target.Height || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                throw new InvalidOperationException($"The {target.Name} read back as {image.Width}x{image.Height} {image.Format}.");
+            new ReadOnlySpan<Color32>(image.Data, target.Width * target.Height).CopyTo(pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices)
     {
         if (handle != 0)

@@ -38,6 +38,13 @@ public sealed class WindowTests : IDisposable
                 Assert.True(Ink(shot, box, DemoScene.TextAt(line)) > 2000, $"the text '{DemoScene.Texts[line]}' is drawn");
         }
 
+        using (var readBack = SKBitmap.Decode(Path.Combine(data, RenderIntoTexture.ReadBackFile)))
+        {
+            Assert.True(readBack is { Width: 128, Height: 128 }, "the render target was read back at its size");
+            Assert.True(Near(readBack.GetPixel(64, 20), DemoScene.Red), "the read-back picture has its top on top");
+            Assert.True(Near(readBack.GetPixel(64, 108), DemoScene.Blue), "the read-back picture has its bottom below");
+        }
+
         var dropAt = new Vector2(1000, 250);
         Drag(game, box, DemoScene.BallStart, dropAt);
         using (var shot = game.WaitForShot(s => BallNear(s, box, dropAt)))

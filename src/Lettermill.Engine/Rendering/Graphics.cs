@@ -64,6 +64,27 @@ public static class Graphics
         RenderSystem.Instance.DrawQuad(device, material, source, blend: true);
     }
 
+    /// <summary>
+    /// Reads the whole of a render target into a texture of its size and marks the texture changed. Headless the
+    /// target holds nothing, and the texture becomes blank.
+    /// </summary>
+    public static void ReadPixels(RenderTexture source, Texture2D destination)
+    {
+        if (destination.Width != source.Width || destination.Height != source.Height)
+            throw new ArgumentException($"A {source.Width}x{source.Height} target is read into a texture of its own size, not {destination.Width}x{destination.Height}.", nameof(destination));
+        var pixels = destination.Pixels;
+        if (Device is { } device)
+        {
+            source.Prepare(device);
+            device.ReadRenderTarget(source, pixels);
+        }
+        else
+        {
+            pixels.Clear();
+        }
+        destination.Apply();
+    }
+
     /// <summary>Whether a GPU is plugged in to run image effects; headless there is none.</summary>
     public static bool SupportsImageEffects => Device is not null;
 

@@ -16,6 +16,9 @@ public interface IGraphicsDevice
     /// <summary>A texture that cameras can draw into and that materials can sample like any other.</summary>
     int CreateRenderTarget(int width, int height);
 
+    /// <summary>Copies what a render target holds into <paramref name="pixels"/>, row 0 at the bottom, after drawing what is queued.</summary>
+    void ReadRenderTarget(RenderTexture target, Span<Color32> pixels);
+
     /// <summary>Uploads a mesh's vertices and indices for drawing with <see cref="DrawMesh"/>.</summary>
     int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices);
 

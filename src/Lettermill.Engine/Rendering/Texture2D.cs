@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 using SkiaSharp;
 
@@ -12,6 +13,9 @@ namespace Lettermill.Engine.Rendering;
 public sealed class Texture2D : Texture
 {
     private const int NibbleScale = 17;
+
+    // PNG is lossless; the encoder takes the number as its compression effort.
+    private const int PngQuality = 100;
 
     private readonly SvgSource? svg;
     private Color32[]? pixels;
@@ -84,6 +88,20 @@ public sealed class Texture2D : Texture
         var texture = new Texture2D(bitmap.Width, bitmap.Height, TextureFormat.RGBA32, mipmaps);
         SkiaPixels.CopyUnpremultiplied(bitmap, texture.pixels);
         return texture;
+    }
+
+    /// <summary>The picture as a PNG file's bytes, top row first as the format has it, straight alpha.</summary>
+    public byte[] EncodeToPng()
+    {
+        var data = EnsurePixels();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        var rows = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
+        for (var row = 0; row < height; row++)
+            data.AsSpan((height - 1 - row) * width, width).CopyTo(rows.Slice(row * width, width));
+        using var image = SKImage.FromBitmap(bitmap);
+        using var encoded = image.Encode(SKEncodedImageFormat.Png, PngQuality);
+        return encoded.ToArray();
     }
 
     /// <summary>The pixels for a loop to change in place, row 0 at the bottom; call <see cref="Apply"/> after.</summary>

@@ -37,7 +37,10 @@ public sealed class AnimNew : AnimBasic
     /// <summary>The state being blended to; this animator cuts between states, so there is never one.</summary>
     public static AnimatorStateSnapshot asiN => default;
 
-    public AnimationClip? clipC => animator.CurrentState is { } s ? animator.Controller?.Find(s)?.Clip : null;
+    public AnimationClip? clipC => GetClip(animator.CurrentState);
+
+    /// <summary>The clip a state of this animator plays; none for no state or one the controller lacks.</summary>
+    private AnimationClip? GetClip(string? state) => state is null ? null : animator.Controller?.Find(state)?.Clip;
 
     public static AnimationClip? clipN => null;
 

@@ -18,7 +18,7 @@ public sealed partial class HScrollProxyWidget : Component
     private const float SettleShare = 0.5f;
 
     /// <summary>The default easing curve, taken from the settings' easing at start-up.</summary>
-    internal Func<Vector3, Vector3, float, Vector3> _Fmoving = new MovingData().Curve();
+    internal Moving _Fmoving = new MovingData().Curve();
 
     /// <summary>An eased move is under way; clearing it cancels a cancellable move.</summary>
     internal bool _smoothMoving;
@@ -36,7 +36,7 @@ public sealed partial class HScrollProxyWidget : Component
     /// curve that passes the end settles onto it in two frames. With checkSmooth the move stops where it is as soon
     /// as the smooth-moving flag is cleared.
     /// </summary>
-    public IEnumerator _AsyncMove(Vector3 start, Vector3 end, float time, bool checkSmooth, Func<Vector3, Vector3, float, Vector3>? Fmoving)
+    public IEnumerator _AsyncMove(Vector3 start, Vector3 end, float time, bool checkSmooth, Moving? Fmoving)
     {
         UpdateScrollBox(start);
         var curve = Fmoving ?? _Fmoving;
@@ -86,7 +86,7 @@ public sealed partial class HScrollProxyWidget : Component
     /// The curve at t; where its formula has no value (a circle past its end, a fractional power of a negative
     /// number on the last step) the curve at its end, so the position never turns into NaN.
     /// </summary>
-    private static Vector3 Evaluate(Func<Vector3, Vector3, float, Vector3> curve, Vector3 start, Vector3 move, float t)
+    private static Vector3 Evaluate(Moving curve, Vector3 start, Vector3 move, float t)
     {
         var p = curve(start, move, t);
         if (IsFinite(p))

@@ -1,4 +1,5 @@
 using Lettermill.Core.Android;
+using Lettermill.Engine.Gestures;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
@@ -19,26 +20,18 @@ public sealed partial class HScrollProxyWidget
     private const float PanMinCm = 0.5f;
     private const float LongTapMoveCm = 1.1f;
     private const float LongTapDisabledAtOrBelow = 0.35f;
+    private const int AnyTouches = 0;
 
-    private bool _recognizers;
-    private bool _hasLongPress;
-    private Rect _panArea;
-    private Rect _tapArea;
+    private TapGesture? _tapRecognizer;
+    private SwipeGesture? _swipeRecognizer;
+    private PanGesture? _panRecognizer;
+    private LongPressGesture? _longPressRecognizer;
     private float _pixelsPerCm = 1;
     private float _threshold;
     private float _swipeStartTime;
     private float _flingSpeed;
 
-    private bool _pressed;
-    private bool _panning;
-    private bool _longFired;
-    private Vector2 _pressStart;
-    private Vector2 _lastPointer;
-    private Vector2 _lastStep;
-    private float _pressTime;
-    private float _farthestCm;
-
-    public bool hasLongPressRecognizer => _hasLongPress;
+    public bool hasLongPressRecognizer => _longPressRecognizer is not null;
 
     /// <summary>-1 when a left area is hit, else +1 for a right area, else 0.</summary>
     public int DetectDirMove(Vector3 screenPosition)
@@ -131,18 +124,69 @@ public sealed partial class HScrollProxyWidget
         _flingSpeed = 0;
         _pixelsPerCm = PlatformUtils.PixelsPerCm;
         _threshold = settings.thresholdShortPush / _pixelsPerCm;
-        _tapArea = GetBoundaryFrame(settings.boundFrameData.toTapFrame);
-        _panArea = GetBoundaryFrame(settings.boundFrameData.toPanFrame);
-        _hasLongPress = settings.durationLongTap > LongTapDisabledAtOrBelow;
-        _recognizers = true;
+        var tapArea = GetBoundaryFrame(settings.boundFrameData.toTapFrame);
+        var panArea = GetBoundaryFrame(settings.boundFrameData.toPanFrame);
+        _panRecognizer = SceneObject.Add(new PanGesture { MinDistance = PanMinCm, Area = panArea });
+        _panRecognizer.Recognized += OnPanRecognized;
+        _panRecognizer.Completed += OnPanCompleted;
+        _swipeRecognizer = SceneObject.Add(new SwipeGesture { Directions = SwipeDirections.Horizontal, MinDistance = SwipeMinCm, AllowedVariance = SwipeVarianceCm, Area = panArea });
+        _swipeRecognizer.Recognized += OnSwipeRecognized;
+        _tapRecognizer = SceneObject.Add(new TapGesture { MaxDuration = TapMaxSeconds, MaxMovement = TapMaxCm, Area = tapArea });
+        _tapRecognizer.Recognized += OnTapRecognized;
+        if (settings.durationLongTap > LongTapDisabledAtOrBelow)
+        {
+            _longPressRecognizer = SceneObject.Add(new LongPressGesture { MinDuration = settings.durationLongTap, AllowedMovement = LongTapMoveCm, Touches = AnyTouches, Area = tapArea });
+            _longPressRecognizer.Recognized += OnLongPressRecognized;
+            _longPressRecognizer.Completed += OnLongPressCompleted;
+        }
     }
 
     private void RemoveRecognizers()
     {
-        _recognizers = false;
-        _hasLongPress = false;
-        _pressed = false;
+        Drop(ref _panRecognizer);
+        Drop(ref _swipeRecognizer);
+        Drop(ref _tapRecognizer);
+        Drop(ref _longPressRecognizer);
     }
+
+    private static void Drop<T>(ref T? recognizer)
+        where T : Gesture
+    {
+        if (recognizer.IsAlive())
+            DestroyImmediate(recognizer!);
+        recognizer = null;
+    }
+
+    private void OnTapRecognized(Gesture tap)
+    {
+        _flingSpeed = 0;
+        OnTap(new Vector3(tap.Location.X, tap.Location.Y, 0));
+    }
+
+    private void OnSwipeRecognized(Gesture gesture)
+    {
+        var swipe = (SwipeGesture)gesture;
+        if (swipe.State != GestureState.Recognized)
+        {
+            _flingSpeed = 0;
+            return;
+        }
+        HandleSwipe(swipe.Direction == SwipeDirections.Left ? -swipe.Speed : swipe.Speed);
+    }
+
+    private void OnPanRecognized(Gesture pan) => HandlePanStep(pan.Location, ((PanGesture)pan).LastStep);
+
+    private void OnPanCompleted(Gesture pan) => HandlePanEnd(((PanGesture)pan).LastStep);
+
+    private void OnLongPressRecognized(Gesture press)
+    {
+        if (_longTapMoving)
+            return;
+        _longTapMoving = true;
+        OnLongTap(new Vector3(press.Location.X, press.Location.Y, 0));
+    }
+
+    private void OnLongPressCompleted(Gesture press) => _longTapMoving = false;
 
     private Rect GetBoundaryFrame(DovaAppAspectRatioAndBoundsDictionary table)
     {
@@ -178,78 +222,6 @@ public sealed partial class HScrollProxyWidget
             return false;
         var ray = workCamera.ScreenPointToRay(new Vector2(screenPosition.X, screenPosition.Y));
         return collider.Raycast(ray, _colliderDistance, out _);
-    }
-
-    // The gestures are read from the logical pointer each frame: press, pan steps, release as tap, swipe and pan end.
-    protected override void OnUpdate()
-    {
-        if (!_recognizers)
-            return;
-        var pointer = GameInput.MousePosition;
-        if (GameInput.GetMouseButtonDown(0))
-            BeginPress(pointer);
-        else if (_pressed && GameInput.GetMouseButton(0))
-            TrackPress(pointer);
-        else if (_pressed)
-            EndPress(pointer);
-    }
-
-    private void BeginPress(Vector2 pointer)
-    {
-        _pressed = true;
-        _panning = false;
-        _longFired = false;
-        _pressStart = _lastPointer = pointer;
-        _lastStep = Vector2.Zero;
-        _pressTime = Clock.UnscaledTime;
-        _farthestCm = 0;
-    }
-
-    private void TrackPress(Vector2 pointer)
-    {
-        var step = pointer - _lastPointer;
-        _lastPointer = pointer;
-        _farthestCm = MathF.Max(_farthestCm, (pointer - _pressStart).Length / _pixelsPerCm);
-        if (!_panning && _farthestCm >= PanMinCm && _panArea.Contains(_pressStart))
-            _panning = true;
-        if (_panning && step != Vector2.Zero)
-        {
-            _lastStep = step;
-            HandlePanStep(pointer, step);
-        }
-        if (_hasLongPress && !_longFired && !_panning && _farthestCm <= LongTapMoveCm
-            && Clock.UnscaledTime - _pressTime >= settings.durationLongTap && _tapArea.Contains(_pressStart))
-        {
-            _longFired = true;
-            if (!_longTapMoving)
-            {
-                _longTapMoving = true;
-                OnLongTap(new Vector3(_pressStart.X, _pressStart.Y, 0));
-            }
-        }
-    }
-
-    private void EndPress(Vector2 pointer)
-    {
-        _pressed = false;
-        if (_longFired)
-        {
-            _longTapMoving = false;
-            return;
-        }
-        var held = Clock.UnscaledTime - _pressTime;
-        var travel = pointer - _pressStart;
-        if (held <= TapMaxSeconds && _farthestCm <= TapMaxCm && _tapArea.Contains(_pressStart))
-        {
-            _flingSpeed = 0;
-            OnTap(new Vector3(pointer.X, pointer.Y, 0));
-            return;
-        }
-        var dxCm = travel.X / _pixelsPerCm;
-        if (MathF.Abs(dxCm) >= SwipeMinCm && MathF.Abs(travel.Y) / _pixelsPerCm <= SwipeVarianceCm && held > 0 && _panArea.Contains(_pressStart))
-            HandleSwipe(dxCm / held);
-        if (_panning)
-            HandlePanEnd(_lastStep);
     }
 
     protected override void OnDestroy() => RemoveRecognizers();

@@ -34,7 +34,7 @@ public sealed partial class HScrollProxyWidget
         public bool isBack => type is TypeMoving.BackIn or TypeMoving.BackOut or TypeMoving.BackInOut;
 
         /// <summary>The curve function of <see cref="type"/>.</summary>
-        public Func<Vector3, Vector3, float, Vector3> Curve() => type switch
+        public Moving Curve() => type switch
         {
             TypeMoving.Power => MovingPow,
             TypeMoving.Sin => MovingSin,

@@ -156,7 +156,7 @@ public sealed partial class HScrollProxyWidget
             _moveItems = false;
             yield break;
         }
-        Func<Vector3, Vector3, float, Vector3> curve = lastItem ? MovingForLongTapEnd : MovingForLongTap;
+        Moving curve = lastItem ? MovingForLongTapEnd : MovingForLongTap;
         _itemMoving = true;
         _tapLock = true;
         var move = _AsyncMove(start, end, time, checkSmooth: false, curve);

@@ -3,6 +3,7 @@ using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.Audio;
 using Lettermill.Shell.State;
+using Lettermill.Shell.Views;
 
 namespace Lettermill.Shell.Gate;
 
@@ -12,6 +13,9 @@ namespace Lettermill.Shell.Gate;
 /// </summary>
 public abstract class BaseParentalGateController : Component
 {
+    /// <summary>The template's close button, kept for the template's own wiring; the gate itself does nothing with it.</summary>
+    public CloseUIView? _closeUIView;
+
     private bool _isDestroying;
 
     public event Action<Component>? parentalGateSuccessEvent;

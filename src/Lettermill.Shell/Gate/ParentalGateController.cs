@@ -1,8 +1,10 @@
 using System.Collections;
 using Lettermill.Core.Android;
 using Lettermill.Core.Enums;
+using Lettermill.Engine.Gestures;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
@@ -25,6 +27,7 @@ public sealed class ParentalGateController : BaseParentalGateController
     private const float TapMaxSeconds = 0.7f;
     private const float TapMaxCm = 6;
     private const int PanTouches = 2;
+    private const int AnyTouches = 0;
 
     public Camera? workCamera;
 
@@ -33,14 +36,9 @@ public sealed class ParentalGateController : BaseParentalGateController
     private bool _isMoving;
     private float _startPosY;
     private int _magnitudeMoving;
+    private PanGesture? _recognizer;
+    private TapGesture? _recognizerTap;
     private bool __multiTouchState;
-    private bool _ready;
-    private bool _tracking;
-    private int _mostTouches;
-    private Vector2 _tapStart;
-    private float _tapTime;
-    private Vector2 _panStart;
-    private Vector2 _lastCentre;
 
     public int magnitudeMoving => _magnitudeMoving;
 
@@ -56,41 +54,15 @@ public sealed class ParentalGateController : BaseParentalGateController
         StartRoutine(AsyncInit());
     }
 
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (!_ready || IsDestroying)
-            return;
-        var touches = GameInput.Touches;
-        if (touches.Count == 0)
-        {
-            if (_tracking)
-                EndGesture();
-            return;
-        }
-        var centre = Centre(touches);
-        if (!_tracking)
-        {
-            _tracking = true;
-            _mostTouches = 0;
-            _tapStart = _panStart = centre;
-            _tapTime = Clock.UnscaledTime;
-        }
-        _mostTouches = Math.Max(_mostTouches, touches.Count);
-        if (!_isMoving && touches.Count >= PanTouches && (centre - _panStart).Length / PlatformUtils.PixelsPerCm >= PanMinCm)
-        {
-            _isMoving = true;
-            _startPosY = centre.Y;
-        }
-        else if (!_isMoving && touches.Count < PanTouches)
-            _panStart = centre;
-        _lastCentre = centre;
-    }
-
     protected override void OnDestroy()
     {
         ClearGateFlag();
+        if (_recognizer.IsAlive())
+            DestroyImmediate(_recognizer!);
+        if (_recognizerTap.IsAlive())
+            DestroyImmediate(_recognizerTap!);
         MultiTouch.Enabled = __multiTouchState;
+        AllGestures.SwitchAll(true);
     }
 
     private IEnumerator AsyncInit()
@@ -98,25 +70,48 @@ public sealed class ParentalGateController : BaseParentalGateController
         yield return null;
         __multiTouchState = MultiTouch.Enabled;
         MultiTouch.Enabled = true;
-        _ready = true;
+        _recognizer = new PanGesture { MinDistance = PanMinCm, MinTouches = PanTouches };
+        _recognizer.Recognized += OnPan;
+        _recognizer.Completed += OnPanCompleted;
+        _recognizerTap = new TapGesture { MaxDuration = TapMaxSeconds, MaxMovement = TapMaxCm, Touches = AnyTouches };
+        _recognizerTap.Recognized += OnTap;
+        AllGestures.SwitchAll(false);
+        SceneObject.Add(_recognizer);
+        SceneObject.Add(_recognizerTap);
     }
 
-    private void EndGesture()
+    private void OnPan(Gesture pan)
     {
-        _tracking = false;
+        if (_isMoving || IsDestroying)
+            return;
+        _isMoving = true;
+        _startPosY = pan.Location.Y;
+    }
+
+    private void OnPanCompleted(Gesture pan)
+    {
+        if (IsDestroying)
+            return;
         if (_isMoving)
         {
             _isMoving = false;
-            if (_startPosY - _lastCentre.Y > _magnitudeMoving)
+            if (_startPosY - pan.Location.Y > _magnitudeMoving)
                 DoAction(true);
-            _startPosY = 0;
             return;
         }
-        var quick = Clock.UnscaledTime - _tapTime <= TapMaxSeconds;
-        var still = (_lastCentre - _tapStart).Length / PlatformUtils.PixelsPerCm <= TapMaxCm;
-        if (!quick || !still)
+        _startPosY = 0;
+    }
+
+    private void OnTap(Gesture tap)
+    {
+        if (IsDestroying)
             return;
-        if (_mostTouches == 1 || HitsClose(_tapStart))
+        if (!HitsClose(tap.Location) && GameInput.Touches.Count != 1)
+        {
+            tap.Fail();
+            return;
+        }
+        if (tap.State == GestureState.Recognized)
             DoAction(false);
     }
 

@@ -67,6 +67,11 @@ public sealed class ReviewRequestController : GlobalSingletonBehaviour<ReviewReq
         requestCountPlayerPrefsKey = ReviewSettingManager.CreateLocalPrefsKey(nameof(RequestCount));
         isRatedPlayerPrefsKey = ReviewSettingManager.CreateLocalPrefsKey(nameof(IsRated));
         analyticsKey = ReviewSettingManager.CreateStringAnalyticsKey("request");
+        ReadData();
+    }
+
+    private void ReadData()
+    {
         ShowsCount = PreferenceStore.GetInt(showsCountPlayerPrefsKey, ShowsCount);
         RequestCount = PreferenceStore.GetInt(requestCountPlayerPrefsKey, RequestCount);
         IsRated = PreferenceStore.GetInt(isRatedPlayerPrefsKey, 0) != 0;

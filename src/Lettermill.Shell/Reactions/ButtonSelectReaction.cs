@@ -80,14 +80,17 @@ public sealed class ButtonSelectReaction : Component
     private void OnMouseEnterMT()
     {
         ts = 1;
-        ReactionPhase.Play(animObj, animEnter, duration, soundVolume);
+        PlayAnimation(animEnter);
     }
 
     private void OnMouseExitMT()
     {
         ts = -1;
-        ReactionPhase.Play(animObj, animExit, duration, soundVolume);
+        PlayAnimation(animExit);
     }
+
+    /// <summary>The named animation once on the animated object, over the phase's duration, with its sound.</summary>
+    private void PlayAnimation(string name) => ReactionPhase.Play(animObj, name, duration, soundVolume);
 
     private void UpdateScale()
     {

@@ -76,18 +76,18 @@ public sealed class ButtonSelectReaction2 : Component
     private void OnMouseEnterMT()
     {
         ts = 1;
-        PlayAll(animEnter);
+        PlayAnimation(animEnter);
     }
 
     private void OnMouseExitMT()
     {
         ts = -1;
-        PlayAll(animExit);
+        PlayAnimation(animExit);
     }
 
     private List<SceneObject> OwnWhenEmpty(List<SceneObject>? list) => list is { Count: > 0 } ? list : [SceneObject];
 
-    private void PlayAll(string name)
+    private void PlayAnimation(string name)
     {
         foreach (var obj in animObjects ?? [])
             ReactionPhase.Play(obj, name, duration, soundVolume);

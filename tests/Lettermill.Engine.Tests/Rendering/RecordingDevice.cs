@@ -29,6 +29,16 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public int CreateRenderTarget(int width, int height) => nextHandle++;
 
+    /// <summary>What every render target reads back as: a test sets it to see the pixels arrive.</summary>
+    public Color32[]? TargetPixels { get; set; }
+
+    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels)
+    {
+        if (Recording)
+            Calls.Add("read " + target.Width);
+        TargetPixels?.CopyTo(pixels);
+    }
+
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices) => handle != 0 ? handle : nextHandle++;
 
     public void FreeMesh(int handle) => Freed.Add(handle);

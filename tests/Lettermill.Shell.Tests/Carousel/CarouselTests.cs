@@ -1,4 +1,5 @@
 using Lettermill.Core.Enums;
+using Lettermill.Engine.Gestures;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Messaging;
@@ -119,4 +120,15 @@ public sealed class CarouselTests : WorldTest
     [InlineData(0.36f, true)]
     public void Long_presses_need_a_duration_above_the_floor(float duration, bool created) =>
         Assert.Equal(created, Strip(s => s.durationLongTap = duration).hasLongPressRecognizer);
+
+    [Fact]
+    public void The_recognisers_register_pan_swipe_tap_long_press_and_leave_with_the_strip()
+    {
+        var strip = Strip(s => s.durationLongTap = 0.5f);
+        Assert.Equal([typeof(PanGesture), typeof(SwipeGesture), typeof(TapGesture), typeof(LongPressGesture)], AllGestures.Registered.Select(g => g.GetType()));
+
+        EngineObject.Destroy(strip.SceneObject);
+        Frames(1);
+        Assert.Empty(AllGestures.Registered);
+    }
 }

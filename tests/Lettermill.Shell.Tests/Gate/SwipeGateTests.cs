@@ -1,4 +1,5 @@
 using Lettermill.Core.Android;
+using Lettermill.Engine.Gestures;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -80,4 +81,17 @@ public sealed class SwipeGateTests : WorldTest
     [InlineData(400, 16)]
     public void The_swipe_length_follows_the_screen_height(int height, int pixels) =>
         Assert.Equal(pixels, ParentalGateController.MagnitudeFor(height));
+
+    [Fact]
+    public void The_gate_holds_every_other_recogniser_off_while_it_is_open()
+    {
+        var other = new SceneObject("strip").Add(new TapGesture());
+        var gate = Gate();
+        Assert.False(other.Enabled);
+
+        EngineObject.Destroy(gate.SceneObject);
+        Frames(1);
+        Assert.True(other.Enabled);
+        Assert.Equal([other], AllGestures.Registered);
+    }
 }

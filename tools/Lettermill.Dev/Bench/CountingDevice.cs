@@ -16,6 +16,8 @@ public sealed class CountingDevice : IGraphicsDevice
 
     public int CreateRenderTarget(int width, int height) => nextHandle++;
 
+    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels) => pixels.Clear();
+
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices) => handle != 0 ? handle : nextHandle++;
 
     public void FreeMesh(int handle)
