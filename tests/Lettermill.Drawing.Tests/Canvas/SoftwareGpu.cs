@@ -22,6 +22,8 @@ public sealed class SoftwareGpu : IGraphicsDevice
 
     public Color32[] PixelsOf(Texture texture) => surfaces[texture.GpuHandle].Pixels;
 
+    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels) => PixelsOf(target).AsSpan(0, pixels.Length).CopyTo(pixels);
+
     public int UploadTexture(int handle, in TextureUpload upload)
     {
         var id = handle != 0 ? handle : nextHandle++;
