@@ -28,6 +28,11 @@ public static class RoundChoice
         {
             PlayWorld.Prepare(play.ContentRoot, play.DataFolder, play.Width, play.Height);
             RoundSetup.Apply(new WordToPlay(language, PlayMode.Letters, 1, 1));
+            if (args.Step is { } step)
+            {
+                rounds.AddRange(StepOnly.Cover(step, RoundList.Words(language, PlayMode.Letters)).ToList());
+                continue;
+            }
             foreach (var mode in RoundList.ModesOf(language))
             {
                 if (args.Mode is null || args.Mode == mode)
