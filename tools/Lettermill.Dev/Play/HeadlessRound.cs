@@ -29,7 +29,10 @@ public static class HeadlessRound
         try
         {
             if (options.StepOnly is not null)
+            {
                 StepOnly.Apply(word);
+                run.Label += " (" + WordInPlay.CharacterId + ")";
+            }
             else
                 RoundSetup.Apply(word);
             SceneManager.LoadNow(options.StepOnly ?? SceneNames.WordRound);

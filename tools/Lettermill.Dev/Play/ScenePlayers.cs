@@ -15,8 +15,8 @@ public static class ScenePlayers
     private static readonly Dictionary<string, Func<IScenePlayer>> ByScene = new(StringComparer.Ordinal)
     {
         [SceneNames.WordRound] = () => new WordRoundPlayer(),
-        [SceneNames.Tracing] = () => new DrawingStepPlayer(SceneNames.Tracing, TracingStep, TracingWobble),
-        [SceneNames.Colouring] = () => new DrawingStepPlayer(SceneNames.Colouring, ColouringStep, ColouringWobble),
+        [SceneNames.Tracing] = () => new DrawingStepPlayer(SceneNames.Tracing, TracingStep, TracingWobble, missFirst: true),
+        [SceneNames.Colouring] = () => new DrawingStepPlayer(SceneNames.Colouring, ColouringStep, ColouringWobble, missFirst: false),
         [SceneNames.Fireworks] = () => new FireworksPlayer(),
         [SceneNames.HideAndSeek] = () => new HideAndSeekPlayer(),
         [SceneNames.Slicing] = () => new SlicingPlayer(),

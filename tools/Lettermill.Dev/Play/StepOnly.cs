@@ -23,10 +23,12 @@ public static class StepOnly
         WordInPlay.Set(word.Letter, word.Character, key, id);
     }
 
-    /// <summary>One round per thing the step shows: each letter of each alphabet for tracing, each character for the rest.</summary>
-    public static IEnumerable<WordToPlay> Cover(string step, IEnumerable<WordToPlay> letterRounds)
+    /// <summary>
+    /// One round per thing the step shows and not yet in <paramref name="seen"/>: each letter of each alphabet for
+    /// tracing, each character for the rest; the game must be in the rounds' language.
+    /// </summary>
+    public static IEnumerable<WordToPlay> Cover(string step, IEnumerable<WordToPlay> letterRounds, ISet<string> seen)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var word in letterRounds)
         {
             var (key, id) = Of(word);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lettermill.Core.Objects;
 using Lettermill.Drawing.Region;
 using Lettermill.Engine.Maths;
@@ -7,23 +6,30 @@ namespace Lettermill.Dev.Play.Steps;
 
 /// <summary>
 /// Plays a drawing step, tracing or colouring: it waits for a region to be handed over, faded in and not yet
-/// done, then draws along the path the hint hand shows on it, with a small hand's wobble, and lets go.
+/// done, then draws along the path the hint hand shows on it, with a small hand's wobble, and lets go. On the
+/// first region, when asked, it first dabs once and scribbles the path beside the shape, which must complete nothing.
 /// </summary>
-public sealed class DrawingStepPlayer(string sceneName, float stepLength, float wobble) : IScenePlayer
+public sealed class DrawingStepPlayer(string sceneName, float stepLength, float wobble, bool missFirst) : IScenePlayer
 {
     /// <summary>A region that is not done after this many strokes along its path never will be.</summary>
     private const int MaxStrokes = 3;
 
-    /// <summary>After a stroke, the region gets this long to judge it, in frames and in real time for its worker.</summary>
-    private const int JudgeFrames = 30;
+    /// <summary>
+    /// After a stroke, the region gets this many frames to judge it, well short of the idle hint; each waits a
+    /// millisecond of real time, since the region judges on a worker while stepped frames race ahead.
+    /// </summary>
+    private const int JudgeFrames = 45;
 
-    private const int JudgeMilliseconds = 150;
+    /// <summary>Pixels between the shape and a scribble beside it, and the length of a dab.</summary>
+    private const float BesideGap = 40;
+
+    private const float DabLength = 6;
 
     private readonly Dictionary<ContourDrawable, int> strokes = [];
     private readonly StepSight sight = new();
-    private readonly Stopwatch sinceStroke = new();
     private ContourDrawable? judged;
     private int judgedFrame = -1;
+    private ContourDrawable? missed;
 
     public string SceneName => sceneName;
 
@@ -40,12 +46,17 @@ public sealed class DrawingStepPlayer(string sceneName, float stepLength, float 
         if (ReferenceEquals(region, judged))
         {
             if (judgedFrame < 0)
-            {
                 judgedFrame = run.Frame;
-                sinceStroke.Restart();
-            }
-            if (run.Frame - judgedFrame < JudgeFrames || sinceStroke.ElapsedMilliseconds < JudgeMilliseconds)
+            if (run.Frame - judgedFrame < JudgeFrames)
+            {
+                Thread.Sleep(1);
                 return;
+            }
+        }
+        if (missed is not null && !ReferenceEquals(region, missed))
+        {
+            run.Fail($"a dab and a scribble beside {missed.SceneObject.Name} completed it");
+            missed = null;
         }
         var tries = strokes.GetValueOrDefault(region);
         if (tries >= MaxStrokes)
@@ -53,7 +64,7 @@ public sealed class DrawingStepPlayer(string sceneName, float stepLength, float 
             run.Fail($"{region.SceneObject.Name} was not done after {MaxStrokes} strokes along its path");
             return;
         }
-        if (sight.Visible(run, region.SceneObject, region.SceneObject.Name) is null)
+        if (sight.Visible(run, region.SceneObject, region.SceneObject.Name) is not { } outline)
             return;
         var paths = region.deriv_info?.Metadata?.PaintPaths;
         if (paths is not { Count: > 0 })
@@ -64,14 +75,33 @@ public sealed class DrawingStepPlayer(string sceneName, float stepLength, float 
         }
         var rect = region.DrawingZoneFullRect;
         var scale = StepSight.Scale(region.Transform.Position);
-        foreach (var path in paths)
+        var drawn = paths.Select(path => path.Points
+            .Select(p => ScreenProbe.ToScreen(region.Transform.TransformPoint(new Vector3(rect.XMin + p.X * rect.Width, rect.YMin + p.Y * rect.Height, 0))))
+            .ToList()).ToList();
+        if (missFirst && strokes.Count == 0 && !ReferenceEquals(missed, region))
         {
-            var points = path.Points
-                .Select(p => ScreenProbe.ToScreen(region.Transform.TransformPoint(new Vector3(rect.XMin + p.X * rect.Width, rect.YMin + p.Y * rect.Height, 0))))
-                .ToList();
-            run.Hand.Stroke(points, stepLength * scale, wobble * scale);
+            Miss(run, region, outline, drawn[0], scale);
+            return;
         }
+        foreach (var points in drawn)
+            run.Hand.Stroke(points, stepLength * scale, wobble * scale);
         strokes[region] = tries + 1;
-        (judged, judgedFrame) = (region, -1);
+        (judged, judgedFrame, missed) = (region, -1, null);
+    }
+
+    /// <summary>A dab at the path's start and the path drawn again beside the shape, where there is room on screen.</summary>
+    private void Miss(PlayRun run, ContourDrawable region, Rect outline, List<Vector2> path, float scale)
+    {
+        run.Hand.Stroke([path[0], path[0] + new Vector2(DabLength, DabLength * 0.7f)], stepLength * scale, 0);
+        var view = ScreenProbe.Viewport;
+        var shift = outline.Width + BesideGap;
+        var right = outline.X + outline.Width + shift <= view.X + view.Width;
+        var left = outline.X - shift >= view.X;
+        if (right || left)
+        {
+            var by = new Vector2(right ? shift : -shift, 0);
+            run.Hand.Stroke([.. path.Select(p => p + by)], stepLength * scale, wobble * scale);
+        }
+        (judged, judgedFrame, missed) = (region, -1, region);
     }
 }
