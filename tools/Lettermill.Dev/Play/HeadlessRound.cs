@@ -5,13 +5,20 @@ using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Dev.Play;
 
-/// <summary>Plays one round in a stepped headless world, at sixty frames a second of game time, and says how it went.</summary>
+/// <summary>
+/// Plays one round in a stepped headless world, at sixty frames a second of game time, and says how it went.
+/// With steps on, the round goes on through the step that follows the word and passes only when that step has
+/// ended by itself too.
+/// </summary>
 public static class HeadlessRound
 {
     public const float FrameSeconds = 1 / 60f;
 
     /// <summary>A round that has not ended after this long never will.</summary>
     public const float TimeLimit = 180;
+
+    /// <summary>A step that has not ended this long after it began never will.</summary>
+    public const float StepTimeLimit = 120;
 
     public static PlayRun Play(WordToPlay word, PlayOptions options)
     {
@@ -21,18 +28,29 @@ public static class HeadlessRound
         EngineLog.AddSink(errors);
         try
         {
-            RoundSetup.Apply(word);
-            SceneManager.LoadNow(SceneNames.WordRound);
-            var driver = new RoundDriver(run);
-            while (driver.Ended is null && run.Seconds < TimeLimit)
+            if (options.StepOnly is not null)
+            {
+                StepOnly.Apply(word);
+                run.Label += " (" + WordInPlay.CharacterId + ")";
+            }
+            else
+                RoundSetup.Apply(word);
+            SceneManager.LoadNow(options.StepOnly ?? SceneNames.WordRound);
+            var driver = new RoundDriver(run, options.Steps);
+            var stepBegan = options.StepOnly is null ? 0f : FrameSeconds;
+            while (driver.Ended is null && run.Seconds < (stepBegan > 0 ? stepBegan + StepTimeLimit : TimeLimit))
             {
                 World.Step(FrameSeconds);
                 driver.AfterFrame(FrameSeconds);
+                if (driver.Word is not null && stepBegan == 0)
+                    stepBegan = run.Seconds;
             }
-            if (driver.Ended is WordRoundPlayer round)
+            if ((driver.Word ?? driver.Ended) is WordRoundPlayer round)
                 round.End(run);
-            else
+            else if (options.StepOnly is null)
                 run.Fail($"the round did not end in {TimeLimit:0} s");
+            if (driver.Step is not null || driver.Word is not null)
+                EndStep(run, driver, stepBegan);
         }
         catch (Exception e)
         {
@@ -43,5 +61,17 @@ public static class HeadlessRound
             EngineLog.RemoveSink(errors);
         }
         return run;
+    }
+
+    private static void EndStep(PlayRun run, RoundDriver driver, float began)
+    {
+        var name = driver.Step?.SceneName ?? SceneManager.ActiveScene.Name;
+        run.Label += " then " + name;
+        if (driver.Step is null)
+            run.Fail($"no player knows the step {name}");
+        else if (driver.Ended is null)
+            run.Fail($"the step {name} did not end in {run.Seconds - began:0} s");
+        else if (SceneManager.ActiveScene.Name is not (SceneNames.WordRound or SceneNames.Main))
+            run.Fail($"the step {name} was followed by {SceneManager.ActiveScene.Name}");
     }
 }

@@ -19,6 +19,12 @@ public sealed record PlayArguments
 
     public bool Window { get; init; }
 
+    /// <summary>Whether the step that follows each word is played too.</summary>
+    public bool Steps { get; init; } = true;
+
+    /// <summary>Plays this step alone, opened for each chosen word, without the word round before it.</summary>
+    public string? Step { get; init; }
+
     /// <summary>With the window: open the round and leave it to a person, with no player.</summary>
     public bool Still { get; init; }
 
@@ -42,6 +48,8 @@ public sealed record PlayArguments
             {
                 case "--all": result = result with { All = true }; break;
                 case "--window": result = result with { Window = true }; break;
+                case "--no-steps": result = result with { Steps = false }; break;
+                case "--step": result = result with { Step = ParseStep(Value()) }; break;
                 case "--still": result = result with { Window = true, Still = true }; break;
                 case "--lang": result = result with { Language = ParseLanguage(Value()) }; break;
                 case "--mode": result = result with { Mode = ParseMode(Value()) }; break;
@@ -72,6 +80,10 @@ public sealed record PlayArguments
         !char.IsAsciiDigit(text[0]) && Enum.TryParse<DovaAppUILang>(text, out var lang) && RoundList.Languages.Contains(lang)
             ? lang
             : throw new UsageException($"'{text}' is not one of {string.Join(", ", RoundList.Languages)}");
+
+    private static string ParseStep(string text) =>
+        ScenePlayers.Steps.FirstOrDefault(s => s.Equals(text, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageException($"'{text}' is not a step: {string.Join(", ", ScenePlayers.Steps)}");
 
     private static PlayMode ParseMode(string text) =>
         Enum.TryParse<PlayMode>(text, ignoreCase: true, out var mode) ? mode : throw new UsageException($"'{text}' is not a mode: letters, syllables, zaitsev, avanesov, shcherba");

@@ -39,6 +39,42 @@ public sealed class PointerHand
         steps.Enqueue(() => { });
     }
 
+    /// <summary>
+    /// Presses at the first point and draws through the rest, at most <paramref name="stepPixels"/> a frame,
+    /// swaying sideways by up to <paramref name="wobblePixels"/> as a small hand does, then lets go.
+    /// </summary>
+    public void Stroke(IReadOnlyList<Vector2> points, float stepPixels, float wobblePixels)
+    {
+        if (points.Count == 0)
+            return;
+        var k = 0;
+        Vector2 Swayed(Vector2 p, Vector2 along)
+        {
+            var length = along.Length;
+            var across = length > 1e-3f ? new Vector2(-along.Y / length, along.X / length) : new Vector2(0, 1);
+            var side = (MathF.Sin(k * 0.37f) + MathF.Sin(k * 1.9f) * 0.3f) * wobblePixels / 1.3f;
+            k++;
+            return p + across * side;
+        }
+        var first = points[0];
+        steps.Enqueue(() => Move(first));
+        steps.Enqueue(() => InputFeed.PressButton(0));
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (from, to) = (points[i - 1], points[i]);
+            var n = Math.Max(1, (int)MathF.Ceiling((to - from).Length / stepPixels));
+            for (var s = 1; s <= n; s++)
+            {
+                var point = Swayed(from + (to - from) * (s / (float)n), to - from);
+                steps.Enqueue(() => Move(point));
+            }
+        }
+        var last = points[^1];
+        steps.Enqueue(() => Move(last));
+        steps.Enqueue(() => InputFeed.ReleaseButton(0));
+        steps.Enqueue(() => { });
+    }
+
     public void Tap(Vector2 at)
     {
         steps.Enqueue(() => Move(at));

@@ -24,10 +24,16 @@ public static class RoundChoice
             return Sample;
         var languages = args.Language is { } only ? [only] : RoundList.Languages;
         var rounds = new List<WordToPlay>();
+        var covered = new HashSet<string>(StringComparer.Ordinal);
         foreach (var language in languages)
         {
             PlayWorld.Prepare(play.ContentRoot, play.DataFolder, play.Width, play.Height);
             RoundSetup.Apply(new WordToPlay(language, PlayMode.Letters, 1, 1));
+            if (args.Step is { } step)
+            {
+                rounds.AddRange(StepOnly.Cover(step, RoundList.Words(language, PlayMode.Letters), covered).ToList());
+                continue;
+            }
             foreach (var mode in RoundList.ModesOf(language))
             {
                 if (args.Mode is null || args.Mode == mode)

@@ -10,7 +10,7 @@ public sealed class PlayVerb : IVerb
 {
     public string Name => "play";
 
-    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --aspect --size --jobs --window --still";
+    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --step NAME --no-steps --aspect --size --jobs --window --still";
 
     public int Run(string[] args)
     {
@@ -21,7 +21,7 @@ public sealed class PlayVerb : IVerb
         var data = Directory.CreateTempSubdirectory("lettermill-play-").FullName;
         try
         {
-            var play = new PlayOptions(root, data, options.Width, options.Height);
+            var play = new PlayOptions(root, data, options.Width, options.Height, options.Steps, options.Step);
             var rounds = RoundChoice.Of(options, play);
             if (options.Worker is { } worker)
                 return PlayShare(rounds, worker, play);
