@@ -24,6 +24,13 @@ public sealed class RenderIntoTexture : Component
         saved = true;
         var copy = new Texture2D(target.Width, target.Height, mipmaps: false);
         Graphics.ReadPixels(target, copy);
-        File.WriteAllBytes(Path.Combine(Application.DataFolder, ReadBackFile), copy.EncodeToPng());
+        try
+        {
+            File.WriteAllBytes(Path.Combine(Application.DataFolder, ReadBackFile), copy.EncodeToPng());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A run over a data folder that can't be written checks something else; the picture is only for the read-back test.
+        }
     }
 }
