@@ -20,7 +20,7 @@ public sealed class PopupsPage : IGalleryPage
     public void Build(SceneObject root)
     {
         var lamp = FlagsLamp.Build(root, LampAt);
-        GalleryParts.Button(root, "open gate", GateButton, ButtonSize, GalleryParts.Toys[3], "Parental gate", () => OpenGate(lamp));
+        GalleryParts.Button(root, "open gate", GateButton, ButtonSize, GalleryParts.Toys[3], "The gate", () => OpenGate(lamp));
         GalleryParts.Button(root, "open exit", ExitButton, ButtonSize, GalleryParts.Toys[0], "Exit popup", () => Open(ExitFormTemplate.Load()));
         GalleryParts.Button(root, "open rate", RateButton, ButtonSize, GalleryParts.Toys[1], "Rate view", () => Open(RateUsTemplate.Load()));
     }
