@@ -44,12 +44,13 @@ public static class HandHintGraph
         graph.State("Resting", new WaitIdle { Seconds = IdleSeconds }).Then("Choosing");
         graph.State("Choosing", new PickHint { Parts = parts, Store = thing, Letter = ShowLetter, Part = ShowPart, Nothing = Nothing })
             .On(ShowLetter, "Letter").On(ShowPart, "Part").On(Nothing, "Resting");
-        graph.State("Letter", new Hand_GetPers
+        // A letter is shown going to its shadow in the row, a part to its silhouette on the character.
+        Hand_GetPers Hint(Variable<SceneObject?> target, int kind) => new()
         {
             hand = hand,
             parentPicaboo = thing,
-            parentSiluette = row,
-            typeLetterDetalPers012 = Hand_GetPers.LetterKind,
+            parentSiluette = target,
+            typeLetterDetalPers012 = kind,
             storePosFrom = from,
             storePosTo = to,
             storeShadow = shadow,
@@ -57,21 +58,9 @@ public static class HandHintGraph
             neededName = name,
             finishEvent = Carrying,
             restartEvent = Nothing,
-        }).On(Carrying, "Showing").On(Nothing, "Resting");
-        graph.State("Part", new Hand_GetPers
-        {
-            hand = hand,
-            parentPicaboo = thing,
-            parentSiluette = pers,
-            typeLetterDetalPers012 = Hand_GetPers.PartKind,
-            storePosFrom = from,
-            storePosTo = to,
-            storeShadow = shadow,
-            originalObject = original,
-            neededName = name,
-            finishEvent = Carrying,
-            restartEvent = Nothing,
-        }).On(Carrying, "Showing").On(Nothing, "Resting");
+        };
+        graph.State("Letter", Hint(row, Hand_GetPers.LetterKind)).On(Carrying, "Showing").On(Nothing, "Resting");
+        graph.State("Part", Hint(pers, Hand_GetPers.PartKind)).On(Carrying, "Showing").On(Nothing, "Resting");
         graph.State("Showing", new Tween { Target = hand, Property = TweenProperty.LocalPosition, To = from, Seconds = 0f }, new SetActive { Target = hand, Active = true }).Then("Carrying");
         graph.State("Carrying", new Tween { Target = hand, Property = TweenProperty.LocalPosition, To = to, Seconds = CarrySeconds, Ease = Ease.InOut }).Then("Lingering");
         graph.State("Lingering", new Delay { Seconds = LingerSeconds }).Then("Leaving");
