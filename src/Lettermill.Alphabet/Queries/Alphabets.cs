@@ -16,7 +16,7 @@ namespace Lettermill.Alphabet.Queries;
 /// languages. Every query answers for the current interface language, read at each call; a language without
 /// tables gets a fixed fallback and never an error.
 /// </summary>
-public sealed class Alphabets
+public sealed partial class Alphabets
 {
     public const string OneCharModeKey = "OneCharMode";
 

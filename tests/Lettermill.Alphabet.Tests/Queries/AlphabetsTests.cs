@@ -131,6 +131,22 @@ public sealed class AlphabetsTests : AlphabetWorldTest
     }
 
     [Fact]
+    public void The_named_tables_answer_for_their_own_language_whatever_the_current_one()
+    {
+        var a = In(DovaAppUILang.tr);
+        Assert.Equal(26, a.AlphabetEN.Count);
+        Assert.Equal(33, a.AlphabetUK.Count);
+        var russian = ProjectContent.Tables.Syllables.First(s => s.Lang == "ru" && s.Division == "avanesov");
+        Assert.Equal(russian.Pattern, a.avanesovSyllables_RU[russian.Number]);
+        Assert.Equal(russian.Sounds, a.avanesovTranscription_RU[russian.Number]);
+        var german = ProjectContent.Tables.Syllables.First(s => s.Lang == "de");
+        Assert.Equal(german.Sounds, a.TranskriptionDE[german.Number]);
+        var english = ProjectContent.Tables.Names.First(n => n.Lang == "en");
+        Assert.Equal(english.Name, a.Perses_Text_en[english.Number]);
+        Assert.Equal(a.GetLetterByKey(3), a.AlphabetTR[3]);
+    }
+
+    [Fact]
     public void Zaitsev_units_name_their_own_sounds()
     {
         var a = WithRussianSyllables("K/A_P_T/I'_H/A", "IGNORED");
