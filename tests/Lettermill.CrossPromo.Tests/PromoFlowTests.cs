@@ -5,9 +5,12 @@ using Lettermill.CrossPromo.Manager;
 using Lettermill.CrossPromo.Registry;
 using Lettermill.CrossPromo.State;
 using Lettermill.CrossPromo.Banners;
+using Lettermill.CrossPromo.Layout;
 using Lettermill.CrossPromo.Tests.Support;
 using Lettermill.CrossPromo.Touches;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Shell.State;
 
@@ -18,6 +21,7 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
     private const string ZooIcon = "google-prefab-zoo-ico-a-1-en";
     private const string FarmIcon = "google-prefab-farm-bundle-ico-a-1-en";
     private const string ZooBanner = "google-prefab-zoo-banner-a-1-en";
+    private const float UIContainerDepth = -7000;
     private readonly LoopbackServer server = new();
 
     public PromoFlowTests()
@@ -116,28 +120,54 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         Assert.True(manager.LoadedIcons.ContainsKey(DovaAppUILang.en));
     }
 
-    [Fact]
-    public void A_tap_on_an_icon_opens_its_banner_whose_button_opens_the_store_page_with_the_campaign_link()
+    private static Camera SceneCamera()
     {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var container = new SceneObject("UIContainer");
+        container.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
+        return camera;
+    }
+
+    private OpenUIViewPromo TouchOfFirstIcon(bool withBanner)
+    {
+        var manager = CrossManager.instance;
+        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
+        manager.LoadPromoForCurrentLanguage();
+        Assert.True(RunUntil(() => Ready(1) && (!withBanner || manager.GetOriginalIconsForLanguage(DovaAppUILang.en)[0].Banner is not null)));
+        manager.CountIconsForCurrentLanguage();
+        var copy = manager.GetIconCopyByIndex(0)!;
+        copy.PositionForAnalytics = 1;
+        return copy.SceneObject.GetComponentInChildren<OpenUIViewPromo>()!;
+    }
+
+    [Theory]
+    [InlineData(ButtonDrawing.OnChild)]
+    [InlineData(ButtonDrawing.OnItself)] // measured by its own picture: it once left the banner outside the view
+    public void A_tap_on_an_icon_opens_its_banner_in_the_view_whose_button_opens_the_store_page_with_the_campaign_link(ButtonDrawing button)
+    {
+        var camera = SceneCamera();
         Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
-        Serve(ZooBanner, "zoo", PromoBundleFiles.BannerTree("zoo"));
+        Serve(ZooBanner, "zoo", PromoBundleFiles.BannerTree("zoo", button));
         var opened = new List<PromoItemEventArgs>();
         var closed = new List<PromoItemEventArgs>();
         CrossManager.BannerOpened += (_, e) => opened.Add(e);
         CrossManager.BannerClosed += (_, e) => closed.Add(e);
-        var manager = CrossManager.instance;
-        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
-        manager.LoadPromoForCurrentLanguage();
-        Assert.True(RunUntil(() => Ready(1) && manager.GetOriginalIconsForLanguage(DovaAppUILang.en)[0].Banner is not null));
-        manager.CountIconsForCurrentLanguage();
-        var copy = manager.GetIconCopyByIndex(0)!;
-        copy.PositionForAnalytics = 1;
 
-        copy.SceneObject.GetComponentInChildren<OpenUIViewPromo>()!.Touch();
+        TouchOfFirstIcon(withBanner: true).Touch();
         Assert.True(RunUntil(() => opened.Count == 1));
         var banner = opened[0].SceneObject!.GetComponent<PromoBannerCopy>();
         Assert.NotNull(banner);
         Assert.True(AppState.instance.isShowCrossPromotion);
+        var content = CrossUtils.GetBoundsOfFilteredObjectGroup(banner.SceneObject.Transform.Find("CTRL")!.SceneObject);
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        Assert.InRange(content.Min.X, -halfWidth - 1, halfWidth);
+        Assert.InRange(content.Max.X, -halfWidth, halfWidth + 1);
+        Assert.InRange(content.Min.Y, -camera.OrthographicSize - 1, camera.OrthographicSize);
+        Assert.InRange(content.Max.Y, -camera.OrthographicSize, camera.OrthographicSize + 1);
+        Assert.InRange(content.Center.Z, UIContainerDepth - 10, UIContainerDepth + 10);
+        var close = banner.SceneObject.GetComponentInChildren<CloseUIViewBanner>(includeInactive: true)!;
+        Assert.True(close.Transform.Position.Z < content.Min.Z, "the close button stands in front of the banner");
         Assert.Contains(Analytics.Events, e => e.Parameters.GetValueOrDefault("action") as string == "touch");
 
         banner.SceneObject.GetComponentInChildren<OpenAppLinkButton>()!.Touch();
@@ -147,6 +177,22 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         banner.SceneObject.GetComponentInChildren<CloseUIViewBanner>(includeInactive: true)!.Touch();
         Assert.True(RunUntil(() => closed.Count == 1));
         Assert.False(AppState.instance.isShowCrossPromotion);
+    }
+
+    [Fact]
+    public void A_banner_that_cannot_be_measured_is_not_shown_and_the_tap_opens_the_store_page()
+    {
+        SceneCamera();
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        Serve(ZooBanner, "zoo", PromoBundleFiles.BannerTree("zoo", ButtonDrawing.None));
+        var opened = new List<PromoItemEventArgs>();
+        CrossManager.BannerOpened += (_, e) => opened.Add(e);
+
+        TouchOfFirstIcon(withBanner: true).Touch();
+        Assert.True(RunUntil(() => Device.Links.Count == 1));
+        Assert.Null(Assert.Single(opened).SceneObject);
+        Assert.False(AppState.instance.isShowCrossPromotion);
+        Assert.Contains(Errors, e => e.Contains("not shown", StringComparison.Ordinal));
     }
 
     [Fact]
