@@ -180,6 +180,23 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
     }
 
     [Fact]
+    public void With_banners_off_a_tap_opens_the_store_page_and_the_banner_closed_notice_follows_the_pause_and_resume()
+    {
+        Remote.Values["dtk_cp_enableCustomBanner"] = "false";
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        var notices = new List<string>();
+        CrossManager.BannerOpened += (_, e) => notices.Add("opened " + (e.SceneObject is null ? "nothing" : "a banner"));
+        CrossManager.BannerClosed += (_, e) => notices.Add("closed " + e.Tag);
+        World.Paused += paused => notices.Add(paused ? "pause" : "resume");
+
+        TouchOfFirstIcon(withBanner: false).Touch();
+        Assert.True(RunUntil(() => notices.Contains("closed zoo")));
+        // The components hear the resume, and the store proxy reports the return, before the world's own notice.
+        Assert.Equal(["opened nothing", "pause", "closed zoo", "resume"], notices);
+        Assert.Equal("market://details?id=com.maker.zoo&referrer=utm_source%3DCross%2526utm_medium%253DAPP%2526utm_campaign%253Dself", Assert.Single(Device.Links));
+    }
+
+    [Fact]
     public void A_banner_that_cannot_be_measured_is_not_shown_and_the_tap_opens_the_store_page()
     {
         SceneCamera();
