@@ -177,6 +177,8 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         banner.SceneObject.GetComponentInChildren<CloseUIViewBanner>(includeInactive: true)!.Touch();
         Assert.True(RunUntil(() => closed.Count == 1));
         Assert.False(AppState.instance.isShowCrossPromotion);
+        World.Step(1f / 60);
+        Assert.False(banner.SceneObject.IsAlive(), "the close button takes the whole banner away");
     }
 
     [Fact]
