@@ -199,6 +199,41 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
     }
 
     [Fact]
+    public void A_tap_that_can_open_nothing_still_ends_in_the_banner_closed_notice()
+    {
+        File.WriteAllText(CrossPromoState.localUri, """
+            {"_codeVersion": 3, "_priorities": [{"_lang": 0, "_tags": ["broken"]}], "_bundles": [
+              {"_appTag": "broken", "_icoBundleCode": "a-1", "_bannerBundleCode": "a-1", "_languages": [1]}
+            ]}
+            """);
+        Remote.Values["dtk_cp_enableCustomBanner"] = "false";
+        Serve("google-prefab-broken-ico-a-1-en", "broken", PromoBundleFiles.IconTree("broken"));
+        var closed = new List<PromoItemEventArgs>();
+        CrossManager.BannerClosed += (_, e) => closed.Add(e);
+
+        TouchOfFirstIcon(withBanner: false).Touch();
+        Assert.True(RunUntil(() => closed.Count > 0));
+        Assert.Equal("broken", Assert.Single(closed).Tag);
+        Assert.Empty(Device.Links);
+        Assert.Equal(["request", "requestFailed"], Analytics.Actions(CrossPromo.Analytics.CPAnalytics.bannerCustomEvent));
+    }
+
+    [Fact]
+    public void A_banner_a_screen_opened_without_a_touch_clears_its_flag_on_closing_and_raises_no_closed_notice()
+    {
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        var closed = new List<PromoItemEventArgs>();
+        CrossManager.BannerClosed += (_, e) => closed.Add(e);
+
+        var banner = TouchOfFirstIcon(withBanner: false).ShowBanner()!;
+        Assert.True(AppState.instance.isShowCrossPromotion);
+        banner.GetComponentInChildren<Shell.Views.CloseUIView>(includeInactive: true)!.Touch();
+        Assert.True(RunUntil(() => !banner.IsAlive()));
+        Assert.False(AppState.instance.isShowCrossPromotion);
+        Assert.Empty(closed);
+    }
+
+    [Fact]
     public void A_banner_that_cannot_be_measured_is_not_shown_and_the_tap_opens_the_store_page()
     {
         SceneCamera();
