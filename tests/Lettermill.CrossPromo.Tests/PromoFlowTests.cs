@@ -92,6 +92,25 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
     }
 
     [Fact]
+    public void An_app_whose_tag_has_capitals_keeps_its_icon_though_bundle_names_are_lower_case()
+    {
+        IdentifierFiles.WriteLocal("""{"_codeVersion": 4, "_identifiers": [{"_tag": "Zoo", "_googlePackageName": "com.maker.zoo"}]}""");
+        File.WriteAllText(CrossPromoState.localUri, """
+            {"_codeVersion": 3, "_priorities": [{"_lang": 0, "_tags": ["Zoo"]}], "_bundles": [
+              {"_appTag": "Zoo", "_icoBundleCode": "a-1", "_bannerBundleCode": "a-1", "_languages": [1]}
+            ]}
+            """);
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        var manager = CrossManager.instance;
+        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
+        manager.LoadPromoForCurrentLanguage();
+        Assert.True(RunUntil(() => Ready(1)));
+        World.Step(1f / 60);
+        Assert.Equal(1, manager.CountIconsForCurrentLanguage());
+        Assert.NotNull(manager.GetIconCopyByIndex(0));
+    }
+
+    [Fact]
     public void Two_requests_for_one_name_make_one_download_and_two_copies_in_request_order()
     {
         Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
