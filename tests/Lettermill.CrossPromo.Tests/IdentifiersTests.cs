@@ -35,6 +35,7 @@ public sealed class IdentifiersTests : CrossPromoTest
         Assert.Equal("com.two.a", state.TagIdentifiers["a"].AppId);
         Assert.Equal("com.one.a", state.TagIdentifiers["x"].AppId);
         Assert.Equal(["a", "x", "b"], state.TagIdentifiers.Keys);
+        Assert.Contains(Errors, e => e.Contains("\"../evil\"", StringComparison.Ordinal));
     }
 
     [Fact]

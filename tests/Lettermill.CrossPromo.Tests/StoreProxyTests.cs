@@ -69,6 +69,30 @@ public sealed class StoreProxyTests : CrossPromoTest
         Assert.False(LocalPrefs.HasKey("dtk.cp.openLinkTime"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_page_that_takes_no_focus_still_pauses_and_resumes_the_game_so_the_return_is_heard_once(bool focusLost)
+    {
+        var proxy = MakeProxy();
+        var returned = 0;
+        var pauses = new List<bool>();
+        proxy.ReturnFromStore += (_, _) => returned++;
+        World.Paused += pauses.Add;
+        proxy.OpenApp("sea", Event, DovaAppReferalsSource.Cross);
+        if (focusLost)
+            World.SetPaused(true);
+        World.StepUntil(() => false, AppStoreProxy.FocusGraceSeconds / 2);
+        Assert.Equal(0, returned);
+        if (focusLost)
+            World.SetPaused(false);
+        World.StepUntil(() => false, AppStoreProxy.FocusGraceSeconds * 2);
+
+        Assert.Equal(1, returned);
+        Assert.Equal([true, false], pauses);
+        Assert.Contains("comeBackStore", Analytics.Actions(Event));
+    }
+
     [Fact]
     public void An_open_left_by_an_earlier_run_is_reported_when_the_proxy_comes_again()
     {

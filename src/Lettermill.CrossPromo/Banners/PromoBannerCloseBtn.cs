@@ -55,11 +55,16 @@ public sealed class PromoBannerCloseBtn : Component
         var a = camera.Aspect;
         var p = camera.Transform.Position;
         var localZ = Transform.LocalPosition.Z;
+        var before = Transform.Position;
         Transform.Position = MeasuringPlace;
         var u = SysUtilsProxy.dpi * 2 * o / Screen.Height;
         var measured = CrossUtils.GetRendSize(widget.SceneObject, true);
-        if (measured.X <= 0 || measured.Y <= 0)
+        // Measured while the appearing button is still at scale 0, the size has no meaning.
+        if (!(measured.X > 0 && measured.Y > 0 && float.IsFinite(measured.X) && float.IsFinite(measured.Y)))
+        {
+            Transform.Position = before;
             return;
+        }
         var d = GetBtnSizeInInches() * u;
         var k = MathF.Min(d / measured.X, d / measured.Y);
         if (a < 1 && templateHeight > 0)

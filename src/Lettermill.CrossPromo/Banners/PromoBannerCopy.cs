@@ -60,7 +60,7 @@ public sealed class PromoBannerCopy : Component
         var o = camera.OrthographicSize;
         var a = camera.Aspect;
         float closeZ = -1, closeParentZ = 1, boundsMaxY = -1, height = -1;
-        if (Transform.Children.FirstOrDefault(c => c.SceneObject.Name == CrossConstants.PromoScalingContainerObjName) is { } ctrl && original.size.X > 0 && original.size.Y > 0)
+        if (Transform.Children.FirstOrDefault(c => c.SceneObject.Name == CrossConstants.PromoScalingContainerObjName) is { } ctrl && original.IsMeasured)
         {
             var z = container.IsAlive() ? container.Position.Z : p.Z + camera.NearClip + CameraGap;
             var t = TargetSize(a, o, CrossUtils.isTablet, SysUtilsProxy.dpi, Screen.Height);

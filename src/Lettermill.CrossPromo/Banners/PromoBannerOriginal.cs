@@ -41,8 +41,16 @@ public sealed class PromoBannerOriginal : PromoTemplateOriginal
 
     public PromoBannerCopy? ShowCustomBanner() => CreateBannerCopy(CPAnalytics.bannerCustomEvent);
 
+    /// <summary>Whether the template was measured: a banner without a size can't be fitted to the view.</summary>
+    public bool IsMeasured => size.X > 0 && size.Y > 0;
+
     public PromoBannerCopy? CreateBannerCopy(string uaEventType)
     {
+        if (!IsMeasured)
+        {
+            EngineLog.Error(SceneObject.Name + ": the banner has no open-app button with a picture to measure it by, so it is not shown.");
+            return null;
+        }
         if (RequestTemplateCopy() is not { } copy)
             return null;
         if (copy.GetComponent<PromoBannerCopy>() is { } open)
@@ -60,6 +68,12 @@ public sealed class PromoBannerOriginal : PromoTemplateOriginal
         if (root.Transform.FindChild(CrossConstants.BannerOpenAppLinkName) is not { } button)
             return;
         var b = CrossUtils.GetBoundsOfFilteredObjectGroup(button.SceneObject);
+        // A button drawn on its own object has no drawn descendants: an empty box would put the content's lower
+        // edge at y = 0 and give the banner a negative height, so the button's own picture counts then.
+        if (IsEmpty(b))
+            b = CrossUtils.GetBoundsOfObjectGroup(button.SceneObject);
+        if (IsEmpty(b))
+            return;
         var c = CrossUtils.GetBoundsOfFilteredObjectGroup(root);
         c = Bounds.FromMinMax(new Vector3(c.Min.X, b.Min.Y, c.Min.Z - FrontMargin), c.Max);
         extraShift = new Vector3(b.Center.X - c.Center.X, extraShift.Y, extraShift.Z);
@@ -109,6 +123,8 @@ public sealed class PromoBannerOriginal : PromoTemplateOriginal
         close.UIView = root;
         close.UIViewMode = DovaAppUIViewMode.CrossPromotionView;
     }
+
+    private static bool IsEmpty(Bounds box) => box.Size.X <= 0 || box.Size.Y <= 0;
 
     private void CloseError(string text) =>
         EngineLog.Error(SceneObject.Name + ": " + text + " At " + Clock.Time.ToString(System.Globalization.CultureInfo.InvariantCulture));

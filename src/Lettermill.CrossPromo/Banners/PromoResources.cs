@@ -30,6 +30,7 @@ public static class PromoResources
     private const float FramePixelsPerUnit = 820f / 250;
 
     private const float AppearSeconds = 0.35f;
+    private const string AppearingHolder = "appearing";
     private const float BackdropSide = 64;
     private const float CloseScale = 0.8f;
     private const float InFront = -2;
@@ -83,17 +84,20 @@ public static class PromoResources
 
     private static SceneObject CloseControl()
     {
+        // The control's root sits behind the banner and the button in front of it, so the button is the root's
+        // child. The entrance scales a holder of the widget: the widget keeps its own scale for its press effect.
         var root = SceneObject.CreateTemplate("cp_banner_close_ctrl");
         var ctrl = Child(root, CrossConstants.CloseCtrlObjName, Vector3.Zero);
-        var widget = Child(ctrl, CrossConstants.CloseWidgetObjName, Vector3.Zero);
+        var holder = Child(ctrl, AppearingHolder, Vector3.Zero);
+        var widget = Child(holder, CrossConstants.CloseWidgetObjName, Vector3.Zero);
         widget.AddComponent<SpriteRenderer>().Sprite = Picture(CloseArt);
         Box(widget, 200);
         widget.Add(new CloseUIViewBanner { widgetSettings = new ButtonWidget.ButtonWidgetSettings { widget = widget } });
-        root.AddComponent<PromoBannerCloseBtn>();
+        ctrl.AddComponent<PromoBannerCloseBtn>();
         var appear = new AnimationClip(AppearClip);
         foreach (var axis in new[] { "LocalScale.X", "LocalScale.Y" })
-            appear.SetCurve(CrossConstants.CloseCtrlObjName, null, axis, new AnimationCurve(new Keyframe(0, 0), new Keyframe(AppearSeconds * 0.7f, 1.15f), new Keyframe(AppearSeconds, 1)));
-        var player = root.AddComponent<ClipPlayer>();
+            appear.SetCurve(AppearingHolder, null, axis, new AnimationCurve(new Keyframe(0, 0), new Keyframe(AppearSeconds * 0.7f, 1.15f), new Keyframe(AppearSeconds, 1)));
+        var player = ctrl.AddComponent<ClipPlayer>();
         player.PlayAutomatically = false;
         player.AddClip(appear);
         player.Clip = appear;

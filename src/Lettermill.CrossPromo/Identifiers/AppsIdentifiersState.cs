@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Lettermill.CrossPromo.Bundles;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Services.Configs;
 using Lettermill.Services.Storage;
@@ -51,8 +53,14 @@ public sealed class AppsIdentifiersState : RemoteJsonConfig<AppsIdentifiersState
         var tags = new Dictionary<string, AppIdentifierInfo>(StringComparer.Ordinal);
         foreach (var entry in _identifiers ?? [])
         {
-            if (entry is null || !PromoNames.IsSafe(entry.CurrentTag))
+            if (entry is null)
                 continue;
+            if (!PromoNames.IsSafe(entry.CurrentTag))
+            {
+                // A tag becomes part of addresses and folders: one that could climb out of them points at a tampered config.
+                EngineLog.Error("The app identifiers config names an unsafe tag " + JsonSerializer.Serialize(entry.CurrentTag) + "; the entry is left out.");
+                continue;
+            }
             tags[entry.CurrentTag] = entry;
             foreach (var alias in entry.Aliases)
                 tags.TryAdd(alias, entry.With(alias));

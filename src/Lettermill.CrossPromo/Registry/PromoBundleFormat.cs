@@ -1,4 +1,5 @@
 using Lettermill.CrossPromo.Animation;
+using Lettermill.CrossPromo.Banners;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -23,6 +24,7 @@ public static class PromoBundleFormat
         typeof(BoxCollider),
         typeof(Engine.Animation.ClipPlayer),
         typeof(PromoClipSet),
+        typeof(AdaptToScreenSize),
         typeof(DownloadedScenarioPlayer),
     };
 
@@ -38,6 +40,7 @@ public static class PromoBundleFormat
         ComponentRegistry.Register<BoxCollider>();
         ComponentRegistry.Register<Engine.Animation.ClipPlayer>();
         ComponentRegistry.Register<PromoClipSet>();
+        ComponentRegistry.Register<AdaptToScreenSize>();
         DownloadedScenarioPlayer.AllowInDownloads();
         BundleReaders.Register<Sprite>([".png"], (_, _, bytes) => Texture2D.Decode(bytes) is { } texture ? Sprite.Create(texture, pivot: CentrePivot) : null);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Lettermill.Core.Android;
 using Lettermill.Core.Enums;
 using Lettermill.Core.RemoteValues;
@@ -8,6 +9,7 @@ using Lettermill.CrossPromo.Identifiers;
 using Lettermill.CrossPromo.Prefs;
 using Lettermill.CrossPromo.RemoteSettings;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Timing;
 
 namespace Lettermill.CrossPromo.Store;
@@ -20,6 +22,9 @@ public sealed class AppStoreProxy : Component
 {
     public const int DefaultComeBackSeconds = 600;
 
+    /// <summary>How long a hand-off to the system may keep the focus before the game counts it as opened and left.</summary>
+    public const float FocusGraceSeconds = 2;
+
     private string openLinkEventPrefsKey = "";
     private string openLinkSourcePrefsKey = "";
     private string openLinkAppPrefsKey = "";
@@ -29,6 +34,8 @@ public sealed class AppStoreProxy : Component
     private ComeBackSource comeBackSource;
     private bool waitForStorePageToBeClosed;
     private bool applicationIsPaused;
+    private bool pausedSinceHandOff;
+    private Routine? handOff;
 
     public event EventHandler? ReturnFromStore;
 
@@ -108,6 +115,7 @@ public sealed class AppStoreProxy : Component
     protected override void OnPause(bool paused)
     {
         applicationIsPaused = paused;
+        pausedSinceHandOff |= paused;
         if (!paused && waitForComeBack && !waitForStorePageToBeClosed)
             RegisterComebackFromStore();
     }
@@ -121,6 +129,7 @@ public sealed class AppStoreProxy : Component
         waitForStorePageToBeClosed = false;
         SendAnalytics(eventName, "openApp", appInfo.AnalyticsTag, tagKey);
         SysUtilsProxy.OpenApp(appInfo.AppId);
+        WatchHandOff();
         return true;
     }
 
@@ -131,6 +140,26 @@ public sealed class AppStoreProxy : Component
         SendAnalytics(eventName, "openStore", appInfo.AnalyticsTag, appInfo.AnalyticsTag);
         UriUtil.OpenUri(UriUtil.GetAppStoreUri(appInfo.AppId, referralSource, appInfo.Brand));
         StoreOpened?.Invoke(appInfo);
+        WatchHandOff();
+    }
+
+    // A desktop that opens nothing, or opens the page without taking the focus, never pauses the game, and the
+    // return from the store would never be heard: the hand-off then raises the pause and the resume itself.
+    private void WatchHandOff()
+    {
+        pausedSinceHandOff = false;
+        StopRoutine(handOff);
+        handOff = StartRoutine(PauseUnlessFocusLeft());
+    }
+
+    private IEnumerator PauseUnlessFocusLeft()
+    {
+        yield return Wait.RealSeconds(FocusGraceSeconds);
+        handOff = null;
+        if (pausedSinceHandOff || World.IsPaused)
+            yield break;
+        World.SetPaused(true);
+        World.SetPaused(false);
     }
 
     private void SendComeBackAnalytics()

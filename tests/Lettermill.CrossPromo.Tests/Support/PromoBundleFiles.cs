@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Lettermill.Engine.Rendering;
 
 namespace Lettermill.CrossPromo.Tests.Support;
 
@@ -27,23 +28,46 @@ public static class PromoBundleFiles
         ]}
         """;
 
-    public static string BannerTree(string tag) => $$"""
-        {"name": "{{tag}}", "children": [
-          {"name": "CTRL", "children": [
-            {"name": "BANNER_CTRL", "components": [{{Clips}}]},
-            {"name": "button_open_app_link"}
-          ]}
-        ]}
-        """;
+    /// <summary>
+    /// A banner: a plate of 1200 x 900 units and an open-app button of 400 x 150 below its centre, whose picture
+    /// sits on the button itself or, as artists usually draw it, on a child; or a button with no picture at all.
+    /// </summary>
+    public static string BannerTree(string tag, ButtonDrawing button = ButtonDrawing.OnItself)
+    {
+        var picture = """{"type": "SpriteRenderer", "fields": {"sprite": "@pic.png"}}""";
+        var buttonObject = button switch
+        {
+            ButtonDrawing.OnItself => $$"""{"name": "button_open_app_link", "position": [0, -300, -4], "scale": [10, 5, 1], "components": [{{picture}}]}""",
+            ButtonDrawing.OnChild => $$"""{"name": "button_open_app_link", "position": [0, -300, -4], "children": [{"name": "art", "scale": [10, 5, 1], "components": [{{picture}}]}]}""",
+            _ => """{"name": "button_open_app_link", "position": [0, -300, -4]}""",
+        };
+        return $$"""
+            {"name": "{{tag}}", "children": [
+              {"name": "CTRL", "children": [
+                {"name": "BANNER_CTRL", "components": [{{Clips}}], "children": [
+                  {"name": "plate", "position": [0, 0, 4], "scale": [30, 30, 1], "components": [{{picture}}]}
+                ]},
+                {{buttonObject}}
+              ]}
+            ]}
+            """;
+    }
 
+    /// <summary>A tree and a 40 x 30 picture "pic.png" that it may name.</summary>
     public static byte[] Zip(string tag, string tree)
     {
         using var memory = new MemoryStream();
         using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
-            using var stream = zip.CreateEntry(tag + ".object").Open();
-            stream.Write(Encoding.UTF8.GetBytes(tree));
+            Write(zip, tag + ".object", Encoding.UTF8.GetBytes(tree));
+            Write(zip, "pic.png", new Texture2D(40, 30, mipmaps: false).EncodeToPng());
         }
         return memory.ToArray();
+    }
+
+    private static void Write(ZipArchive zip, string name, byte[] bytes)
+    {
+        using var stream = zip.CreateEntry(name).Open();
+        stream.Write(bytes);
     }
 }

@@ -27,6 +27,7 @@ public sealed class DemoBundles(string demoFolder, string uiFolder)
         ["icon.png"] = Picture(Path.Combine(demoFolder, app.tag, "icon.svg")),
         ["plate.png"] = Picture(Path.Combine(demoFolder, "plate.svg")),
         ["button.png"] = Picture(Path.Combine(uiFolder, "promo", "open.svg")),
+        ["backdrop.png"] = Picture(Path.Combine(uiFolder, "promo", "backdrop.svg")),
     });
 
     /// <summary>A bundle whose entry climbs out of its folder: the game must refuse it and play on.</summary>

@@ -34,7 +34,8 @@ public sealed partial class DemoFiles
         foreach (var app in apps.apps)
         {
             bundleCodes[app.tag + "-ico-" + app.icon] = (app, "ico");
-            bundleCodes[app.tag + "-banner-" + app.banner] = (app, "banner");
+            if (app.bannerServed)
+                bundleCodes[app.tag + "-banner-" + app.banner] = (app, "banner");
         }
     }
 
