@@ -18,6 +18,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk
     public const string OlderFileName = "analytics.1.jsonl";
     public const long MaxFileBytes = 1 << 20;
 
+    // Each line is a JSON document of its own, so the file starts with no byte-order mark.
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly long maxFileBytes;
     private bool enabled;
     private bool reported;
@@ -84,7 +87,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk
             var file = new FileInfo(FilePath);
             if (file.Exists && file.Length + Encoding.UTF8.GetByteCount(line) > maxFileBytes)
                 File.Move(FilePath, OlderFilePath, overwrite: true);
-            File.AppendAllText(FilePath, line, Encoding.UTF8);
+            File.AppendAllText(FilePath, line, Utf8WithoutMark);
             reported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -104,6 +104,8 @@ public sealed class AnalyticsTests : ServicesTest
         var lines = File.ReadAllLines(JsonLinesAnalytics.FilePath);
         Assert.InRange(new FileInfo(JsonLinesAnalytics.FilePath).Length, 1, 400);
         Assert.True(File.Exists(JsonLinesAnalytics.OlderFilePath));
+        // A strict reader of the first line sees the brace, not a byte-order mark.
+        Assert.Equal((byte)'{', File.ReadAllBytes(JsonLinesAnalytics.FilePath)[0]);
         using var last = System.Text.Json.JsonDocument.Parse(lines[^1]);
         Assert.Equal(19, last.RootElement.GetProperty("parameters").GetProperty("n").GetInt64());
         Assert.Equal("dtk_goo_ad_userCountry", last.RootElement.GetProperty("event").GetString());
