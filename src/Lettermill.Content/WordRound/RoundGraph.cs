@@ -30,8 +30,8 @@ public static class RoundGraph
 
     private const float BounceTime = 0.9f;
 
-    /// <summary>The character's dance, after the word has been said whole.</summary>
-    private const float AliveTime = 1.8f;
+    /// <summary>The character comes alive, after the word has been said whole.</summary>
+    private const float AliveTime = Characters.CharacterMotions.Length;
 
     /// <summary>The last letter sticks at least a frame before the word is composed.</summary>
     private const float ComposeDelay = 0.4f;
