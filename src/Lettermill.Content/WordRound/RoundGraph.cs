@@ -4,6 +4,7 @@ using Lettermill.Alphabet.BoxGame.Sizing;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.Alphabet.BoxGame.Setup;
 using Lettermill.Alphabet.BoxGame.Sounds;
+using Lettermill.App.Conveyor.Actions;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Graphs;
@@ -117,8 +118,11 @@ public static class RoundGraph
         graph.State("SayWord", new BOX_SayLetter { Path = "Sounds/Words/", Letter = word, isCharacter = true, storeLength = wordLength }).Then("Alive");
         graph.State("Alive", new SendEvent { Event = ComeAlive, To = pers }, new Delay { Seconds = AliveTime }).Then("Advance");
         graph.State("Advance", new BOX_EndOrRestartGame { LetterNum = letterNum, PersNum = persNum, Home = LastWord })
-            .Then("Finish").On(LastWord, "Last");
-        graph.State("Last", new SetVariable<bool> { Variable = wasLast, Value = true }).Then("Finish");
+            .Then("Save").On(LastWord, "Last");
+        graph.State("Last", new SetVariable<bool> { Variable = wasLast, Value = true }).Then("Save");
+        // The pair has been advanced already: a second advance here would skip a word.
+        graph.State("Save", new SaveLastPlayableLetter { currentLetterIndex = letterNum, currentCharacter = persNum, isReadyToNextCharacter = false })
+            .Then("Finish");
         graph.State("Finish", new FinishWord { NextLetter = letterNum, NextPers = persNum, WasLast = wasLast });
     }
 }
