@@ -21,9 +21,10 @@ public static class CharacterMotions
 
     /// <summary>
     /// The clip for <paramref name="picture"/>, whose part i stands at <paramref name="places"/>[i] in the figure
-    /// and whose lowest point is <paramref name="feet"/> below the figure's origin.
+    /// and whose lowest point is <paramref name="feet"/> below the figure's origin; <paramref name="lids"/> are the
+    /// eyelids hung on its parts, by path, and how they blink.
     /// </summary>
-    public static AnimationClip AliveClip(CharacterPicture picture, IReadOnlyList<Vector2> places, float feet)
+    public static AnimationClip AliveClip(CharacterPicture picture, IReadOnlyList<Vector2> places, float feet, IReadOnlyList<(string Path, Motion Motion)>? lids = null)
     {
         var clip = new AnimationClip(RoundClips.Alive);
         var moving = false;
@@ -34,13 +35,22 @@ public static class CharacterMotions
             if (picture.Parts[i].Motion is { } motion)
                 moving |= AddCurves(clip, picture.Parts[i].Id, motion, places[i], Vector2.Zero);
         }
+        foreach (var (path, motion) in lids ?? [])
+        {
+            var shut = new float[Samples];
+            for (var k = 0; k < Samples; k++)
+                shut[k] = EyeLids.OpenEye + (1 - EyeLids.OpenEye) * MotionPoses.Shut(motion, Time(k, Samples), Length);
+            moving |= Set(clip, path, "LocalScale.Y", shut, EyeLids.OpenEye);
+        }
         return moving ? clip : RoundClips.AliveClip();
     }
+
+    private static int Samples => (int)MathF.Ceiling(Length * SamplesPerSecond) + 1;
 
     /// <summary>Adds the curves of one piece at <paramref name="rest"/> turning and scaling about <paramref name="anchor"/> (its own space).</summary>
     private static bool AddCurves(AnimationClip clip, string path, Motion motion, Vector2 rest, Vector2 anchor)
     {
-        var count = (int)MathF.Ceiling(Length * SamplesPerSecond) + 1;
+        var count = Samples;
         var x = new float[count];
         var y = new float[count];
         var angle = new float[count];

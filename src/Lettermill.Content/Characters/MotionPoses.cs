@@ -38,6 +38,15 @@ public static class MotionPoses
         };
     }
 
+    /// <summary>How far shut a blinking lid is at <paramref name="time"/>: 0 open, 1 shut, for a moment each beat.</summary>
+    public static float Shut(Motion motion, float time, float length)
+    {
+        var period = motion.Period is > 0 and var p ? p : Defaults(EyeLids.Blink)!.Value.Period;
+        var beats = Math.Max(1, MathF.Round(length / period));
+        var phase = time / length * beats;
+        return Blink(phase - MathF.Floor(phase));
+    }
+
     private static (float Amplitude, float Period)? Defaults(string name) => name switch
     {
         "sway" => (5, 1.6f),

@@ -5,6 +5,7 @@ using Lettermill.Engine.Animation;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Content.Tests.Characters;
@@ -87,6 +88,49 @@ public sealed class CharacterMotionTests : ContentWorldTest
             Assert.NotEqual(shared, clip.Curves.Select(c => c.Binding).ToList());
             Assert.All(picture.Parts.Where(p => p.Motion is not null), p => Assert.Contains(p.Id, paths));
         }
+    }
+
+    // A round green face whose eyes blink.
+    private const string BlinkingFace = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1000 1000" data-motion="bob">
+          <g id="face" data-pivot="500 500">
+            <circle cx="500" cy="500" r="300" fill="#40A040" stroke="#4A3428" stroke-width="14"/>
+            <g data-motion="blink" data-pivot="500 450">
+              <circle cx="400" cy="450" r="60" fill="#FFFFFF" stroke="#4A3428" stroke-width="9"/>
+              <circle cx="400" cy="455" r="35" fill="#2E1F17"/>
+              <circle cx="600" cy="450" r="60" fill="#FFFFFF" stroke="#4A3428" stroke-width="9"/>
+              <circle cx="600" cy="455" r="35" fill="#2E1F17"/>
+            </g>
+          </g>
+        </svg>
+        """;
+
+    [Fact]
+    public void Blinking_eyes_get_a_lid_of_the_face_colour_that_is_flat_at_rest_and_shuts_while_alive()
+    {
+        var character = EngineObject.Instantiate(CharacterTemplates.Build(CharacterPicture.Parse("TEST", BlinkingFace)));
+        var figure = character.Transform.GetChild(0);
+        var face = figure.GetChild(0);
+        Assert.Single(figure.Children);
+        var lid = Assert.Single(face.Children);
+        Assert.Equal(0, lid.LocalScale.Y);
+        Assert.Equal(50, lid.LocalPosition.Y, 1);
+        var texture = (Texture2D)lid.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!;
+        // The middle of the left eye's lid is the face's green, not the eye's white.
+        var middle = texture.GetPixel32(texture.Width / 4, texture.Height / 2);
+        Assert.Equal((0x40, 0xA0, 0x40), (middle.R, middle.G, middle.B));
+
+        GraphMachine.Find(figure.SceneObject)!.Template = SilhouetteGraph.Template;
+        World.Step(Frame);
+        GraphMachine.Find(figure.SceneObject)!.Send(RoundEvents.ComeAlive);
+        float widest = 0;
+        for (var t = 0.0; t < CharacterMotions.Length + 0.2; t += Frame)
+        {
+            World.Step(Frame);
+            widest = MathF.Max(widest, lid.LocalScale.Y);
+        }
+        Assert.InRange(widest, 0.8f, 1.05f);
+        Assert.Equal(0, lid.LocalScale.Y, 2);
     }
 
     private static AnimationCurve Curve(AnimationClip clip, string path, string property) =>

@@ -15,14 +15,14 @@ namespace Lettermill.Dev.Play;
 /// </summary>
 public sealed class RoundShots : Component
 {
-    /// <summary>The round's states worth a picture, each with how long after entering it to wait.</summary>
-    private static readonly Dictionary<string, float> Phases = new()
+    /// <summary>The round's states worth a picture, each with how long after entering it to wait for each picture.</summary>
+    private static readonly Dictionary<string, float[]> Phases = new()
     {
-        ["Playing"] = 1.2f,
-        ["Line"] = 0.7f,
-        ["SayPieces"] = 1.0f,
-        ["SayWord"] = 0.3f,
-        ["Alive"] = 0.8f,
+        ["Playing"] = [1.2f],
+        ["Line"] = [0.7f],
+        ["SayPieces"] = [1.0f],
+        ["SayWord"] = [0.3f],
+        ["Alive"] = [0.3f, 0.9f, 1.14f, 1.5f, 2.1f],
     };
 
     private const float TimedInterval = 2.5f;
@@ -56,8 +56,8 @@ public sealed class RoundShots : Component
         var round = SceneObject.Find(WordRoundScene.RoundName)?.GetComponent<GraphMachine>();
         var current = round?.ActiveStateName;
         // Some phases pass within a frame, so each is photographed a while after it was entered, once.
-        if (current != state && (state = current) is not null && Phases.TryGetValue(state, out var wait) && seen.Add(state))
-            due.Add((state, now + wait));
+        if (current != state && (state = current) is not null && Phases.TryGetValue(state, out var waits) && seen.Add(state))
+            due.AddRange(waits.Select(w => (state, now + w)));
         // A box opening passes within a frame too; its count tells.
         if (round?.Get<int>("opened") is { } count && count > opened)
         {
