@@ -24,6 +24,11 @@ public static class EyeLids
     /// <summary>Pixels per picture unit where the colour round the eyes is read.</summary>
     private const float SampleScale = 0.25f;
 
+    /// <summary>The shut eye's line keeps this share of the eye's width clear at each end, and is this thick.</summary>
+    private const float LashInset = 0.22f;
+
+    private const float LashWidth = 9;
+
     /// <summary>A lid over nothing drawn takes the outline's colour.</summary>
     private const string Outline = "#4A3428";
 
@@ -41,7 +46,7 @@ public static class EyeLids
             var whites = group.Descendants().Where(IsOutlined).ToList();
             if (whites.Count == 0)
                 continue;
-            var lid = whites.Select(w => Lid(w, face, viewBox)).ToList();
+            var lid = whites.SelectMany(w => Lid(w, face, viewBox)).ToList();
             var name = string.Create(CultureInfo.InvariantCulture, $"{part.Id}_lid_{lids.Count + 1}");
             var obj = new SceneObject(name, drawn.Transform);
             obj.Transform.LocalPosition = new Vector3(pivot.X - part.Pivot.X, part.Pivot.Y - pivot.Y, LidDepth);
@@ -55,8 +60,11 @@ public static class EyeLids
     private static bool IsOutlined(XElement e) =>
         e.Name.LocalName != "g" && e.Attribute("stroke") is not null && (string?)e.Attribute("fill") is { } fill && fill != "none";
 
-    /// <summary>The eye's outline, filled with the colour that the part shows at the eye's centre once the eyes are gone.</summary>
-    private static XElement Lid(XElement white, Texture2D face, Rect viewBox)
+    /// <summary>
+    /// The eye's outline, filled with the colour that the part shows at the eye's centre once the eyes are gone,
+    /// and the line of the shut eye across its middle.
+    /// </summary>
+    private static IEnumerable<XElement> Lid(XElement white, Texture2D face, Rect viewBox)
     {
         var area = SvgCut.Measure([white], viewBox);
         var x = (int)((area.X + area.Width / 2 - viewBox.X) * SampleScale);
@@ -65,8 +73,15 @@ public static class EyeLids
         var lid = new XElement(white);
         lid.SetAttributeValue("fill", skin.A > 0 ? string.Create(CultureInfo.InvariantCulture, $"#{skin.R:X2}{skin.G:X2}{skin.B:X2}") : Outline);
         lid.SetAttributeValue("opacity", null);
-        return lid;
+        var (y, inset) = (area.Y + area.Height / 2, area.Width * LashInset);
+        var lash = new XElement(CharacterPicture.Svg + "line",
+            new XAttribute("x1", Number(area.X + inset)), new XAttribute("y1", Number(y)),
+            new XAttribute("x2", Number(area.X + area.Width - inset)), new XAttribute("y2", Number(y)),
+            new XAttribute("stroke", Outline), new XAttribute("stroke-width", Number(LashWidth)), new XAttribute("stroke-linecap", "round"));
+        return [lid, lash];
     }
+
+    private static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
     private static Texture2D FaceWithoutEyes(SvgPart part, Rect viewBox)
     {

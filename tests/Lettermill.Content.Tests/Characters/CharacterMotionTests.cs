@@ -116,8 +116,8 @@ public sealed class CharacterMotionTests : ContentWorldTest
         Assert.Equal(0, lid.LocalScale.Y);
         Assert.Equal(50, lid.LocalPosition.Y, 1);
         var texture = (Texture2D)lid.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!;
-        // The middle of the left eye's lid is the face's green, not the eye's white.
-        var middle = texture.GetPixel32(texture.Width / 4, texture.Height / 2);
+        // Above the line of the shut left eye, its lid is the face's green, not the eye's white.
+        var middle = texture.GetPixel32(texture.Width / 4, texture.Height * 3 / 4);
         Assert.Equal((0x40, 0xA0, 0x40), (middle.R, middle.G, middle.B));
 
         GraphMachine.Find(figure.SceneObject)!.Template = SilhouetteGraph.Template;
