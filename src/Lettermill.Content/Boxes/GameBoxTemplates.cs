@@ -51,6 +51,12 @@ public sealed class GameBoxTemplates(string contentRoot)
 
     private const float LabelDepth = -2f;
 
+    /// <summary>
+    /// How far a box's face stands above its place. A row sits on the screen's lower edge, and the box reaches
+    /// just below its slot's half width under the face's centre: lifted, its outline and floor shadow show.
+    /// </summary>
+    private const float Lift = 30f;
+
     private Material? labelMaterial;
 
     private (Mesh Mesh, Material Material, float Width, float Drop)? floorShadow;
@@ -77,7 +83,7 @@ public sealed class GameBoxTemplates(string contentRoot)
     {
         var root = SceneObject.CreateTemplate(name);
         var front = Part(picture, FrontGroup);
-        var origin = front.Pivot;
+        var origin = front.Pivot + new Vector2(0, Lift);
         var pictureObject = new SceneObject(PictureName, root.Transform);
         XElement[] box = [.. picture.Parts.Where(p => p.Id != LidGroup).Select(p => p.Element)];
         CutPicture.Draw(pictureObject, name, box, SvgCut.Measure(box, picture.ViewBox), origin);
@@ -115,7 +121,7 @@ public sealed class GameBoxTemplates(string contentRoot)
     private void AddLabel(SceneObject root, int letters)
     {
         var label = new SceneObject(LabelName, root.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 0, LabelDepth);
+        label.Transform.LocalPosition = new Vector3(0, Lift, LabelDepth);
         var width = SlotWidths[Math.Min(letters, SlotWidths.Length) - 1] * SlotWidth;
         label.Add(new MeshFilter { Mesh = LabelStrip.Build(width) });
         label.AddComponent<MeshRenderer>().SharedMaterial = labelMaterial ??= LoadLabelMaterial();

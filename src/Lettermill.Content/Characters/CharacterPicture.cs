@@ -8,7 +8,7 @@ namespace Lettermill.Content.Characters;
 /// <param name="Id">The character id, as the file is named.</param>
 /// <param name="Motion">How the whole character comes alive ("hop", "sway"...).</param>
 /// <param name="ViewBox">The picture's area in its own units, y down.</param>
-public sealed record CharacterPicture(string Id, string? Motion, Rect ViewBox, IReadOnlyList<SvgPart> Parts)
+public sealed record CharacterPicture(string Id, Motion? Motion, Rect ViewBox, IReadOnlyList<SvgPart> Parts)
 {
     public const string Folder = "characters";
 
@@ -42,9 +42,9 @@ public sealed record CharacterPicture(string Id, string? Motion, Rect ViewBox, I
                 throw new FormatException($"{id}: the part id '{partId}' is used twice");
             var pivot = ReadPoint((string?)group.Attribute("data-pivot"))
                 ?? throw new FormatException($"{id}: part '{partId}' has no data-pivot");
-            parts.Add(new SvgPart(partId, pivot, (string?)group.Attribute("data-motion"), group));
+            parts.Add(new SvgPart(partId, pivot, Motion.Read(group), group));
         }
-        return new CharacterPicture(id, (string?)root.Attribute("data-motion"), viewBox, parts);
+        return new CharacterPicture(id, Motion.Read(root), viewBox, parts);
     }
 
     internal static Vector2? ReadPoint(string? text)

@@ -49,6 +49,8 @@ public static class CharacterTemplates
         var covered = new List<Rect>();
         var names = new string[picture.Parts.Count];
         var homes = new Vector3[picture.Parts.Count];
+        var places = new Vector2[picture.Parts.Count];
+        var lids = new List<(string Path, Motion Motion)>();
         for (var i = 0; i < picture.Parts.Count; i++)
         {
             var part = picture.Parts[i];
@@ -58,7 +60,9 @@ public static class CharacterTemplates
             var drawn = new SceneObject(part.Id, figure.Transform);
             drawn.Transform.LocalPosition = new Vector3(place.X, place.Y, -i * PartDepthStep);
             CutPicture.Draw(drawn, picture.Id + "/" + part.Id, [part.Element], area, part.Pivot);
+            lids.AddRange(EyeLids.Add(drawn, picture.Id, part, picture.ViewBox));
             names[i] = part.Id;
+            places[i] = place;
             // A loose part is carried over every silhouette, so it stands nearer than all the figure's parts.
             homes[i] = new Vector3(place.X, place.Y, -(picture.Parts.Count + i) * PartDepthStep);
         }
@@ -66,9 +70,9 @@ public static class CharacterTemplates
         figure.AddComponent<GraphMachine>();
         var motions = figure.AddComponent<ClipPlayer>();
         motions.PlayAutomatically = false;
-        motions.AddClip(WordRound.RoundClips.AliveClip());
-        var collider = figure.AddComponent<BoxCollider>();
         var box = Union(covered);
+        motions.AddClip(CharacterMotions.AliveClip(picture, places, box.Y + box.Height - centre.Y, lids));
+        var collider = figure.AddComponent<BoxCollider>();
         collider.Center = new Vector3(box.X + box.Width / 2 - centre.X, centre.Y - (box.Y + box.Height / 2), 0);
         collider.Size = new Vector3(box.Width, box.Height, 0);
         return root;

@@ -10,7 +10,8 @@ namespace Lettermill.Content.WordRound;
 /// bounces twice; the "BoxXX_" twins, for boxes of three letters or more, fall a little slower), hops when it is
 /// full ("Box_Prig" a small jump, "Box_Skok" a bigger one) and opens its lid ("Box_Open"). "BOX_SCALE" is the
 /// pulse of a letter or syllable being sounded, served from the resources as the sounding expects, and
-/// "Pers_Alive" is the character's little dance once the word is whole.
+/// "Pers_Alive" is how the character comes alive once the word is whole: its own motions where its picture
+/// names them, otherwise the shared little dance made here.
 /// </summary>
 public static class RoundClips
 {
@@ -47,6 +48,7 @@ public static class RoundClips
             .SetCurve("", null, "LocalScale.Y", swell);
     }
 
+    /// <summary>The shared dance, for a character whose picture names no motion of its own.</summary>
     public static AnimationClip AliveClip()
     {
         var sway = new AnimationCurve(

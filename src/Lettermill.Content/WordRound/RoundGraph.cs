@@ -4,6 +4,7 @@ using Lettermill.Alphabet.BoxGame.Sizing;
 using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.Alphabet.BoxGame.Setup;
 using Lettermill.Alphabet.BoxGame.Sounds;
+using Lettermill.App.Conveyor.Actions;
 using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Graphs;
@@ -30,8 +31,8 @@ public static class RoundGraph
 
     private const float BounceTime = 0.9f;
 
-    /// <summary>The character's dance, after the word has been said whole.</summary>
-    private const float AliveTime = 1.8f;
+    /// <summary>The character comes alive, after the word has been said whole.</summary>
+    private const float AliveTime = Characters.CharacterMotions.Length;
 
     /// <summary>The last letter sticks at least a frame before the word is composed.</summary>
     private const float ComposeDelay = 0.4f;
@@ -117,8 +118,11 @@ public static class RoundGraph
         graph.State("SayWord", new BOX_SayLetter { Path = "Sounds/Words/", Letter = word, isCharacter = true, storeLength = wordLength }).Then("Alive");
         graph.State("Alive", new SendEvent { Event = ComeAlive, To = pers }, new Delay { Seconds = AliveTime }).Then("Advance");
         graph.State("Advance", new BOX_EndOrRestartGame { LetterNum = letterNum, PersNum = persNum, Home = LastWord })
-            .Then("Finish").On(LastWord, "Last");
-        graph.State("Last", new SetVariable<bool> { Variable = wasLast, Value = true }).Then("Finish");
+            .Then("Save").On(LastWord, "Last");
+        graph.State("Last", new SetVariable<bool> { Variable = wasLast, Value = true }).Then("Save");
+        // The pair has been advanced already: a second advance here would skip a word.
+        graph.State("Save", new SaveLastPlayableLetter { currentLetterIndex = letterNum, currentCharacter = persNum, isReadyToNextCharacter = false })
+            .Then("Finish");
         graph.State("Finish", new FinishWord { NextLetter = letterNum, NextPers = persNum, WasLast = wasLast });
     }
 }

@@ -83,6 +83,8 @@ public static class WordRoundScene
         var anchor = home.AddComponent<AnchorWidget>();
         anchor.anchor = AnchorWidget.AnchorType.TopLeft;
         anchor.rendererWidget = home;
+        // In its corner before the first picture is drawn, not a frame later in the middle of the screen.
+        anchor.waitFrameToResize = 0;
     }
 
     /// <summary>

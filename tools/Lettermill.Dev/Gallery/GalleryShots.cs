@@ -44,7 +44,7 @@ public sealed class GalleryShots : Component
     private static string Slug(string title) => string.Concat(title.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-'));
 
     /// <summary>The window as the display shows it, found by this process's id.</summary>
-    private static bool Photograph(string file)
+    internal static bool Photograph(string file)
     {
         var window = Run("xdotool", "search", "--all", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Lettermill$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();

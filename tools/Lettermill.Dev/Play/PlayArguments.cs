@@ -28,6 +28,9 @@ public sealed record PlayArguments
     /// <summary>With the window: open the round and leave it to a person, with no player.</summary>
     public bool Still { get; init; }
 
+    /// <summary>With the window: photographs each phase of the round into this folder, then quits.</summary>
+    public string? Shots { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -51,6 +54,7 @@ public sealed record PlayArguments
                 case "--no-steps": result = result with { Steps = false }; break;
                 case "--step": result = result with { Step = ParseStep(Value()) }; break;
                 case "--still": result = result with { Window = true, Still = true }; break;
+                case "--shots": result = result with { Window = true, Shots = Path.GetFullPath(Value()) }; break;
                 case "--lang": result = result with { Language = ParseLanguage(Value()) }; break;
                 case "--mode": result = result with { Mode = ParseMode(Value()) }; break;
                 case "--aspect": result = WithAspect(result, Value()); break;

@@ -35,6 +35,12 @@ public static class PlayWindow
                     driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
                     driver.SceneObject.KeepAcrossSceneLoads();
                 }
+                if (options.Shots is not null)
+                {
+                    var shots = new SceneObject("Shots");
+                    shots.AddComponent<RoundShots>().Folder = options.Shots;
+                    shots.KeepAcrossSceneLoads();
+                }
                 SceneManager.LoadNow(SceneNames.WordRound);
             });
         }
