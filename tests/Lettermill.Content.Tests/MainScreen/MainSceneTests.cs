@@ -76,6 +76,8 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
         Assert.Equal((2, 2), (WordInPlay.LetterIndex, WordInPlay.CharacterPosition));
         Assert.Equal("B", WordInPlay.LetterKey);
         Assert.Equal(Alphabets.instance.Perses[Alphabets.instance.GetCharacterListByLetterIndex(2)[1]], WordInPlay.CharacterId);
+        // The reward window finds the picked word by its place in the conveyor's list.
+        Assert.Equal("B_" + Alphabets.instance.GetCharacterListByLetterIndex(2)[1], CarouselLogic.instance.swiperList[PreferenceStore.GetInt("PersForVideo")]);
     }
 
     [Fact]

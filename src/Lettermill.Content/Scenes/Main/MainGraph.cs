@@ -27,6 +27,8 @@ public static class MainGraph
 
     public const string RateDone = "RateDone";
 
+    public const string PickedWord = "PickedWord";
+
     /// <summary>The parcels that can be tapped, from the main place rightwards.</summary>
     public const int TappablePlaces = 5;
 
@@ -61,7 +63,11 @@ public static class MainGraph
         rolling.On(AdWindowCreator.VideoShowedEvent, "Rewarded");
         graph.State("Rewarded", new OpenWordRound { letterIndex = offeredLetter, characterPlace = offeredPlace, NotAWord = NotAWord }).On(NotAWord, "Rolling");
         graph.State("Pick",
-            new Boxes_GetClickedLetterBox { owner = owner, pos = tapped, storeValue = letter, storePersNum = place, storeBox = box }).Then("Open");
+            new Boxes_GetClickedLetterBox { owner = owner, pos = tapped, storeValue = letter, storePersNum = place, storeBox = box }).Then("Kind");
+        // A parcel's slot is named by its place in the conveyor's list, which the reward window reads back; an
+        // icon's has no such name.
+        graph.State("Kind", new Compare<int> { Left = letter, Right = 0, Greater = GraphEvent.Named(PickedWord) }).On(PickedWord, "SaveBox").Then("Open");
+        graph.State("SaveBox", new SaveBoxNum { owner = box }).Then("Open");
         graph.State("Open", new OpenWordRound { letterIndex = letter, characterPlace = place, NotAWord = NotAWord }).On(NotAWord, "Rolling");
         graph.State("Clean", new CleanCarouselSlots { owner = owner }).Then("Read");
     });
