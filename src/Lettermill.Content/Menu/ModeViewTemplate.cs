@@ -17,8 +17,11 @@ public static class ModeViewTemplate
 {
     public const string Name = LearningModes.ModeViewTemplate;
 
-    /// <summary>Nearer than anything a scene holds, so that the view is in front wherever it is made.</summary>
-    public const float Depth = -6000;
+    /// <summary>
+    /// Nearer than anything a scene holds and than the settings view, which opens it: level with the settings,
+    /// the settings' own buttons would take the presses meant for its rows.
+    /// </summary>
+    public const float Depth = SettingsViewTemplate.Depth - 500;
 
     private const float Front = -2;
     private const float RowPitch = 150;

@@ -23,10 +23,7 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
     public MainSceneTests()
     {
         // Each test starts from an empty store: nothing saved by another test is read back.
-        Application.DataFolder = data;
-        ContentTemplates.Install(Root);
-        SceneList.Register();
-        SceneManager.Register(new SceneDefinition(SceneNames.WordRoundIndex, SceneNames.WordRound, _ => new SceneObject("round")));
+        new ConveyorFinger(data).Wire();
         // The mode question is asked elsewhere; here the conveyor is on its own.
         PreferenceStore.SetInt("ModeChoosed", 1);
     }
@@ -96,6 +93,7 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
                 Assert.All(slots, slot => Assert.Equal(list[int.Parse(slot.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)], Word(slot.SceneObject)));
             }
         }
+        Assert.Equal(0, Engine.Diagnostics.EngineLog.ErrorCount);
     }
 
     [Fact]
