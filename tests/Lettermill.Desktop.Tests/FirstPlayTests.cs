@@ -27,6 +27,11 @@ public sealed class FirstPlayTests : IDisposable
     /// <summary>A thing that moved less than this many pixels between two reports is at rest.</summary>
     private const float RestPixels = 1;
 
+    /// <summary>Presses of one thing before the test gives up on it, and how long it waits after each for an answer.</summary>
+    private const int ClickTries = 6;
+
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
+
     /// <summary>Drags that may miss in one round before the round counts as unplayable.</summary>
     private const int MissedDrags = 12;
 
@@ -52,19 +57,22 @@ public sealed class FirstPlayTests : IDisposable
             var report = Until(game, r => r.Settled(SceneNames.Main) && r.Find("x_1") is not null, "the mode question on the conveyor");
             Shot(game, "1-mode-question");
             Click(game, report.Find("x_1")!);
-            Click(game, Until(game, r => r.Find("ok") is not null, "the question's OK").Find("ok")!);
+            ClickUntil(game, "ok", r => r.Find("x_1") is null, "the question answered");
             report = Steady(game, r => r.Find("x_1") is null && r.Main is not null, "the conveyor without the question");
             Shot(game, "2-conveyor");
 
             var first = report.Main!;
-            var from = report.Find("Parcel_3")!;
-            var to = report.Find("Parcel_1")!;
-            Drag(game, from.X, from.Y, to.X, to.Y);
+            for (var tries = 0; UntilOrNull(game, r => r.Main is not null && r.Main != first, RetryAfter) is null; tries++)
+            {
+                Assert.True(tries < ClickTries, "dragging the belt does not scroll the conveyor");
+                var (from, to) = (report.Find("Parcel_3")!, report.Find("Parcel_1")!);
+                Drag(game, from.X, from.Y, to.X, to.Y);
+            }
             report = Steady(game, r => r.Main is not null && r.Main != first, "the conveyor scrolled by the pointer");
             Shot(game, "3-scrolled");
 
             var list = report;
-            Click(game, report.Find("Parcel_1") ?? throw new InvalidOperationException("no parcel to tap"));
+            ClickUntil(game, "Parcel_1", r => r.Scene != SceneNames.Main || r.Loading, "the tapped parcel opening");
             report = Until(game, r => r.Settled(SceneNames.WordRound) && r.Word is not null, "the tapped parcel's word round");
             var played = report.Word!;
             next = list.EntryAfter(played) ?? throw new InvalidOperationException($"{played} is not on the conveyor");
@@ -74,16 +82,24 @@ public sealed class FirstPlayTests : IDisposable
             report = Until(game, r => r.Scene != SceneNames.WordRound && !r.Loading && r.Find("home") is not null, "the step after the word, with its way home");
             Shot(game, "5-step");
 
-            Click(game, report.Find("home")!);
+            ClickUntil(game, "home", r => r.Scene == SceneNames.Main || r.Loading, "the way home");
             report = Steady(game, r => r.Main is not null, "the conveyor again");
             Shot(game, "6-home");
             Assert.Equal(next, report.Main);
 
-            game.Key("Escape");
-            report = Until(game, r => r.Find("leave") is not null, "the question whether to leave");
+            for (var tries = 0; report.Find("leave") is null; tries++)
+            {
+                Assert.True(tries < ClickTries, "the back key opens no question whether to leave");
+                game.Key("Escape");
+                report = UntilOrNull(game, r => r.Find("leave") is not null, RetryAfter) ?? report;
+            }
             Shot(game, "7-leave");
-            Click(game, report.Find("leave")!);
-            Assert.True(game.WaitForExit(StageTimeout), "the game did not end after leaving");
+            for (var tries = 0; !game.WaitForExit(RetryAfter); tries++)
+            {
+                Assert.True(tries < ClickTries, "the game did not end after leaving");
+                if (ScreenReport.Read(ReportFile)?.Find("leave") is { } leave)
+                    Click(game, leave);
+            }
             Assert.Equal(0, game.ExitCode);
             Assert.DoesNotContain("ERROR", game.Errors);
         }
@@ -138,23 +154,45 @@ public sealed class FirstPlayTests : IDisposable
 
     private static bool Near(ScreenReport.Drag a, ScreenReport.Drag b) => MathF.Abs(a.X - b.X) < RestPixels && MathF.Abs(a.Y - b.Y) < RestPixels;
 
+    /// <summary>
+    /// Presses the named thing until <paramref name="done"/> holds: a press that a busy game drops, or that comes
+    /// while a fade still holds the widgets, is made again; one that was taken is not.
+    /// </summary>
+    private ScreenReport ClickUntil(GameProcess game, string name, Func<ScreenReport, bool> done, string what)
+    {
+        for (var tries = 0; tries < ClickTries; tries++)
+        {
+            var report = Until(game, r => r.Find(name) is not null || done(r), what);
+            if (done(report))
+                return report;
+            Click(game, report.Find(name)!);
+            if (UntilOrNull(game, done, RetryAfter) is { } after)
+                return after;
+        }
+        Assert.Fail($"pressing {name} {ClickTries} times brought no {what}");
+        return null!;
+    }
+
     /// <summary>The first report on which <paramref name="holds"/> is true, waiting as long as a busy machine needs.</summary>
-    private ScreenReport Until(GameProcess game, Func<ScreenReport, bool> holds, string what)
+    private ScreenReport Until(GameProcess game, Func<ScreenReport, bool> holds, string what) =>
+        UntilOrNull(game, holds, StageTimeout) ?? throw new Xunit.Sdk.XunitException($"no {what} after {StageTimeout.TotalSeconds} s; last seen: {Describe(ScreenReport.Read(ReportFile))}");
+
+    private ScreenReport? UntilOrNull(GameProcess game, Func<ScreenReport, bool> holds, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
-        ScreenReport? report = null;
-        while (clock.Elapsed < StageTimeout)
+        while (clock.Elapsed < timeout)
         {
             if (game.HasExited)
-                Assert.Fail($"the game ended ({game.ExitCode}) waiting for {what}: {game.Errors}");
-            report = ScreenReport.Read(ReportFile) ?? report;
-            if (report is not null && holds(report))
+                Assert.Fail($"the game ended ({game.ExitCode}): {game.Errors}");
+            if (ScreenReport.Read(ReportFile) is { } report && holds(report))
                 return report;
             Thread.Sleep(200);
         }
-        Assert.Fail($"no {what} after {StageTimeout.TotalSeconds} s; last seen: {report?.Scene ?? "nothing"}, {report?.Presses.Count ?? 0} things to press");
-        return null!;
+        return null;
     }
+
+    private static string Describe(ScreenReport? report) =>
+        report is null ? "nothing" : $"{report.Scene}{(report.Loading ? " (loading)" : "")}, presses {string.Join(' ', report.Presses.Select(p => p.Name).Distinct().Take(12))}";
 
     /// <summary>A report on which the conveyor holds still, twice over, on the main screen.</summary>
     private ScreenReport Steady(GameProcess game, Func<ScreenReport, bool> holds, string what)
