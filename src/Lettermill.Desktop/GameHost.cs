@@ -4,6 +4,7 @@ using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Storage;
 using Raylib_cs;
 
 namespace Lettermill.Desktop;
@@ -67,6 +68,8 @@ public static class GameHost
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         Application.DataFolder = options.DataFolder;
+        // Without it the preferences reach the disk only where a caller saves them by hand: not at quit or pause.
+        StorageSystem.Install();
         RemoteConfig.Source = options.RemoteConfig;
         Screen.SetSize(options.Width, options.Height);
         using var device = new RaylibGraphicsDevice();

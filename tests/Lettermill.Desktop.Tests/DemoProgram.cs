@@ -5,11 +5,12 @@ using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Desktop.Tests;
 
-/// <summary>The window test's game: the real host with the demonstration scene, or with the benchmark scene.</summary>
+/// <summary>The window test's game: the real host with the demonstration scene, the benchmark scene, or the whole game reporting what it shows.</summary>
 public static class DemoProgram
 {
     public const string BenchOption = "--bench-out";
     public const string GalleryOption = "--gallery";
+    public const string ReportOption = "--report";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -29,6 +30,16 @@ public static class DemoProgram
                     World.Quit();
                 });
                 BusyScene.Load("Busy", BusyScene.Objects, BusyScene.Animated, BusyScene.Graphs);
+            });
+        }
+        var report = Array.IndexOf(args, ReportOption);
+        if (report >= 0 && report + 1 < args.Length)
+        {
+            var file = args[report + 1];
+            return GameHost.Run(args.Where((_, i) => i != report && i != report + 1).ToArray(), () =>
+            {
+                Content.GameStart.Run(remoteSource: null);
+                GameReport.Install(file);
             });
         }
         if (args.Contains(GalleryOption))

@@ -17,13 +17,20 @@ public static class ModeViewTemplate
 {
     public const string Name = LearningModes.ModeViewTemplate;
 
-    /// <summary>Nearer than anything a scene holds, so that the view is in front wherever it is made.</summary>
-    public const float Depth = -6000;
+    /// <summary>
+    /// Nearer than anything a scene holds and than the settings view, which opens it: level with the settings,
+    /// the settings' own buttons would take the presses meant for its rows.
+    /// </summary>
+    public const float Depth = SettingsViewTemplate.Depth - 500;
 
     private const float Front = -2;
     private const float RowPitch = 150;
     private const float BoxSize = 110;
-    private static readonly Vector2 CardSize = new(1300, 900);
+    private const float QuestionY = 400;
+    private const float OkY = -400;
+
+    // Tall enough for Russian's four rows with room between them, the question above and the OK below.
+    private static readonly Vector2 CardSize = new(1300, 1000);
     private static readonly Vector2 RowSize = new(980, 130);
 
     public static SceneObject Build()
@@ -33,7 +40,7 @@ public static class ModeViewTemplate
         view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SceneObjectView });
         PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
         PopupParts.Card(view, CardSize);
-        MenuParts.Line(view, "question", new Vector3(0, 360, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
+        MenuParts.Line(view, "question", new Vector3(0, QuestionY, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
         var modes = PopupParts.Child(view, "modes", new Vector3(0, 0, Front));
         modes.AddComponent<ChooseMode_OnShowTransformParams>();
         var rows = PopupParts.Child(modes, "rows", Vector3.Zero);
@@ -51,7 +58,7 @@ public static class ModeViewTemplate
             MenuParts.Tile(row, ChooseMode_SetModeOnShow.CheckboxPrefix + n, new Vector3(-400, 0, Front), new Vector2(BoxSize, BoxSize), Color.White, pressable: false);
         }
         rows.Add(new ModesOfLanguage { pitch = RowPitch });
-        var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, -360, Front), 150);
+        var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, OkY, Front), 150);
         ok.Add(new CloseUIView { UIView = view, UIViewMode = DovaAppUIViewMode.SceneObjectView, isHookEsc = true });
         view.AddComponent<ChooseMode_SetModeOnShow>();
         view.AddComponent<BOX_Send_Mode_Event>();

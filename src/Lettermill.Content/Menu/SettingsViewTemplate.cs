@@ -20,7 +20,7 @@ public static class SettingsViewTemplate
     public const string Name = Lettermill.App.Buttons.SettingsButtonController.SettingsViewName;
 
     /// <summary>Nearer than anything a scene holds, so that the view is in front wherever it is made.</summary>
-    public const float Depth = ModeViewTemplate.Depth;
+    public const float Depth = -6000;
 
     private const float Front = -2;
     private const float CloseSize = 150;

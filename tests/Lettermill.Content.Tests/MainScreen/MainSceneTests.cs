@@ -23,10 +23,7 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
     public MainSceneTests()
     {
         // Each test starts from an empty store: nothing saved by another test is read back.
-        Application.DataFolder = data;
-        ContentTemplates.Install(Root);
-        SceneList.Register();
-        SceneManager.Register(new SceneDefinition(SceneNames.WordRoundIndex, SceneNames.WordRound, _ => new SceneObject("round")));
+        new ConveyorFinger(data).Wire();
         // The mode question is asked elsewhere; here the conveyor is on its own.
         PreferenceStore.SetInt("ModeChoosed", 1);
     }
@@ -98,6 +95,30 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
                 Assert.All(slots, slot => Assert.Equal(list[int.Parse(slot.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)], Word(slot.SceneObject)));
             }
         }
+        Assert.Equal(0, Engine.Diagnostics.EngineLog.ErrorCount);
+    }
+
+    // Boxes, not outlines: at 19.5:9 the round buttons clear the cards' rounded corners, though their boxes meet.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void The_corner_buttons_stand_clear_of_every_card(int width, int height)
+    {
+        Engine.Rendering.Screen.SetSize(width, height);
+        Open();
+        var corners = new[] { "Corners/Settings", "Corners/Sound" }.Select(path => Bounds(SceneObject.Find(path)!)).ToList();
+        var cards = Conveyor.Transform.Children.Select(slot => slot.GetChild(0).SceneObject.FindChild(CarouselLogic.CardPlace)!).Select(Bounds).ToList();
+        Assert.All(corners, corner => Assert.All(cards, card =>
+            Assert.False(corner.Min.X < card.Max.X && card.Min.X < corner.Max.X && corner.Min.Y < card.Max.Y && card.Min.Y < corner.Max.Y, $"a corner button at {corner.Center} overlaps a card at {card.Center}")));
+    }
+
+    private static Engine.Maths.Bounds Bounds(SceneObject thing)
+    {
+        var renderers = thing.GetComponentsInChildren<Engine.Rendering.Renderer>();
+        var all = renderers[0].Bounds;
+        foreach (var r in renderers.Skip(1))
+            all.Encapsulate(r.Bounds);
+        return all;
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed class WordRoundPlayer : IScenePlayer
     }
 
     /// <summary>Letters not yet in a shadow and parts not yet home, each with where it must go.</summary>
-    private static IEnumerable<(SceneObject Thing, SceneObject? Target)> Pending()
+    public static IEnumerable<(SceneObject Thing, SceneObject? Target)> Pending()
     {
         var row = SceneObject.Find(RowName);
         foreach (var collider in SceneObject.FindAll<Collider>())

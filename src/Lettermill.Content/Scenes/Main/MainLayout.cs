@@ -25,13 +25,22 @@ public static class MainLayout
     /// <summary>The middle of the alphabet bar's top row, in world units.</summary>
     public const float BarTop = -418;
 
+    /// <summary>
+    /// On the widest screens the ring needs the conveyor at its largest and the parcels stand tall: the main
+    /// parcel keeps further in from the left edge, clear of the settings button (a slot leaving on the left
+    /// still jumps unseen up to a reach of 920), and the belt and bar sit lower, into the room under the bar.
+    /// </summary>
+    public const float WideMainParcelReach = 918;
+
+    public const float WideDrop = 36;
+
     public const float BarDepth = -1000;
 
-    public static ScreenPreset Preset(float aspect, float scale)
+    public static ScreenPreset Preset(float aspect, float scale, float reach = MainParcelReach, float drop = 0)
     {
         var halfWidth = HalfHeight * aspect;
-        var screen = new Vector3(MainParcelReach * scale - halfWidth, BeltBottom + BeltDrop * scale, 0);
-        return new ScreenPreset(screen, new Vector3(scale, scale, 1), new Vector3(0, BarTop, BarDepth), Vector3.One);
+        var screen = new Vector3(reach * scale - halfWidth, BeltBottom - drop + BeltDrop * scale, 0);
+        return new ScreenPreset(screen, new Vector3(scale, scale, 1), new Vector3(0, BarTop - drop, BarDepth), Vector3.One);
     }
 
     /// <summary>The four presets at the aspects where they apply in full: 1.3, 1.5, 1.778 and 2.16.</summary>
@@ -40,6 +49,6 @@ public static class MainLayout
         layout.pad = Preset(1.3f, 0.85f);
         layout.p4 = Preset(SetMainScreenParams.P4Aspect, 0.9f);
         layout.p5 = Preset(SetMainScreenParams.P5Aspect, 0.95f);
-        layout.pX = Preset(2.16f, 1.1f);
+        layout.pX = Preset(2.16f, 1.1f, WideMainParcelReach, WideDrop);
     }
 }
