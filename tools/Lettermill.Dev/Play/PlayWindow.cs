@@ -28,14 +28,17 @@ public static class PlayWindow
                 RemoteConfigBootstrap.Configure();
                 ContentTemplates.Install(contentRoot);
                 SceneList.Register();
-                RoundSetup.Apply(word);
+                if (options.Step is not null)
+                    StepOnly.Apply(word);
+                else
+                    RoundSetup.Apply(word);
                 if (!options.Still)
                 {
                     var driver = new SceneObject("Player").AddComponent<PlayDriver>();
                     driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
                     driver.SceneObject.KeepAcrossSceneLoads();
                 }
-                SceneManager.LoadNow(SceneNames.WordRound);
+                SceneManager.LoadNow(options.Step ?? SceneNames.WordRound);
             });
         }
         finally
