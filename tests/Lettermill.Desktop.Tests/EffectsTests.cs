@@ -140,8 +140,17 @@ public sealed class EffectsTests : IDisposable
     private GameProcess Open(string effect, Func<SKBitmap, bool> ready)
     {
         var game = new GameProcess(DemoProgram.EffectsOption, effect, "--size", "1280x720", "--data", data);
-        game.WaitForWindow(ready);
-        return game;
+        try
+        {
+            game.WaitForWindow(ready);
+            return game;
+        }
+        catch
+        {
+            // A window that never shows the expected picture must not outlive the test.
+            game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The first screenshot on which <paramref name="wanted"/> holds within the time, or none.</summary>
