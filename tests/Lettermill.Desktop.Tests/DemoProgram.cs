@@ -11,6 +11,7 @@ public static class DemoProgram
     public const string BenchOption = "--bench-out";
     public const string GalleryOption = "--gallery";
     public const string ReportOption = "--report";
+    public const string EffectsOption = "--effects";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -42,6 +43,9 @@ public static class DemoProgram
                 GameReport.Install(file);
             });
         }
+        var effect = Array.IndexOf(args, EffectsOption);
+        if (effect >= 0 && effect + 1 < args.Length)
+            return GameHost.Run(args.Where((_, i) => i != effect && i != effect + 1).ToArray(), () => EffectsScene.Load(args[effect + 1]));
         if (args.Contains(GalleryOption))
             return GameHost.Run(args.Where(a => a != GalleryOption).ToArray(), () => GalleryScene.Load());
         return GameHost.Run(args, DemoScene.Load);

@@ -23,6 +23,9 @@ public sealed class StepStage
     /// <summary>The floor line, in world units from the middle of the view.</summary>
     public const float FloorY = -520;
 
+    /// <summary>A layer the main camera leaves out: shapes that only a glow's own camera sees.</summary>
+    public const int GlowOnlyLayer = 9;
+
     private static readonly Color Wall = new(0.98f, 0.9f, 0.74f, 1);
 
     private StepStage(Camera camera, Transform ui, Screenshotter flash, Shadow2DPlane floor)
@@ -46,7 +49,7 @@ public sealed class StepStage
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, CameraZ);
-        var camera = cameraObject.Add(new Camera { BackgroundColor = Wall });
+        var camera = cameraObject.Add(new Camera { BackgroundColor = Wall, CullingMask = ~(1 << GlowOnlyLayer) });
         var ui = new SceneObject("UIContainer", cameraObject.Transform);
         var flash = cameraObject.Add(new Screenshotter { flash_sound = StepSounds.Clip(StepSounds.Cheer) });
 

@@ -41,6 +41,22 @@ public sealed class Shadow2DTests : DrawingTest
         Assert.Equal((clear, farClip), (Camera.ClearFlags, Camera.FarClip));
     }
 
+    [Fact]
+    public void In_filter_mode_with_no_plane_shown_the_main_camera_still_draws_the_whole_scene()
+    {
+        var plane = Plane(10);
+        var caster = Caster(plane, new Vector3(0, 0, 9), 1);
+        var clear = Camera.ClearFlags;
+        var farClip = Camera.FarClip;
+        manager.AsFilter = true;
+        World.StepFrames(1, FrameTime);
+        Assert.Equal(CameraClearFlags.Nothing, Camera.ClearFlags);
+
+        caster.DistanceToPlane = 0;
+        World.StepFrames(1, FrameTime);
+        Assert.Equal((clear, farClip), (Camera.ClearFlags, Camera.FarClip));
+    }
+
     [Theory]
     [InlineData(0f, 1f, 1f, 0f)]
     [InlineData(1f, 1f, 1f, 0.5f)]

@@ -12,5 +12,10 @@ public static class GalleryPageList
         new GpuCanvasPage(),
         new MarkerPage(),
         new TrailPage(),
+        new GlowPage(),
+        new ShadowsPage(asFilter: false),
+        new ShadowsPage(asFilter: true),
+        new FlashPage(),
+        new FadePage(),
     ];
 }

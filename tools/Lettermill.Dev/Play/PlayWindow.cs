@@ -28,7 +28,10 @@ public static class PlayWindow
                 RemoteConfigBootstrap.Configure();
                 ContentTemplates.Install(contentRoot);
                 SceneList.Register();
-                RoundSetup.Apply(word);
+                if (options.Step is not null)
+                    StepOnly.Apply(word);
+                else
+                    RoundSetup.Apply(word);
                 if (!options.Still)
                 {
                     var driver = new SceneObject("Player").AddComponent<PlayDriver>();
@@ -41,7 +44,7 @@ public static class PlayWindow
                     shots.AddComponent<RoundShots>().Folder = options.Shots;
                     shots.KeepAcrossSceneLoads();
                 }
-                SceneManager.LoadNow(SceneNames.WordRound);
+                SceneManager.LoadNow(options.Step ?? SceneNames.WordRound);
             });
         }
         finally

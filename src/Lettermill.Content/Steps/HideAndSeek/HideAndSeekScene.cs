@@ -19,6 +19,7 @@ public static class HideAndSeekScene
     public const string Chosen = "Chosen";
     public const float CharacterScale = 0.55f;
     public const float PlaceDistance = 250;
+    public const float WallShadowHeight = 60;
 
     public static readonly string[] Peeks = ["peek_bottom_right", "peek_bottom_left", "peek_right", "peek_left"];
 
@@ -38,7 +39,12 @@ public static class HideAndSeekScene
             blurSize = 4,
         });
         var character = StepCharacter.Spawn(peeker.Transform, Vector3.Zero, CharacterScale);
-        character?.Add(new Bouncy());
+        if (character is not null)
+        {
+            character.Add(new Bouncy());
+            // Close to the wall it peeks along, so its shadow falls just behind it and gives it depth.
+            stage.CastShadow(character, WallShadowHeight);
+        }
         var found = new SceneObject("Found");
 
         var camera = stage.Camera;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -12,12 +13,19 @@ namespace Lettermill.Content.Steps.Pipes;
 public sealed class PipesGame : Component
 {
     private const float BloomSeconds = 0.6f;
+    private const float GlowPulsesPerSecond = 0.8f;
+
+    public static readonly Color GlowOn = new(1, 0.78f, 0.25f, 1);
+    public static readonly Color GlowOff = new(1, 0.78f, 0.25f, 0);
 
     public required StepStage Stage;
     public required PipeSystem System;
     public required SpriteRenderer Bud;
     public SceneObject? Character;
     public required HintHand Hand;
+
+    /// <summary>The halo round the stretchy part, lit while the water waits there for the child.</summary>
+    public Glow2DObject? Glow;
 
     private bool held;
 
@@ -54,11 +62,20 @@ public sealed class PipesGame : Component
             Character?.GetComponent<Bouncy>()?.Squash(0.15f);
         }
         held = System.ManualHold;
+        if (Glow.IsAlive())
+            Glow!.GlowColor = System.ManualFlow && !Bloomed ? Pulse() : GlowOff;
         if (!Bloomed && System.pipes.Count > 0 && System.PipeProgress >= System.TotalLength)
         {
             Bloomed = true;
             StartRoutine(Bloom());
         }
+    }
+
+    /// <summary>The halo breathes gently, never quite going out.</summary>
+    private static Color Pulse()
+    {
+        var breath = 0.75f + 0.25f * MathF.Sin(Clock.Time * GlowPulsesPerSecond * 2 * MathF.PI);
+        return new Color(GlowOn.R, GlowOn.G, GlowOn.B, GlowOn.A * breath);
     }
 
     private Vector3 Point(float progress)

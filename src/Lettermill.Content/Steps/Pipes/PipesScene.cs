@@ -1,5 +1,6 @@
 using Lettermill.App.MiniGames;
 using Lettermill.Content.Flow;
+using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -19,6 +20,9 @@ public static class PipesScene
     public const float StretchyThickness = 110;
     public const float FlowerSize = 0.9f;
 
+    /// <summary>How far behind the hose its glow lies.</summary>
+    private const float GlowBehind = 6;
+
     public static SceneDefinition Definition => new(SceneNames.PipesIndex, SceneNames.Pipes, _ => Build());
 
     /// <summary>Builds the scene with the layout of the letter's turn, or with the one given.</summary>
@@ -33,7 +37,8 @@ public static class PipesScene
         var fromTap = MakePipe("FromTap", layout.FromTap, PipeThickness, balloon: false, pipeMaterial);
         var stretchy = MakePipe("Stretchy", layout.Stretchy, StretchyThickness, balloon: true, null);
         var toFlower = MakePipe("ToFlower", layout.ToFlower, PipeThickness, balloon: false, pipeMaterial);
-        Hose(layout.Stretchy, stretchy.SceneObject);
+        var hose = Hose(layout.Stretchy, stretchy.SceneObject);
+        var glow = HoseGlow(hose);
         fromTap.Connect(1, stretchy, 0);
         stretchy.Connect(1, toFlower, 0);
 
@@ -66,7 +71,7 @@ public static class PipesScene
             stage.CastShadow(character, 60);
         }
         var hand = HintHand.Build();
-        var game = system.SceneObject.Add(new PipesGame { Stage = stage, System = system, Bud = bud, Character = character, Hand = hand });
+        var game = system.SceneObject.Add(new PipesGame { Stage = stage, System = system, Bud = bud, Character = character, Hand = hand, Glow = glow });
         hand.Path = () => game.HintPath;
         return game;
     }
@@ -86,12 +91,38 @@ public static class PipesScene
     }
 
     /// <summary>The stretchy part's own skin, drawn under the water drops that fill it.</summary>
-    private static void Hose(Vector2[] points, SceneObject balloon)
+    private static MeshFilter Hose(Vector2[] points, SceneObject balloon)
     {
         var creator = balloon.GetComponent<PipeCreator>()!;
         var hose = new SceneObject("Hose", balloon.Transform);
         hose.Transform.LocalPosition = new Vector3(0, 0, 2);
-        hose.Add(new MeshFilter { Mesh = PipeMeshBuilder.BuildMesh(creator.GatherKeypoints(), creator.isLinear) });
+        var mesh = hose.Add(new MeshFilter { Mesh = PipeMeshBuilder.BuildMesh(creator.GatherKeypoints(), creator.isLinear) });
         hose.Add(new MeshRenderer { SharedMaterial = new Material { MainTexture = PipeTextures.Hose(), Color = Color.White } });
+        return mesh;
+    }
+
+    /// <summary>
+    /// The glow round the stretchy part, which is what the child must touch: a copy of the hose's shape that only the
+    /// glow's camera sees, blurred into a halo behind the hose. It starts dark; the game lights it while the
+    /// water waits there.
+    /// </summary>
+    private static Glow2DObject HoseGlow(MeshFilter hose)
+    {
+        var holder = new SceneObject("StretchyGlow");
+        holder.Transform.Position = hose.Transform.Position + new Vector3(0, 0, GlowBehind);
+        var glow = holder.Add(new Glow2DObject
+        {
+            sizeMode = Glow2DObject.SizeMode.FitChildren,
+            PixelsPerUnit = 0.25f,
+            GlowShader = Shader.Find(Glow2DObject.DefaultGlowShader),
+            GlowColor = PipesGame.GlowOff,
+            AlphaScale = 3.5f,
+            blurSize = 4,
+        });
+        var shape = new SceneObject("Shape", holder.Transform) { Layer = StepStage.GlowOnlyLayer };
+        shape.Transform.Position = hose.Transform.Position + new Vector3(0, 0, GlowBehind / 2);
+        shape.Add(new MeshFilter { Mesh = hose.Mesh });
+        shape.Add(new MeshRenderer { SharedMaterial = new Material { MainTexture = Texture2D.White, Color = Color.White } });
+        return glow;
     }
 }

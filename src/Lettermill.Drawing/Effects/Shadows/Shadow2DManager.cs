@@ -103,10 +103,17 @@ public sealed partial class Shadow2DManager : ComponentSingleton<Shadow2DManager
         var lastZ = zNear;
         for (var i = 0; i < n; i++)
             lastZ = SetUpSlice(main, i, n, camZ, zFar);
-        if (AsFilter)
+        if (AsFilter && n > 0)
         {
             main.ClearFlags = CameraClearFlags.Nothing;
             main.FarClip = lastZ - camZ;
+        }
+        else if (AsFilter)
+        {
+            // No plane is shown, so no slice camera draws what lies behind: the main camera is the one slice and
+            // draws the whole range, as it would outside filter mode, rather than leaving the last frame standing.
+            main.ClearFlags = clear_flags;
+            main.FarClip = farClipDistance;
         }
     }
 
