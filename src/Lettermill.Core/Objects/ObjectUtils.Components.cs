@@ -1,7 +1,9 @@
+using Lettermill.Core.Meshes;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Rendering.Skinning;
 
 namespace Lettermill.Core.Objects;
 
@@ -55,7 +57,13 @@ public static partial class ObjectUtils
     /// </summary>
     public static void UpdateBounds(Transform tfm, Matrix4x4 matrix, ref Bounds box, ref int count, bool use_verts = false, bool include_self = true)
     {
-        if (include_self)
+        if (include_self && tfm.SceneObject.GetComponent<Renderer>() is SkinnedMeshRenderer skin)
+        {
+            // Bent by its bones, with the renderer's own limit of bones per vertex.
+            if (skin.SharedMesh is not null)
+                MeshUtils.UpdateBounds(skin, matrix, ref box, ref count, use_verts, skin.MaxBoneCount);
+        }
+        else if (include_self)
         {
             var toBox = matrix * tfm.LocalToWorld;
             foreach (var point in PointsOf(tfm.SceneObject, use_verts))
@@ -65,11 +73,18 @@ public static partial class ObjectUtils
             UpdateBounds(tfm.GetChild(i), matrix, ref box, ref count, use_verts, include_self: true);
     }
 
-    /// <summary>Gives <paramref name="dst"/> the mesh and shared material of <paramref name="src"/>.</summary>
+    /// <summary>Gives <paramref name="dst"/> the mesh rendering of <paramref name="src"/>: its skin with bones and quality, or its mesh; the material is shared.</summary>
     public static void CloneMeshAndRenderer(SceneObject src, SceneObject dst)
     {
-        dst.Add(new MeshFilter { Mesh = src.GetComponent<MeshFilter>()?.Mesh });
-        dst.AddComponent<MeshRenderer>();
+        if (src.GetComponent<SkinnedMeshRenderer>() is { } skin)
+        {
+            dst.Add(new SkinnedMeshRenderer { Bones = [.. skin.Bones], Quality = skin.Quality, SharedMesh = skin.SharedMesh });
+        }
+        else
+        {
+            dst.Add(new MeshFilter { Mesh = src.GetComponent<MeshFilter>()?.Mesh });
+            dst.AddComponent<MeshRenderer>();
+        }
         if (src.GetComponent<Renderer>() is { } from && dst.GetComponent<Renderer>() is { } to)
             to.SharedMaterial = from.SharedMaterial;
     }
@@ -90,11 +105,15 @@ public static partial class ObjectUtils
         return dst;
     }
 
-    public static Mesh? GetMesh(SceneObject obj) => obj.GetComponent<MeshFilter>()?.Mesh;
+    /// <summary>The skinned renderer's mesh, else the mesh holder's, else null.</summary>
+    public static Mesh? GetMesh(SceneObject obj) =>
+        obj.GetComponent<SkinnedMeshRenderer>() is { } skin ? skin.SharedMesh : obj.GetComponent<MeshFilter>()?.Mesh;
 
     public static void SetMesh(SceneObject obj, Mesh? mesh)
     {
-        if (obj.GetComponent<MeshFilter>() is { } filter)
+        if (obj.GetComponent<SkinnedMeshRenderer>() is { } skin)
+            skin.SharedMesh = mesh;
+        else if (obj.GetComponent<MeshFilter>() is { } filter)
             filter.Mesh = mesh;
     }
 

@@ -43,6 +43,10 @@ public sealed class FileUtilsTests
             Assert.True(File.Exists(Path.Combine(root, "flat", "copy", "x.txt")));
             Assert.True(Directory.Exists(Path.Combine(root, "flat", "copy", "today")));
 
+            File.WriteAllText(Path.Combine(root, "logs", "today", "y.txt"), "y");
+            FileUtils.CopyDirectory(Path.Combine(root, "logs", "today"), Path.Combine(root, "leaf"));
+            Assert.True(File.Exists(Path.Combine(root, "leaf", "y.txt")));
+
             FileUtils.ClearDirectory(Path.Combine(root, "logs"));
             Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(root, "logs")));
         }

@@ -3,6 +3,7 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Rendering.Skinning;
 using Lettermill.Engine.Runtime;
 using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
@@ -74,6 +75,40 @@ public sealed class RenderingUtilsTests : SceneTest
 
         ObjectUtils.SetMesh(dst, null);
         Assert.Null(ObjectUtils.GetMesh(dst));
+    }
+
+    [Fact]
+    public void A_skinned_object_gives_its_bent_mesh_to_bounds_lookups_and_clones()
+    {
+        var bone = new SceneObject("bone");
+        bone.Transform.Position = new Vector3(100, 0, 0);
+        var root = new SceneObject("root");
+        var body = new SceneObject("body", root.Transform);
+        var mesh = new Mesh
+        {
+            Vertices = [Vector3.Zero, new Vector3(1, 0, 0)],
+            BoneWeights = [new BoneWeight(0, 1), new BoneWeight(0, 1)],
+            BindPoses = [Matrix4x4.Identity],
+        };
+        var skin = body.AddComponent<SkinnedMeshRenderer>();
+        skin.Bones = [bone.Transform];
+        skin.Quality = SkinQuality.Bone1;
+        skin.SharedMesh = mesh;
+
+        var box = default(Bounds);
+        Assert.Equal(2, ObjectUtils.UpdateBounds(root.Transform, ref box, use_verts: true));
+        Assert.Equal((new Vector3(100, 0, 0), new Vector3(101, 0, 0)), (box.Min, box.Max));
+
+        Assert.Same(mesh, ObjectUtils.GetMesh(body));
+        var copy = new SceneObject("copy");
+        ObjectUtils.CloneMeshAndRenderer(body, copy);
+        var cloned = copy.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Null(copy.GetComponent<MeshFilter>());
+        Assert.Equal((mesh, bone.Transform, SkinQuality.Bone1), (cloned.SharedMesh, cloned.Bones[0], cloned.Quality));
+
+        ObjectUtils.SetMesh(copy, null);
+        Assert.Null(cloned.SharedMesh);
+        Assert.Same(mesh, skin.SharedMesh);
     }
 
     [Fact]

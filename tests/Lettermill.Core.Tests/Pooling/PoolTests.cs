@@ -5,7 +5,6 @@ namespace Lettermill.Core.Tests.Pooling;
 
 public sealed class PoolTests : WorldTest
 {
-
     [Fact]
     public void Without_decay_the_surplus_is_destroyed_on_release()
     {
@@ -72,6 +71,25 @@ public sealed class PoolTests : WorldTest
         var manager = PoolManager.Instance!;
         manager.Hints = lines;
         Assert.Equal(expected, manager.GetHint("Tiles").ToString());
+    }
+
+    [Fact]
+    public void A_hint_means_the_same_under_a_locale_with_a_decimal_comma()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            var manager = PoolManager.Instance!;
+            manager.Hints = ["Tiles:decay=1.5"];
+            var hint = manager.GetHint("Tiles");
+            Assert.True(hint.DecayIsSet);
+            Assert.Equal(1.5f, hint.Decay);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
     }
 
     public sealed class Item(int id)
