@@ -3,18 +3,25 @@ using SkiaSharp;
 
 namespace Lettermill.Desktop.Tests;
 
-/// <summary>The demonstration game in its own process on the test's display, driven with xdotool and photographed with import.</summary>
+/// <summary>The demonstration game, or the real one, in its own process on the test's display, driven with xdotool and photographed with import.</summary>
 public sealed class GameProcess : IDisposable
 {
+    private const string TestGame = "Lettermill.Desktop.Tests.dll";
+    private const string RealGame = "lettermill.dll";
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan SettleTimeout = TimeSpan.FromSeconds(5);
     private readonly Process process;
     private readonly System.Text.StringBuilder errors = new();
 
     public GameProcess(params string[] args)
+        : this(TestGame, args)
+    {
+    }
+
+    private GameProcess(string program, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lettermill.Desktop.Tests.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
@@ -26,6 +33,9 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
     }
+
+    /// <summary>The game as it ships, with its own scenes.</summary>
+    public static GameProcess Real(params string[] args) => new(RealGame, args);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -41,6 +51,8 @@ public sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     public int ExitCode => process.ExitCode;
 

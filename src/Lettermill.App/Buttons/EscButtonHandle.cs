@@ -1,6 +1,5 @@
 using System.Collections;
-using Lettermill.Ads.Contracts;
-using Lettermill.Ads.Service;
+using Lettermill.App.Ads;
 using Lettermill.Core.Enums;
 using Lettermill.Engine.Animation;
 using Lettermill.Engine.Input;
@@ -36,9 +35,7 @@ public sealed class EscButtonHandle : Component
         var animation = home.GetComponent<ClipPlayer>();
         if (animation is not null && !animation.IsPlaying)
             animation.Play();
-        var suppressed = AdvertisementServiceLocator.ServiceFor<IAdSuppression>()?.IsSuppressed ?? false;
-        if (!suppressed)
-            AdSingleton<AdService>.Instance.ShowInterstitialAd();
+        LeaveGameInterstitial.OnBackKey();
         StartRoutine(home.ReturnToMainMenu());
         isEscClicked = true;
         StartRoutine(ClearDebounce());

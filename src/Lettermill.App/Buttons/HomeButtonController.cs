@@ -1,6 +1,5 @@
 using System.Collections;
-using Lettermill.Ads.Service;
-using Lettermill.Alphabet.BoxGame;
+using Lettermill.App.Ads;
 using Lettermill.Core.Enums;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
@@ -23,8 +22,7 @@ public sealed class HomeButtonController : BaseButtonController
 
     public override void OnClick()
     {
-        if (BoxesAdSettings.IsShowInterstitialOnHome)
-            AdSingleton<AdService>.Instance.ShowInterstitialAd();
+        LeaveGameInterstitial.OnHomeButton();
         base.OnClick();
         StartRoutine(ReturnToMainMenu());
     }

@@ -1,3 +1,4 @@
+using Lettermill.App.Ads;
 using Lettermill.Content.Flow;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Input;
@@ -41,14 +42,18 @@ public sealed class HomeButton : Component
         if (tapped || GameInput.GetKeyUp(Key.Escape))
         {
             GameInput.Swallow();
-            Leave();
+            Leave(backKey: !tapped);
         }
     }
 
-    /// <summary>Back to the conveyor through the scene's fader.</summary>
-    public void Leave()
+    /// <summary>Back to the conveyor through the scene's fader, by the house or by the back key.</summary>
+    public void Leave(bool backKey = false)
     {
         leaving = true;
+        if (backKey)
+            LeaveGameInterstitial.OnBackKey();
+        else
+            LeaveGameInterstitial.OnHomeButton();
         Transform.LocalScale = new Vector3(PressedScale, PressedScale, 1);
         StepSounds.Play(StepSounds.Click);
         WordInPlay.ReturnToConveyor = false;

@@ -1,3 +1,4 @@
+using Lettermill.App.Ads;
 using Lettermill.Content.Flow;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
@@ -16,12 +17,16 @@ public sealed class StepRunner : Component
 
     private bool leaving;
 
-    /// <summary>Back to the conveyor; a stroke in progress is kept by its region and nothing goes on sounding.</summary>
-    public void GoHome()
+    /// <summary>Back to the conveyor, by the house or by the back key; a stroke in progress is kept by its region and nothing goes on sounding.</summary>
+    public void GoHome(bool backKey = false)
     {
         if (leaving)
             return;
         leaving = true;
+        if (backKey)
+            LeaveGameInterstitial.OnBackKey();
+        else
+            LeaveGameInterstitial.OnHomeButton();
         SceneManager.Load(SceneNames.MainIndex);
     }
 
@@ -31,7 +36,7 @@ public sealed class StepRunner : Component
             return;
         if (GameInput.GetKeyDown(Key.Escape))
         {
-            GoHome();
+            GoHome(backKey: true);
             return;
         }
         if (Player is { initialized: true, threads.Count: 0 })

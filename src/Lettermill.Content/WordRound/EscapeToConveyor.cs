@@ -1,3 +1,4 @@
+using Lettermill.App.Ads;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 
@@ -13,6 +14,7 @@ public sealed class EscapeToConveyor : Component
         if (leaving || !GameInput.GetKeyUp(Key.Escape))
             return;
         leaving = true;
+        LeaveGameInterstitial.OnBackKey();
         LeaveRound.ToConveyor();
     }
 }

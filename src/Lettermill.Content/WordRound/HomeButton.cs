@@ -1,3 +1,4 @@
+using Lettermill.App.Ads;
 using Lettermill.Shell.Widgets;
 
 namespace Lettermill.Content.WordRound;
@@ -5,5 +6,9 @@ namespace Lettermill.Content.WordRound;
 /// <summary>The house in the corner: back to the conveyor.</summary>
 public sealed class HomeButton : ButtonWidget
 {
-    protected override void DoTouch() => LeaveRound.ToConveyor();
+    protected override void DoTouch()
+    {
+        LeaveGameInterstitial.OnHomeButton();
+        LeaveRound.ToConveyor();
+    }
 }

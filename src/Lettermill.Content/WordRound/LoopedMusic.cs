@@ -6,7 +6,8 @@ namespace Lettermill.Content.WordRound;
 /// <summary>Plays the gentle music loop in the music group for as long as its scene lasts, under the voices.</summary>
 public sealed class LoopedMusic : Component
 {
-    public const string ClipPath = "Sounds/Music/loop";
+    /// <summary>Under the sounds folder, as every clip the round plays by name.</summary>
+    public const string ClipPath = "Music/loop";
 
     /// <summary>The music stays well under the voice, which is sounded at full volume.</summary>
     public float volume = 0.35f;

@@ -1,4 +1,5 @@
 using Lettermill.Ads.Sdk;
+using Lettermill.Ads.Service;
 using Lettermill.App.Rating;
 using Lettermill.App.Reward;
 using Lettermill.Content.Flow;
@@ -6,6 +7,9 @@ using Lettermill.Content.Menu;
 using Lettermill.Content.Scenes;
 using Lettermill.Core.Objects;
 using Lettermill.Core.RemoteValues;
+using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
@@ -81,6 +85,71 @@ public sealed class ConveyorAdsTests : ContentWorldTest, IDisposable
         Assert.True(network.ShownPanel!.RewardEarned);
         network.ShownPanel.Close();
         Assert.True(World.StepUntil(() => SceneManager.ActiveScene.BuildIndex == SceneNames.WordRoundIndex, 10));
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    public void Leaving_a_round_by_home_or_back_key_may_show_an_interstitial_and_once_it_is_closed_the_conveyor_plays_on(bool backKey, bool homeSwitch, bool shown)
+    {
+        ContentTemplates.Install(Root);
+        Application.DataFolder = data;
+        Application.Device = new DesktopDevice(hasNetwork: true);
+        var network = LocalAdsNetwork.Install(new LocalAdsNetwork { LoadSeconds = 0.1f });
+        var remote = new FakeRemoteConfig();
+        remote.Values["dtk_ad_adsEnable"] = "true";
+        remote.Values["dtk_ad_interstitialEnable"] = "true";
+        remote.Values["dtk_ad_showAdIfCountryUnknown"] = "true";
+        remote.Values["dtk_ad_AdMobAppID"] = "local-app";
+        remote.Values["dtk_ad_androidInterstitialIDs"] = "inter-1";
+        remote.Values["app_ad_showInterstitialOnHomeButton"] = homeSwitch ? "true" : "false";
+        RemoteConfigServiceLocator.Register(remote);
+        RemoteConfig.Initialize();
+        remote.Finish();
+        SceneList.Register();
+        SceneManager.LoadNow(SceneNames.MainIndex);
+        World.StepFrames(120);
+        Assert.True(Ads.IsInterstitialAdLoaded);
+
+        TapParcel();
+        if (backKey)
+        {
+            InputFeed.PressKey(Key.Escape);
+            World.StepFrames(1);
+            InputFeed.ReleaseKey(Key.Escape);
+        }
+        else
+        {
+            SceneObject.FindFirst<WordRound.HomeButton>()!.Touch();
+        }
+        // The house wobbles before it acts.
+        World.StepFrames(30);
+        Assert.Equal(shown, network.ShownPanel is not null);
+        Assert.True(World.StepUntil(() => SceneManager.ActiveScene.BuildIndex == SceneNames.MainIndex, 10));
+        World.StepFrames(30);
+        if (shown)
+        {
+            // Under the panel the conveyor hears nothing; its close button hands the screen back.
+            Assert.NotNull(network.ShownPanel);
+            InputFeed.MovePointer(LocalAdsLayout.CloseButtonCenter);
+            InputFeed.PressButton(0);
+            World.StepFrames(1);
+            InputFeed.ReleaseButton(0);
+            World.StepFrames(2);
+        }
+        Assert.Null(network.ShownPanel);
+        TapParcel();
+        Assert.Equal(0, EngineLog.ErrorCount);
+    }
+
+    private static IAdService Ads => AdSingleton<AdService>.Instance;
+
+    private static void TapParcel()
+    {
+        GraphMachine.Broadcast("UI_SP_TAP_ACTIVE_OBJECT_1");
+        Assert.True(World.StepUntil(() => SceneManager.ActiveScene.BuildIndex == SceneNames.WordRoundIndex && SceneObject.FindFirst<WordRound.HomeButton>() is not null, 10));
+        World.StepFrames(60);
     }
 
     public new void Dispose()

@@ -72,6 +72,7 @@ public sealed partial class DemoFiles
             ["app_set_isChooseModeEnabled"] = "true",
             ["app_set_isRateAppEnabled"] = "true",
             ["app_pu_enablePrivacyBanner"] = "true",
+            ["app_ad_showInterstitialOnHomeButton"] = "true",
         };
         foreach (var (name, value) in new[] { ("configVersion", ConfigVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("bundleRequestDelay", "20"), ("enableCustomBanner", "true") })
         {
@@ -83,7 +84,7 @@ public sealed partial class DemoFiles
         {
             ("adsEnable", "true"), ("bannerEnable", "true"), ("interstitialEnable", "true"), ("rewardEnable", "true"),
             ("AdMobAppID", "local-demo-app"), ("androidBannerIDs", "local-demo-banner"), ("androidInterstitialIDs", "local-demo-interstitial"),
-            ("androidRewardedIDs", "local-demo-reward"),
+            ("androidRewardID", "local-demo-reward"),
         })
         {
             values["dtk_ad_" + name] = value;

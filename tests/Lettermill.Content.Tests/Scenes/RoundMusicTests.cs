@@ -1,0 +1,23 @@
+using Lettermill.Content.WordRound;
+using Lettermill.Engine.Audio;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Content.Tests.Scenes;
+
+public sealed class RoundMusicTests : ContentWorldTest
+{
+    [Fact]
+    public void The_round_plays_its_music_loop_and_stops_it_with_the_scene()
+    {
+        var host = new SceneObject("Music");
+        host.AddComponent<LoopedMusic>();
+        World.StepFrames(2);
+        var music = Assert.Single(SceneObject.FindAll<AudioSource>(includeInactive: true), s => s.IsPlaying);
+        Assert.Equal(("loop", true), (music.Clip!.Name, music.Loop));
+
+        EngineObject.Destroy(host);
+        World.StepFrames(2);
+        Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(includeInactive: true), s => s.IsPlaying);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Globalization;
+using SkiaSharp;
+
+namespace Lettermill.Desktop.Tests;
+
+/// <summary>The game as it ships, started without remote configuration, keeps off the network from its first frame into a round.</summary>
+public sealed class NetworkTests : IDisposable
+{
+    // The mode question's tick, a parcel on the conveyor, and a pixel of the top-left corner button: blue settings there, the orange house in a round.
+    private const int ModeTickX = 640;
+    private const int ModeTickY = 527;
+    private const int ParcelX = 403;
+    private const int ParcelY = 380;
+    private const int CornerX = 20;
+    private const int CornerY = 42;
+    private const int BlueLead = 40;
+    private const int BrightBlue = 150;
+    private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan TapTimeout = TimeSpan.FromSeconds(6);
+    private static readonly string[] InternetTables = ["tcp", "tcp6", "udp", "udp6", "raw", "raw6"];
+
+    private readonly string data = Directory.CreateTempSubdirectory("lettermill-offline").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void A_default_run_played_into_a_round_opens_no_network_socket()
+    {
+        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
+            return;
+        using var game = GameProcess.Real("--size", "1280x720", "--data", data);
+        var seen = new List<string>();
+        game.WaitForWindow(_ => true);
+        Assert.True(WaitFor(game, seen, IsConveyor, SceneTimeout), "The game did not reach the conveyor. " + game.Errors);
+        // A first start asks how the child will play, dimming the conveyor; its tick takes the default. The
+        // conveyor takes taps once it has faded in, so tap again until the round comes.
+        var tapped = Stopwatch.StartNew();
+        while (!IsRound(Corner(game)) && tapped.Elapsed < SceneTimeout)
+        {
+            if (IsDimmed(Corner(game)))
+                game.Click(ModeTickX, ModeTickY);
+            else
+                game.Click(ParcelX, ParcelY);
+            WaitFor(game, seen, IsRound, TapTimeout);
+        }
+        Assert.True(IsRound(Corner(game)), "A tapped parcel did not open its round. " + game.Errors);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            seen.AddRange(InternetSockets(game.Id));
+            Thread.Sleep(100);
+        }
+        Assert.Empty(seen.Distinct());
+        // The check itself sees sockets: the game talks to the display through one.
+        Assert.Contains(Sockets(game.Id), inode => File.ReadAllText("/proc/" + game.Id + "/net/unix").Contains(" " + inode + " ", StringComparison.Ordinal));
+    }
+
+    private static bool IsConveyor(SKColor c) => c.Blue > c.Red + BlueLead;
+
+    private static bool IsDimmed(SKColor c) => IsConveyor(c) && c.Blue < BrightBlue;
+
+    private static bool IsRound(SKColor c) => c.Red > 180 && c.Blue < 100;
+
+    private static SKColor Corner(GameProcess game)
+    {
+        using var shot = game.Screenshot();
+        return shot?.GetPixel(CornerX, CornerY) ?? SKColors.Empty;
+    }
+
+    /// <summary>Polls the window until its corner pixel says the scene has come, noting every internet socket on the way.</summary>
+    private static bool WaitFor(GameProcess game, List<string> seen, Func<SKColor, bool> scene, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            seen.AddRange(InternetSockets(game.Id));
+            if (scene(Corner(game)))
+                return true;
+            Thread.Sleep(200);
+        }
+        return false;
+    }
+
+    /// <summary>The socket inodes the process holds open.</summary>
+    private static IEnumerable<string> Sockets(int pid)
+    {
+        foreach (var fd in Directory.EnumerateFiles("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/fd"))
+        {
+            string? target;
+            try
+            {
+                target = new FileInfo(fd).LinkTarget;
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+            if (target is not null && target.StartsWith("socket:[", StringComparison.Ordinal))
+                yield return target["socket:[".Length..^1];
+        }
+    }
+
+    /// <summary>Each of the process's sockets that its IP tables list, as "table inode".</summary>
+    private static IEnumerable<string> InternetSockets(int pid)
+    {
+        var held = Sockets(pid).ToHashSet(StringComparer.Ordinal);
+        var net = "/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/net/";
+        foreach (var table in InternetTables)
+        {
+            if (!File.Exists(net + table))
+                continue;
+            // Rows after the heading: the inode is the tenth column.
+            foreach (var row in File.ReadLines(net + table).Skip(1))
+            {
+                var columns = row.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (columns.Length > 9 && held.Contains(columns[9]))
+                    yield return table + " " + columns[9];
+            }
+        }
+    }
+}
