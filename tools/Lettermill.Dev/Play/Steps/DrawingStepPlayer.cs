@@ -9,7 +9,8 @@ namespace Lettermill.Dev.Play.Steps;
 /// <summary>
 /// Plays a drawing step, tracing or colouring: it waits for a region to be handed over, faded in and not yet
 /// done, then draws along the path the hint hand shows on it, with a small hand's wobble, and lets go. On the
-/// first region, when asked, it first dabs once and scribbles the path beside the shape, which must complete nothing.
+/// first region that shows no paint yet, when asked, it first dabs once and scribbles the path beside the shape,
+/// which must complete nothing.
 /// </summary>
 public sealed class DrawingStepPlayer(string sceneName, float stepLength, float wobble, bool missFirst) : IScenePlayer
 {
@@ -35,6 +36,7 @@ public sealed class DrawingStepPlayer(string sceneName, float stepLength, float 
     private ContourDrawable? judged;
     private int judgedFrame = -1;
     private ContourDrawable? missed;
+    private bool missTried;
 
     public string SceneName => sceneName;
 
@@ -83,8 +85,10 @@ public sealed class DrawingStepPlayer(string sceneName, float stepLength, float 
         var drawn = paths.Select(path => path.Points
             .Select(p => ScreenProbe.ToScreen(region.Transform.TransformPoint(new Vector3(rect.XMin + p.X * rect.Width, rect.YMin + p.Y * rect.Height, 0))))
             .ToList()).ToList();
-        if (missFirst && strokes.Count == 0 && !ReferenceEquals(missed, region))
+        // A part coloured on an earlier visit comes back coloured, and any stroke on it finishes it.
+        if (missFirst && !missTried && !region.HoldsPaint)
         {
+            missTried = true;
             Miss(run, region, outline, drawn[0], scale);
             return;
         }
