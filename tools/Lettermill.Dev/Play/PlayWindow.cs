@@ -11,7 +11,8 @@ namespace Lettermill.Dev.Play;
 
 /// <summary>
 /// Opens the game's window straight on a round and lets the player play it there, word after word, so that a
-/// person can watch, or with --still leaves the round to the person; closing the window ends it.
+/// person can watch, or with --still leaves the round to the person; closing the window ends it. With --step it
+/// opens on that step alone.
 /// </summary>
 public static class PlayWindow
 {
@@ -28,14 +29,17 @@ public static class PlayWindow
                 RemoteConfigBootstrap.Configure();
                 ContentTemplates.Install(contentRoot);
                 SceneList.Register();
-                RoundSetup.Apply(word);
+                if (options.Step is not null)
+                    StepOnly.Apply(word);
+                else
+                    RoundSetup.Apply(word);
                 if (!options.Still)
                 {
                     var driver = new SceneObject("Player").AddComponent<PlayDriver>();
                     driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
                     driver.SceneObject.KeepAcrossSceneLoads();
                 }
-                SceneManager.LoadNow(SceneNames.WordRound);
+                SceneManager.LoadNow(options.Step ?? SceneNames.WordRound);
             });
         }
         finally
