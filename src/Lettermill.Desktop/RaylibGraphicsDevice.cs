@@ -138,6 +138,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var id = (int)target.Texture.Id;
         Rlgl.TextureParameters(target.Texture.Id, GlMagFilter, GlLinear);
         Rlgl.TextureParameters(target.Texture.Id, GlMinFilter, GlLinear);
+        // A target is drawn edge to edge (a canvas tile's quad ends on its last texel); repeating would blend the far edge in.
+        Rlgl.TextureParameters(target.Texture.Id, GlWrapS, GlClampToEdge);
+        Rlgl.TextureParameters(target.Texture.Id, GlWrapT, GlClampToEdge);
         targets[id] = target;
         return id;
     }

@@ -87,6 +87,12 @@ public sealed partial class ContourDrawable : Component
 
     public bool CompletenessIsCalculated { get; set; }
 
+    /// <summary>Whether the region shows paint: a saved painting that came back, or strokes already measured.</summary>
+    public bool HoldsPaint => NonemptyTiles is { Count: > 0 };
+
+    /// <summary>Whether a completeness run is under way on the worker: its result is taken over in a later frame.</summary>
+    public bool IsMeasuring => processingState is { done: false, enabled: true };
+
     public bool NextOnComplete { get; set; }
 
     public float FadeAlpha { get; set; }

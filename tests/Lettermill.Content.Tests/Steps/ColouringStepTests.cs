@@ -45,6 +45,25 @@ public sealed class ColouringStepTests : StepWorldTest
         Assert.Equal(0, EngineLog.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("TRACTOR")] // a round wheel comes first
+    [InlineData("FOOTBALL")]
+    [InlineData("SLOTH")]
+    public void A_dab_in_the_middle_of_a_part_and_a_wait_complete_nothing(string id)
+    {
+        Open(SceneNames.ColouringIndex, "A", id);
+        Assert.True(StepUntil(() => Drawing() is not null));
+        var region = Drawing()!;
+        var path = Scribble(region);
+        var middle = path.Aggregate(Vector3.Zero, (sum, p) => sum + p) * (1f / path.Count);
+
+        Stroke([middle, middle + new Vector3(6, 4, 0)], wobble: 0);
+        StepUntil(() => region.IsComplete, 120);
+
+        Assert.False(region.IsComplete, $"{region.SceneObject.Name}: completeness {region.Completeness}");
+        Assert.InRange(region.Completeness, 0.01f, 0.4f);
+    }
+
     [Fact]
     public void The_painting_is_shown_again_after_a_restart()
     {

@@ -46,11 +46,20 @@ public abstract class StepWorldTest : ContentWorldTest, IDisposable
         {
             if (condition())
                 return true;
+            AwaitMeasuring();
             Step();
-            Thread.Sleep(1);
         }
         return condition();
     }
+
+    /// <summary>
+    /// Strokes are measured on a worker, and stepped frames would race past it: each frame waits here for the
+    /// measuring, so that a test sees what a child would see a moment later.
+    /// </summary>
+    protected static void AwaitMeasuring() =>
+        Assert.True(SpinWait.SpinUntil(
+            () => !Core.Objects.SceneObjects.Components<ContourDrawable>(include_inactive: true).Any(r => r.IsMeasuring),
+            TimeSpan.FromSeconds(10)), "a stroke was still being measured after 10 s");
 
     /// <summary>The region that is handed to the child now, fully faded in and not yet complete.</summary>
     protected static ContourDrawable? Drawing() =>

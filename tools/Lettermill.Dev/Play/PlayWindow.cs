@@ -11,7 +11,8 @@ namespace Lettermill.Dev.Play;
 
 /// <summary>
 /// Opens the game's window straight on a round and lets the player play it there, word after word, so that a
-/// person can watch, or with --still leaves the round to the person; closing the window ends it.
+/// person can watch, or with --still leaves the round to the person; closing the window ends it. With --step it
+/// opens on that step alone.
 /// </summary>
 public static class PlayWindow
 {

@@ -16,7 +16,7 @@ public static class ScenePlayers
     {
         [SceneNames.WordRound] = () => new WordRoundPlayer(),
         [SceneNames.Tracing] = () => new DrawingStepPlayer(SceneNames.Tracing, TracingStep, TracingWobble, missFirst: true),
-        [SceneNames.Colouring] = () => new DrawingStepPlayer(SceneNames.Colouring, ColouringStep, ColouringWobble, missFirst: false),
+        [SceneNames.Colouring] = () => new DrawingStepPlayer(SceneNames.Colouring, ColouringStep, ColouringWobble, missFirst: true),
         [SceneNames.Fireworks] = () => new FireworksPlayer(),
         [SceneNames.HideAndSeek] = () => new HideAndSeekPlayer(),
         [SceneNames.Slicing] = () => new SlicingPlayer(),

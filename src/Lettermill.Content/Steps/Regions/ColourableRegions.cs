@@ -9,8 +9,8 @@ namespace Lettermill.Content.Steps.Regions;
 
 /// <summary>
 /// Makes colourable regions out of shapes: a quad whose texture holds the shape's distance fields (R the shape,
-/// G where paint may land, B the outline, A the dashes), the completeness map of its centre line, hint paths
-/// and a save name.
+/// G where paint may land, B the outline, A the dashes), its completeness map (a letter's centre line, or the
+/// whole of a part to colour in), hint paths and a save name.
 /// </summary>
 public static class ColourableRegions
 {

@@ -7,7 +7,8 @@ namespace Lettermill.Content.Steps.Regions;
 
 /// <summary>
 /// The completeness data of a region: its centre line as cells of a coarse map, every cell's nearest centre
-/// cell, the average half-width of the shape along the line, and the hint hand's path.
+/// cell, the average half-width of the shape along the line, and the hint hand's path. A region with no centre
+/// line is a part to colour in, measured over its whole area instead.
 /// </summary>
 internal static class RegionOutline
 {
@@ -17,55 +18,32 @@ internal static class RegionOutline
     /// <summary>Map cells that lie outside the shape by more than this many cells are never counted.</summary>
     private const int NoCell = ContourRefMap.BIT_ID_MASK;
 
-    /// <summary>The hand passes every this many centre cells of a skeleton.</summary>
-    private const int SkeletonStride = 1;
-
     /// <summary>The hint hand fades across gaps wider than about 20 world units, so its path is no coarser than this.</summary>
-    private const float HandStep = 8;
-
-    /// <summary>Cells of a skeleton this many apart are not neighbours: the hand jumps between them.</summary>
-    private const float SkeletonJump = 2.5f;
+    public const float HandStep = 8;
 
     public static ContourMetadata Build(RegionSource source, Pixmap<float> field, float texelsPerUnit)
     {
+        if (source.CentreLine is not { Count: > 0 } line)
+            return RegionFill.Build(source.Area, field, texelsPerUnit);
         var area = source.Area;
         var w = Math.Max(2, (int)MathF.Ceiling(area.Width / CellSize));
         var h = Math.Max(2, (int)MathF.Ceiling(area.Height / CellSize));
         var centre = new Pixmap<bool>(w, h);
-        List<Vector2> path;
-        if (source.CentreLine is { Count: > 0 } line)
-        {
-            MarkLine(centre, line, area);
-            path = [.. line.Select(p => ToUnit(p, area))];
-        }
-        else
-        {
-            var inside = new Pixmap<bool>(w, h);
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                    inside[x, y] = FieldAt(field, (x + 0.5f) / w, (y + 0.5f) / h) < 0;
-            }
-            var skeleton = inside.Skeleton(v => v);
-            for (var i = 0; i < centre.Count; i++)
-                centre.Pixels[i] = skeleton.Pixels[i] != 0;
-            path = WalkSkeleton(centre);
-        }
+        MarkLine(centre, line, area);
         var count = centre.Pixels.Count(c => c);
-        var refs = NearestCentre(centre);
         var radius = AverageDepth(centre, field) / texelsPerUnit;
         return new ContourMetadata
         {
             TotalCount = count,
             TotalWeight = count,
             AverageRadius = radius / MathF.Min(area.Width, area.Height),
-            RefMap = refs,
-            PaintPaths = path.Count > 0 ? [new PaintPath(Densified(path, area, keepJumps: source.CentreLine is not { Count: > 0 }), false)] : [],
+            RefMap = NearestCentre(centre),
+            PaintPaths = [new PaintPath(Densified([.. line.Select(p => ToUnit(p, area))], area), false)],
         };
     }
 
-    /// <summary>Points put in between so that no two in a row lie more than a hand step apart, except across jumps.</summary>
-    private static List<Vector2> Densified(List<Vector2> path, Rect area, bool keepJumps)
+    /// <summary>Points put in between so that no two in a row lie more than a hand step apart.</summary>
+    private static List<Vector2> Densified(List<Vector2> path, Rect area)
     {
         var result = new List<Vector2> { path[0] };
         var size = new Vector2(area.Width, area.Height);
@@ -73,7 +51,7 @@ internal static class RegionOutline
         {
             var (a, b) = (path[i - 1], path[i]);
             var length = new Vector2((b.X - a.X) * size.X, (b.Y - a.Y) * size.Y).Length;
-            var n = keepJumps && length > SkeletonJump * CellSize ? 1 : Math.Max(1, (int)MathF.Ceiling(length / HandStep));
+            var n = Math.Max(1, (int)MathF.Ceiling(length / HandStep));
             for (var k = 1; k <= n; k++)
                 result.Add(a + (b - a) * (k / (float)n));
         }
@@ -119,7 +97,7 @@ internal static class RegionOutline
     }
 
     /// <summary>The mean depth of the centre cells inside the shape, in texels.</summary>
-    private static float AverageDepth(Pixmap<bool> centre, Pixmap<float> field)
+    internal static float AverageDepth(Pixmap<bool> centre, Pixmap<float> field)
     {
         double sum = 0;
         var n = 0;
@@ -136,46 +114,10 @@ internal static class RegionOutline
         return n == 0 ? 0 : (float)(sum / n);
     }
 
-    private static float FieldAt(Pixmap<float> field, float u, float v)
+    internal static float FieldAt(Pixmap<float> field, float u, float v)
     {
         var x = Math.Clamp((int)(u * field.W), 0, field.W - 1);
         var y = Math.Clamp((int)(v * field.H), 0, field.H - 1);
         return field[x, y];
-    }
-
-    /// <summary>A hand path through the skeleton: from its lowest cell, always on to the nearest cell not yet passed.</summary>
-    private static List<Vector2> WalkSkeleton(Pixmap<bool> centre)
-    {
-        var left = new List<Vector2i>();
-        for (var y = 0; y < centre.H; y++)
-        {
-            for (var x = 0; x < centre.W; x++)
-            {
-                if (centre[x, y])
-                    left.Add(new Vector2i(x, y));
-            }
-        }
-        var path = new List<Vector2>();
-        if (left.Count == 0)
-            return path;
-        var at = left[0];
-        left.RemoveAt(0);
-        var n = 0;
-        while (true)
-        {
-            if (n++ % SkeletonStride == 0)
-                path.Add(new Vector2((at.X + 0.5f) / centre.W, (at.Y + 0.5f) / centre.H));
-            if (left.Count == 0)
-                break;
-            var best = 0;
-            for (var i = 1; i < left.Count; i++)
-            {
-                if ((left[i] - at).SqrMagnitude < (left[best] - at).SqrMagnitude)
-                    best = i;
-            }
-            at = left[best];
-            left.RemoveAt(best);
-        }
-        return path;
     }
 }
