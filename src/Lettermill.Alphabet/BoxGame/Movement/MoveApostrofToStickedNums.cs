@@ -24,9 +24,8 @@ public sealed class MoveApostrofToStickedNums : Component
             yield break;
         foreach (var child in _stickedNums.Children.ToArray())
         {
-            // A container holds its box parent, and that the piece itself.
-            var holder = child.GetChild(0);
-            if (holder.GetChild(0).SceneObject.Name == "|")
+            // A container holds its box parent, and that the piece itself; anything emptier is no apostrophe.
+            if (child.ChildCount > 0 && child.GetChild(0) is { ChildCount: > 0 } holder && holder.GetChild(0).SceneObject.Name == "|")
                 child.SetParent(_finishedNums, worldPositionStays: true);
         }
     }

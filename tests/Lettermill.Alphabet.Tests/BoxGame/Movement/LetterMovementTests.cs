@@ -73,14 +73,17 @@ public sealed class LetterMovementTests : AlphabetWorldTest
     {
         var row = new SceneObject("Row");
         var finished = new SceneObject("Finished");
+        // An emptied container and an emptied holder are passed over, not tripped on.
+        _ = new SceneObject("Container_empty", row.Transform);
+        _ = new SceneObject("Holder", new SceneObject("Container_hollow", row.Transform).Transform);
         foreach (var name in new[] { "|", "BOX", "|" })
             _ = new SceneObject(name, new SceneObject("Holder", new SceneObject("Container_" + name, row.Transform).Transform).Transform);
         new SceneObject("Mover").Add(new MoveApostrofToStickedNums { _stickedNums = row.Transform, _finishedNums = finished.Transform });
 
         World.StepFrames(50, ActionHarness.Frame);
-        Assert.Equal(3, row.Transform.ChildCount);
+        Assert.Equal(5, row.Transform.ChildCount);
         World.StepFrames(20, ActionHarness.Frame);
-        Assert.Equal(["Container_BOX"], row.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(["Container_empty", "Container_hollow", "Container_BOX"], row.Transform.Children.Select(c => c.SceneObject.Name));
         Assert.Equal(2, finished.Transform.ChildCount);
     }
 
