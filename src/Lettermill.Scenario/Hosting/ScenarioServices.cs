@@ -1,12 +1,13 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Shell.State;
 
 namespace Lettermill.Scenario.Hosting;
 
 /// <summary>
-/// What the script commands need of the app shell, in one place. Until the shell plugs in its audio controller,
-/// animation handle and app state at start-up, scripts play sounds and clips straight on the engine.
+/// What the script commands need of the app shell, in one place. Until the shell plugs in at start-up, scripts
+/// play sounds and clips straight on the engine and press nothing.
 /// </summary>
 public static class ScenarioServices
 {
@@ -32,10 +33,17 @@ public static class ScenarioServices
     /// <summary>The screen's size in pixels, for the commands that pick a variant for squarer screens.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
 
-    /// <summary>Plugs in the shell: its audio controller for sounds and the app state's interface language for voices.</summary>
+    /// <summary>
+    /// Plugs in the shell: its audio controller for sounds, its animation handle for clip players and animators,
+    /// its emulated pointer and sprite GUI for presses and touches, the real screen's size, and the app state's
+    /// interface language for voices.
+    /// </summary>
     public static void UseShell()
     {
         Audio = new ShellAudio();
+        Animation = new ShellAnimation();
+        Pointer = new ShellPointer();
+        ScreenSize = () => new Vector2(Screen.Width, Screen.Height);
         CurrentLanguage = () => AppState.instance.currentLangStr;
     }
 

@@ -1,6 +1,8 @@
 using Lettermill.Core.Maths;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Rendering.Skinning;
 
 namespace Lettermill.Scenario.Pipes;
 
@@ -43,5 +45,23 @@ public sealed partial class Pipe
         }
         if (marker.LocalScale != scale)
             marker.LocalScale = scale;
+    }
+
+    /// <summary>
+    /// Puts a plain pipe's end marker back where the mesh was bound: the inverse bind pose of the first bone
+    /// (end 0) or the last one (end 1).
+    /// </summary>
+    public void ResetEndTransform(int id)
+    {
+        if (isBallon || GetEnd(id)?.tfm is not { } marker)
+            return;
+        var mesh = SceneObject.GetComponent<SkinnedMeshRenderer>()?.SharedMesh ?? SceneObject.GetComponent<MeshFilter>()?.Mesh;
+        var bindPoses = mesh?.BindPoses ?? [];
+        if (bindPoses.Length == 0)
+            return;
+        var pose = bindPoses[id == 0 ? 0 : bindPoses.Length - 1].Inverse;
+        marker.LocalPosition = pose.ExtractPosition();
+        marker.LocalRotation = pose.ExtractRotation();
+        marker.LocalScale = pose.ExtractScale();
     }
 }

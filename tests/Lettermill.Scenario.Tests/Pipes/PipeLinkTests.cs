@@ -1,4 +1,5 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
 using Lettermill.Scenario.Pipes;
 using Xunit;
 
@@ -86,5 +87,22 @@ public sealed class PipeLinkTests : WorldTest
 
         Assert.Equal(120, a.end1.tfm!.Position.X, 3);
         Assert.Equal(2, a.end1.tfm.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void Resetting_an_end_puts_its_marker_where_the_last_bone_was_bound()
+    {
+        var pipe = PipeFixture.Straight("pipe", 0, 100);
+        var mesh = pipe.SceneObject.GetComponent<MeshFilter>()!.Mesh!;
+        var bound = Matrix4x4.TRS(new Vector3(40, 5, 0), Quaternion.Euler(0, 0, 90), new Vector3(2, 1, 1));
+        mesh.BindPoses = [Matrix4x4.Identity, bound.Inverse];
+
+        pipe.ResetEndTransform(1);
+
+        var marker = pipe.end1.tfm!;
+        Assert.Equal(40, marker.LocalPosition.X, 3);
+        Assert.Equal(5, marker.LocalPosition.Y, 3);
+        Assert.Equal(2, marker.LocalScale.X, 3);
+        Assert.Equal(90, marker.LocalRotation.EulerAngles.Z, 1);
     }
 }

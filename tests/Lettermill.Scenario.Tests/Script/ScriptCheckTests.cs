@@ -1,6 +1,7 @@
 using Lettermill.Engine.Animation;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
+using Lettermill.Scenario.Hosting;
 using Lettermill.Scenario.Running;
 using Lettermill.Scenario.Script;
 using Lettermill.Scenario.Tests.Commands;
@@ -45,9 +46,13 @@ public sealed class ScriptCheckTests : WorldTest
             Assert.Empty(ScriptCheck.Check(Path.GetRelativePath(folder, file), File.ReadAllText(file)));
     }
 
-    [Fact]
-    public void The_character_comes_alive_and_keeps_breathing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_character_comes_alive_and_keeps_breathing(bool onTheShell)
     {
+        if (onTheShell)
+            ScenarioServices.UseShell();
         var character = new SceneObject("Character");
         var figure = Fixtures.Figure(parent: character.Transform);
         var clips = figure.GetComponent<ClipPlayer>()!;

@@ -4,6 +4,7 @@ using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
 using Lettermill.Shell.Carousel;
 using Lettermill.Shell.State;
@@ -130,5 +131,33 @@ public sealed class CarouselTests : WorldTest
         EngineObject.Destroy(strip.SceneObject);
         Frames(1);
         Assert.Empty(AllGestures.Registered);
+    }
+
+    [Fact]
+    public void A_tap_on_a_centre_area_chooses_it_and_a_tap_on_an_arrow_moves_one_slot()
+    {
+        static SceneObject Area(string name, float x)
+        {
+            var area = new SceneObject(name);
+            area.Transform.Position = new Vector3(x, 0, 0);
+            area.Add(new BoxCollider { Size = new Vector3(100, 100, 10) });
+            return area;
+        }
+        var strip = Strip(s => s.tapObjects = new HScrollProxyWidget.TapData
+        {
+            tapCenter = [Area("far", 1000), Area("centre", 0)],
+            tapLeft = [Area("left", -1000)],
+        });
+        (int Item, int Area)? chosen = null;
+        MessageHub.AddListener<int, int>(HScrollProxyWidget.TapActiveItemMessage, (item, area) => chosen = (item, area));
+        var camera = Camera.Main!;
+
+        strip.OnTap(camera.WorldToScreenPoint(Vector3.Zero));
+        Assert.Equal((0, 1), chosen);
+        Assert.Equal(0, strip.Transform.LocalPosition.X);
+
+        strip.OnTap(camera.WorldToScreenPoint(new Vector3(-1000, 0, 0)));
+        Frames(60);
+        Assert.Equal(-strip.settings.itemWidth, strip.Transform.LocalPosition.X);
     }
 }

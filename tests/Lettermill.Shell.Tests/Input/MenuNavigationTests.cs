@@ -70,6 +70,25 @@ public sealed class MenuNavigationTests : WorldTest
         Assert.Equal(selected, menu.Selected?.Name);
     }
 
+    [Theory]
+    [InlineData(44, "candidate")]
+    [InlineData(46, "start")]
+    public void A_button_more_than_the_angle_limit_off_the_pressed_direction_is_never_chosen(float degrees, string selected)
+    {
+        Stage.MainCamera();
+        _ = InputMT.Instance;
+        var menuObject = new SceneObject("menu");
+        var start = Drawn("start", new(0, 0, 0), menuObject);
+        var radians = degrees * MathF.PI / 180;
+        Drawn("candidate", new(500 * MathF.Cos(radians), 500 * MathF.Sin(radians), 0), menuObject);
+        var menu = menuObject.AddComponent<InputMTMenu>();
+        menu.Selected = start;
+        Frames(10);
+        InputFeed.PressKey(Key.Right);
+        Frames(1);
+        Assert.Equal(selected, menu.Selected?.Name);
+    }
+
     private static SceneObject Drawn(string name, Lettermill.Engine.Maths.Vector3 position, SceneObject menu)
     {
         var obj = new SceneObject(name, menu.Transform);

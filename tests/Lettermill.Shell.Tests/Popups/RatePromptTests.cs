@@ -1,3 +1,4 @@
+using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
@@ -6,6 +7,7 @@ using Lettermill.Shell.Gate;
 using Lettermill.Shell.Popups;
 using Lettermill.Shell.State;
 using Lettermill.Shell.Tests.Links;
+using Lettermill.Tests.Shared;
 using static Lettermill.Shell.Popups.ReviewRequestController;
 
 namespace Lettermill.Shell.Tests.Popups;
@@ -102,5 +104,48 @@ public sealed class RatePromptTests : WorldTest, IDisposable
     {
         Application.Device = previous;
         Dispose();
+    }
+
+    private static void UseRemote(string action, string value)
+    {
+        var remote = new FakeRemoteConfig();
+        remote.Values[ReviewSettingManager.CreateAnalyticsKey(action).ToStringWithoutStore()] = value;
+        RemoteConfigServiceLocator.Register(remote);
+        RemoteConfig.Initialize();
+        remote.Finish();
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("APPPAGE", false)]
+    [InlineData("appPage", false)]
+    public void The_remote_review_link_picks_the_store_page_with_or_without_the_review_form(string url, bool reviewForm)
+    {
+        UseRemote("url", url);
+
+        ReviewRequestProxy.OpenStore();
+
+        var opened = Assert.Single(device.Opened);
+        Assert.StartsWith("market://details?id=", opened);
+        Assert.Equal(reviewForm, opened.EndsWith(ReviewRequestProxy.ReviewSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_other_remote_review_link_is_opened_as_it_stands()
+    {
+        UseRemote("url", "https://reviews.example/lettermill");
+
+        ReviewRequestProxy.OpenStore();
+
+        Assert.Equal(["https://reviews.example/lettermill"], device.Opened);
+    }
+
+    [Fact]
+    public void A_remote_limit_of_no_shows_stops_every_ordinary_prompt()
+    {
+        UseRemote("maxShows", "0");
+
+        Assert.Equal(RequestResult.ToManyCalls, Controller.RequestReview(null, false));
+        Assert.Null(SceneObject.FindFirst<RateUsControllerUni>());
     }
 }

@@ -138,4 +138,19 @@ public sealed class RoundRectTests : WorldTest
         Frames(1);
         Assert.False(panel.boxCollider!.Enabled);
     }
+
+    [Theory]
+    [InlineData(1f, 1.4f)]
+    [InlineData(0.01f, 100f)]
+    public void Seen_from_far_away_the_edge_blurs_over_at_least_a_screen_pixel(float scale, float least)
+    {
+        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var obj = new SceneObject("panel");
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var panel = obj.Add(new RoundRectMesh { roundRect = new RoundRect { borderBlur = 0.01f } });
+
+        Frames(2);
+
+        Assert.True(panel.runtimeMaterial!.GetFloat(RoundRect.id_BorderBlur) >= least);
+    }
 }

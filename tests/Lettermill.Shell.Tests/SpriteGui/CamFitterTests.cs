@@ -50,4 +50,25 @@ public sealed class CamFitterTests : WorldTest
         Assert.Equal(before, camera.OrthographicSize);
         Assert.True(float.IsFinite(fitter.Transform.Position.X));
     }
+
+    [Fact]
+    public void The_target_fills_the_height_the_upper_and_lower_bars_leave_free()
+    {
+        var (fitter, camera) = Fitter(new Rect(0, 0, 400, 300));
+        var gui = fitter.GUI_Camera!;
+        SpriteGUIWidget Bar(string name, float edge, float towardsCentre)
+        {
+            var bar = new SceneObject(name).AddComponent<SpriteGUIWidget>();
+            var y = gui.ScreenToWorldPoint(new Vector3(0, edge * Screen.Height, 0)).Y;
+            bar.NonmeshBounds = new Bounds(new Vector3(0, y - towardsCentre * 50, 0), new Vector3(200, 100, 0));
+            return bar;
+        }
+        fitter.AnchorUp = Bar("upper", 0.8f, -1);
+        fitter.AnchorDown = Bar("lower", 0.1f, 1);
+
+        fitter.FitCam();
+
+        Assert.Equal(0.8f, camera.WorldToScreenPoint(new Vector3(200, 300, 0)).Y / Screen.Height, 3);
+        Assert.Equal(0.1f, camera.WorldToScreenPoint(new Vector3(200, 0, 0)).Y / Screen.Height, 3);
+    }
 }
