@@ -20,14 +20,23 @@ public sealed class TakeUpArrivingIcons : Component
     [Working]
     public float untilCheck = CheckSeconds;
 
+    // Icon copies lifted out of the slots before a refill. The refill is asked for the same icons and gets these
+    // copies back, so an icon that stands on the belt all along is not started again and does not report another
+    // "show"; whatever the refill leaves out is handed back once the slots stand again.
+    private readonly List<IPromoIconCopy> kept = [];
+
     protected override void OnUpdate()
     {
+        if (kept.Count > 0 && SlotsFilled())
+            HandBackUnplaced();
         untilCheck -= Clock.DeltaTime;
         if (untilCheck > 0)
             return;
         untilCheck = CheckSeconds;
         Check();
     }
+
+    protected override void OnDestroy() => HandBackUnplaced();
 
     /// <summary>Counts the ready icons and refills the conveyor when they change its list; true when it did.</summary>
     public bool Check()
@@ -42,7 +51,39 @@ public sealed class TakeUpArrivingIcons : Component
         logic.InitializeParams();
         if (before.SequenceEqual(logic.swiperList, StringComparer.Ordinal))
             return false;
+        KeepPlacedCopies();
         GetComponent<GraphMachine>()?.Send(GraphEvent.Named(SendLangChangedEvent.onLangChange));
         return true;
+    }
+
+    private void KeepPlacedCopies()
+    {
+        foreach (var slot in Transform.Children)
+        {
+            foreach (var content in slot.Children)
+            {
+                if (content.SceneObject.GetComponent<PromoPlace>() is not { Copy: { } copy } place)
+                    continue;
+                place.Copy = null;
+                if (!copy.Object.IsAlive())
+                    continue;
+                copy.Object.Transform.SetParent(null, worldPositionStays: true);
+                kept.Add(copy);
+            }
+        }
+    }
+
+    /// <summary>The fill names every slot by its list place; until then a slot's name starts with "_".</summary>
+    private bool SlotsFilled() =>
+        Transform.Children.All(slot => !slot.SceneObject.Name.StartsWith('_'));
+
+    private void HandBackUnplaced()
+    {
+        foreach (var copy in kept)
+        {
+            if (copy.Object.IsAlive() && copy.Object.Transform.Parent is null)
+                copy.DestroyThisCopy();
+        }
+        kept.Clear();
     }
 }
