@@ -2,6 +2,7 @@ using Lettermill.Alphabet.Queries;
 using Lettermill.App.Languages;
 using Lettermill.App.Promo;
 using Lettermill.Engine.Graphs;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Timing;
 
@@ -22,8 +23,9 @@ public sealed class TakeUpArrivingIcons : Component
 
     // Icon copies lifted out of the slots before a refill. The refill is asked for the same icons and gets these
     // copies back, so an icon that stands on the belt all along is not started again and does not report another
-    // "show"; whatever the refill leaves out is handed back once the slots stand again.
-    private readonly List<IPromoIconCopy> kept = [];
+    // "show"; whatever the refill leaves out is handed back once the slots stand again. A machine busy elsewhere
+    // ignores the refill, and then each copy goes back into the holder it came from.
+    private readonly List<Kept> kept = [];
 
     protected override void OnUpdate()
     {
@@ -67,8 +69,9 @@ public sealed class TakeUpArrivingIcons : Component
                 place.Copy = null;
                 if (!copy.Object.IsAlive())
                     continue;
-                copy.Object.Transform.SetParent(null, worldPositionStays: true);
-                kept.Add(copy);
+                var pose = copy.Object.Transform;
+                kept.Add(new Kept(copy, place, pose.LocalPosition, pose.LocalRotation, pose.LocalScale));
+                pose.SetParent(null, worldPositionStays: true);
             }
         }
     }
@@ -79,11 +82,24 @@ public sealed class TakeUpArrivingIcons : Component
 
     private void HandBackUnplaced()
     {
-        foreach (var copy in kept)
+        foreach (var (copy, place, position, rotation, scale) in kept)
         {
-            if (copy.Object.IsAlive() && copy.Object.Transform.Parent is null)
+            if (!copy.Object.IsAlive() || copy.Object.Transform.Parent is not null)
+                continue;
+            if (!place.IsDestroyed && !place.SceneObject.IsDestroyed)
+            {
+                var pose = copy.Object.Transform;
+                pose.SetParent(place.Transform, worldPositionStays: false);
+                (pose.LocalPosition, pose.LocalRotation, pose.LocalScale) = (position, rotation, scale);
+                place.Copy = copy;
+            }
+            else
+            {
                 copy.DestroyThisCopy();
+            }
         }
         kept.Clear();
     }
+
+    private sealed record Kept(IPromoIconCopy Copy, PromoPlace Place, Vector3 Position, Quaternion Rotation, Vector3 Scale);
 }

@@ -97,6 +97,32 @@ public sealed class ArrivingIconsTests : ConveyorFixture
         Assert.False(first.Object.IsAlive());
     }
 
+    [Fact]
+    public void An_icon_stays_in_its_holder_when_the_conveyor_is_busy_elsewhere()
+    {
+        Machine.Template = new GraphTemplate("Conveyor", g =>
+        {
+            g.State("Fill", new InitializeCarousel { neededNum = 1, persNum = 1 }).Then("Rolling");
+            g.State("Rolling").On(SendLangChangedEvent.onLangChange, "Clean");
+            g.State("Clean", new CleanCarouselSlots()).Then("Refill");
+            g.State("Refill", new InitializeCarousel { neededNum = 1, persNum = 1 }).Then("Opening");
+            g.State("Opening");
+        });
+        Frames(3);
+        promos.Ready = 1;
+        Assert.True(Watcher.Check());
+        Frames(3);
+        var first = Assert.Single(promos.Copies);
+
+        promos.Ready = 2;
+        Assert.True(Watcher.Check());
+        Frames(3);
+
+        Assert.Single(promos.Copies);
+        Assert.True(first.Object.IsAlive());
+        Assert.Equal("1_Icon", first.Object.Transform.Parent?.SceneObject.Name);
+    }
+
     private sealed class Promos : IConveyorPromos
     {
         public int Ready;
