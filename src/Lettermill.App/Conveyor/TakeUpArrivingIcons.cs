@@ -1,8 +1,6 @@
+using System.Globalization;
 using Lettermill.Alphabet.Queries;
-using Lettermill.App.Languages;
 using Lettermill.App.Promo;
-using Lettermill.Engine.Graphs;
-using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Timing;
 
@@ -10,8 +8,8 @@ namespace Lettermill.App.Conveyor;
 
 /// <summary>
 /// Lets the conveyor take up promo icons that become ready after its list was built: when the number of ready
-/// icons changes and the list comes out otherwise, the list is rebuilt and the conveyor's machine is told
-/// "OnLangChange", on which it empties its slots and fills them again.
+/// icons changes and the list comes out otherwise, the list is rebuilt and the slots take their new entries
+/// where they stand, around the entry in the main place, with no fade and no jump back to the saved word.
 /// </summary>
 public sealed class TakeUpArrivingIcons : Component
 {
@@ -21,24 +19,14 @@ public sealed class TakeUpArrivingIcons : Component
     [Working]
     public float untilCheck = CheckSeconds;
 
-    // Icon copies lifted out of the slots before a refill. The refill is asked for the same icons and gets these
-    // copies back, so an icon that stands on the belt all along is not started again and does not report another
-    // "show"; whatever the refill leaves out is handed back once the slots stand again. A machine busy elsewhere
-    // ignores the refill, and then each copy goes back into the holder it came from.
-    private readonly List<Kept> kept = [];
-
     protected override void OnUpdate()
     {
-        if (kept.Count > 0 && SlotsFilled())
-            HandBackUnplaced();
         untilCheck -= Clock.DeltaTime;
         if (untilCheck > 0)
             return;
         untilCheck = CheckSeconds;
         Check();
     }
-
-    protected override void OnDestroy() => HandBackUnplaced();
 
     /// <summary>Counts the ready icons and refills the conveyor when they change its list; true when it did.</summary>
     public bool Check()
@@ -53,53 +41,76 @@ public sealed class TakeUpArrivingIcons : Component
         logic.InitializeParams();
         if (before.SequenceEqual(logic.swiperList, StringComparer.Ordinal))
             return false;
-        KeepPlacedCopies();
-        GetComponent<GraphMachine>()?.Send(GraphEvent.Named(SendLangChangedEvent.onLangChange));
+        Refill(before);
         return true;
     }
 
-    private void KeepPlacedCopies()
+    // Slots not yet filled are left to the fill under way, which reads the new list.
+    private void Refill(List<string> before)
     {
-        foreach (var slot in Transform.Children)
+        var logic = CarouselLogic.instance;
+        var slots = Transform.Children.Select(t => t.SceneObject).OrderBy(s => s.Transform.LocalPosition.X).ToList();
+        var shown = slots.Select(s => Position(s) is { } p && p < before.Count ? before[p] : null).ToList();
+        if (slots.Count == 0 || logic.swiperList.Count == 0 || shown.Any(e => e is null))
+            return;
+        var main = MainSlot(slots);
+        var needed = Math.Max(0, logic.swiperList.IndexOf(shown[main]!));
+        var targets = slots.Select((_, j) => logic.Wrap(needed + j - main)).ToList();
+
+        // An icon that stays on the belt keeps its copy: lifted out of a slot whose entry changes, it is handed
+        // back by the original when the new entry asks for it, so it is not started again and reports no second
+        // "show". Whatever the refill leaves out goes back to its original.
+        var lifted = new List<IPromoIconCopy>();
+        for (var j = 0; j < slots.Count; j++)
         {
-            foreach (var content in slot.Children)
-            {
-                if (content.SceneObject.GetComponent<PromoPlace>() is not { Copy: { } copy } place)
-                    continue;
-                place.Copy = null;
-                if (!copy.Object.IsAlive())
-                    continue;
-                var pose = copy.Object.Transform;
-                kept.Add(new Kept(copy, place, pose.LocalPosition, pose.LocalRotation, pose.LocalScale));
-                pose.SetParent(null, worldPositionStays: true);
-            }
+            if (shown[j] != logic.swiperList[targets[j]])
+                Lift(slots[j], lifted);
         }
-    }
-
-    /// <summary>The fill names every slot by its list place; until then a slot's name starts with "_".</summary>
-    private bool SlotsFilled() =>
-        Transform.Children.All(slot => !slot.SceneObject.Name.StartsWith('_'));
-
-    private void HandBackUnplaced()
-    {
-        foreach (var (copy, place, position, rotation, scale) in kept)
+        for (var j = 0; j < slots.Count; j++)
         {
-            if (!copy.Object.IsAlive() || copy.Object.Transform.Parent is not null)
+            var entry = logic.swiperList[targets[j]];
+            if (shown[j] == entry)
+            {
+                slots[j].Name = targets[j].ToString(CultureInfo.InvariantCulture);
                 continue;
-            if (!place.IsDestroyed && !place.SceneObject.IsDestroyed)
-            {
-                var pose = copy.Object.Transform;
-                pose.SetParent(place.Transform, worldPositionStays: false);
-                (pose.LocalPosition, pose.LocalRotation, pose.LocalScale) = (position, rotation, scale);
-                place.Copy = copy;
             }
-            else
-            {
-                copy.DestroyThisCopy();
-            }
+            var left = j > 0 && slots[j - 1].Transform.ChildCount > 0 ? slots[j - 1].Transform.GetChild(0).SceneObject : null;
+            logic.Fill(slots[j], targets[j], PromoInitialize.IsPromo(entry) ? 0 : CarouselLogic.ModelAfter(left));
         }
-        kept.Clear();
+        foreach (var copy in lifted)
+        {
+            if (copy.Object.IsAlive() && copy.Object.Transform.Parent is null)
+                copy.DestroyThisCopy();
+        }
     }
 
-    private sealed record Kept(IPromoIconCopy Copy, PromoPlace Place, Vector3 Position, Quaternion Rotation, Vector3 Scale);
+    private static void Lift(SceneObject slot, List<IPromoIconCopy> lifted)
+    {
+        foreach (var content in slot.Transform.Children)
+        {
+            if (content.SceneObject.GetComponent<PromoPlace>() is not { Copy: { } copy } place)
+                continue;
+            place.Copy = null;
+            if (!copy.Object.IsAlive())
+                continue;
+            copy.Object.Transform.SetParent(null, worldPositionStays: true);
+            lifted.Add(copy);
+        }
+    }
+
+    private static int? Position(SceneObject slot) =>
+        int.TryParse(slot.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var position) ? position : null;
+
+    /// <summary>The slot nearest the main place, among slots ordered left to right.</summary>
+    private static int MainSlot(List<SceneObject> slots)
+    {
+        var best = 0;
+        for (var j = 1; j < slots.Count; j++)
+        {
+            if (MathF.Abs(slots[j].Transform.LocalPosition.X - Bar.Alphabet_Navigation_Controller.MainPlaceX)
+                < MathF.Abs(slots[best].Transform.LocalPosition.X - Bar.Alphabet_Navigation_Controller.MainPlaceX))
+                best = j;
+        }
+        return best;
+    }
 }

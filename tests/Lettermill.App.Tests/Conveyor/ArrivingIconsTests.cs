@@ -98,29 +98,17 @@ public sealed class ArrivingIconsTests : ConveyorFixture
     }
 
     [Fact]
-    public void An_icon_stays_in_its_holder_when_the_conveyor_is_busy_elsewhere()
+    public void A_parcel_whose_entry_stays_is_kept_and_the_icon_comes_in_at_once()
     {
-        Machine.Template = new GraphTemplate("Conveyor", g =>
-        {
-            g.State("Fill", new InitializeCarousel { neededNum = 1, persNum = 1 }).Then("Rolling");
-            g.State("Rolling").On(SendLangChangedEvent.onLangChange, "Clean");
-            g.State("Clean", new CleanCarouselSlots()).Then("Refill");
-            g.State("Refill", new InitializeCarousel { neededNum = 1, persNum = 1 }).Then("Opening");
-            g.State("Opening");
-        });
-        Frames(3);
+        var main = Slots.First(s => s.Transform.LocalPosition.X == -InitializeCarousel.widthBox);
+        var parcel = main.Transform.GetChild(0).SceneObject;
+        var letterA = Alphabets.instance.GetCharacterListByLetterIndex(1).Count;
+
         promos.Ready = 1;
         Assert.True(Watcher.Check());
-        Frames(3);
-        var first = Assert.Single(promos.Copies);
 
-        promos.Ready = 2;
-        Assert.True(Watcher.Check());
-        Frames(3);
-
-        Assert.Single(promos.Copies);
-        Assert.True(first.Object.IsAlive());
-        Assert.Equal("1_Icon", first.Object.Transform.Parent?.SceneObject.Name);
+        Assert.Same(parcel, main.Transform.GetChild(0).SceneObject);
+        Assert.Equal("1_Icon", Shown(Slots.ElementAt(letterA)));
     }
 
     private sealed class Promos : IConveyorPromos
