@@ -57,4 +57,26 @@ public sealed class VisibilityTests : CrossPromoTest
             World.Step(1f / 60);
         Assert.True(controller.IsPlaying);
     }
+
+    [Fact]
+    public void Outlined_bounds_are_drawn_on_the_camera_in_their_colour_for_one_frame()
+    {
+        var camera = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var bounds = new PromoObjectBounds(new Bounds(Vector3.Zero, new Vector3(100, 50, 2)));
+        bounds.SetCamera(camera);
+        var red = new Color(1, 0, 0, 1);
+        bounds.DrawBoundingBox(red);
+        World.Step(1f / 60);
+
+        var mesh = camera.GetComponent<DrawPromoBounds>()?.LineMesh;
+        Assert.NotNull(mesh);
+        // Twelve edges of the box; the four along the view have no width on screen.
+        Assert.Equal(8 * 4, mesh.Vertices.Length);
+        Assert.All(mesh.Colors, c => Assert.Equal(red, c));
+        Assert.Equal(-50 - DrawPromoBounds.LineWidth / 2, mesh.Vertices.Min(v => v.X), 3);
+        Assert.True(mesh.Vertices.All(v => v.Z < 1));
+
+        World.Step(1f / 60);
+        Assert.Empty(mesh.Vertices);
+    }
 }
