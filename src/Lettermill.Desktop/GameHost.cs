@@ -19,7 +19,11 @@ public static class GameHost
     private static readonly Raylib_cs.Color LetterboxBars = new(0, 0, 0, 255);
 
     /// <summary>Runs the game until its window closes; <paramref name="start"/> builds or loads the first scene.</summary>
-    public static int Run(string[] args, Action start)
+    /// <param name="frameSeconds">
+    /// When given, each frame steps the world by this much game time in place of the real time that passed, so that
+    /// a benchmark or an automatic player meets the same game however fast the frames are drawn.
+    /// </param>
+    public static int Run(string[] args, Action start, double? frameSeconds = null)
     {
         var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
         if (options is null)
@@ -29,7 +33,7 @@ public static class GameHost
         EngineLog.AddSink(errors);
         try
         {
-            return RunWindow(options, start);
+            return RunWindow(options, start, frameSeconds);
         }
         finally
         {
@@ -39,7 +43,7 @@ public static class GameHost
         }
     }
 
-    private static int RunWindow(GameOptions options, Action start)
+    private static int RunWindow(GameOptions options, Action start, double? frameSeconds)
     {
         if (!HasDisplay())
         {
@@ -74,7 +78,7 @@ public static class GameHost
         using var audio = RaylibAudio.Open();
         try
         {
-            Loop(start, device);
+            Loop(start, device, frameSeconds);
         }
         finally
         {
@@ -86,7 +90,7 @@ public static class GameHost
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds)
     {
         var closing = false;
         var terminated = 0;
@@ -130,7 +134,7 @@ public static class GameHost
             if (box.HasBars)
                 Raylib.ClearBackground(LetterboxBars);
             device.BeginFrame(box);
-            World.Step(now - last);
+            World.Step(frameSeconds ?? now - last);
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
