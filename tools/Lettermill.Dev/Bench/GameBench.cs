@@ -56,6 +56,7 @@ public sealed class GameBench : IBenchGroup
                 $"at most {UpdateGoalMs} ms", update <= UpdateGoalMs);
         }
         var longest = tour.Number("longest_ms");
+        Console.Error.WriteLine(Invariant($"bench: game: the longest frame outside a fade: update {Ms(tour.Number("longest_update_ms"))}, drawing {Ms(tour.Number("longest_draw_ms"))}"));
         report.Row(Group, $"longest frame outside a fade ({tour.GetValueOrDefault("longest_scene")})", Ms(longest), "empty frame's " + Ms(emptyLongest),
             Ratio(longest / emptyLongest), $"at most {LongestGoalMs} ms", longest <= LongestGoalMs);
         var peak = tour.Number("peak_bytes");

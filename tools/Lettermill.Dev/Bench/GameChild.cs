@@ -114,6 +114,8 @@ public static class GameChild
         var longest = quiet.Count == 0 ? default : quiet.MaxBy(f => f.FrameMs);
         Print("longest_ms", longest.FrameMs);
         Print("longest_scene", longest.Scene);
+        Print("longest_update_ms", longest.UpdateMs);
+        Print("longest_draw_ms", longest.DrawMs);
         PrintLoads(log.Frames);
         Print("peak_bytes", ProcessMemory.PeakBytes);
         return code;
