@@ -5,6 +5,7 @@ using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Lettermill.Desktop;
 
@@ -50,6 +51,7 @@ public static class GameHost
             Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
             return 1;
         }
+        var icon = WindowIcon.DrawAsync();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibLog.Opening = true;
@@ -64,7 +66,6 @@ public static class GameHost
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Set();
         SystemClipboard.Read = Raylib.GetClipboardText_;
         SystemClipboard.Write = Raylib.SetClipboardText;
         // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
@@ -78,7 +79,7 @@ public static class GameHost
         using var audio = RaylibAudio.Open();
         try
         {
-            Loop(start, device, frameSeconds);
+            Loop(start, device, frameSeconds, icon);
         }
         finally
         {
@@ -90,7 +91,7 @@ public static class GameHost
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Task<SKBitmap?>? icon)
     {
         var closing = false;
         var terminated = 0;
@@ -138,6 +139,11 @@ public static class GameHost
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
+            if (icon is { IsCompleted: true })
+            {
+                WindowIcon.Set(icon);
+                icon = null;
+            }
         }
         World.QuitRequested -= Close;
     }
