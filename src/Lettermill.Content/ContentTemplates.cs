@@ -27,7 +27,7 @@ public static class ContentTemplates
         return new GeneratedBundles(new BundleFileOpener())
             .Serve(AssetBundleContainer.LettersFile, letters.Letter)
             .Serve(AssetBundleContainer.LetterSkinsFile, letters.Skin)
-            .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id))
+            .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
             .Serve(AssetBundleContainer.CardsFile, cards.Build)

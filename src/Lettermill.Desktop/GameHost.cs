@@ -6,6 +6,7 @@ using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Storage;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Lettermill.Desktop;
 
@@ -20,7 +21,11 @@ public static class GameHost
     private static readonly Raylib_cs.Color LetterboxBars = new(0, 0, 0, 255);
 
     /// <summary>Runs the game until its window closes; <paramref name="start"/> builds or loads the first scene.</summary>
-    public static int Run(string[] args, Action start)
+    /// <param name="frameSeconds">
+    /// When given, each frame steps the world by this much game time in place of the real time that passed, so that
+    /// a benchmark or an automatic player meets the same game however fast the frames are drawn.
+    /// </param>
+    public static int Run(string[] args, Action start, double? frameSeconds = null)
     {
         var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
         if (options is null)
@@ -30,7 +35,7 @@ public static class GameHost
         EngineLog.AddSink(errors);
         try
         {
-            return RunWindow(options, start);
+            return RunWindow(options, start, frameSeconds);
         }
         finally
         {
@@ -40,13 +45,14 @@ public static class GameHost
         }
     }
 
-    private static int RunWindow(GameOptions options, Action start)
+    private static int RunWindow(GameOptions options, Action start, double? frameSeconds)
     {
         if (!HasDisplay())
         {
             Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
             return 1;
         }
+        var icon = WindowIcon.DrawAsync();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibLog.Opening = true;
@@ -61,7 +67,6 @@ public static class GameHost
         }
         EngineLog.Info($"Window {options.Width}x{options.Height}, GL {Rlgl.GetVersion()}, data in {options.DataFolder}");
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Set();
         SystemClipboard.Read = Raylib.GetClipboardText_;
         SystemClipboard.Write = Raylib.SetClipboardText;
         // Borderless over the whole monitor rather than a change of video mode: the letterbox does the scaling.
@@ -77,7 +82,7 @@ public static class GameHost
         using var audio = RaylibAudio.Open();
         try
         {
-            Loop(start, device);
+            Loop(start, device, frameSeconds, icon);
         }
         finally
         {
@@ -89,7 +94,7 @@ public static class GameHost
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Task<SKBitmap?>? icon)
     {
         var closing = false;
         var terminated = 0;
@@ -133,10 +138,15 @@ public static class GameHost
             if (box.HasBars)
                 Raylib.ClearBackground(LetterboxBars);
             device.BeginFrame(box);
-            World.Step(now - last);
+            World.Step(frameSeconds ?? now - last);
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
+            if (icon is { IsCompleted: true })
+            {
+                WindowIcon.Set(icon);
+                icon = null;
+            }
         }
         World.QuitRequested -= Close;
     }

@@ -5,11 +5,13 @@ namespace Lettermill.Alphabet.Bundles;
 /// <summary>
 /// Serves content bundles from templates made in code, by the bundle's file name: each family registers how it
 /// makes a template from a name, and each template is made once, on first request. Names compare exactly,
-/// since letter keys such as "S", "S." and "S.." differ only by what case-blind look-ups might fold.
+/// since letter keys such as "S", "S." and "S.." differ only by what case-blind look-ups might fold. A family
+/// of heavy templates keeps only the few used last: the others are let go, and their pictures freed once no
+/// copy of them is left in a scene.
 /// </summary>
 public sealed class GeneratedBundles : IBundleOpener
 {
-    private readonly Dictionary<string, Func<string, SceneObject?>> families = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<string, SceneObject?> Make, int Keep)> families = new(StringComparer.Ordinal);
 
     /// <summary>Files with no generated family are opened by this one, if any.</summary>
     public GeneratedBundles(IBundleOpener? fallback = null) => Fallback = fallback;
@@ -18,26 +20,42 @@ public sealed class GeneratedBundles : IBundleOpener
 
     public IReadOnlyCollection<string> Files => families.Keys;
 
-    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make)
+    /// <param name="keep">How many templates the family keeps made at most; the one used longest ago goes first.</param>
+    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make, int keep = int.MaxValue)
     {
-        families[file] = make;
+        families[file] = (make, Math.Max(1, keep));
         return this;
     }
 
     public ITemplateBundle? Open(string path)
     {
         var file = Path.GetFileName(path);
-        return families.TryGetValue(file, out var make) ? new Bundle(make) : Fallback?.Open(path);
+        return families.TryGetValue(file, out var family) ? new Bundle(family.Make, family.Keep) : Fallback?.Open(path);
     }
 
-    private sealed class Bundle(Func<string, SceneObject?> make) : ITemplateBundle
+    private sealed class Bundle(Func<string, SceneObject?> make, int keep) : ITemplateBundle
     {
-        private readonly Dictionary<string, SceneObject?> made = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, LinkedListNode<(string Name, SceneObject? Template)>> made = new(StringComparer.Ordinal);
+        private readonly LinkedList<(string Name, SceneObject? Template)> byUse = new();
 
         public SceneObject? LoadTemplate(string name)
         {
-            if (!made.TryGetValue(name, out var template) || (template is not null && !template.IsAlive()))
-                made[name] = template = make(name);
+            if (made.TryGetValue(name, out var node))
+            {
+                byUse.Remove(node);
+                if (node.Value.Template is null || node.Value.Template.IsAlive())
+                {
+                    byUse.AddFirst(node);
+                    return node.Value.Template;
+                }
+            }
+            var template = make(name);
+            made[name] = byUse.AddFirst((name, template));
+            while (byUse.Count > keep)
+            {
+                made.Remove(byUse.Last!.Value.Name);
+                byUse.RemoveLast();
+            }
             return template;
         }
     }

@@ -22,10 +22,17 @@ internal static class EdgeBleed
         var filled = new bool[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
             filled[i] = pixels[i].A > 0;
-        for (var pass = 0; pass < Passes; pass++)
+        // Each pass colours only the clear pixels that touch a coloured one, so the work follows the band along the
+        // edges, not the whole picture, most of which is clear in a sprite.
+        var queued = new bool[pixels.Length];
+        var ring = FirstRing(filled, queued, width, height);
+        for (var pass = 0; pass < Passes && ring.Count > 0; pass++)
         {
-            if (!Spread(work, filled, width, height))
-                break;
+            foreach (var index in ring)
+                work[index] = Average(work, filled, index % width, index / width, width, height);
+            foreach (var index in ring)
+                filled[index] = true;
+            ring = NextRing(ring, filled, queued, width, height);
         }
         return copy;
     }
@@ -46,43 +53,89 @@ internal static class EdgeBleed
         return false;
     }
 
-    private static bool Spread(Span<Color32> work, bool[] filled, int width, int height)
+    /// <summary>The clear pixels next to a coloured one.</summary>
+    private static List<int> FirstRing(bool[] filled, bool[] queued, int width, int height)
     {
-        var changed = new List<int>();
+        var ring = new List<int>();
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var index = y * width + x;
-                if (filled[index])
+                if (filled[index] || !TouchesFilled(filled, x, y, width, height))
                     continue;
-                int r = 0, g = 0, b = 0, n = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        var nx = x + dx;
-                        var ny = y + dy;
-                        if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
-                            continue;
-                        var neighbour = ny * width + nx;
-                        if (!filled[neighbour])
-                            continue;
-                        var c = work[neighbour];
-                        r += c.R;
-                        g += c.G;
-                        b += c.B;
-                        n++;
-                    }
-                }
-                if (n == 0)
-                    continue;
-                work[index] = new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), 0);
-                changed.Add(index);
+                queued[index] = true;
+                ring.Add(index);
             }
         }
-        foreach (var index in changed)
-            filled[index] = true;
-        return changed.Count > 0;
+        return ring;
+    }
+
+    private static bool TouchesFilled(bool[] filled, int x, int y, int width, int height)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = x + dx;
+                var ny = y + dy;
+                if ((uint)nx < (uint)width && (uint)ny < (uint)height && filled[ny * width + nx])
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The clear pixels next to the ring just coloured.</summary>
+    private static List<int> NextRing(List<int> ring, bool[] filled, bool[] queued, int width, int height)
+    {
+        var next = new List<int>();
+        foreach (var index in ring)
+            Enqueue(next, filled, queued, index % width, index / width, width, height);
+        return next;
+    }
+
+    private static void Enqueue(List<int> ring, bool[] filled, bool[] queued, int x, int y, int width, int height)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = x + dx;
+                var ny = y + dy;
+                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
+                    continue;
+                var neighbour = ny * width + nx;
+                if (filled[neighbour] || queued[neighbour])
+                    continue;
+                queued[neighbour] = true;
+                ring.Add(neighbour);
+            }
+        }
+    }
+
+    /// <summary>The mean colour of the coloured neighbours, kept clear.</summary>
+    private static Color32 Average(Span<Color32> work, bool[] filled, int x, int y, int width, int height)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = x + dx;
+                var ny = y + dy;
+                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
+                    continue;
+                var neighbour = ny * width + nx;
+                if (!filled[neighbour])
+                    continue;
+                var c = work[neighbour];
+                r += c.R;
+                g += c.G;
+                b += c.B;
+                n++;
+            }
+        }
+        return new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), 0);
     }
 }

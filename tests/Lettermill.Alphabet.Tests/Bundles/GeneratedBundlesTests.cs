@@ -26,6 +26,25 @@ public sealed class GeneratedBundlesTests : AlphabetWorldTest
     }
 
     [Fact]
+    public void A_family_that_keeps_few_lets_go_of_the_template_used_longest_ago()
+    {
+        var made = new List<string>();
+        var bundles = new GeneratedBundles().Serve("characters", name =>
+        {
+            made.Add(name);
+            return SceneObject.CreateTemplate(name);
+        }, keep: 2);
+        var characters = bundles.Open("/game/!assets/characters")!;
+        var cat = characters.LoadTemplate("CAT");
+        characters.LoadTemplate("DOG");
+        Assert.Same(cat, characters.LoadTemplate("CAT"));
+        characters.LoadTemplate("OWL");
+        Assert.Same(cat, characters.LoadTemplate("CAT"));
+        characters.LoadTemplate("DOG");
+        Assert.Equal(["CAT", "DOG", "OWL", "DOG"], made);
+    }
+
+    [Fact]
     public void A_file_without_a_family_goes_to_the_fallback_or_is_not_there()
     {
         Assert.Null(new GeneratedBundles().Open("/game/!assets/cards"));

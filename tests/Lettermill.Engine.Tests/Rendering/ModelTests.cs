@@ -79,6 +79,23 @@ public sealed class ModelTests : WorldTest
     }
 
     [Fact]
+    public void Edge_colours_blend_where_two_edges_meet_and_reach_eight_pixels_out_and_no_further()
+    {
+        var device = new RecordingDevice();
+        Graphics.SetDevice(device);
+        new SceneObject("camera").Add(new Camera());
+        var picture = new Texture2D(12, 1, mipmaps: false) { Name = "edges" };
+        picture.SetPixel32(0, 0, new Color32(200, 0, 0, 255));
+        picture.SetPixel32(2, 0, new Color32(0, 0, 100, 255));
+        new SceneObject("s").Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        World.Step(1 / 60.0);
+        var uploaded = device.Uploads[picture.GpuHandle];
+        Assert.Equal(new Color32(100, 0, 50, 0), uploaded[1]);
+        Assert.Equal(new Color32(0, 0, 100, 0), uploaded[10]);
+        Assert.Equal(new Color32(0, 0, 0, 0), uploaded[11]);
+    }
+
+    [Fact]
     public void World_bounds_follow_a_move_at_once_even_on_an_inactive_object_and_through_a_parent()
     {
         var parent = new SceneObject("parent");

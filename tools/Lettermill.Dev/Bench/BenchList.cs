@@ -8,5 +8,6 @@ public static class BenchList
         new RasterBench(),
         new RenderBench(),
         new PaintingBench(),
+        new GameBench(),
     ];
 }

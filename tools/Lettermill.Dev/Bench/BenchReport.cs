@@ -15,4 +15,12 @@ public sealed class BenchReport(TextWriter output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{group,-7} {what,-38} {milliseconds,8:F1} ms   {reference,-34} {goal,-26} {(met ? "ok" : "MISSED")}"));
     }
+
+    /// <summary>One line of a figure weighed against its reference: both as measured, their ratio, and the target.</summary>
+    public void Row(string group, string what, string figure, string reference, string ratio, string target, bool met)
+    {
+        if (!met)
+            Missed++;
+        output.WriteLine($"{group,-7} {what,-40} {figure,12}   {reference,-26} {ratio,7}   {target,-22} {(met ? "ok" : "MISSED")}");
+    }
 }

@@ -6,12 +6,25 @@ namespace Lettermill.Dev.Verbs;
 /// <summary>Runs the benchmarks on one thread and prints each figure beside its reference from the same run.</summary>
 public sealed class BenchVerb : IVerb
 {
+    private const string RoundsOption = "--rounds";
+
     public string Name => "bench";
 
-    public string Summary => "the benchmarks, each figure beside its reference: bench [" + string.Join('|', BenchList.All.Select(g => g.Name)) + "]";
+    public string Summary => "the benchmarks, each figure beside its reference: bench [" + string.Join('|', BenchList.All.Select(g => g.Name)) + "] [--rounds N]";
 
     public int Run(string[] args)
     {
+        if (args.Length >= 3 && args[0] == ChildProcess.Option)
+            return GameChild.Run(args[1], args[2], args[3..]);
+        var rounds = Array.IndexOf(args, RoundsOption);
+        if (rounds >= 0)
+        {
+            var game = BenchList.All.OfType<GameBench>().Single();
+            game.ManyRounds = rounds + 1 < args.Length && int.TryParse(args[rounds + 1], out var n) && n > GameBench.FewRounds
+                ? n
+                : throw new UsageException($"{RoundsOption} wants a number of rounds above {GameBench.FewRounds}");
+            args = [.. args[..rounds], .. args[(rounds + 2)..]];
+        }
         var groups = args.Length == 0
             ? BenchList.All
             : args.Select(name => BenchList.All.FirstOrDefault(g => g.Name == name) ?? throw new UsageException($"no benchmark group '{name}'")).ToList();

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
+
+namespace Lettermill.Dev.Bench;
+
+/// <summary>
+/// Times every frame of the window from the start of one to the start of the next, which takes in the drawing and
+/// the present, and splits off the update and any scene load. It keeps the frame rate unbounded, so that a frame
+/// costs what its work costs.
+/// </summary>
+public sealed class FrameLog
+{
+    private readonly List<FrameRecord> frames = [];
+    private readonly Hook[] hooks;
+    private long start;
+    private long audioEnd;
+    private long renderStart;
+    private long renderEnd;
+    private bool covered;
+    private bool firstOfScene;
+    private Scene? sceneAtStart;
+    private double playerMs;
+
+    public FrameLog()
+    {
+        hooks =
+        [
+            new Hook(FramePhase.Input, int.MinValue, BeginFrame),
+            new Hook(FramePhase.Audio, int.MaxValue, () => audioEnd = Stopwatch.GetTimestamp()),
+            new Hook(FramePhase.Render, int.MinValue, BeginDrawing),
+            new Hook(FramePhase.Render, int.MaxValue, () => renderEnd = Stopwatch.GetTimestamp()),
+            new Hook(FramePhase.EndOfFrame, int.MaxValue, () => Application.TargetFrameRate = 0),
+        ];
+        foreach (var hook in hooks)
+            World.AddSystem(hook);
+    }
+
+    public IReadOnlyList<FrameRecord> Frames => frames;
+
+    /// <summary>Fires once a frame when the previous frame has been presented and recorded.</summary>
+    public event Action<FrameRecord>? Recorded;
+
+    /// <summary>Counts time that the automatic player spent inside this frame, which is no part of the game's.</summary>
+    public void AddPlayerTime(double milliseconds) => playerMs += milliseconds;
+
+    public void Stop()
+    {
+        foreach (var hook in hooks)
+            World.RemoveSystem(hook);
+    }
+
+    private void BeginFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (sceneAtStart is not null)
+        {
+            var loaded = !ReferenceEquals(sceneAtStart, SceneManager.ActiveScene);
+            var update = Stopwatch.GetElapsedTime(start, renderStart).TotalMilliseconds - playerMs;
+            var draw = Stopwatch.GetElapsedTime(renderStart, renderEnd).TotalMilliseconds;
+            var load = loaded ? Stopwatch.GetElapsedTime(audioEnd, renderStart).TotalMilliseconds : 0;
+            var frame = Stopwatch.GetElapsedTime(start, now).TotalMilliseconds - playerMs;
+            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene);
+            frames.Add(record);
+            firstOfScene = loaded;
+            Recorded?.Invoke(record);
+        }
+        start = now;
+        renderStart = now;
+        renderEnd = now;
+        audioEnd = now;
+        playerMs = 0;
+        sceneAtStart = SceneManager.ActiveScene;
+    }
+
+    private void BeginDrawing()
+    {
+        renderStart = Stopwatch.GetTimestamp();
+        covered = ScreenOverlay.IsVisible;
+    }
+
+    private sealed class Hook(FramePhase phase, int order, Action run) : IFrameSystem
+    {
+        public FramePhase Phase => phase;
+
+        public int Order => order;
+
+        public void Run() => run();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Lettermill.Dev.Bench;
+
+/// <summary>
+/// The whole game in its window at 1280x720, each figure beside a reference from the same run: the first picture and
+/// the peak memory against a bare window's, each scene's frames against an empty frame, the update alone, the
+/// longest frame outside a fade, loading a round, and memory, objects and textures after many rounds against few.
+/// </summary>
+public sealed class GameBench : IBenchGroup
+{
+    private const string Group = "game";
+    private const int StartRepeats = 5;
+    private const double FirstPictureRatio = 3;
+    private const double FrameRatio = 8;
+    private const double UpdateGoalMs = 1;
+    private const double LongestGoalMs = 50;
+    private const double LoadGoalMs = 300;
+    private const double PeakRatio = 2.5;
+    private const double Drift = 0.10;
+    public const int FewRounds = 10;
+
+    private static readonly string[] Stock = ["heap_bytes", "resident_bytes", "objects", "textures"];
+
+    /// <summary>Rounds played before the second stock is taken; ./dev bench game --rounds N makes a quicker run.</summary>
+    public int ManyRounds { get; set; } = 100;
+
+    public string Name => Group;
+
+    public string Summary => $"the game's window: first picture, frames of every scene, loading, memory over {ManyRounds} rounds";
+
+    public void Run(BenchReport report)
+    {
+        var (bare, game, barePeak) = FirstPictures();
+        report.Row(Group, "first picture", Ms(game), "bare window " + Ms(bare), Ratio(game / bare), $"at most {FirstPictureRatio}x", game <= FirstPictureRatio * bare);
+
+        Console.Error.WriteLine("bench: game: empty frames");
+        var empty = ChildProcess.Run(GameChild.Empty).Figures;
+        Console.Error.WriteLine("bench: game: every scene");
+        var tour = ChildProcess.Run(GameChild.Tour).Figures;
+        var emptyAgain = ChildProcess.Run(GameChild.Empty).Figures;
+        var emptyFrame = Stats.Median([empty.Number("empty_frame_median_ms"), emptyAgain.Number("empty_frame_median_ms")]);
+        var emptyUpdate = Stats.Median([empty.Number("empty_update_median_ms"), emptyAgain.Number("empty_update_median_ms")]);
+        var emptyLongest = Math.Max(empty.Number("empty_frame_max_ms"), emptyAgain.Number("empty_frame_max_ms"));
+        foreach (var scene in SceneTour.Scenes)
+        {
+            var p99 = tour.Number(scene + "_frame_p99_ms");
+            var frames = tour.Number(scene + "_frames");
+            report.Row(Group, $"frame p99, {scene} ({frames:0} frames)", Ms(p99), "empty frame " + Ms(emptyFrame), Ratio(p99 / emptyFrame),
+                $"at most {FrameRatio}x", frames > 0 && p99 <= FrameRatio * emptyFrame);
+        }
+        foreach (var scene in SceneTour.Scenes)
+        {
+            var update = tour.Number(scene + "_update_median_ms");
+            report.Row(Group, $"update alone median, {scene}", Ms(update), "empty world " + Ms(emptyUpdate), Ratio(update / emptyUpdate),
+                $"at most {UpdateGoalMs} ms", update <= UpdateGoalMs);
+        }
+        var longest = tour.Number("longest_ms");
+        Console.Error.WriteLine(Invariant($"bench: game: the longest frame outside a fade: update {Ms(tour.Number("longest_update_ms"))}, drawing {Ms(tour.Number("longest_draw_ms"))}"));
+        report.Row(Group, $"longest frame outside a fade ({tour.GetValueOrDefault("longest_scene")})", Ms(longest), "empty frame's " + Ms(emptyLongest),
+            Ratio(longest / emptyLongest), $"at most {LongestGoalMs} ms", longest <= LongestGoalMs);
+        var peak = tour.Number("peak_bytes");
+        var loads = tour.Number("round_loads");
+        var load = tour.Number("round_load_median_ms");
+        var hidden = tour.Number("round_load_hidden") == 1;
+        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}"),
+            Ratio(load / emptyFrame), $"at most {LoadGoalMs} ms, hidden", loads > 0 && load <= LoadGoalMs && hidden);
+
+        report.Row(Group, "peak memory", Mb(peak), "bare window " + Mb(barePeak), Ratio(peak / barePeak), $"at most {PeakRatio}x", peak <= PeakRatio * barePeak);
+
+        Console.Error.WriteLine($"bench: game: {ManyRounds} rounds");
+        var rounds = ChildProcess.Run(GameChild.Rounds, Invariant($"{FewRounds}"), Invariant($"{ManyRounds}")).Figures;
+        foreach (var what in Stock)
+        {
+            var few = rounds.Number($"after{FewRounds}_{what}");
+            var many = rounds.Number($"after{ManyRounds}_{what}");
+            var shown = what.EndsWith("bytes", StringComparison.Ordinal) ? (Func<double, string>)Mb : n => Invariant($"{n:0}");
+            report.Row(Group, $"{what.Replace("_bytes", "", StringComparison.Ordinal)} after {ManyRounds} rounds (stepped)", shown(many), $"after {FewRounds}: {shown(few)}",
+                Ratio(many / few), $"within {Drift:P0}", Math.Abs(many / few - 1) <= Drift);
+        }
+    }
+
+    /// <summary>
+    /// The medians of the first picture's time from process start, the bare window's and the game's taken in turns,
+    /// and the bare window's peak memory.
+    /// </summary>
+    private static (double Bare, double Game, double BarePeak) FirstPictures()
+    {
+        var bare = new List<double>();
+        var game = new List<double>();
+        var peaks = new List<double>();
+        for (var i = 0; i < StartRepeats; i++)
+        {
+            Console.Error.Write($"\rbench: game: first pictures {i + 1}/{StartRepeats}");
+            var (figures, started) = ChildProcess.Run(GameChild.Bare);
+            bare.Add(figures.Number("picture_unix_ms") - started);
+            peaks.Add(figures.Number("peak_bytes"));
+            (figures, started) = ChildProcess.Run(GameChild.First);
+            game.Add(figures.Number("picture_unix_ms") - started);
+        }
+        Console.Error.WriteLine();
+        return (Stats.Median(bare), Stats.Median(game), Stats.Median(peaks));
+    }
+
+    private static string Ms(double ms) => Invariant($"{ms:F1} ms");
+
+    private static string Mb(double bytes) => Invariant($"{ProcessMemory.Megabytes((long)bytes):F0} MB");
+
+    private static string Ratio(double ratio) => Invariant($"{ratio:F2}x");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

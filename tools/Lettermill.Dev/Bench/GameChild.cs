@@ -1,0 +1,226 @@
+using System.Globalization;
+using Lettermill.Content;
+using Lettermill.Content.Flow;
+using Lettermill.Core.RemoteValues;
+using Lettermill.Core.Enums;
+using Lettermill.Desktop;
+using Lettermill.Dev.Play;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Storage;
+
+namespace Lettermill.Dev.Bench;
+
+/// <summary>
+/// One measurement in a process of its own, since memory and start-up are the process's: the bare window, the
+/// game's first picture, an empty frame, the tour of every scene, or rounds played one after another. Each prints
+/// its figures as "BENCH name value" lines.
+/// </summary>
+public static class GameChild
+{
+    public const string Prefix = "BENCH ";
+    public const string Bare = "bare";
+    public const string First = "first";
+    public const string Empty = "empty";
+    public const string Tour = "tour";
+    public const string Rounds = "rounds";
+
+    /// <summary>Game time a frame, as at sixty frames a second, however fast frames are drawn.</summary>
+    public const double FrameSeconds = 1.0 / 60;
+
+    private const int BareFrames = 120;
+    private const int EmptyFrames = 600;
+    private const string ModeChosenKey = "ModeChoosed";
+
+    public static int Run(string kind, string data, string[] rest) => kind switch
+    {
+        Bare => RunBare(),
+        First => RunFirst(data),
+        Empty => RunEmpty(data),
+        Tour => RunTour(data, rest),
+        Rounds => RunRounds(data, rest.Select(r => int.Parse(r, CultureInfo.InvariantCulture)).ToArray()),
+        _ => throw new Verbs.UsageException($"no measurement '{kind}'"),
+    };
+
+    private static string[] Window(string data) => ["--data", data, "--size", $"{Screen.DefaultWidth}x{Screen.DefaultHeight}"];
+
+    private static int RunBare()
+    {
+        var frames = 0;
+        var code = BareWindow.Run(Screen.DefaultWidth, Screen.DefaultHeight, () =>
+        {
+            if (frames++ == 0)
+                Print("picture_unix_ms", UnixMilliseconds());
+            return frames < BareFrames;
+        });
+        Print("peak_bytes", ProcessMemory.PeakBytes);
+        return code;
+    }
+
+    private static int RunFirst(string data) => GameHost.Run(Window(data), () =>
+    {
+        var log = new FrameLog();
+        log.Recorded += _ =>
+        {
+            if (log.Frames.Count > 1)
+                return;
+            Print("picture_unix_ms", UnixMilliseconds());
+            World.Quit();
+        };
+        GameStart.Run(null);
+    }, FrameSeconds);
+
+    private static int RunEmpty(string data)
+    {
+        var log = default(FrameLog);
+        var code = GameHost.Run(Window(data), () =>
+        {
+            log = new FrameLog();
+            log.Recorded += _ =>
+            {
+                if (log.Frames.Count == EmptyFrames)
+                    World.Quit();
+            };
+            BusyScene.Load("Empty", 0, 0, 0);
+        }, FrameSeconds);
+        PrintFrames("empty", log!.Frames);
+        return code;
+    }
+
+    /// <param name="only">The scenes to play, in order; none plays them all from the logo on.</param>
+    private static int RunTour(string data, string[] only)
+    {
+        var log = default(FrameLog);
+        var code = GameHost.Run(Window(data), () =>
+        {
+            log = new FrameLog();
+            if (only.Length > 0)
+                StartWithoutLogo();
+            else
+                Start();
+            var tour = new SceneObject("Bench tour").AddComponent<SceneTour>();
+            tour.Log = log;
+            tour.SceneObject.KeepAcrossSceneLoads();
+            if (only.Length > 0)
+                tour.Playing = only;
+            tour.Begin();
+        }, FrameSeconds);
+        foreach (var scene in only.Length > 0 ? only : SceneTour.Scenes)
+            PrintFrames(scene, log!.Frames.Where(f => f.Scene == scene && f.Steady).ToList());
+        var quiet = log!.Frames.Where(f => f.Steady && !f.Covered).ToList();
+        var longest = quiet.Count == 0 ? default : quiet.MaxBy(f => f.FrameMs);
+        Print("longest_ms", longest.FrameMs);
+        Print("longest_scene", longest.Scene);
+        Print("longest_update_ms", longest.UpdateMs);
+        Print("longest_draw_ms", longest.DrawMs);
+        PrintLoads(log.Frames);
+        Print("peak_bytes", ProcessMemory.PeakBytes);
+        return code;
+    }
+
+    /// <summary>
+    /// Rounds one after another in a stepped world with the whole drawing path on a GPU that only keeps count: the
+    /// window's frames on a software GL would take hours for a hundred rounds, and what leaks is the same.
+    /// </summary>
+    private static int RunRounds(string data, int[] stockAfter)
+    {
+        World.Reset();
+        Application.DataFolder = data;
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        var device = new TrackingDevice(new CountingDevice());
+        Graphics.SetDevice(device);
+        StartWithoutLogo();
+        RoundSetup.Apply(new WordToPlay(DovaAppUILang.en, PlayMode.Letters, 1, 1));
+        var loop = new SceneObject("Bench rounds").AddComponent<RoundLoop>();
+        loop.StockAfter = stockAfter;
+        loop.TakeStock = rounds => TakeStock(rounds, device);
+        loop.SceneObject.KeepAcrossSceneLoads();
+        SceneManager.LoadNow(SceneNames.WordRound);
+        while (!World.IsQuitting)
+            World.Step(FrameSeconds);
+        Print("rounds", loop.Rounds);
+        Graphics.SetDevice(null);
+        World.Reset();
+        return loop.Stuck ? 1 : 0;
+    }
+
+    /// <summary>The game as it starts, with the learning mode already chosen so that the logo leads to the conveyor.</summary>
+    private static void Start()
+    {
+        GameStart.Wire(null);
+        PreferenceStore.SetInt(ModeChosenKey, 1);
+    }
+
+    /// <summary>As <see cref="Start"/>, and with the remote values answering from their defaults, as the logo would have them.</summary>
+    private static void StartWithoutLogo()
+    {
+        Start();
+        CloudRemoteConfigBootstrap.Configure();
+        RemoteConfigBootstrap.Configure();
+    }
+
+    private static void TakeStock(int rounds, TrackingDevice device)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var objects = SceneManager.ActiveScene.Roots.Concat(SceneManager.PersistentScene.Roots).Sum(Count);
+        Print($"after{rounds}_heap_bytes", GC.GetTotalMemory(forceFullCollection: true));
+        Print($"after{rounds}_resident_bytes", ProcessMemory.ResidentBytes);
+        Print($"after{rounds}_objects", objects);
+        Print($"after{rounds}_textures", device.Textures);
+        Print($"after{rounds}_meshes", device.Meshes);
+    }
+
+    private static int Count(SceneObject obj)
+    {
+        var count = 1;
+        foreach (var child in obj.Transform.Children)
+            count += Count(child.SceneObject);
+        return count;
+    }
+
+    private static void PrintFrames(string name, IReadOnlyList<FrameRecord> frames)
+    {
+        Print($"{name}_frames", frames.Count);
+        Print($"{name}_frame_median_ms", Stats.Median(frames.Select(f => f.FrameMs)));
+        Print($"{name}_frame_p99_ms", Stats.Percentile(frames.Select(f => f.FrameMs), 99));
+        Print($"{name}_frame_max_ms", frames.Count == 0 ? 0 : frames.Max(f => f.FrameMs));
+        Print($"{name}_update_median_ms", Stats.Median(frames.Select(f => f.UpdateMs)));
+        Print($"{name}_draw_median_ms", Stats.Median(frames.Select(f => f.DrawMs)));
+        Print($"{name}_draw_p99_ms", Stats.Percentile(frames.Select(f => f.DrawMs), 99));
+        Print($"{name}_batches_median", Stats.Median(frames.Select(f => (double)f.Batches)));
+    }
+
+    /// <summary>
+    /// Each load of a word round that the game made behind its fade (not those the tour opens straight): the frame
+    /// that tore the old scene down and built the round, and the round's first frame, which starts its objects and
+    /// draws its pictures for the first time.
+    /// </summary>
+    private static void PrintLoads(IReadOnlyList<FrameRecord> frames)
+    {
+        var loads = new List<double>();
+        var hidden = true;
+        for (var i = 1; i + 1 < frames.Count; i++)
+        {
+            if (!frames[i].Loaded || frames[i + 1].Scene != SceneNames.WordRound || !frames[i - 1].Covered)
+                continue;
+            loads.Add(frames[i].FrameMs + frames[i + 1].FrameMs);
+            hidden &= frames[i].Covered && frames[i + 1].Covered;
+        }
+        Print("round_loads", loads.Count);
+        Print("round_load_median_ms", Stats.Median(loads));
+        Print("round_load_max_ms", loads.Count == 0 ? 0 : loads.Max());
+        Print("round_load_hidden", hidden ? 1 : 0);
+    }
+
+    private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+
+    private static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{name} {value:R}"));
+
+    private static void Print(string name, string value) => Console.WriteLine($"{Prefix}{name} {value}");
+}
