@@ -110,7 +110,7 @@ public sealed class GalleryTests : IDisposable
 
     /// <summary>
     /// Clicks the next-page arrow until the popups page shows, one click at a time: after each click it waits for
-    /// the title to change, since a page's first showing can take well over a second on a loaded machine and a
+    /// the title to change, since on a loaded machine a turn can take a second or more to reach the screen and a
     /// click sent before it shows turns one page too far. A click that changes nothing in the wait is taken as lost
     /// and sent again; should a late one still carry past the popups page, a second lap comes round to it.
     /// </summary>
