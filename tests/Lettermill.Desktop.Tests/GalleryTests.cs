@@ -11,6 +11,8 @@ public sealed class GalleryTests : IDisposable
     private const float PixelsPerUnit = 720f / 1536;
     // Above the card's number, inside the card.
     private static readonly Vector2 CardProbe = new(0, 180);
+    // The window rows and columns of the page title's line above the pages.
+    private static readonly SKRectI TitleBand = new(170, 15, 1110, 68);
     private static readonly Color32 Wall = GalleryParts.Wall;
     private static readonly Color32[] Toys = GalleryParts.Toys.Select(c => (Color32)c).ToArray();
     private readonly string data = Directory.CreateTempSubdirectory("lettermill-gallery").FullName;
@@ -106,27 +108,54 @@ public sealed class GalleryTests : IDisposable
         Assert.DoesNotContain("ERROR", game.Errors);
     }
 
-    /// <summary>Clicks the next-page arrow until the popups page shows; under a bare X server the first clicks after start are sometimes lost.</summary>
+    /// <summary>
+    /// Clicks the next-page arrow until the popups page shows, one click at a time: after each click it waits for
+    /// the title to change, since on a loaded machine a turn can take a second or more to reach the screen and a
+    /// click sent before it shows turns one page too far. A click that changes nothing in the wait is taken as lost
+    /// and sent again; should a late one still carry past the popups page, a second lap comes round to it.
+    /// </summary>
     private void TurnToPopups(GameProcess game)
     {
-        const int MostClicks = 12;
+        var mostClicks = 2 * GalleryPageList.All.Count;
         var next = Window(GalleryScene.NextAt);
-        var gate = Window(PopupsPage.GateButton + new Vector3(0, 80, 0));
-        for (var click = 0; click < MostClicks; click++)
+        for (var click = 0; click < mostClicks; click++)
         {
-            using (var shot = game.Screenshot())
-            {
-                if (shot is not null && Near(shot.GetPixel(gate.X, gate.Y), Toys[3]))
-                    return;
-            }
+            using var before = game.WaitForShot(_ => true);
+            if (OnPopups(before))
+                return;
             game.Focus();
             game.Click(next.X, next.Y);
-            Thread.Sleep(500);
+            using var after = game.WaitForShot(s => OnPopups(s) || TitleChanged(before, s));
         }
-        using var last = game.Screenshot();
-        if (last is not null)
-            Keep(last, "not-turned");
+        using var last = game.WaitForShot(_ => true);
+        if (OnPopups(last))
+            return;
+        Keep(last, "not-turned");
         Assert.Fail("the arrow button did not turn the gallery to its popups page");
+    }
+
+    private static bool OnPopups(SKBitmap shot)
+    {
+        var (x, y) = Window(PopupsPage.GateButton + new Vector3(0, 80, 0));
+        return Near(shot.GetPixel(x, y), Toys[3]);
+    }
+
+    /// <summary>Whether the page title, a line of text across the top, reads differently on the two shots.</summary>
+    private static bool TitleChanged(SKBitmap before, SKBitmap after)
+    {
+        const int MinChangedPixels = 40;
+        var changed = 0;
+        for (var y = TitleBand.Top; y < TitleBand.Bottom; y++)
+        {
+            for (var x = TitleBand.Left; x < TitleBand.Right; x++)
+            {
+                var a = before.GetPixel(x, y);
+                var b = after.GetPixel(x, y);
+                if (Math.Abs(a.Red - b.Red) > Tolerance || Math.Abs(a.Green - b.Green) > Tolerance || Math.Abs(a.Blue - b.Blue) > Tolerance)
+                    changed++;
+            }
+        }
+        return changed >= MinChangedPixels;
     }
 
     private GameProcess Open()
