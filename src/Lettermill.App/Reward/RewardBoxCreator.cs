@@ -1,6 +1,5 @@
 using Lettermill.Alphabet.Queries;
 using Lettermill.App.Buttons;
-using Lettermill.App.Components;
 using Lettermill.App.Conveyor;
 using Lettermill.App.Promo;
 using Lettermill.Core.Enums;
@@ -69,8 +68,8 @@ public sealed class RewardBoxCreator : Component
             logic.CreateLetter(shown.Letter, place.Transform);
         foreach (var place in Descendants(CarouselLogic.CardPlace))
         {
-            var card = logic.CreateCharacterCard(shown.Character, place.Transform);
-            CreateName(alphabet, card, shown.Character);
+            logic.CreateCharacterCard(shown.Character, place.Transform);
+            CreateName(alphabet, shown.Character);
         }
     }
 
@@ -97,7 +96,9 @@ public sealed class RewardBoxCreator : Component
         return spelling.Count == 0 ? null : (spelling[0], key);
     }
 
-    private void CreateName(Alphabets alphabet, SceneObject? card, int character)
+    // The name stays on the parcel's own name strip, as on the conveyor: drawn to follow the card, it rose onto
+    // the lid and grew its box, so it read small and out of place.
+    private void CreateName(Alphabets alphabet, int character)
     {
         var textObject = SceneObject.FindChild(CarouselLogic.TextName);
         if (textObject?.GetComponent<WorldText>() is not { } text)
@@ -109,7 +110,6 @@ public sealed class RewardBoxCreator : Component
         // Our text draws in its own colour; the face colour is kept for materials that read it.
         text.Color = colour;
         text.Material.SetColor(FaceColorProperty, colour);
-        textObject.Add(new Text_FixPos { pers = card });
     }
 
     private List<SceneObject> Descendants(string name)

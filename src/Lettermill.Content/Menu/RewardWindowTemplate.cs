@@ -26,7 +26,8 @@ public static class RewardWindowTemplate
     public const string CloseName = "close";
 
     private const float Front = -2;
-    private const float PreviewScale = 0.8f;
+    /// <summary>Inside the card's own scale this makes the parcel, and its name, as large as those on the belt.</summary>
+    private const float PreviewScale = 1f;
     private const float TextSize = 64;
     private const float InfoSize = 44;
     private const float CloseSize = 130;

@@ -9,13 +9,14 @@ using Lettermill.Engine.Physics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Scenario.Running;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Input;
 using Lettermill.Shell.State;
 
 namespace Lettermill.Content.Steps;
 
 /// <summary>
-/// What both drawing steps stand on: the camera with its "UIContainer", the calm workshop wall, the colouring
+/// What both drawing steps stand on: the camera with its "UIContainer", the calm workshop wall, the music, the colouring
 /// settings, the hint hand, the home button and one scenario player, which is the only one in the scene: a
 /// second player starting would throw away the paintings that wait to be kept.
 /// </summary>
@@ -64,6 +65,8 @@ public static class DrawingStage
         settings.DelayBeforeAccept = 0.6f;
         settings.MarkerColor = marker;
         settings.DrawingZoneMaterial = ColourableRegions.ZoneMaterial(zoneLook);
+
+        new SceneObject("Music").AddComponent<LoopedMusic>();
 
         var hand = new SceneObject("Hand");
         var hint = hand.AddComponent<DrawableHintAnimator>();

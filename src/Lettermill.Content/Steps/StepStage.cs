@@ -5,13 +5,14 @@ using Lettermill.Engine.Audio;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Scenes;
 
 namespace Lettermill.Content.Steps;
 
 /// <summary>
 /// What every short step stands on: the main camera with its "UIContainer", the workshop behind, the fade in,
-/// the home button, the floor that takes the character's shadow, and the flash that ends the step.
+/// the music, the home button, the floor that takes the character's shadow, and the flash that ends the step.
 /// </summary>
 public sealed class StepStage
 {
@@ -56,6 +57,7 @@ public sealed class StepStage
         var wall = StepArt.Place("Wall", Path.Combine("backgrounds", background), null, new Vector3(0, 0, BackgroundZ));
         wall.SortingOrder = -100;
         new SceneObject("Fader").Add(new SceneFader());
+        new SceneObject("Music").AddComponent<LoopedMusic>();
         new SceneObject("Shadows").Add(new Shadow2DManager { ShadowShifting = new Vector2(0.35f, -0.5f), ShadowFading = 0.002f });
         var floorObject = new SceneObject("Floor");
         floorObject.Transform.Position = new Vector3(0, 0, BackgroundZ - 10);

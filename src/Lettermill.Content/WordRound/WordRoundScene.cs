@@ -6,6 +6,7 @@ using Lettermill.Engine.Physics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Input;
 using Lettermill.Shell.Layout;
 using Lettermill.Shell.Scenes;

@@ -1,7 +1,7 @@
-using Lettermill.Content.WordRound;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Content.Tests.Scenes;
 
@@ -19,5 +19,18 @@ public sealed class RoundMusicTests : ContentWorldTest
         EngineObject.Destroy(host);
         World.StepFrames(2);
         Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(includeInactive: true), s => s.IsPlaying);
+    }
+
+    [Fact]
+    public void The_music_switch_reaches_the_loop_at_once()
+    {
+        AppAudioMixer.Register();
+        new SceneObject("Music").AddComponent<LoopedMusic>();
+        World.StepFrames(2);
+        var music = Assert.Single(SceneObject.FindAll<AudioSource>(includeInactive: true), s => s.IsPlaying);
+        Assert.Equal(1, music.Volume);
+
+        Audio.MusicVolume = 0;
+        Assert.Equal(0, music.Volume);
     }
 }

@@ -178,14 +178,15 @@ public sealed class AudioGroupTests : WorldTest
     }
 
     [Fact]
-    public void The_built_in_mixer_keeps_the_music_below_the_voice()
+    // The music loop is made well under the voices; a cut in the mixer on top of that left it barely audible.
+    public void The_built_in_mixer_plays_the_music_at_the_level_it_was_made()
     {
         AppAudioMixer.Register();
         var voice = AudioFacade.PlaySound(Clip("KOSHKA", 5), group_name: AudioFacade.GroupName_Voice)!;
         var music = AudioFacade.PlaySound(Clip("loop", 5), group_name: AudioFacade.GroupName_Music)!;
 
         Assert.Equal("music", music.source!.Group);
-        Assert.True(music.source.Volume < voice.source!.Volume / 2);
+        Assert.Equal(voice.source!.Volume, music.source.Volume);
     }
 
     [Theory]

@@ -20,6 +20,7 @@ using Lettermill.Engine.Physics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
+using Lettermill.Shell.Audio;
 using Lettermill.Shell.Carousel;
 using Lettermill.Shell.Scenes;
 
@@ -44,7 +45,6 @@ public static class MainScene
     private const float CornerDepth = -4000;
     private const float ButtonSize = 150;
     private const float ArrowHeight = -250;
-    private const float MusicVolume = 0.4f;
     private const float BeltLeft = -1500;
     private const float BeltRight = 2700;
     private const float BeltScale = 0.81f;
@@ -178,12 +178,8 @@ public static class MainScene
         strip.Add(new BannerPlaceholder { TabletYPosition = BannerPlaceSize.Y / 2 });
     }
 
-    private static void Music()
-    {
-        if (Resources.Load<AudioClip>("sounds/Music/loop") is not { } loop)
-            return;
-        new SceneObject(VolumeButtonController.MusicObjectName).Add(new AudioSource { Clip = loop, Loop = true, PlayOnStart = true, Volume = MusicVolume, Group = "music" });
-    }
+    // The music plays in the music group, which the sound button turns on and off for every scene.
+    private static void Music() => new SceneObject("Music").AddComponent<LoopedMusic>();
 
     private static void Corners()
     {
