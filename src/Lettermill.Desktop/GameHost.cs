@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Input;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Storage;
 using Raylib_cs;
 
 namespace Lettermill.Desktop;
@@ -67,6 +69,9 @@ public static class GameHost
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         Application.DataFolder = options.DataFolder;
+        // Preferences are buffered: without this they reach the disk only where the game saves them on purpose,
+        // never soon after a change, nor at pause or quit.
+        StorageSystem.Install();
         RemoteConfig.Source = options.RemoteConfig;
         Screen.SetSize(options.Width, options.Height);
         using var device = new RaylibGraphicsDevice();
@@ -115,8 +120,7 @@ public static class GameHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                Application.IsFocused = focused;
-                World.SetPaused(!focused);
+                InputFeed.ChangeFocus(focused);
             }
             if (frameRate != Application.TargetFrameRate)
             {

@@ -28,6 +28,18 @@ public sealed record PlayArguments
     /// <summary>With the window: open the round and leave it to a person, with no player.</summary>
     public bool Still { get; init; }
 
+    /// <summary>Random bursts of play in place of the rounds: on one seed, or on a number of seeds, for hours of game time.</summary>
+    public bool Monkey { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Seeds { get; init; } = 8;
+
+    public double? Hours { get; init; }
+
+    /// <summary>Kills the real game this many times at random moments of play, and checks each start after.</summary>
+    public int? Kills { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -55,6 +67,11 @@ public sealed record PlayArguments
                 case "--mode": result = result with { Mode = ParseMode(Value()) }; break;
                 case "--aspect": result = WithAspect(result, Value()); break;
                 case "--size": result = WithSize(result, Value()); break;
+                case "--monkey": result = result with { Monkey = true }; break;
+                case "--seed": result = result with { Seed = Number(Value()) }; break;
+                case "--seeds": result = result with { Seeds = Number(Value()) }; break;
+                case "--hours": result = result with { Hours = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && h > 0 ? h : throw new UsageException("--hours is a number of hours of game time") }; break;
+                case "--kills": result = result with { Kills = Number(Value()) }; break;
                 case "--jobs": result = result with { Jobs = Math.Max(1, Number(Value())) }; break;
                 case "--worker":
                     var parts = Value().Split('/');

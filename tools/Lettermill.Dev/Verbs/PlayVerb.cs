@@ -10,7 +10,7 @@ public sealed class PlayVerb : IVerb
 {
     public string Name => "play";
 
-    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --step NAME --no-steps --aspect --size --jobs --window --still";
+    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --step NAME --no-steps --aspect --size --jobs --window --still --monkey [--seed N --seeds N --hours H]";
 
     public int Run(string[] args)
     {
@@ -22,6 +22,8 @@ public sealed class PlayVerb : IVerb
         try
         {
             var play = new PlayOptions(root, data, options.Width, options.Height, options.Steps, options.Step);
+            if (options.Monkey)
+                return MonkeyPlay.Run(args, options, play);
             var rounds = RoundChoice.Of(options, play);
             if (options.Worker is { } worker)
                 return PlayShare(rounds, worker, play);
