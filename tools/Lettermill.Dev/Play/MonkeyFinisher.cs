@@ -16,6 +16,7 @@ public sealed class MonkeyFinisher
     public const string SettingsButton = "Settings";
     private const string HomeName = "Home";
     private const string ParcelPrefix = "Parcel_";
+    private const string MainParcel = ParcelPrefix + "0";
 
     /// <summary>Game seconds in which a word must be finished from wherever the burst left the game.</summary>
     public const float Patience = 420;
@@ -113,7 +114,8 @@ public sealed class MonkeyFinisher
                 Escape();
             return;
         }
-        if (SceneManager.ActiveScene.Name == SceneNames.Main && MonkeySight.Find(o => o.Name.StartsWith(ParcelPrefix, StringComparison.Ordinal)) is { } parcel)
+        // The parcel at the main place is the word where the child left off; the others are its neighbours.
+        if (SceneManager.ActiveScene.Name == SceneNames.Main && (MonkeySight.Find(MainParcel) ?? MonkeySight.Find(o => o.Name.StartsWith(ParcelPrefix, StringComparison.Ordinal))) is { } parcel)
             run.Hand.Tap(parcel);
         else if (ScreenProbe.Viewport is { Width: > 0 } view)
             run.Hand.Tap(new Engine.Maths.Vector2(view.X + view.Width / 2, view.Y + view.Height / 2));

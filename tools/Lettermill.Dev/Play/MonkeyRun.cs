@@ -78,8 +78,11 @@ public sealed class MonkeyRun : ILogSink
 
     void ILogSink.Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
-            Fail("error: " + message.Split('\n')[0]);
+        if (level != LogLevel.Error)
+            return;
+        Fail("error: " + message.Split('\n')[0]);
+        if (Environment.GetEnvironmentVariable("PLAY_DEBUG") is not null)
+            Console.Error.WriteLine(message);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

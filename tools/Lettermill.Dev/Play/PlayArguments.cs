@@ -40,6 +40,9 @@ public sealed record PlayArguments
     /// <summary>Kills the real game this many times at random moments of play, and checks each start after.</summary>
     public int? Kills { get; init; }
 
+    /// <summary>Set in the game that the killer starts: the data folder it plays on.</summary>
+    public string? KillChild { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -72,6 +75,7 @@ public sealed record PlayArguments
                 case "--seeds": result = result with { Seeds = Number(Value()) }; break;
                 case "--hours": result = result with { Hours = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && h > 0 ? h : throw new UsageException("--hours is a number of hours of game time") }; break;
                 case "--kills": result = result with { Kills = Number(Value()) }; break;
+                case KillPlay.ChildOption: result = result with { KillChild = Value() }; break;
                 case "--jobs": result = result with { Jobs = Math.Max(1, Number(Value())) }; break;
                 case "--worker":
                     var parts = Value().Split('/');
