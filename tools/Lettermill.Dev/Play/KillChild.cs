@@ -2,6 +2,7 @@ using Lettermill.Content;
 using Lettermill.Content.Flow;
 using Lettermill.Desktop;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Lettermill.Engine.Timing;
@@ -24,8 +25,9 @@ public sealed class KillChild : Component
     private bool conveyorSeen;
     private int faultsSaid;
 
-    public static int Run(string dataFolder, int width, int height)
+    public static int Run(string contentRoot, string dataFolder, int width, int height)
     {
+        Application.ContentFolder = contentRoot;
         string[] game = ["--size", $"{width}x{height}", "--data", dataFolder];
         return GameHost.Run(game, () =>
         {

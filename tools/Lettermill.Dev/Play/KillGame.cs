@@ -10,10 +10,14 @@ public sealed class KillGame : IDisposable
     private readonly List<string> errors = [];
     private readonly List<string> lines = [];
     private readonly ManualResetEventSlim conveyor = new();
+    private readonly ManualResetEventSlim word = new();
 
-    public KillGame(string dataFolder, int width, int height)
+    /// <param name="environment">Variables to set or, with a null value, to remove for the game: its locale, its sound server.</param>
+    public KillGame(string dataFolder, int width, int height, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
         var self = typeof(KillGame).Assembly.Location;
         if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "").Equals(Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal))
             start.ArgumentList.Add(self);
@@ -54,6 +58,8 @@ public sealed class KillGame : IDisposable
 
     public bool WaitForConveyor(TimeSpan patience) => conveyor.Wait(patience);
 
+    public bool WaitForWord(TimeSpan patience) => word.Wait(patience);
+
     /// <summary>Lets the game play on for a while, unless it ends by itself first.</summary>
     public void Live(TimeSpan time)
     {
@@ -84,6 +90,7 @@ public sealed class KillGame : IDisposable
         Kill();
         process.Dispose();
         conveyor.Dispose();
+        word.Dispose();
     }
 
     private void Heard(string? line)
@@ -100,6 +107,7 @@ public sealed class KillGame : IDisposable
             Language = parts[0];
             LastWord = parts.Length > 1 ? KillCheck.Parse(parts[1]) : null;
             Words++;
+            word.Set();
         }
         else if (line.StartsWith(KillChild.FaultLine, StringComparison.Ordinal))
         {

@@ -14,8 +14,8 @@ public static class KillPlay
 {
     public const string ChildOption = "--kill-child";
 
-    /// <summary>Kills fall at a random moment up to this long after a start, so that some land in start-up, most in play.</summary>
-    private const double LongestLife = 50;
+    /// <summary>Kills fall at a random moment up to this long after a start, so that some land in start-up, most in a round or a step.</summary>
+    private const double LongestLife = 120;
 
     /// <summary>A start that has not shown the conveyor this long after it began does not work.</summary>
     private const double StartPatience = 45;

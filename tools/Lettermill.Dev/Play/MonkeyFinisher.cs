@@ -38,6 +38,7 @@ public sealed class MonkeyFinisher
     private float sceneSince;
     private float lastTry = -TryEvery;
     private bool wentHome;
+    private bool watchedFromStart;
     private string word = "";
 
     public static bool IsHome(SceneObject obj) => obj.Name == HomeName;
@@ -68,6 +69,8 @@ public sealed class MonkeyFinisher
             // The player alone was at work, so a round that gave way to another scene without the house was finished.
             if (scene?.Name == SceneNames.WordRound && !wentHome)
                 FinishedWord();
+            // A round the burst left half played may have said its word already.
+            watchedFromStart = scene is not null;
             (scene, sceneSince, wentHome) = (now, run.Seconds, false);
             if (Environment.GetEnvironmentVariable("PLAY_DEBUG") is not null)
                 Console.Error.WriteLine($"{run.Seconds:0.0} finisher in {now.Name}, word {WordInPlay.CharacterId}");
@@ -133,7 +136,7 @@ public sealed class MonkeyFinisher
 
     private void FinishedWord()
     {
-        if (word.Length > 0 && !run.Sounds.Heard(word))
+        if (watchedFromStart && word.Length > 0 && !run.Sounds.Heard(word))
             Fail($"the word {word} was finished but not heard");
         WordFinished = true;
     }

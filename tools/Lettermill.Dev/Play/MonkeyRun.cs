@@ -76,6 +76,31 @@ public sealed class MonkeyRun : ILogSink
         return monkey;
     }
 
+    /// <summary>
+    /// Starts the game from its logo on the folder, with no burst, and lets the finisher finish <paramref name="words"/>
+    /// words: the check that a game starts and plays on whatever its data folder holds.
+    /// </summary>
+    public static MonkeyRun FinishWords(int words, PlayOptions options, int seed = 1)
+    {
+        var monkey = new MonkeyRun(seed, options);
+        EngineLog.AddSink(monkey);
+        try
+        {
+            Start(options, seed);
+            while (monkey.Words < words && monkey.faults.Count == 0)
+                monkey.Finish(playOnFrames: 0);
+        }
+        catch (Exception e)
+        {
+            monkey.Fail("crash: " + e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(monkey);
+        }
+        return monkey;
+    }
+
     void ILogSink.Write(LogLevel level, string message)
     {
         if (level != LogLevel.Error)
@@ -114,12 +139,17 @@ public sealed class MonkeyRun : ILogSink
         }
         LanguageSwitches += burst.LanguageSwitches;
         hand.LetGoOfEverything();
+        Finish(random.Next(MaxPlayOnFrames), hand);
+    }
+
+    /// <summary>The finisher at work until it has finished a word and played on for a while after it, or given up.</summary>
+    private void Finish(int playOnFrames, MonkeyHand? hand = null)
+    {
         var finisher = new MonkeyFinisher();
-        var playOn = random.Next(MaxPlayOnFrames);
         var began = SceneManager.ActiveScene.Name;
-        while (faults.Count < MaxFaults && !(finisher.WordFinished && playOn-- <= 0) && !finisher.GaveUp)
+        while (faults.Count < MaxFaults && !(finisher.WordFinished && playOnFrames-- <= 0) && !finisher.GaveUp)
         {
-            hand.Step();
+            hand?.Step();
             finisher.BeforeFrame();
             Step();
             finisher.AfterFrame(FrameSeconds);
@@ -128,7 +158,7 @@ public sealed class MonkeyRun : ILogSink
             Words++;
         languages.Add(AppState.instance.currentLangStr);
         foreach (var fault in finisher.Faults)
-            Fail($"after a burst in {began}: {fault}");
+            Fail($"from {began}: {fault}");
     }
 
     private void Step()

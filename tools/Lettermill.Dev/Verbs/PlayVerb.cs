@@ -19,7 +19,7 @@ public sealed class PlayVerb : IVerb
         if (options.Window)
             return PlayWindow.Run(options, root);
         if (options.KillChild is { } folder)
-            return KillChild.Run(folder, options.Width, options.Height);
+            return KillChild.Run(root, folder, options.Width, options.Height);
         var data = Directory.CreateTempSubdirectory("lettermill-play-").FullName;
         try
         {
