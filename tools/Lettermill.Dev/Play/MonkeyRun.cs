@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lettermill.Alphabet.Queries;
 using Lettermill.Content;
 using Lettermill.Content.Flow;
 using Lettermill.Engine.Diagnostics;
@@ -25,6 +26,12 @@ public sealed class MonkeyRun : ILogSink
     /// <summary>The longest burst, and the longest the players play on before the next one, in frames.</summary>
     private const int MaxBurstFrames = 60 * 20;
     private const int MaxPlayOnFrames = 60 * 60;
+
+    /// <summary>
+    /// How often a turn opens a step straight on the word in play, as ./dev play --step does: water pipes follow
+    /// only a letter's sixth word, so a burst would seldom fall in them otherwise.
+    /// </summary>
+    private const double StepVisitChance = 0.15;
 
     /// <summary>A seed stops noting faults after this many; the first ones say what is wrong.</summary>
     private const int MaxFaults = 20;
@@ -128,6 +135,8 @@ public sealed class MonkeyRun : ILogSink
 
     private void Turn()
     {
+        if (random.NextDouble() < StepVisitChance)
+            OpenStep(ScenePlayers.Steps[random.Next(ScenePlayers.Steps.Length)]);
         var hand = new MonkeyHand();
         var burst = new MonkeyBurst(random, hand, random.Next(1, MaxBurstFrames));
         Bursts++;
@@ -140,6 +149,17 @@ public sealed class MonkeyRun : ILogSink
         LanguageSwitches += burst.LanguageSwitches;
         hand.LetGoOfEverything();
         Finish(random.Next(MaxPlayOnFrames), hand);
+    }
+
+    /// <summary>Opens a step for the word in play, in the language in play, in letters mode.</summary>
+    private void OpenStep(string step)
+    {
+        // The word in play may belong to the alphabet of the language before the last switch.
+        var letter = Math.Clamp(WordInPlay.LetterIndex, 1, Alphabets.instance.AlphabetLength);
+        var character = Math.Clamp(WordInPlay.CharacterPosition, 1, Math.Max(1, Alphabets.instance.GetCharacterListByLetterIndex(letter).Count));
+        StepOnly.Apply(new WordToPlay(AppState.instance.currentLang, PlayMode.Letters, letter, character));
+        SceneManager.LoadNow(step);
+        Step();
     }
 
     /// <summary>The finisher at work until it has finished a word and played on for a while after it, or given up.</summary>
