@@ -44,8 +44,6 @@ public sealed class MonkeyBurst
     private void Next()
     {
         var roll = random.NextDouble();
-        if (Environment.GetEnvironmentVariable("PLAY_DEBUG") is not null)
-            Console.Error.WriteLine($"burst {roll:0.00} in {SceneManager.ActiveScene.Name}");
         if (roll < 0.35)
             hand.Tap(Target());
         else if (roll < 0.6)

@@ -45,8 +45,6 @@ public sealed class MonkeyFinisher
 
     public bool WordFinished { get; private set; }
 
-    public float Seconds => run.Seconds;
-
     public bool GaveUp => run.Seconds > Patience;
 
     /// <summary>What went wrong: faults of the players, and a lock when no word was finished in time.</summary>
@@ -75,7 +73,7 @@ public sealed class MonkeyFinisher
             if (Environment.GetEnvironmentVariable("PLAY_DEBUG") is not null)
                 Console.Error.WriteLine($"{run.Seconds:0.0} finisher in {now.Name}, word {WordInPlay.CharacterId}");
         }
-        if (ScenePlayers.For(now.Name) is not null)
+        if (now.Name == SceneNames.WordRound || ScenePlayers.Steps.Contains(now.Name))
             Play(now, seconds);
         else
             Conveyor(seconds);
