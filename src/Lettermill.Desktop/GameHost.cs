@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Input;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
@@ -73,7 +74,8 @@ public static class GameHost
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         Application.DataFolder = options.DataFolder;
-        // Without it the preferences reach the disk only where a caller saves them by hand: not at quit or pause.
+        // Preferences are buffered: without this they reach the disk only where the game saves them on purpose,
+        // never soon after a change, nor at pause or quit.
         StorageSystem.Install();
         RemoteConfig.Source = options.RemoteConfig;
         Screen.SetSize(options.Width, options.Height);
@@ -123,8 +125,7 @@ public static class GameHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                Application.IsFocused = focused;
-                World.SetPaused(!focused);
+                InputFeed.ChangeFocus(focused);
             }
             if (frameRate != Application.TargetFrameRate)
             {

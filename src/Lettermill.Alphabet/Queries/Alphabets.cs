@@ -162,12 +162,12 @@ public sealed partial class Alphabets
 
     public IReadOnlyDictionary<int, string> GetPersText() => Tables()?.Names ?? new SortedDictionary<int, string>();
 
-    /// <summary>The palette index of a character's name colour, or -1; the number must be in the language's table.</summary>
+    /// <summary>The palette index of a character's name colour, or -1, also for a number that is not in the language's table.</summary>
+    /// <remarks>The conveyor may still be rolling parcels of the language just left while the settings close.</remarks>
     public int GetTextColor(int key)
     {
-        if (Tables() is not { } t)
+        if (Tables() is not { } t || !t.NameColours.TryGetValue(key, out var value))
             return -1;
-        var value = t.NameColours[key];
         return value == -1 ? -1 : value % TextColors.Count;
     }
 

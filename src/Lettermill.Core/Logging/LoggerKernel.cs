@@ -61,14 +61,14 @@ public static class LoggerKernel
     {
         if (!GuardedAccepts(level, source))
             return;
-        Send(level, source, string.Format(CultureInfo.CurrentCulture, format, arg));
+        Send(level, source, string.Format(CultureInfo.InvariantCulture, format, arg));
     }
 
     public static void Log(LogLevel level, Type source, string format, params object?[] args)
     {
         if (!GuardedAccepts(level, source))
             return;
-        Send(level, source, string.Format(CultureInfo.CurrentCulture, format, args));
+        Send(level, source, string.Format(CultureInfo.InvariantCulture, format, args));
     }
 
     public static void Log(LogLevel level, Type source, string format, bool arg) => Log(level, source, format, (object)arg);

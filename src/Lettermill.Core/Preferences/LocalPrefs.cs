@@ -218,11 +218,15 @@ public static class LocalPrefs
             var text = File.ReadAllText(path, Encoding.UTF8).Trim();
             var json = Encoding.UTF8.GetString(Convert.FromBase64String(text));
             var file = new StringDictionaryData();
-            var readable = file.LoadFromString(json);
-            foreach (var (key, value) in file.data)
-                data.TryAdd(key, value);
-            if (!readable)
-                SetAsideIfMain(path, "its text is not JSON");
+            if (file.TryLoadFromString(json, out var failure))
+            {
+                foreach (var (key, value) in file.data)
+                    data.TryAdd(key, value);
+            }
+            else if (!SetAsideIfMain(path, "it is not the stored map: " + failure))
+            {
+                EngineLog.Warning($"The local preferences file {Path.GetFileName(path)} is not the stored map ({failure}); it was skipped");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
         {

@@ -8,6 +8,9 @@ namespace Lettermill.Core.Serialization;
 public abstract class BaseJSONData<T>
     where T : BaseJSONData<T>, new()
 {
+    // Set while a quiet load runs: a failure is kept here for the caller instead of being reported.
+    private string? quietFailure;
+
     public static T? CreateFromFile(string uriFile)
     {
         try
@@ -69,6 +72,30 @@ public abstract class BaseJSONData<T>
     /// <summary>The indented JSON of this object; failures reach the caller.</summary>
     public virtual string SaveToString() => JsonFields.ToJson(this, indented: true);
 
+    /// <summary>
+    /// Loads as <see cref="LoadFromString"/> does, but hands the failure back instead of reporting it: for a saved
+    /// file, which its owner sets aside and warns of when damaged, since a damaged file is no error of the game.
+    /// </summary>
+    public bool TryLoadFromString(string jsonString, out string? failure)
+    {
+        quietFailure = "";
+        try
+        {
+            var loaded = LoadFromString(jsonString);
+            failure = loaded ? null : quietFailure;
+            return loaded;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
+        {
+            failure = e.Message;
+            return false;
+        }
+        finally
+        {
+            quietFailure = null;
+        }
+    }
+
     private bool LoadJson(string jsonString)
     {
         try
@@ -78,7 +105,10 @@ public abstract class BaseJSONData<T>
         }
         catch (Exception e)
         {
-            JsonFailureBanner.Write(e);
+            if (quietFailure is not null)
+                quietFailure = e.Message;
+            else
+                JsonFailureBanner.Write(e);
             return false;
         }
     }

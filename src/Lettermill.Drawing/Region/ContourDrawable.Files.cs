@@ -41,8 +41,8 @@ public sealed partial class ContourDrawable
             else
                 WriteFreePainting(writer);
         }
-        if (!SafeFile.WriteAllBytes(path, buffer.ToArray()))
-            EngineLog.Error($"The painting {SaveName} could not be saved");
+        // A folder that can't be written is reported once, as a warning, by the save itself: play goes on.
+        SafeFile.WriteAllBytes(path, buffer.ToArray());
         ContourAnalyzisSettings.DrawingSaveHandler?.Invoke(this);
     }
 
@@ -153,7 +153,7 @@ public sealed partial class ContourDrawable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                EngineLog.Error($"Could not accept the painting {Path.GetFileName(file)}: {e.Message}");
+                EngineLog.Warning($"Could not accept the painting {Path.GetFileName(file)}: {e.Message}");
             }
         }
     }

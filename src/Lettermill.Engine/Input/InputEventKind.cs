@@ -1,6 +1,6 @@
 namespace Lettermill.Engine.Input;
 
-/// <summary>What happened at the window: a pointer moved, a button, key or finger went down or up, the wheel turned.</summary>
+/// <summary>What happened at the window: a pointer moved, a button, key or finger went down or up, the wheel turned, focus came or went.</summary>
 internal enum InputEventKind
 {
     PointerMove,
@@ -12,4 +12,5 @@ internal enum InputEventKind
     TouchMove,
     TouchUp,
     Scroll,
+    Focus,
 }

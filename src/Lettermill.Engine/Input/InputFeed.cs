@@ -41,6 +41,9 @@ public static class InputFeed
 
     public static void Scroll(float amount) => Add(InputEventKind.Scroll, 0, new Vector2(0, amount));
 
+    /// <summary>The window lost or regained the focus: the game pauses or resumes at the start of the next frame.</summary>
+    public static void ChangeFocus(bool focused) => Add(InputEventKind.Focus, focused ? 1 : 0, default);
+
     /// <summary>A press and release at a point, as a test's tap: both land in the next frame, and the release is stretched to the one after.</summary>
     public static void Click(Vector2 position, int button = 0)
     {

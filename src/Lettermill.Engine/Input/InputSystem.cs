@@ -1,3 +1,4 @@
+using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Engine.Input;
@@ -27,5 +28,17 @@ internal sealed class InputSystem : IFrameSystem
         events.Clear();
         InputFeed.Drain(events);
         GameInput.BeginFrame(events);
+        foreach (var e in events)
+        {
+            if (e.Kind == InputEventKind.Focus)
+                ChangeFocus(e.Code != 0);
+        }
+    }
+
+    /// <summary>Losing the focus is a pause and regaining it a resume, as a phone's app going to the background.</summary>
+    private static void ChangeFocus(bool focused)
+    {
+        Application.IsFocused = focused;
+        World.SetPaused(!focused);
     }
 }

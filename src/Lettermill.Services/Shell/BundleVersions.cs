@@ -27,7 +27,7 @@ public sealed partial class BundleVersions
     {
         if (newVersion is null)
             return;
-        var entry = VersionsInfo?.FirstOrDefault(v => string.Compare(v.Name, newVersion.Name, CultureInfo.CurrentCulture, CompareOptions.None) == 0);
+        var entry = VersionsInfo?.FirstOrDefault(v => string.Equals(v.Name, newVersion.Name, StringComparison.Ordinal));
         if (entry is null)
         {
             VersionsInfo = [.. VersionsInfo ?? [], newVersion];

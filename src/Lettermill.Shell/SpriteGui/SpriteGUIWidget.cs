@@ -283,7 +283,8 @@ public sealed partial class SpriteGUIWidget : Component
     {
         if (this_parent_widget is null || children.Count == 0)
             return;
-        children.Sort((a, b) => string.Compare(a.SceneObject.Name, b.SceneObject.Name, StringComparison.CurrentCulture));
+        // By name as text, in the invariant culture: under a Turkish one "Icon" would sort before "ice", and the layout would change with the machine.
+        children.Sort((a, b) => string.Compare(a.SceneObject.Name, b.SceneObject.Name, StringComparison.InvariantCulture));
         var axis = DistributeAxis == DistributeAxes.Y ? 1 : 0;
         var p = GetBounds();
         var positions = new float[children.Count];

@@ -211,6 +211,8 @@ public sealed class AlphabetsTests : AlphabetWorldTest
         Assert.Equal(10, a.TextColors.Count);
         Assert.Equal(3, a.GetTextColor(34));
         Assert.Equal(-1, a.GetTextColor(50));
+        // A parcel of the language just left may still roll in while the settings close.
+        Assert.Equal(-1, a.GetTextColor(int.MaxValue));
     }
 
     [Fact]

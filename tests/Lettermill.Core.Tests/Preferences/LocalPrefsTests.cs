@@ -142,6 +142,7 @@ public sealed class LocalPrefsTests : WorldTest
         Assert.False(File.Exists(MainFile));
         Assert.True(File.Exists(MainFile + ".damaged"));
         Assert.NotEmpty(Messages(LogLevel.Warning));
+        Assert.Empty(Messages(LogLevel.Error));
 
         LocalPrefs.SetBy("c", "3");
         Assert.True(LocalPrefs.Save());

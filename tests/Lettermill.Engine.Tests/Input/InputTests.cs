@@ -20,6 +20,28 @@ public sealed class InputTests : WorldTest
     }
 
     [Fact]
+    public void Focus_lost_and_regained_through_the_feed_pauses_and_resumes_at_the_next_frame()
+    {
+        var heard = new List<bool>();
+        World.Paused += heard.Add;
+        try
+        {
+            InputFeed.ChangeFocus(false);
+            Assert.False(World.IsPaused);
+            World.Step(1 / 60.0);
+            Assert.Equal((true, false), (World.IsPaused, Platform.Application.IsFocused));
+            InputFeed.ChangeFocus(true);
+            World.Step(1 / 60.0);
+            Assert.Equal((false, true), (World.IsPaused, Platform.Application.IsFocused));
+            Assert.Equal([true, false], heard);
+        }
+        finally
+        {
+            World.Paused -= heard.Add;
+        }
+    }
+
+    [Fact]
     public void A_key_tapped_within_a_frame_is_stretched_the_same_way()
     {
         InputFeed.PressKey(Key.Escape);

@@ -31,6 +31,21 @@ public sealed record PlayArguments
     /// <summary>With the window: photographs each phase of the round into this folder, then quits.</summary>
     public string? Shots { get; init; }
 
+    /// <summary>Random bursts of play in place of the rounds: on one seed, or on a number of seeds, for hours of game time.</summary>
+    public bool Monkey { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Seeds { get; init; } = 8;
+
+    public double? Hours { get; init; }
+
+    /// <summary>Kills the real game this many times at random moments of play, and checks each start after.</summary>
+    public int? Kills { get; init; }
+
+    /// <summary>Set in the game that the killer starts: the data folder it plays on.</summary>
+    public string? KillChild { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -59,6 +74,12 @@ public sealed record PlayArguments
                 case "--mode": result = result with { Mode = ParseMode(Value()) }; break;
                 case "--aspect": result = WithAspect(result, Value()); break;
                 case "--size": result = WithSize(result, Value()); break;
+                case "--monkey": result = result with { Monkey = true }; break;
+                case "--seed": result = result with { Seed = Number(Value()) }; break;
+                case "--seeds": result = result with { Seeds = Number(Value()) }; break;
+                case "--hours": result = result with { Hours = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && h > 0 ? h : throw new UsageException("--hours is a number of hours of game time") }; break;
+                case "--kills": result = result with { Kills = Number(Value()) }; break;
+                case KillPlay.ChildOption: result = result with { KillChild = Value() }; break;
                 case "--jobs": result = result with { Jobs = Math.Max(1, Number(Value())) }; break;
                 case "--worker":
                     var parts = Value().Split('/');

@@ -77,7 +77,8 @@ public sealed class WordRoundPlayer : IScenePlayer
             if (outline is not { } rect)
                 continue;
             // Something may rest out of sight for a while (a box waiting above the screen for its turn), not for long.
-            if (!ScreenProbe.OnScreen(rect))
+            // A thing dropped at the edge, its middle still in view, is in reach as it is.
+            if (!ScreenProbe.OnScreen(rect) && !ScreenProbe.Viewport.Contains(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)))
             {
                 Wait(run, thing, $"{thing.Name} is off screen at {Describe(rect)}");
                 continue;

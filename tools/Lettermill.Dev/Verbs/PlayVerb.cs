@@ -10,7 +10,7 @@ public sealed class PlayVerb : IVerb
 {
     public string Name => "play";
 
-    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --step NAME --no-steps --aspect --size --jobs --window --still";
+    public string Summary => "plays word rounds through the pointer alone: [LANG LETTER CHARACTER] --lang --mode --all --step NAME --no-steps --aspect --size --jobs --window --still --monkey [--seed N --seeds N --hours H] --kills N";
 
     public int Run(string[] args)
     {
@@ -18,10 +18,16 @@ public sealed class PlayVerb : IVerb
         var root = ContentRoot.Find();
         if (options.Window)
             return PlayWindow.Run(options, root);
+        if (options.KillChild is { } folder)
+            return KillChild.Run(root, folder, options.Width, options.Height);
         var data = Directory.CreateTempSubdirectory("lettermill-play-").FullName;
         try
         {
             var play = new PlayOptions(root, data, options.Width, options.Height, options.Steps, options.Step);
+            if (options.Monkey)
+                return MonkeyPlay.Run(args, options, play);
+            if (options.Kills is not null)
+                return KillPlay.Run(options, data);
             var rounds = RoundChoice.Of(options, play);
             if (options.Worker is { } worker)
                 return PlayShare(rounds, worker, play);
