@@ -1,4 +1,5 @@
 using Lettermill.Core.Enums;
+using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Drawing.Hint;
 using Lettermill.Drawing.Region;
 using Lettermill.Drawing.Stages;
@@ -75,6 +76,7 @@ public static class DrawingStage
 
         var step = new SceneObject(ScriptObjectName);
         var runner = step.AddComponent<StepRunner>();
+        step.Add(new StepFlash { Camera = camera.Add(new Screenshotter()) });
         HomeButton(ui.Transform, cam, runner);
         return step;
     }

@@ -1,9 +1,11 @@
 using Lettermill.Alphabet.Letters;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Steps.Regions;
+using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Drawing.Region;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
 
 namespace Lettermill.Content.Tests.Steps;
 
@@ -37,6 +39,10 @@ public sealed class TracingStepTests : StepWorldTest
             Assert.True(StepUntil(() => region.IsComplete), $"{key}: completeness {region.Completeness}");
         }
 
+        var flash = SceneObject.FindFirst<Screenshotter>()!;
+        // Asked for by the script; once the camera has drawn, the flash shows.
+        bool Flashed() => flash.grab || flash.LastAlpha > 0;
+        Assert.True(StepUntil(() => Flashed() || ActiveScene == SceneNames.WordRound, 600) && Flashed(), "the finished letter was not flashed");
         Assert.True(StepUntil(() => ActiveScene == SceneNames.WordRound, 600), "the step did not end");
         Assert.Equal(0, EngineLog.ErrorCount);
     }

@@ -90,6 +90,7 @@ public static class ColouringScene
                 $"    draw 1 1 accuracy=0.9 R={c.R:0.###} G={c.G:0.###} B={c.B:0.###} A=1 @{PageObjectName}/{name}"));
         }
         text.AppendLine("    enddraw");
+        text.AppendLine("    send Flash @.");
         text.AppendLine("    sound Effects/cheer V=0.6");
         text.AppendLine("    wait 1.4");
         return text.ToString();

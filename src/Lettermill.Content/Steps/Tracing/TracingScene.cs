@@ -63,6 +63,7 @@ public static class TracingScene
         for (var i = 1; i <= strokeCount; i++)
             text.AppendLine($"    draw 0.85 accuracy=0.95 @{LetterObjectName}/{i}");
         text.AppendLine("    enddraw");
+        text.AppendLine("    send Flash @.");
         text.AppendLine("    sound Effects/cheer V=0.6");
         text.AppendLine($"    voice Letters/{language}/{key}");
         text.AppendLine("    wait 1.6");
