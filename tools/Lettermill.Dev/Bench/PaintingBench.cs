@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lettermill.Alphabet.Letters;
+using Lettermill.Content.Characters;
 using Lettermill.Content.Steps.Regions;
 using Lettermill.Drawing.Hint;
 using Lettermill.Drawing.Region;
@@ -14,7 +15,7 @@ using Lettermill.Engine.Runtime;
 namespace Lettermill.Dev.Bench;
 
 /// <summary>
-/// Colouring: how long a tracing region takes from being handed to the child to its first paintable frame, what a
+/// Colouring: how long a tracing region and a colouring region take from being handed to the child to its first paintable frame, what a
 /// fast continuous stroke costs the main thread a frame beside an idle frame, and the first-run stroke test.
 /// </summary>
 public sealed class PaintingBench : IBenchGroup
@@ -28,6 +29,7 @@ public sealed class PaintingBench : IBenchGroup
     private const float StrokeSpeed = 40;
 
     private const string Letter = "S";
+    private const string ColouredCharacter = "KOSHKA";
     private const int WarmRegions = 3;
 
     public string Name => "painting";
@@ -41,24 +43,7 @@ public sealed class PaintingBench : IBenchGroup
         var glyph = LetterStrokes.LoadFromContent(Application.ContentFolder)[Letter];
         var source = LetterRegions.Sources(glyph, new Color32(230, 60, 50, 255))[0];
         var look = new RegionLook(new Color(1, 1, 1, 1), RegionLook.Ink, new Color(0, 0, 0, 0));
-        // The first region of a run also pays for compiling the drawing code; the figure is a warm one.
-        ContourDrawable? region = null;
-        var first = 0.0;
-        var ready = 0.0;
-        for (var i = 0; i < WarmRegions; i++)
-        {
-            if (region is not null)
-                EngineObject.Destroy(region.SceneObject);
-            region = ColourableRegions.Build(source, look, look, null);
-            World.Step(FrameTime);
-            var clock = Stopwatch.StartNew();
-            region.DrawingEnabled = true;
-            World.Step(FrameTime);
-            ready = clock.Elapsed.TotalMilliseconds;
-            if (i == 0)
-                first = ready;
-        }
-        region!.DrawingEnabled = true;
+        var (region, ready, first) = Readiness(() => ColourableRegions.Build(source, look, look, null));
         report.Figure(Name, $"tracing region of {Letter} ready", ready, Invariant($"raster {region.PaintingPixmap.W}x{region.PaintingPixmap.H}, first of the run {first:F0} ms"),
             Invariant($"goal at most {ReadyGoal} ms"), ready <= ReadyGoal);
         while (region.FadeAlpha < 1)
@@ -80,6 +65,16 @@ public sealed class PaintingBench : IBenchGroup
         report.Figure(Name, "fast continuous stroke, main thread a frame", cost, Invariant($"idle frame {idle:F2} ms"),
             Invariant($"goal at most {StrokeGoal} ms"), cost <= StrokeGoal);
 
+        EngineObject.Destroy(region.SceneObject);
+        World.Step(FrameTime);
+        var picture = CharacterPicture.Load(Application.ContentFolder, ColouredCharacter);
+        var part = CharacterRegions.Biggest(picture)[0];
+        var partSource = CharacterRegions.Source(picture, part);
+        var (coloured, colouredReady, _) = Readiness(() => ColourableRegions.Build(partSource, look, look, look));
+        report.Figure(Name, $"colouring region of {ColouredCharacter}'s {part.Id} ready", colouredReady,
+            Invariant($"raster {coloured.PaintingPixmap.W}x{coloured.PaintingPixmap.H}"), Invariant($"goal at most {ReadyGoal} ms"), colouredReady <= ReadyGoal);
+        EngineObject.Destroy(coloured.SceneObject);
+
         var test = new SceneObject("PaintingTest").AddComponent<PaintingPerformanceTest>();
         test.ScreenSize = Math.Max(Screen.Width, Screen.Height);
         var timer = Stopwatch.StartNew();
@@ -88,6 +83,31 @@ public sealed class PaintingBench : IBenchGroup
         report.Figure(Name, "first-run test stroke", one, Invariant($"target {test.PaintingTargetTime * 1000:F0} ms"),
             Invariant($"painting resolution divided by {ContourAnalyzisSettings.AutoSpatialResolution:F2}"), true);
         World.Reset();
+    }
+
+    /// <summary>
+    /// Milliseconds from a region being handed to the child to its first paintable frame: the warm figure, as the
+    /// first region of a run also pays for compiling the drawing code, and the first one's.
+    /// </summary>
+    private static (ContourDrawable Region, double Ready, double First) Readiness(Func<ContourDrawable> build)
+    {
+        ContourDrawable? region = null;
+        var first = 0.0;
+        var ready = 0.0;
+        for (var i = 0; i < WarmRegions; i++)
+        {
+            if (region is not null)
+                EngineObject.Destroy(region.SceneObject);
+            region = build();
+            World.Step(FrameTime);
+            var clock = Stopwatch.StartNew();
+            region.DrawingEnabled = true;
+            World.Step(FrameTime);
+            ready = clock.Elapsed.TotalMilliseconds;
+            if (i == 0)
+                first = ready;
+        }
+        return (region!, ready, first);
     }
 
     private static (Camera Camera, ContourAnalyzisSettings Settings) Stage()
