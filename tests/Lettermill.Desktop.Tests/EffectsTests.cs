@@ -51,14 +51,8 @@ public sealed class EffectsTests : IDisposable
         if (!GameProcess.HasDisplay)
             return;
         var inShadow = (X: Centre.X + Half + Shift / 2, Y: Centre.Y + Half + Shift / 2);
-        using var game = Open(mode, s => Near(s.GetPixel(Centre.X, Centre.Y), Square) && Shadowed(s.GetPixel(inShadow.X, inShadow.Y)));
-        using var shot = game.WaitForShot(_ => true);
-        Assert.True(Near(shot.GetPixel(Centre.X, Centre.Y), Square), "the square stands in front of its shadow");
-        var shadow = shot.GetPixel(inShadow.X, inShadow.Y);
-        Assert.True(Shadowed(shadow), $"below and right of the square the wall is half as bright: {shadow}");
         // The shadow is the square's own size, shifted: its far edges are where the square's lie, plus the shift.
-        var inside = shot.GetPixel(Centre.X + Half + Shift - 5, Centre.Y + Half + Shift - 5);
-        Assert.True(Shadowed(inside), $"just inside the shadow's far corner it is dark: {inside}");
+        var farCorner = (X: Centre.X + Half + Shift - 5, Y: Centre.Y + Half + Shift - 5);
         (int X, int Y)[] clear =
         [
             (Centre.X + Half + Shift + 5, Centre.Y), // right of the shadow
@@ -69,6 +63,17 @@ public sealed class EffectsTests : IDisposable
             (20, 20),
             (1260, 700),
         ];
+        bool Whole(SKBitmap s) =>
+            Near(s.GetPixel(Centre.X, Centre.Y), Square) && Shadowed(s.GetPixel(inShadow.X, inShadow.Y)) &&
+            Shadowed(s.GetPixel(farCorner.X, farCorner.Y)) && clear.All(p => Near(s.GetPixel(p.X, p.Y), PaleWall));
+        using var game = Open(mode, s => Near(s.GetPixel(Centre.X, Centre.Y), Square) && Shadowed(s.GetPixel(inShadow.X, inShadow.Y)));
+        // The shadow may still be settling in the first frames that show it: judge the picture once it stands, or the last one.
+        using var shot = game.WaitForShot(Whole);
+        Assert.True(Near(shot.GetPixel(Centre.X, Centre.Y), Square), "the square stands in front of its shadow");
+        var shadow = shot.GetPixel(inShadow.X, inShadow.Y);
+        Assert.True(Shadowed(shadow), $"below and right of the square the wall is half as bright: {shadow}");
+        var inside = shot.GetPixel(farCorner.X, farCorner.Y);
+        Assert.True(Shadowed(inside), $"just inside the shadow's far corner it is dark: {inside}");
         foreach (var (x, y) in clear)
             Assert.True(Near(shot.GetPixel(x, y), PaleWall), $"the wall at ({x}, {y}) is untouched in {mode} mode: {shot.GetPixel(x, y)}");
         Assert.DoesNotContain("ERROR", game.Errors);
