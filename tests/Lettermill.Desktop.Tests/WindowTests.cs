@@ -23,7 +23,8 @@ public sealed class WindowTests : IDisposable
         var box = new Letterbox(1280, 720, 1280, 720);
         game.WaitForWindow(shot => Near(At(shot, box, new Vector2(20, 20)), (Color32)DemoScene.Background));
 
-        using (var shot = game.Screenshot()!)
+        // The first frames may still be drawing the ball and the texts: judge the picture once they show, or the last one.
+        using (var shot = game.WaitForShot(s => Near(At(s, box, DemoScene.BallStart), BallCore) && Ink(s, box, DemoScene.TextAt(DemoScene.Texts.Length - 1)) > 2000))
         {
             Assert.Equal(1280, shot.Width);
             AssertColor(shot, box, Mid(DemoScene.RedSquare, DemoScene.GreenSquare), DemoScene.Green, "nearer z draws over");
