@@ -21,7 +21,7 @@ public static class MonkeyPlay
             return PlayShare(seeds, worker, each, play);
         var clock = Stopwatch.StartNew();
         var jobs = Math.Min(options.Jobs, seeds.Count);
-        var (played, failed) = jobs > 1 ? RoundWorkers.Run(WithoutJobs(args), jobs, seeds.Count, Console.Out) : PlayHere(seeds, each, play);
+        var (played, failed) = jobs > 1 ? RoundWorkers.Run(RoundWorkers.WithoutJobs(args), jobs, seeds.Count, Console.Out) : PlayHere(seeds, each, play);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"monkey: {hours:0.##} h of game time on {played} seeds ({string.Join(", ", seeds)}), {failed} failed ({clock.Elapsed.TotalSeconds:0} s)"));
         return failed == 0 ? 0 : 1;
@@ -63,18 +63,5 @@ public static class MonkeyPlay
         }
         Console.WriteLine(prefix + RoundWorkers.FailedMark + " " + run + ": " + string.Join("; ", run.Faults));
         return false;
-    }
-
-    private static string[] WithoutJobs(string[] args)
-    {
-        var kept = new List<string>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--jobs")
-                i++;
-            else
-                kept.Add(args[i]);
-        }
-        return [.. kept];
     }
 }

@@ -70,4 +70,18 @@ public static class RoundWorkers
         info.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{index}/{count}"));
         return Process.Start(info) ?? throw new InvalidOperationException("a worker could not be started");
     }
+
+    /// <summary>The arguments a worker is started with: the caller's, less the number of workers.</summary>
+    public static string[] WithoutJobs(string[] args)
+    {
+        var kept = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--jobs")
+                i++;
+            else
+                kept.Add(args[i]);
+        }
+        return [.. kept];
+    }
 }

@@ -34,7 +34,7 @@ public sealed class PlayVerb : IVerb
             var clock = Stopwatch.StartNew();
             var jobs = Math.Min(options.Jobs, rounds.Count);
             var (played, failed) = jobs > 1
-                ? RoundWorkers.Run(WithoutJobs(args), jobs, rounds.Count, Console.Out)
+                ? RoundWorkers.Run(RoundWorkers.WithoutJobs(args), jobs, rounds.Count, Console.Out)
                 : PlayHere(rounds, play);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played} rounds played, {failed} failed ({clock.Elapsed.TotalSeconds:0} s)"));
             return failed == 0 ? 0 : 1;
@@ -45,18 +45,6 @@ public sealed class PlayVerb : IVerb
         }
     }
 
-    private static string[] WithoutJobs(string[] args)
-    {
-        var kept = new List<string>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--jobs")
-                i++;
-            else
-                kept.Add(args[i]);
-        }
-        return [.. kept];
-    }
 
     private static (int, int) PlayHere(IReadOnlyList<WordToPlay> rounds, PlayOptions play)
     {
