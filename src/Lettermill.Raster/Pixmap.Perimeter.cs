@@ -4,60 +4,56 @@ namespace Lettermill.Raster;
 /// <remarks>
 /// Order: the first row, the last row, then the first and the last column between them, each in
 /// increasing coordinate; corners belong to the rows. So a 4 × 3 image goes (0, 0) … (3, 0),
-/// (0, 2) … (3, 2), (0, 1), (3, 1): not a walk around the border. Test forms stop as in <see cref="Scan(Func{T, bool}, bool)"/>.
+/// (0, 2) … (3, 2), (0, 1), (3, 1): not a walk around the border. Test forms stop as in
+/// <see cref="Scan(Func{T, bool}, bool)"/>. Each value is read just before its own call, and nothing is allocated.
 /// </remarks>
 public partial class Pixmap<T>
 {
-    public void ScanPerimeter(Action<T> scanner) => ScanPerimeter((_, _, v) => scanner(v), new IntRect(0, 0, W, H));
+    public void ScanPerimeter(Action<T> scanner)
+    {
+        var walk = new PerimeterWalk((0, 0, W, H));
+        for (var k = 0; k < walk.Count; k++)
+        {
+            var (x, y) = walk.Point(k);
+            scanner(Pixels[x + y * W]);
+        }
+    }
 
     public void ScanPerimeter(Action<int, int, T> scanner) => ScanPerimeter(scanner, new IntRect(0, 0, W, H));
 
-    public void ScanPerimeter(Action<int, int, T> scanner, IntRect region) =>
-        ScanPerimeter((x, y, v) =>
+    public void ScanPerimeter(Action<int, int, T> scanner, IntRect region)
+    {
+        var walk = new PerimeterWalk(Clip(region));
+        for (var k = 0; k < walk.Count; k++)
         {
-            scanner(x, y, v);
-            return false;
-        }, region, true);
+            var (x, y) = walk.Point(k);
+            scanner(x, y, Pixels[x + y * W]);
+        }
+    }
 
-    public bool ScanPerimeter(Func<T, bool> scanner, bool cmp) => ScanPerimeter((_, _, v) => scanner(v), new IntRect(0, 0, W, H), cmp);
+    public bool ScanPerimeter(Func<T, bool> scanner, bool cmp)
+    {
+        var walk = new PerimeterWalk((0, 0, W, H));
+        for (var k = 0; k < walk.Count; k++)
+        {
+            var (x, y) = walk.Point(k);
+            if (scanner(Pixels[x + y * W]) == cmp)
+                return cmp;
+        }
+        return !cmp;
+    }
 
     public bool ScanPerimeter(Func<int, int, T, bool> scanner, bool cmp) => ScanPerimeter(scanner, new IntRect(0, 0, W, H), cmp);
 
     public bool ScanPerimeter(Func<int, int, T, bool> scanner, IntRect region, bool cmp)
     {
-        var (x0, y0, x1, y1) = Clip(region);
-        if (x1 <= x0 || y1 <= y0)
-            return !cmp;
-        if (ScanRow(scanner, x0, x1, y0, cmp))
-            return cmp;
-        if (y1 - y0 >= 2 && ScanRow(scanner, x0, x1, y1 - 1, cmp))
-            return cmp;
-        if (y1 - y0 < 3)
-            return !cmp;
-        if (ScanColumn(scanner, x0, y0 + 1, y1 - 1, cmp))
-            return cmp;
-        if (x1 - x0 >= 2 && ScanColumn(scanner, x1 - 1, y0 + 1, y1 - 1, cmp))
-            return cmp;
+        var walk = new PerimeterWalk(Clip(region));
+        for (var k = 0; k < walk.Count; k++)
+        {
+            var (x, y) = walk.Point(k);
+            if (scanner(x, y, Pixels[x + y * W]) == cmp)
+                return cmp;
+        }
         return !cmp;
-    }
-
-    private bool ScanRow(Func<int, int, T, bool> scanner, int x0, int x1, int y, bool cmp)
-    {
-        for (var x = x0; x < x1; x++)
-        {
-            if (scanner(x, y, Pixels[x + y * W]) == cmp)
-                return true;
-        }
-        return false;
-    }
-
-    private bool ScanColumn(Func<int, int, T, bool> scanner, int x, int y0, int y1, bool cmp)
-    {
-        for (var y = y0; y < y1; y++)
-        {
-            if (scanner(x, y, Pixels[x + y * W]) == cmp)
-                return true;
-        }
-        return false;
     }
 }
