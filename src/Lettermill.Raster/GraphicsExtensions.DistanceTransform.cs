@@ -28,7 +28,11 @@ public static partial class GraphicsExtensions
     }
 
     /// <summary>Seeds with the conversion's values (INF for negative ones) and transforms them to squared distances.</summary>
-    /// <remarks>A non-negative start other than 0 acts as a cost already paid at that pixel.</remarks>
+    /// <remarks>
+    /// A non-negative start other than 0 acts as a cost already paid at that pixel. A start above INF is
+    /// no nearer than no feature and is taken as INF: a caller that marks "none" with int.MaxValue would
+    /// otherwise overflow the sums into negative distances.
+    /// </remarks>
     public static void DistanceTransform<T>(Pixmap<int> df, Pixmap<T> pixmap, Func<T, int> conversion)
     {
         var inf = Infinity(df.W, df.H);
@@ -36,12 +40,12 @@ public static partial class GraphicsExtensions
         for (var i = 0; i < df.Count; i++)
         {
             var r = conversion(source[i]);
-            target[i] = r < 0 ? inf : r;
+            target[i] = r < 0 || r > inf ? inf : r;
         }
         DistanceTransform(df);
     }
 
-    /// <summary>As the integer form; a NaN start counts as negative.</summary>
+    /// <summary>As the integer form, with no cap on starts: infinity is a start like any other; a NaN start counts as negative.</summary>
     public static void DistanceTransform<T>(Pixmap<float> df, Pixmap<T> pixmap, Func<T, float> conversion)
     {
         float inf = Infinity(df.W, df.H);
@@ -220,10 +224,19 @@ public static partial class GraphicsExtensions
             while (true)
             {
                 var s = ((f[q] + q * q) - (f[v[k]] + v[k] * v[k])) / (2 * (q - v[k]));
-                if (s <= z[k])
+                // Not "s <= z[k]": two infinite starts meet at NaN, and the earlier one must give way.
+                if (!(s > z[k]))
                 {
-                    k--;
-                    continue;
+                    if (k > 0)
+                    {
+                        k--;
+                        continue;
+                    }
+                    // Parabola q lies below every one so far, as after a start far beyond the image
+                    // (infinity, or 1e30): the envelope starts again with q alone instead of running off.
+                    v[0] = q;
+                    z[1] = EnvelopeEdge;
+                    break;
                 }
                 k++;
                 v[k] = q;
