@@ -4,11 +4,15 @@ using Lettermill.Engine.Rendering;
 namespace Lettermill.Raster;
 
 /// <summary>Colour pictures into the engine's textures, in its texel order (bottom row first).</summary>
-/// <remarks>Element x + y·w becomes texel (x, y); the whole pixel array goes in one write.</remarks>
+/// <remarks>
+/// Element x + y·w becomes texel (x, y); the whole pixel array goes in one write. The engine rebuilds a
+/// texture's mip levels from its pixels at every upload, so <c>mipmap</c> only decides whether a new
+/// texture has a mip chain: an existing texture never keeps levels older than its pixels.
+/// </remarks>
 public static partial class GraphicsExtensions
 {
     /// <summary>The texture's width and height as floats.</summary>
-    public static Vector2 size(Texture tex) => new(tex.Width, tex.Height);
+    public static Vector2 Size(this Texture tex) => new(tex.Width, tex.Height);
 
     public static Texture2D ToTexture(this Pixmap<Color32> pixmap, Texture tex) => pixmap.ToTexture(tex, false);
 

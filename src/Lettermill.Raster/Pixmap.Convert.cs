@@ -33,9 +33,9 @@ public partial class Pixmap<T>
         return result;
     }
 
-    /// <summary>A pixmap of the region's size; cells off the source get <paramref name="outside"/>.</summary>
+    /// <summary>A pixmap of the region's size; cells off the source get <paramref name="outside"/>, the zero value unless given.</summary>
     /// <remarks>The region is not clipped, and the converter receives positions in the source's coordinates.</remarks>
-    public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter, IntRect region, T outside)
+    public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter, IntRect region, T outside = default!)
     {
         int x0 = region.XMinAbs, y0 = region.YMinAbs;
         var result = new Pixmap<T2>(region.WAbs, region.HAbs);

@@ -89,7 +89,7 @@ public sealed class PixelBytesTests
 
         var texture = picture.ToTexture(mipmap: false);
         Assert.Equal((256, 128, FilterMode.Point, WrapMode.Clamp), (texture.Width, texture.Height, texture.FilterMode, texture.WrapMode));
-        Assert.Equal(new Vector2(256, 128), GraphicsExtensions.size(texture));
+        Assert.Equal(new Vector2(256, 128), texture.Size());
         Assert.Equal(new Color32(1, 2, 3, 4), texture.GetPixel32(0, 0));
 
         var back = (Pixmap<Color32>)texture;
