@@ -27,11 +27,14 @@ public partial class Pixmap<T>
     }
 
     /// <summary>A nearest-neighbour copy: each target pixel takes the source pixel at the start of its span.</summary>
+    /// <remarks>A source without pixels has nothing to take, so its target keeps the zero value, as a resampling's does.</remarks>
     public Pixmap<T> Resized(int wNew, int hNew, bool keepAspect = false)
     {
         if (AspectSizeSame(ref wNew, ref hNew, keepAspect))
             return Copy();
         var result = new Pixmap<T>(wNew, hNew);
+        if (Count == 0)
+            return result;
         var (src, dst) = (Pixels, result.Pixels);
         for (var y = 0; y < hNew; y++)
         {
