@@ -94,4 +94,35 @@ public sealed class DrawStageTests : DrawingTest
 
         Assert.Equal(expected, ScenarioPlayer.GetVar("[found]", "", false));
     }
+
+    [Fact]
+    public void A_second_draw_scales_the_already_scaled_marker_and_the_revert_gives_back_the_first_scale()
+    {
+        Ring();
+
+        Run("draw 2 begin @ring\ndraw 2 begin @ring\nwait 0.2\ndraw end @ring");
+        Assert.Equal(4, Settings.MarkerScale);
+
+        Step(30);
+
+        Assert.Equal(2, Settings.MarkerScale);
+    }
+
+    [Fact]
+    public void Stepping_back_from_the_first_zone_keeps_it_even_when_the_next_may_follow()
+    {
+        Settings.RequiredCompleteness = 0;
+        var first = Ring();
+        var second = Ring();
+        Stage_Draw.draw_sequence.Add(new DrawEntry([first.SceneObject], false));
+        Stage_Draw.draw_sequence.Add(new DrawEntry([second.SceneObject], false));
+        Stage_Draw.SequenceIndex = 0;
+        Stage_Draw.currently_drawing = true;
+
+        Stage_Draw.PrevSequence();
+
+        Assert.Equal(0, Stage_Draw.SequenceIndex);
+        Assert.True(first.DrawingEnabled);
+        Assert.False(second.DrawingEnabled);
+    }
 }
