@@ -2,6 +2,7 @@ using Lettermill.Drawing.Region;
 using Lettermill.Drawing.Stages;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Lettermill.Scenario.Running;
 
@@ -124,5 +125,24 @@ public sealed class DrawStageTests : DrawingTest
         Assert.Equal(0, Stage_Draw.SequenceIndex);
         Assert.True(first.DrawingEnabled);
         Assert.False(second.DrawingEnabled);
+    }
+
+    [Fact]
+    public void A_scene_change_before_enddraw_throws_the_pending_paintings_and_the_zones_away()
+    {
+        var region = Ring();
+        Run("draw @ring");
+        Assert.True(region.DrawingEnabled);
+        var pending = Path.Combine(DataFolder, ContourDrawable.SavePath_Temporary, "test", "ring.painting");
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllBytes(pending, [1, 2, 3]);
+        SceneManager.Register(new SceneDefinition(9, "next", _ => { }));
+
+        SceneManager.Load(9);
+        Step(2);
+
+        Assert.False(File.Exists(pending));
+        Assert.Equal((0, -1), (Stage_Draw.SequenceCount, Stage_Draw.SequenceIndex));
+        Assert.False(Stage_Draw.currently_drawing);
     }
 }
