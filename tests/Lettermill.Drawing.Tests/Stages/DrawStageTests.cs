@@ -145,4 +145,26 @@ public sealed class DrawStageTests : DrawingTest
         Assert.Equal((0, -1), (Stage_Draw.SequenceCount, Stage_Draw.SequenceIndex));
         Assert.False(Stage_Draw.currently_drawing);
     }
+
+    [Fact]
+    public void Setting_the_index_of_an_empty_sequence_only_notes_the_step_past_its_end()
+    {
+        Stage_Draw.SequenceIndex = 3;
+
+        Assert.True(Stage_Draw.go_further);
+        Assert.Equal(-1, Stage_Draw.SequenceIndex);
+    }
+
+    [Fact]
+    public void Begin_and_end_together_make_the_zone_current_but_finish_at_once_and_change_no_setting()
+    {
+        var region = Ring();
+
+        Run("draw 3 begin end @ring");
+
+        Assert.Equal(1, Settings.MarkerScale);
+        Assert.Equal((1, 0), (Stage_Draw.SequenceCount, Stage_Draw.SequenceIndex));
+        Assert.True(region.DrawingEnabled);
+        Assert.False(Stage_Draw.currently_drawing);
+    }
 }
