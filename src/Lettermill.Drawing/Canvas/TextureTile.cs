@@ -2,7 +2,6 @@ using Lettermill.Core.Meshes;
 using Lettermill.Core.Collections;
 using Lettermill.Core.Objects;
 using Lettermill.Core.Pooling;
-using Lettermill.Drawing.Standins;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;

@@ -58,13 +58,16 @@ public sealed partial class DrawableHintAnimator
                 return;
             }
         }
-        if (now < time_to_unpause)
-            return;
-        ShowHand(false);
-        var hinted = drawable ?? region;
-        Move(out var reached, out var ended);
-        if (ended)
-            Broadcast(IterationEndEvent, hinted);
+        // A rest holds the hand still, but the pointer still follows it and a driven button is let go.
+        var reached = false;
+        if (now >= time_to_unpause)
+        {
+            ShowHand(false);
+            var hinted = drawable ?? region;
+            Move(out reached, out var ended);
+            if (ended)
+                Broadcast(IterationEndEvent, hinted);
+        }
         if (DriveMouse)
         {
             if (MouseEmulator.Instance is { } emulator)

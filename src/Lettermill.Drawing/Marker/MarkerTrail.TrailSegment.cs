@@ -1,4 +1,5 @@
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Timing;
 
 namespace Lettermill.Drawing.Marker;
 
@@ -15,7 +16,7 @@ public sealed partial class MarkerTrail
         {
             this.pos = pos;
             this.size = size;
-            phase = new Vector2(MathF.Tau * Random.Shared.NextSingle(), MathF.Tau * Random.Shared.NextSingle());
+            phase = new Vector2(MathF.Tau * GameRandom.Value, MathF.Tau * GameRandom.Value);
         }
 
         public void AddSprite(List<Vector3> vertices, List<Vector2> uv, List<int> triangles, float phase, float amplitude)

@@ -1,7 +1,6 @@
 using Lettermill.Core.Meshes;
 using Lettermill.Core.Android;
 using Lettermill.Core.Objects;
-using Lettermill.Drawing.Standins;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;

@@ -1,5 +1,4 @@
 using Lettermill.Drawing.Canvas;
-using Lettermill.Drawing.Standins;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -140,10 +139,10 @@ public sealed partial class ContourDrawable
         var color = eraser ? White : settings.MarkerColor;
         size *= 2;
         var alpha = color.A;
-        if (StylusInput.TouchPressureSupported)
+        if (InputMT.touchPressureSupported)
         {
-            var p = StylusInput.touchPressure;
-            var t = StylusInput.touchAltitude / RightAngle;
+            var p = InputMT.touchPressure;
+            var t = InputMT.touchAltitude / RightAngle;
             size *= settings.PenPressureRadius.Evaluate(p) * settings.PenAngleRadius.Evaluate(t);
             alpha = (byte)Math.Clamp(settings.PenPressureOpacity.Evaluate(p) * settings.PenAngleOpacity.Evaluate(t) * color.A, 0, MaxByte);
             var k = settings.PenPressureInterval.Evaluate(p) * settings.PenAngleInterval.Evaluate(t);

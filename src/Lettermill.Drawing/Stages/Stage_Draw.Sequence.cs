@@ -91,12 +91,14 @@ public sealed partial class Stage_Draw
     {
         if (!currently_drawing)
             return;
-        while (sequence_index > 0)
+        // The first zone, when it is the current one and still drawing, stays: stepping back never moves forward.
+        do
         {
             SequenceIndex = sequence_index - 1;
             if (CurrentEntry is { is_active: true })
                 return;
         }
+        while (sequence_index > 0);
         NextSequence();
     }
 

@@ -45,6 +45,9 @@ public static class GameInput
 
     public static bool IsSwallowed => swallowed;
 
+    /// <summary>The device measures touch pressure; false on the desktop.</summary>
+    public static bool TouchPressureSupported { get; internal set; }
+
     public static bool AnyKey
     {
         get
@@ -124,11 +127,11 @@ public static class GameInput
                 Keys[e.Code].Release();
                 break;
             case InputEventKind.TouchDown:
-                Fingers[e.Code] = new Touch(e.Code, e.Position, Vector2.Zero, TouchPhase.Began);
+                Fingers[e.Code] = new Touch(e.Code, e.Position, Vector2.Zero, TouchPhase.Began) { Stylus = e.Stylus };
                 FingersDown.Add(e.Code);
                 break;
             case InputEventKind.TouchMove when Fingers.TryGetValue(e.Code, out var moving):
-                Fingers[e.Code] = moving with { Position = e.Position, DeltaPosition = moving.DeltaPosition + (e.Position - moving.Position), Phase = moving.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved };
+                Fingers[e.Code] = moving with { Position = e.Position, DeltaPosition = moving.DeltaPosition + (e.Position - moving.Position), Phase = moving.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved, Stylus = e.Stylus ?? moving.Stylus };
                 break;
             case InputEventKind.TouchUp when Fingers.TryGetValue(e.Code, out var lifting):
                 if (FingersDown.Contains(e.Code))
@@ -207,6 +210,7 @@ public static class GameInput
         pointerDelta = Vector2.Zero;
         scroll = 0;
         swallowed = false;
+        TouchPressureSupported = false;
         InputSystem.Install();
     }
 }

@@ -39,6 +39,17 @@ public static class InputFeed
 
     public static void TouchUp(int fingerId, Vector2 position) => Add(InputEventKind.TouchUp, fingerId, position);
 
+    /// <summary>A pen touched down or moved with this reading; it lifts with <see cref="TouchUp"/>.</summary>
+    public static void StylusDown(int fingerId, Vector2 position, StylusReading reading) => Add(InputEventKind.TouchDown, fingerId, position, reading);
+
+    public static void StylusMove(int fingerId, Vector2 position, StylusReading reading) => Add(InputEventKind.TouchMove, fingerId, position, reading);
+
+    /// <summary>
+    /// Whether the screen measures how hard it is pressed. It is a fact of the device, not an event, so it holds at
+    /// once; the desktop window never reports it.
+    /// </summary>
+    public static void ReportTouchPressureSupport(bool supported) => GameInput.TouchPressureSupported = supported;
+
     public static void Scroll(float amount) => Add(InputEventKind.Scroll, 0, new Vector2(0, amount));
 
     /// <summary>The window lost or regained the focus: the game pauses or resumes at the start of the next frame.</summary>
@@ -61,9 +72,9 @@ public static class InputFeed
         }
     }
 
-    private static void Add(InputEventKind kind, int code, Vector2 position)
+    private static void Add(InputEventKind kind, int code, Vector2 position, StylusReading? stylus = null)
     {
         lock (Queue)
-            Queue.Add(new InputEvent(kind, code, position));
+            Queue.Add(new InputEvent(kind, code, position, stylus));
     }
 }

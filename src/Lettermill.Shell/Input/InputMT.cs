@@ -91,6 +91,9 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
         }
     }
 
+    /// <summary>The device measures how hard a touch presses; the desktop does not.</summary>
+    public static bool touchPressureSupported => GameInput.TouchPressureSupported;
+
     public static float touchPressure
     {
         get
@@ -329,7 +332,10 @@ public sealed partial class InputMT : ComponentSingleton<InputMT>
             if (touch.FingerId != tracking_id)
                 continue;
             _mousePosition = new Vector3(touch.Position.X, touch.Position.Y, 0);
-            ResetStylus();
+            if (touch.Stylus is { } pen)
+                (_touchPressure, _touchAltitude, _touchAzimuth) = (pen.Pressure, pen.Altitude, pen.Azimuth);
+            else
+                ResetStylus();
             updated = true;
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
             {

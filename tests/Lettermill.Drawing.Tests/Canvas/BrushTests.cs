@@ -53,6 +53,23 @@ public sealed class BrushTests : DrawingTest
     }
 
     [Fact]
+    public void Clearing_destroys_the_texture_a_brush_made_and_leaves_a_given_one_alone()
+    {
+        var disc = new CanvasPainterBrush((Texture2D?)null, 8, White);
+        var made = disc.CachedTexture!;
+        var shape = new Texture2D(12, 6, TextureFormat.RGBA32, false);
+        var textured = new CanvasPainterBrush(shape, 8, White);
+
+        disc.Clear();
+        textured.Clear();
+        Step();
+
+        Assert.True(made.IsDestroyed);
+        Assert.False(shape.IsDestroyed);
+        Assert.Equal((0f, 0f), (disc.Width, textured.Height));
+    }
+
+    [Fact]
     public void The_current_brush_wraps_round_the_collection()
     {
         var collection = new DrawableBrushCollection([null, null, null]) { current_id = 5 };

@@ -86,6 +86,22 @@ public sealed class Shadow2DTests : DrawingTest
         Assert.Equal((new Vector3(3, 1, 4), Vector3.One), (caster.Transform.Position, caster.Transform.LocalScale));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(10f)]
+    public void A_light_projects_the_shadow_onto_its_plane_wherever_the_plane_stands(float planeZ)
+    {
+        // The light 20 in front of the plane and the caster 5 in front of it: the shadow grows by 20 / 15.
+        manager.LightObject = new SceneObject("light").Transform;
+        manager.LightObject.Position = new Vector3(0, 0, planeZ - 20);
+        var caster = Caster(Plane(planeZ), new Vector3(3, 0, planeZ - 5), 5);
+
+        caster.CalcShadowPosScale(planeZ, 1, manager);
+
+        Assert.Equal(4, caster.shadow_pos.X, 4);
+        Assert.Equal(4f / 3, caster.shadow_scale.X, 4);
+    }
+
     [Fact]
     public void A_caster_on_the_edge_of_the_range_or_at_no_height_casts_nothing()
     {

@@ -95,4 +95,20 @@ public sealed class HintHandTests : DrawingTest
         Assert.True(Shell.Input.MouseEmulator.Instance!.UserInput);
         Assert.True(Clock.Time > 0);
     }
+
+    [Fact]
+    public void A_driven_hand_presses_on_reaching_the_first_point_and_lets_go_while_it_rests_there()
+    {
+        hand.DriveMouse = true;
+        hand.UseFade = false;
+        HintedRing();
+        var emulator = Shell.Input.MouseEmulator.Instance!;
+        Assert.True(StepUntil(() => emulator.GetButton(0), 60 * 8));
+        var at = hand.Transform.Position;
+
+        Step(3);
+
+        Assert.False(emulator.GetButton(0));
+        Assert.Equal(at, hand.Transform.Position);
+    }
 }

@@ -83,4 +83,16 @@ public sealed class MarkerTrailTests : DrawingTest
             Assert.True(MathF.Abs(centre.X) <= 0.5f + 1e-5f && MathF.Abs(centre.Y) <= 0.5f + 1e-5f, $"{centre}");
         }
     }
+
+    [Fact]
+    public void The_wobble_phases_follow_the_game_s_seed()
+    {
+        var trail = NewTrail();
+        Engine.Timing.GameRandom.Reseed(7);
+        trail.AddSegment(Vector3.Zero, 1, false);
+        Engine.Timing.GameRandom.Reseed(7);
+        trail.AddSegment(Vector3.One, 1, false);
+
+        Assert.Equal(trail.Segments[0].phase, trail.Segments[1].phase);
+    }
 }

@@ -1,5 +1,5 @@
 using Lettermill.Drawing.Region;
-using Lettermill.Drawing.Standins;
+using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
 using Lettermill.Raster;
 
@@ -81,9 +81,9 @@ public sealed class RegionTests : DrawingTest
         Step();
         region.UpdateBrush();
         var plain = Settings.MarkerBrushPreset.GetBrushCollection(region).current_brush.BrushSize;
-        StylusInput.TouchPressureSupported = true;
-        StylusInput.touchPressure = pressure;
-        StylusInput.touchAltitude = upright * StylusInput.UprightAltitude;
+        InputFeed.ReportTouchPressureSupport(true);
+        InputFeed.StylusDown(1, new Vector2(5, 5), new StylusReading(pressure, upright * MathF.PI / 2, 0));
+        Step();
 
         region.UpdateBrush();
 

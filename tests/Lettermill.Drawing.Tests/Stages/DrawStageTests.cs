@@ -2,6 +2,7 @@ using Lettermill.Drawing.Region;
 using Lettermill.Drawing.Stages;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Lettermill.Scenario.Running;
 
@@ -93,5 +94,77 @@ public sealed class DrawStageTests : DrawingTest
         Run(line);
 
         Assert.Equal(expected, ScenarioPlayer.GetVar("[found]", "", false));
+    }
+
+    [Fact]
+    public void A_second_draw_scales_the_already_scaled_marker_and_the_revert_gives_back_the_first_scale()
+    {
+        Ring();
+
+        Run("draw 2 begin @ring\ndraw 2 begin @ring\nwait 0.2\ndraw end @ring");
+        Assert.Equal(4, Settings.MarkerScale);
+
+        Step(30);
+
+        Assert.Equal(2, Settings.MarkerScale);
+    }
+
+    [Fact]
+    public void Stepping_back_from_the_first_zone_keeps_it_even_when_the_next_may_follow()
+    {
+        Settings.RequiredCompleteness = 0;
+        var first = Ring();
+        var second = Ring();
+        Stage_Draw.draw_sequence.Add(new DrawEntry([first.SceneObject], false));
+        Stage_Draw.draw_sequence.Add(new DrawEntry([second.SceneObject], false));
+        Stage_Draw.SequenceIndex = 0;
+        Stage_Draw.currently_drawing = true;
+
+        Stage_Draw.PrevSequence();
+
+        Assert.Equal(0, Stage_Draw.SequenceIndex);
+        Assert.True(first.DrawingEnabled);
+        Assert.False(second.DrawingEnabled);
+    }
+
+    [Fact]
+    public void A_scene_change_before_enddraw_throws_the_pending_paintings_and_the_zones_away()
+    {
+        var region = Ring();
+        Run("draw @ring");
+        Assert.True(region.DrawingEnabled);
+        var pending = Path.Combine(DataFolder, ContourDrawable.SavePath_Temporary, "test", "ring.painting");
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllBytes(pending, [1, 2, 3]);
+        SceneManager.Register(new SceneDefinition(9, "next", _ => { }));
+
+        SceneManager.Load(9);
+        Step(2);
+
+        Assert.False(File.Exists(pending));
+        Assert.Equal((0, -1), (Stage_Draw.SequenceCount, Stage_Draw.SequenceIndex));
+        Assert.False(Stage_Draw.currently_drawing);
+    }
+
+    [Fact]
+    public void Setting_the_index_of_an_empty_sequence_only_notes_the_step_past_its_end()
+    {
+        Stage_Draw.SequenceIndex = 3;
+
+        Assert.True(Stage_Draw.go_further);
+        Assert.Equal(-1, Stage_Draw.SequenceIndex);
+    }
+
+    [Fact]
+    public void Begin_and_end_together_make_the_zone_current_but_finish_at_once_and_change_no_setting()
+    {
+        var region = Ring();
+
+        Run("draw 3 begin end @ring");
+
+        Assert.Equal(1, Settings.MarkerScale);
+        Assert.Equal((1, 0), (Stage_Draw.SequenceCount, Stage_Draw.SequenceIndex));
+        Assert.True(region.DrawingEnabled);
+        Assert.False(Stage_Draw.currently_drawing);
     }
 }

@@ -141,6 +141,20 @@ public sealed class InputMTTests : WorldTest
     }
 
     [Fact]
+    public void A_pen_reports_its_pressure_and_angles_and_a_finger_after_it_the_defaults()
+    {
+        InputFeed.StylusDown(1, Left, new StylusReading(0.4f, 0.7f, 2f));
+        Frames(1);
+        Assert.Equal((0.4f, 0.7f, 2f), (InputMT.touchPressure, InputMT.touchAltitude, InputMT.touchAzimuth));
+        InputFeed.TouchUp(1, Left);
+        Frames(2);
+        InputFeed.TouchDown(2, Right);
+        Frames(1);
+        Assert.Equal((1f, MathF.PI / 2, 0f), (InputMT.touchPressure, InputMT.touchAltitude, InputMT.touchAzimuth));
+        Assert.False(InputMT.touchPressureSupported);
+    }
+
+    [Fact]
     public void While_multi_touch_is_off_a_second_finger_is_not_seen()
     {
         Stage.Box("first", Left);

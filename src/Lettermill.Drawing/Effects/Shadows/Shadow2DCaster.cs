@@ -87,7 +87,9 @@ public sealed class Shadow2DCaster : Component
         if (manager.LightObject.IsAlive())
         {
             var lp = manager.LightObject!.Position;
-            var k = -lp.Z - z0;
+            // The light's distance to the plane. Measured as -z of the light less z of the plane, it holds only
+            // for a plane at depth 0, and a plane farther back would lose its shadow altogether.
+            var k = z0 - lp.Z;
             var j = k - d;
             f = k / j;
             if (j <= 0)
