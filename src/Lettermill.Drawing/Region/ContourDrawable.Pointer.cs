@@ -6,6 +6,7 @@ using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Raster;
 using Lettermill.Shell.Input;
+using Lettermill.Shell.SpriteGui;
 
 namespace Lettermill.Drawing.Region;
 
@@ -63,7 +64,7 @@ public sealed partial class ContourDrawable
         if (!TemplateReproduction)
         {
             if (InputMT.GetMouseButtonDown(0) || InputMT.GetMouseButtonDown(1))
-                startedOnWidget = IsPointerOverUIObject();
+                startedOnWidget = SpriteGUIController.Instance?.WidgetUnderMouse is not null || IsPointerOverUIObject();
             if (startedOnWidget)
                 mode = 0;
         }
