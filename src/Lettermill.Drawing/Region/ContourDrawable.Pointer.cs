@@ -20,6 +20,8 @@ public sealed partial class ContourDrawable
         var settings = Settings;
         if (settings is null)
             return;
+        if (settings.DebugTiles)
+            UpdateDebugTiles();
         if (LoadedUserTextureMaterial is not null || UsesSource || (!_DrawingEnabled && FadeAlpha == 0))
             return;
         var step = TemplateReproduction ? 1 : Clock.DeltaTime / settings.ZoneFadeDuration;
