@@ -60,16 +60,30 @@ public sealed class TriangleTests
         }
     }
 
-    [Fact]
-    public void Large_triangles_switch_to_wide_arithmetic_and_agree()
+    [Theory]
+    [InlineData(-1000.3f, 3.1f, 1048.2f, 0.7f, 20.5f, 1024.9f)]
+    [InlineData(-1e8f, 0f, 1e8f, 0f, 0f, 1e8f)] // corners 2^31 snapped units apart, each still within 32 bits
+    public void Large_triangles_switch_to_wide_arithmetic_and_agree(float ax, float ay, float bx, float by, float cx, float cy)
     {
         var clip = new IntRect(0, 0, 48, 48);
-        var (a, b, c) = (new Vector2(-1000.3f, 3.1f), new Vector2(1048.2f, 0.7f), new Vector2(20.5f, 1024.9f));
+        var (a, b, c) = (new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy));
         var reported = new List<(int, int)>();
-        TriRasterizer.Rasterize(a, b, c, clip, (x, y, _) => reported.Add((x, y)));
+        var weights = new List<Vector3>();
+        TriRasterizer.Rasterize(a, b, c, clip, (x, y, bw) =>
+        {
+            reported.Add((x, y));
+            weights.Add(bw);
+        });
         Assert.Equal(BruteForce(a, b, c, clip, 0, 4).Order(), reported.Order());
         Assert.NotEmpty(reported);
+        Assert.All(weights, bw => Assert.Equal(1, bw.X + bw.Y + bw.Z, 3));
+        var (x0, y0) = reported[0];
+        var centre = new Vector2(x0 + 0.5f, y0 + 0.5f);
+        var area = Cross(b - a, c - a);
+        Assert.Equal(Cross(c - b, centre - b) / area, weights[0].X, 3);
     }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     [Fact]
     public void Drawing_is_clipped_to_the_pixmap_and_an_empty_one_draws_nothing()

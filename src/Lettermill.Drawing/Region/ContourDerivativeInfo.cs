@@ -1,4 +1,6 @@
+using Lettermill.Core.Housekeeping;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Drawing.Region;
@@ -34,6 +36,11 @@ public sealed class ContourDerivativeInfo
     public float DistanceFieldDownsample;
     public Bounds SrcBounds;
     public Vector2 SrcPivot;
+    public AssetWeakref? _SrcMesh;
+    public AssetWeakref? _SrcMat;
+    public AssetWeakref? _SrcSpriteMesh;
+    public TextureAssetInfo? SrcTexInfo;
+    public List<TextureAssetInfo> SrcFrameInfos = [];
     public float DilationRadiusTweak = 1;
     public float DashMinSizeTweak = 1;
     public float DashScaleTweak = 1;
@@ -83,16 +90,24 @@ public sealed class ContourDerivativeInfo
 
     public bool IsInitialized => initialized;
 
+    // The source assets are known only by identifier, so these read null and ignore what is assigned.
     public Mesh? SrcMesh
     {
-        get => null;
-        set { }
+        get => (_SrcMesh ??= new()).Asset as Mesh;
+        set => (_SrcMesh ??= new()).Asset = value;
     }
 
     public Material? SrcMat
     {
-        get => null;
-        set { }
+        get => (_SrcMat ??= new()).Asset as Material;
+        set => (_SrcMat ??= new()).Asset = value;
+    }
+
+    /// <summary>The source's skinned sprite mesh, an asset of the template builder.</summary>
+    public EngineObject? SrcSpriteMesh
+    {
+        get => (_SrcSpriteMesh ??= new()).Asset;
+        set => (_SrcSpriteMesh ??= new()).Asset = value;
     }
 
     public int SkeletonMaxResolution_New(ContourAnalyzisSettings settings) =>

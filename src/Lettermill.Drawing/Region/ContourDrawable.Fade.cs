@@ -94,7 +94,8 @@ public sealed partial class ContourDrawable
         {
             if (ch is >= '0' and <= '9')
             {
-                v = 10 * v + (ch - '0');
+                // Once past the last path a number can only grow, so it stops one past it rather than wrapping round.
+                v = (int)Math.Min(10L * v + (ch - '0'), count + 1L);
             }
             else if (ch == '-')
             {

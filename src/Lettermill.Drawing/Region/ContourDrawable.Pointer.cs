@@ -5,6 +5,7 @@ using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Raster;
 using Lettermill.Shell.Input;
+using Lettermill.Shell.SpriteGui;
 
 namespace Lettermill.Drawing.Region;
 
@@ -18,6 +19,8 @@ public sealed partial class ContourDrawable
         var settings = Settings;
         if (settings is null)
             return;
+        if (settings.DebugTiles)
+            UpdateDebugTiles();
         if (LoadedUserTextureMaterial is not null || UsesSource || (!_DrawingEnabled && FadeAlpha == 0))
             return;
         var step = TemplateReproduction ? 1 : Clock.DeltaTime / settings.ZoneFadeDuration;
@@ -62,7 +65,7 @@ public sealed partial class ContourDrawable
         if (!TemplateReproduction)
         {
             if (InputMT.GetMouseButtonDown(0) || InputMT.GetMouseButtonDown(1))
-                startedOnWidget = IsPointerOverUIObject();
+                startedOnWidget = SpriteGUIController.Instance?.WidgetUnderMouse is not null || IsPointerOverUIObject();
             if (startedOnWidget)
                 mode = 0;
         }

@@ -19,12 +19,22 @@ public sealed class ContourMetadata
     }
 
     /// <summary>A count that must not be negative; a negative one is a damaged block.</summary>
-    internal static int ReadCount(BinaryReader reader)
+    /// <param name="entryBytes">The bytes of one entry: a count that the rest of the block cannot hold is cut short.</param>
+    internal static int ReadCount(BinaryReader reader, int entryBytes)
     {
         var n = reader.ReadInt32();
         if (n < 0)
             throw new InvalidDataException($"A contour block holds a negative count ({n})");
+        EnsureRemaining(reader, (long)n * entryBytes);
         return n;
+    }
+
+    /// <summary>Refuses, before anything is allocated for them, entries that run past the end of the block.</summary>
+    internal static void EnsureRemaining(BinaryReader reader, long bytes)
+    {
+        var stream = reader.BaseStream;
+        if (stream.CanSeek && bytes > stream.Length - stream.Position)
+            throw new EndOfStreamException($"A contour block ends before its {bytes} bytes of entries");
     }
 
     public void Read(BinaryReader reader)
@@ -33,12 +43,12 @@ public sealed class ContourMetadata
         TotalCount = reader.ReadInt32();
         AverageRadius = reader.ReadSingle();
         RefMap = ContourRefMap.ReadNew(reader);
-        var n = ReadCount(reader);
-        Points = new List<ContourPoint>(Math.Min(n, 1 << 16));
+        var n = ReadCount(reader, ContourPoint.Bytes);
+        Points = new List<ContourPoint>(n);
         for (var i = 0; i < n; i++)
             Points.Add(ContourPoint.ReadNew(reader));
-        var m = ReadCount(reader);
-        PaintPaths = new List<PaintPath>(Math.Min(m, 1 << 10));
+        var m = ReadCount(reader, PaintPath.MinBytes);
+        PaintPaths = new List<PaintPath>(m);
         for (var i = 0; i < m; i++)
             PaintPaths.Add(PaintPath.ReadNew(reader));
     }

@@ -3,6 +3,9 @@ namespace Lettermill.Drawing.Region;
 /// <summary>A weighted outline point in reference-map cells, used for automatic drawing.</summary>
 public sealed class ContourPoint
 {
+    /// <summary>x, y and weight, four bytes each.</summary>
+    internal const int Bytes = 12;
+
     public int x;
     public int y;
     public int weight;

@@ -19,6 +19,7 @@ public sealed class ContourRefMap : Pixmap<int>
     public const int BIT_INSIDE = 0x20000000;
     public const int BIT_ACCOUNTED = 0x20000000;
     public const int BIT_MASK = 0x1FFFFFFF;
+    private const int CellBytes = 4;
 
     public ContourRefMap()
     {
@@ -36,6 +37,7 @@ public sealed class ContourRefMap : Pixmap<int>
         var h = reader.ReadInt32();
         if (w < 1 || h < 1)
             return null;
+        ContourMetadata.EnsureRemaining(reader, (long)w * h * CellBytes);
         var map = new ContourRefMap(new Pixmap<int>(w, h));
         ReadCells(reader, map.Pixels);
         return map;
@@ -43,9 +45,12 @@ public sealed class ContourRefMap : Pixmap<int>
 
     public void Read(BinaryReader reader)
     {
-        W = reader.ReadInt32();
-        H = reader.ReadInt32();
-        Pixels = new int[Math.Max(0, W) * Math.Max(0, H)];
+        var w = reader.ReadInt32();
+        var h = reader.ReadInt32();
+        var cells = (long)Math.Max(0, w) * Math.Max(0, h);
+        ContourMetadata.EnsureRemaining(reader, cells * CellBytes);
+        (W, H) = (w, h);
+        Pixels = new int[cells];
         if (Pixels.Length >= 1)
             ReadCells(reader, Pixels);
     }

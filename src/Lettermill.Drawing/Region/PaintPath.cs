@@ -5,6 +5,10 @@ namespace Lettermill.Drawing.Region;
 /// <summary>A hint path in fractions of the drawing zone's full rectangle, open or closed.</summary>
 public sealed class PaintPath
 {
+    /// <summary>An empty path: its closed flag and its point count.</summary>
+    internal const int MinBytes = 5;
+    private const int PointBytes = 8;
+
     public bool looped;
 
     public PaintPath(List<Vector2> points, bool looped)
@@ -25,7 +29,7 @@ public sealed class PaintPath
     public void Read(BinaryReader reader)
     {
         looped = reader.ReadBoolean();
-        var k = ContourMetadata.ReadCount(reader);
+        var k = ContourMetadata.ReadCount(reader, PointBytes);
         Points = new List<Vector2>(k);
         for (var i = 0; i < k; i++)
             Points.Add(new Vector2(reader.ReadSingle(), reader.ReadSingle()));

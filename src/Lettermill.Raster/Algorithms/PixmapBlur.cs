@@ -65,10 +65,18 @@ public static class PixmapBlur
             var bx = i < mx ? wlx : wux;
             var by = i < my ? wly : wuy;
             Array.Copy(current, other, w * h);
-            acc.BoxLines(other, current, h, w, w, 1, (bx - 1) / 2);
-            acc.BoxLines(current, other, w, 1, h, w, (by - 1) / 2);
+            BoxGaussH(other, current, w, h, (bx - 1) / 2, acc);
+            BoxGaussV(current, other, w, h, (by - 1) / 2, acc);
             (current, other) = (other, current);
         }
         return current;
     }
+
+    /// <summary>The box average of radius r along every row: h lines of w elements.</summary>
+    private static void BoxGaussH<T>(T[] source, T[] dest, int w, int h, int r, Accumulator<T> acc) =>
+        acc.BoxLines(source, dest, h, w, w, 1, r);
+
+    /// <summary>The box average of radius r down every column: w lines of h elements, a row apart.</summary>
+    private static void BoxGaussV<T>(T[] source, T[] dest, int w, int h, int r, Accumulator<T> acc) =>
+        acc.BoxLines(source, dest, w, 1, h, w, r);
 }

@@ -61,7 +61,8 @@ public static class TriRasterizer
         var leftmost = p0.X <= p1.X && p0.X <= p2.X ? p0 : p1.X < p2.X ? p1 : p2;
         var startRow = Math.Clamp(FloorTo(leftmost.Y, one), rowStart, rowEnd);
         var edges = new Edges(p0, p1, p2, one);
-        var small = ((maxX - minX) | (maxY - minY)) <= SmallExtent;
+        // The extents are taken in 64 bits: snapped corners far apart on either side of 0 overflow a 32-bit difference.
+        var small = (((long)maxX - minX) | ((long)maxY - minY)) <= SmallExtent;
         var walk = new Walk(edges, colStart, colEnd, s, one, small, swapped, callback);
         if (startRow > rowStart)
             walk.Pass(startRow - one, rowStart, -one, startRow);
@@ -111,7 +112,7 @@ public static class TriRasterizer
              SignedArea64(p2.X, p2.Y, p0.X, p0.Y, x, y) + Bias1,
              SignedArea64(p0.X, p0.Y, p1.X, p1.Y, x, y) + Bias2);
 
-        private static (long Col, long Row) Steps(Vector2i a, Vector2i b, int one) => (-(long)(b.Y - a.Y) * one, (long)(b.X - a.X) * one);
+        private static (long Col, long Row) Steps(Vector2i a, Vector2i b, int one) => (-((long)b.Y - a.Y) * one, ((long)b.X - a.X) * one);
     }
 
     /// <summary>The traversal of one triangle's rows from a start row, in one direction.</summary>

@@ -63,6 +63,8 @@ public sealed class MetadataTests
     [Theory]
     [InlineData(new byte[] { 1, 0, 0 })]
     [InlineData(new byte[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 255, 255, 255, 255 })]
+    [InlineData(new byte[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x50, 0xC3, 0, 0, 0x50, 0xC3, 0, 0 })] // a 50000 x 50000 map, no cells
+    [InlineData(new byte[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 255, 255, 255, 127 })] // a path of 2^31 - 1 points, none there
     public void A_short_block_or_a_negative_count_fails_and_the_record_keeps_no_metadata(byte[] bytes)
     {
         Assert.ThrowsAny<Exception>(() => ContourMetadata.FromBytes(bytes));
@@ -76,6 +78,7 @@ public sealed class MetadataTests
     [InlineData("1+2", 12, new[] { 12 })]
     [InlineData("12", 11, new int[0])]
     [InlineData("0,1", 3, new[] { 1 })]
+    [InlineData("4294967297,2", 3, new[] { 2 })] // a number too long for 32 bits is out of range, not wrapped round to 1
     public void Path_orders_keep_only_valid_signed_path_numbers(string order, int paths, int[] expected) =>
         Assert.Equal(expected, ContourDrawable.ParsePathOrder(order, paths));
 }
