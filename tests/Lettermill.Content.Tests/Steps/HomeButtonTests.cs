@@ -1,5 +1,4 @@
 using Lettermill.Content.Flow;
-using Lettermill.Content.Steps;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 
