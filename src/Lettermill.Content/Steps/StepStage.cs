@@ -31,6 +31,9 @@ public sealed class StepStage
     /// <summary>The house's depth in the "UIContainer": well in front of the characters and the games.</summary>
     private const float UiDepth = 100;
 
+    /// <summary>How far in front of the floor a watching character stands, which sets how far its shadow falls.</summary>
+    private const float OnlookerShadowHeight = 60;
+
     private static readonly Color Wall = new(0.98f, 0.9f, 0.74f, 1);
 
     private StepStage(Camera camera, Transform ui, Screenshotter flash, Shadow2DPlane floor)
@@ -67,6 +70,18 @@ public sealed class StepStage
         HomeButton.Build(ui, UiDepth);
         EscapeToConveyor.Build();
         return new StepStage(camera, ui, flash, floor);
+    }
+
+    /// <summary>The word's character, watching from the floor at <paramref name="x"/>: it bounces when touched and casts its shadow.</summary>
+    public SceneObject? Onlooker(float x, float scale)
+    {
+        var character = StepCharacter.Spawn(null, new Vector3(x, 0, 0), scale);
+        if (character is null)
+            return null;
+        StepCharacter.StandOn(character, FloorY);
+        character.Add(new Bouncy());
+        CastShadow(character, OnlookerShadowHeight);
+        return character;
     }
 
     /// <summary>Makes an object cast its shadow on the floor from a height in front of it.</summary>
