@@ -1,50 +1,10 @@
 using Lettermill.Engine.Audio;
-using Lettermill.Engine.Diagnostics;
-using Lettermill.Engine.Platform;
-using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Shell.Tests;
 
-/// <summary>A fresh world per test, a private data folder, and the engine's messages kept for inspection; never in parallel.</summary>
-[Collection("World")]
-public abstract class WorldTest : IDisposable
+/// <summary>The shared world test, with silent clips whose positions are easy to read.</summary>
+public abstract class WorldTest : Lettermill.Tests.Shared.WorldTest
 {
-    private readonly string previousDataFolder;
-
-    protected WorldTest()
-    {
-        World.Reset();
-        previousDataFolder = Application.DataFolder;
-        DataFolder = Directory.CreateTempSubdirectory("lettermill-shell-").FullName;
-        Application.DataFolder = DataFolder;
-        EngineLog.AddSink(Log);
-    }
-
-    protected string DataFolder { get; }
-
-    protected MemoryLogSink Log { get; } = new();
-
-    protected static void Frames(int count, double secondsPerFrame = 1.0 / 60) => World.StepFrames(count, secondsPerFrame);
-
-    /// <summary>A silent clip of the given length at 1000 frames a second, so that positions are easy to read.</summary>
+    /// <summary>A silent clip of the given length at 1000 frames a second.</summary>
     protected static AudioClip Clip(string name, float seconds) => AudioClip.Silence(name, seconds, 1000);
-
-    public void Dispose()
-    {
-        EngineLog.RemoveSink(Log);
-        World.Reset();
-        Application.DataFolder = previousDataFolder;
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file left open keeps its folder; the temporary folder is the system's to clear.
-        }
-        GC.SuppressFinalize(this);
-    }
 }
-
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;

@@ -1,8 +1,5 @@
 using Lettermill.App.Rating;
-using Lettermill.Core.Objects;
-using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
-using Lettermill.Shell.Scenes;
 
 namespace Lettermill.Content.Flow;
 
@@ -22,10 +19,6 @@ public static class StepFlow
         if (next == SceneNames.MainIndex)
             PreferenceStore.SetInt(RateChance.LastGameKey, 1);
         WordInPlay.ReturnToConveyor = false;
-        var fader = SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true);
-        if (fader is not null)
-            fader.LoadScene(next);
-        else
-            SceneManager.Load(next);
+        LeaveScene.To(next);
     }
 }

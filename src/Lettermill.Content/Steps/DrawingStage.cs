@@ -1,13 +1,13 @@
+using Lettermill.Content.Flow;
+using Lettermill.Content.Scenes;
+using Lettermill.Content.Steps.Regions;
 using Lettermill.Core.Enums;
 using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Drawing.Hint;
 using Lettermill.Drawing.Region;
 using Lettermill.Drawing.Stages;
-using Lettermill.Content.Steps.Regions;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
-using Lettermill.Engine.Physics;
-using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Scenario.Running;
 using Lettermill.Shell.Audio;
@@ -28,13 +28,13 @@ public static class DrawingStage
     /// <summary>Paintings are sized by this many pixels on their longer side, whatever the window, so they reload anywhere.</summary>
     public const int PaintingResolution = 512;
 
+    /// <summary>The camera stands just behind the paintings, and its "UIContainer" level with them.</summary>
+    private const float CameraZ = -100;
+
     private const float WallScale = 0.5f;
     private const float WallDepth = 50;
     private const float HandScale = 0.5f;
     private const float HandSize = 260;
-    private const float HomeScale = 1f;
-    private const float HomeSize = 150;
-    private const float HomeInset = 110;
     private const float HandDepth = -60;
 
     /// <summary>A third of the screen's height a second: slow enough for a small child to follow.</summary>
@@ -52,13 +52,9 @@ public static class DrawingStage
         DrawingStages.Register();
         _ = InputMT.Instance;
         _ = MouseEmulator.Instance;
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -100);
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = Warm;
-        var ui = new SceneObject("UIContainer", camera.Transform);
-        ui.Transform.LocalPosition = new Vector3(0, 0, 100);
-        Picture("Wall", Path.Combine("ui", "backgrounds", "workshop_calm.svg"), WallScale, 1, new Vector3(0, 0, WallDepth), null);
+        var camera = new Camera { BackgroundColor = Warm };
+        var ui = SceneScaffold.MainCamera(camera, CameraZ, -CameraZ);
+        SceneScaffold.Picture("Wall", Path.Combine("ui", "backgrounds", "workshop_calm.svg"), WallScale, 1, new Vector3(0, 0, WallDepth), null);
 
         var settings = new SceneObject("ColouringSettings").AddComponent<ContourAnalyzisSettings>();
         settings.DrawableResolutionOverride = PaintingResolution;
@@ -72,12 +68,14 @@ public static class DrawingStage
         var hand = new SceneObject("Hand");
         var hint = hand.AddComponent<DrawableHintAnimator>();
         hint.speed = HandSpeed;
-        Picture("Picture", Path.Combine("ui", "hand.svg"), HandScale, HandSize, new Vector3(0, 0, HandDepth), hand.Transform, fit: true, pivot: Fingertip);
+        SceneScaffold.Picture("Picture", Path.Combine("ui", "hand.svg"), HandScale, HandSize, new Vector3(0, 0, HandDepth), hand.Transform, fit: true, pivot: Fingertip);
 
         var step = new SceneObject(ScriptObjectName);
-        var runner = step.AddComponent<StepRunner>();
-        step.Add(new StepFlash { Camera = camera.Add(new Screenshotter()) });
-        HomeButton(ui.Transform, cam, runner);
+        step.AddComponent<StepRunner>();
+        step.Add(new StepFlash { Camera = camera.SceneObject.Add(new Screenshotter()) });
+        // Just in front of the picture that is painted, so a tap on the house never lands on the picture.
+        HomeButton.Build(ui, depth: -1);
+        EscapeToConveyor.Build();
         return step;
     }
 
@@ -94,32 +92,5 @@ public static class DrawingStage
         // The app state is made by the start-up; a step opened on its own speaks the default language.
         var name = SceneObject.FindFirst<AppState>(includeInactive: false)?.currentLang.ConvertToString();
         return string.IsNullOrEmpty(name) || name == "none" ? DefaultLanguage : name;
-    }
-
-    private static void HomeButton(Transform ui, Camera camera, StepRunner runner)
-    {
-        var halfWidth = camera.OrthographicSize * camera.Aspect;
-        var position = new Vector3(-halfWidth + HomeInset, camera.OrthographicSize - HomeInset, -1);
-        var button = Picture("Home", Path.Combine("ui", "buttons", "home.svg"), HomeScale, HomeSize, position, ui, fit: true);
-        if (button is null)
-            return;
-        button.AddComponent<BoxCollider>().Size = new Vector3(HomeSize, HomeSize, 1);
-        var home = button.AddComponent<StepHomeButton>();
-        home.Runner = runner;
-        home.Size = HomeSize;
-    }
-
-    /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit, shown at its size times <paramref name="size"/>, or fitted to it.</summary>
-    private static SceneObject? Picture(string name, string file, float scale, float size, Vector3 position, Transform? parent, bool fit = false, Vector2? pivot = null)
-    {
-        var path = Path.Combine(Application.ContentFolder, file);
-        if (!File.Exists(path))
-            return null;
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        var texture = Texture2D.FromSvgFile(path, scale);
-        var pixelsPerUnit = fit ? MathF.Max(texture.Width, texture.Height) / size : scale / size;
-        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit) });
-        return obj;
     }
 }

@@ -1,4 +1,5 @@
 using Lettermill.Content.Flow;
+using Lettermill.Content.Scenes;
 using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Drawing.Effects.Shadows;
 using Lettermill.Engine.Audio;
@@ -27,6 +28,12 @@ public sealed class StepStage
     /// <summary>A layer the main camera leaves out: shapes that only a glow's own camera sees.</summary>
     public const int GlowOnlyLayer = 9;
 
+    /// <summary>The house's depth in the "UIContainer": well in front of the characters and the games.</summary>
+    private const float UiDepth = 100;
+
+    /// <summary>How far in front of the floor a watching character stands, which sets how far its shadow falls.</summary>
+    private const float OnlookerShadowHeight = 60;
+
     private static readonly Color Wall = new(0.98f, 0.9f, 0.74f, 1);
 
     private StepStage(Camera camera, Transform ui, Screenshotter flash, Shadow2DPlane floor)
@@ -48,11 +55,9 @@ public sealed class StepStage
 
     public static StepStage Build(string background = "workshop_calm.svg")
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, CameraZ);
-        var camera = cameraObject.Add(new Camera { BackgroundColor = Wall, CullingMask = ~(1 << GlowOnlyLayer) });
-        var ui = new SceneObject("UIContainer", cameraObject.Transform);
-        var flash = cameraObject.Add(new Screenshotter { flash_sound = StepSounds.Clip(StepSounds.Cheer) });
+        var camera = new Camera { BackgroundColor = Wall, CullingMask = ~(1 << GlowOnlyLayer) };
+        var ui = SceneScaffold.MainCamera(camera, CameraZ);
+        var flash = camera.SceneObject.Add(new Screenshotter { flash_sound = StepSounds.Clip(StepSounds.Cheer) });
 
         var wall = StepArt.Place("Wall", Path.Combine("backgrounds", background), null, new Vector3(0, 0, BackgroundZ));
         wall.SortingOrder = -100;
@@ -62,8 +67,21 @@ public sealed class StepStage
         var floorObject = new SceneObject("Floor");
         floorObject.Transform.Position = new Vector3(0, 0, BackgroundZ - 10);
         var floor = floorObject.Add(new Shadow2DPlane { ShadowColor = new Color(0.29f, 0.2f, 0.16f, 0.35f) });
-        HomeButton.Build(ui.Transform);
-        return new StepStage(camera, ui.Transform, flash, floor);
+        HomeButton.Build(ui, UiDepth);
+        EscapeToConveyor.Build();
+        return new StepStage(camera, ui, flash, floor);
+    }
+
+    /// <summary>The word's character, watching from the floor at <paramref name="x"/>: it bounces when touched and casts its shadow.</summary>
+    public SceneObject? Onlooker(float x, float scale)
+    {
+        var character = StepCharacter.Spawn(null, new Vector3(x, 0, 0), scale);
+        if (character is null)
+            return null;
+        StepCharacter.StandOn(character, FloorY);
+        character.Add(new Bouncy());
+        CastShadow(character, OnlookerShadowHeight);
+        return character;
     }
 
     /// <summary>Makes an object cast its shadow on the floor from a height in front of it.</summary>

@@ -7,7 +7,7 @@ namespace Lettermill.Scenario.Hosting;
 
 /// <summary>
 /// What the script commands need of the app shell, in one place. Until the shell plugs in at start-up, scripts
-/// play sounds and clips straight on the engine and press nothing.
+/// play sounds straight on the engine and press nothing; clips always play through the shell's animation handle.
 /// </summary>
 public static class ScenarioServices
 {
@@ -19,7 +19,7 @@ public static class ScenarioServices
 
     public static IScenarioAudio Audio { get; set; } = new EngineAudio();
 
-    public static IScenarioAnimation Animation { get; set; } = new EngineAnimation();
+    public static IScenarioAnimation Animation { get; set; } = new ShellAnimation();
 
     /// <summary>The folder name of the interface language's voices below "Sounds/".</summary>
     public static Func<string> CurrentLanguage { get; set; } = () => DefaultLanguage;
@@ -34,14 +34,12 @@ public static class ScenarioServices
     public static Func<Vector2> ScreenSize { get; set; } = () => LogicalScreen;
 
     /// <summary>
-    /// Plugs in the shell: its audio controller for sounds, its animation handle for clip players and animators,
-    /// its emulated pointer and sprite GUI for presses and touches, the real screen's size, and the app state's
+    /// Plugs in the shell: its audio controller for sounds, its emulated pointer and sprite GUI for presses and touches, the real screen's size, and the app state's
     /// interface language for voices.
     /// </summary>
     public static void UseShell()
     {
         Audio = new ShellAudio();
-        Animation = new ShellAnimation();
         Pointer = new ShellPointer();
         ScreenSize = () => new Vector2(Screen.Width, Screen.Height);
         CurrentLanguage = () => AppState.instance.currentLangStr;
@@ -53,7 +51,7 @@ public static class ScenarioServices
         Messages = new HubMessages();
         Pointer = null;
         Audio = new EngineAudio();
-        Animation = new EngineAnimation();
+        Animation = new ShellAnimation();
         CurrentLanguage = () => DefaultLanguage;
     }
 }

@@ -1,11 +1,13 @@
+using Lettermill.Shell.Animation;
+
 namespace Lettermill.Scenario.Hosting;
 
-/// <summary>The integer wrap modes that scripts and animation handles pass around.</summary>
+/// <summary>The shell's wrap modes as the integers that scripts and animation handles pass around.</summary>
 public static class WrapModes
 {
-    public const int Default = 0;
-    public const int Once = 1;
-    public const int Loop = 2;
-    public const int PingPong = 4;
-    public const int ClampForever = 8;
+    public const int Default = (int)ClipWrapMode.Default;
+    public const int Once = (int)ClipWrapMode.Once;
+    public const int Loop = (int)ClipWrapMode.Loop;
+    public const int PingPong = (int)ClipWrapMode.PingPong;
+    public const int ClampForever = (int)ClipWrapMode.ClampForever;
 }

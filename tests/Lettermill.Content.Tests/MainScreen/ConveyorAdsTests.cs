@@ -121,7 +121,7 @@ public sealed class ConveyorAdsTests : ContentWorldTest, IDisposable
         }
         else
         {
-            SceneObject.FindFirst<WordRound.HomeButton>()!.Touch();
+            SceneObject.FindFirst<Content.Flow.HomeButton>()!.Touch();
         }
         // The house wobbles before it acts.
         World.StepFrames(30);
@@ -148,7 +148,7 @@ public sealed class ConveyorAdsTests : ContentWorldTest, IDisposable
     private static void TapParcel()
     {
         GraphMachine.Broadcast("UI_SP_TAP_ACTIVE_OBJECT_1");
-        Assert.True(World.StepUntil(() => SceneManager.ActiveScene.BuildIndex == SceneNames.WordRoundIndex && SceneObject.FindFirst<WordRound.HomeButton>() is not null, 10));
+        Assert.True(World.StepUntil(() => SceneManager.ActiveScene.BuildIndex == SceneNames.WordRoundIndex && SceneObject.FindFirst<Content.Flow.HomeButton>() is not null, 10));
         World.StepFrames(60);
     }
 

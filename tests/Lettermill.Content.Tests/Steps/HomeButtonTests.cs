@@ -1,6 +1,6 @@
 using Lettermill.Content.Flow;
-using Lettermill.Content.Steps;
 using Lettermill.Engine.Input;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 
 namespace Lettermill.Content.Tests.Steps;
@@ -27,5 +27,19 @@ public sealed class HomeButtonTests : ContentWorldTest
         }
 
         Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.Main, 5));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Slicing)]
+    [InlineData(SceneNames.Colouring)]
+    public void A_drag_that_ends_on_the_house_stays_in_the_step(string step)
+    {
+        StepPlay.Open(step);
+        var house = SceneObject.FindFirst<HomeButton>()!.Transform.Position;
+
+        StepPlay.Drag([new Vector3(0, 0, house.Z), house]);
+        StepPlay.Seconds(2);
+
+        Assert.Equal(step, StepPlay.Current);
     }
 }

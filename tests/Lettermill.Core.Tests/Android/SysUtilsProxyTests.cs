@@ -6,7 +6,7 @@ using static Lettermill.Core.Enums.DovaAppUILang;
 
 namespace Lettermill.Core.Tests.Android;
 
-public sealed class SysUtilsProxyTests : SceneTest
+public sealed class SysUtilsProxyTests : WorldTest
 {
     private readonly FakeDevice device = new();
 

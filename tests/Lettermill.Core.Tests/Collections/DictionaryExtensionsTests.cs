@@ -5,7 +5,7 @@ using Lettermill.Engine.Diagnostics;
 
 namespace Lettermill.Core.Tests.Collections;
 
-public sealed class DictionaryExtensionsTests : SceneTest
+public sealed class DictionaryExtensionsTests : WorldTest
 {
     [Fact]
     public void Get_or_add_stores_the_given_value_under_a_missing_key()

@@ -70,7 +70,7 @@ public sealed class LocalRemoteValuesTests : WorldTest
         Assert.False(values.Activate());
         Assert.True(values.TryGetValue("dtk_ss_ssSrv", out var value));
         Assert.Equal(2, value.LongValue);
-        Assert.Empty(Console.Messages);
+        Assert.Empty(Log.Messages);
     }
 
     private static int FreePort()

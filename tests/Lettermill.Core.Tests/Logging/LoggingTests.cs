@@ -8,7 +8,7 @@ namespace Lettermill.Core.Tests.Logging;
 
 public sealed class LoggingTests : WorldTest
 {
-    private static readonly ILog Log = LogFactory.CreateFor<LoggingTests>();
+    private static readonly ILog Source = LogFactory.CreateFor<LoggingTests>();
 
     [Fact]
     public void One_source_type_always_gets_the_same_logger_even_from_many_threads()
@@ -22,12 +22,12 @@ public sealed class LoggingTests : WorldTest
     [Fact]
     public void Without_targets_a_message_goes_to_the_console_unchanged()
     {
-        Log.Warning("x");
-        Log.Debug("a", null, 3);
-        Log.Debug("n={0}", 5);
+        Source.Warning("x");
+        Source.Debug("a", null, 3);
+        Source.Debug("n={0}", 5);
         Assert.Equal(
             [(EngineLevel.Warning, "x"), (EngineLevel.Info, "a" + Environment.NewLine + Environment.NewLine + "3"), (EngineLevel.Info, "n=5")],
-            Console.Messages);
+            Log.Messages);
     }
 
     [Fact]
@@ -39,20 +39,20 @@ public sealed class LoggingTests : WorldTest
         LoggerKernel.RegisterTarget(working);
         LoggerKernel.RegisterTarget(working);
 
-        Log.Error("boom");
+        Source.Error("boom");
 
         Assert.Equal([(LogLevel.Error, typeof(LoggingTests), "boom")], working.Received);
-        Assert.Equal([(EngineLevel.Error, Recorder.Failure)], Console.Messages);
+        Assert.Equal([(EngineLevel.Error, Recorder.Failure)], Log.Messages);
     }
 
     [Fact]
     public void A_filter_function_can_silence_debug_messages()
     {
         LoggerKernel.SetLoggerFilter((level, _) => level != LogLevel.Debug);
-        Log.Debug("quiet");
-        Log.Debug("n={0}", 1);
-        Log.Warning("loud");
-        Assert.Equal([(EngineLevel.Warning, "loud")], Console.Messages);
+        Source.Debug("quiet");
+        Source.Debug("n={0}", 1);
+        Source.Warning("loud");
+        Assert.Equal([(EngineLevel.Warning, "loud")], Log.Messages);
         Assert.Throws<ArgumentException>(() => LoggerKernel.SetLoggerFilter((Func<LogLevel, Type, bool>)null!));
     }
 
@@ -60,9 +60,9 @@ public sealed class LoggingTests : WorldTest
     public void A_throwing_filter_counts_as_accepting_for_the_formatted_overloads()
     {
         LoggerKernel.SetLoggerFilter((_, _) => throw new InvalidOperationException("filter broke"));
-        Log.Debug("n={0}", 2);
-        Assert.Equal([(EngineLevel.Error, "filter broke"), (EngineLevel.Info, "n=2")], Console.Messages);
-        Assert.Throws<InvalidOperationException>(() => Log.Warning("direct"));
+        Source.Debug("n={0}", 2);
+        Assert.Equal([(EngineLevel.Error, "filter broke"), (EngineLevel.Info, "n=2")], Log.Messages);
+        Assert.Throws<InvalidOperationException>(() => Source.Warning("direct"));
     }
 
     [Theory]
@@ -72,8 +72,8 @@ public sealed class LoggingTests : WorldTest
     {
         var target = new MobileConsoleFormatLogTarget();
         LoggerKernel.RegisterTarget(target);
-        Log.Warning(message);
-        Assert.Equal([(EngineLevel.Warning, written)], Console.Messages);
+        Source.Warning(message);
+        Assert.Equal([(EngineLevel.Warning, written)], Log.Messages);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class LoggingTests : WorldTest
         Clock.Wall = new FixedTime(new DateTimeOffset(2026, 1, 2, 14, 3, 7, 125, TimeSpan.Zero));
         ColorLogger.LogInfoMsg("CrossManager", "Loaded ", 3, null, " icons");
         ColorLogger.LogMsg(ColorLogger.MessageType.Warning, "red", "S", "x");
-        Assert.Equal([(EngineLevel.Info, "14:03:07.125 CrossManager: Loaded 3 icons"), (EngineLevel.Warning, "14:03:07.125 S: x")], Console.Messages);
+        Assert.Equal([(EngineLevel.Info, "14:03:07.125 CrossManager: Loaded 3 icons"), (EngineLevel.Warning, "14:03:07.125 S: x")], Log.Messages);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class LoggingTests : WorldTest
         Core.Logging.Debug.LogError("b");
         new SceneObject("log").AddComponent<Core.Logging.Debug>();
         Frames(1);
-        Assert.Empty(Console.Messages);
+        Assert.Empty(Log.Messages);
     }
 
     private sealed class Recorder(bool fail) : ILoggerTarget

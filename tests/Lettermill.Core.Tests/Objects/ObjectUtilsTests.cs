@@ -6,7 +6,7 @@ using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Core.Tests.Objects;
 
-public sealed class ObjectUtilsTests : SceneTest
+public sealed class ObjectUtilsTests : WorldTest
 {
     private readonly Transform a;
     private readonly Transform a1;

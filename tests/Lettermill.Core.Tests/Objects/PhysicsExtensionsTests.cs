@@ -5,7 +5,7 @@ using Lettermill.Engine.Physics;
 
 namespace Lettermill.Core.Tests.Objects;
 
-public sealed class PhysicsExtensionsTests : SceneTest
+public sealed class PhysicsExtensionsTests : WorldTest
 {
     private static readonly Ray Down = new(new Vector3(0, 0, -100), Vector3.Forward);
 

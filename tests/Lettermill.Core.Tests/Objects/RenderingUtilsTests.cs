@@ -9,7 +9,7 @@ using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
 namespace Lettermill.Core.Tests.Objects;
 
-public sealed class RenderingUtilsTests : SceneTest
+public sealed class RenderingUtilsTests : WorldTest
 {
     private static readonly Shader TestShader = Shader.FromSource("test", "", "");
 

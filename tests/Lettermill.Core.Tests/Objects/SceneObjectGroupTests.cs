@@ -3,7 +3,7 @@ using Lettermill.Engine.Objects;
 
 namespace Lettermill.Core.Tests.Objects;
 
-public sealed class SceneObjectGroupTests : SceneTest
+public sealed class SceneObjectGroupTests : WorldTest
 {
     private readonly SceneObjectGroup group;
 

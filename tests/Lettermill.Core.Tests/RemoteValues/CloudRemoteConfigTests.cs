@@ -65,7 +65,7 @@ public sealed class CloudRemoteConfigTests : WorldTest
 
         Assert.Equal("s3cr3t-value", RemoteConfig.GetString(Token));
         Assert.False(PreferenceStore.HasKey("CloudRemoteConfig__dtk_ss_ovhToken"));
-        Assert.DoesNotContain(Console.Messages, m => m.Message.Contains("s3cr3t", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Messages, m => m.Message.Contains("s3cr3t", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -11,7 +11,7 @@ using EngineScreen = Lettermill.Engine.Rendering.Screen;
 
 namespace Lettermill.Core.Tests.Screen;
 
-public sealed class CameraFitTests : SceneTest
+public sealed class CameraFitTests : WorldTest
 {
     [Theory]
     [InlineData(1024, 768, 768f, 4f / 3)]

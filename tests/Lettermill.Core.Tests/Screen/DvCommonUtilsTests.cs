@@ -11,7 +11,7 @@ using Aspect = Lettermill.Core.Enums.DovaAppAspectRatio;
 
 namespace Lettermill.Core.Tests.Screen;
 
-public sealed class DvCommonUtilsTests : SceneTest
+public sealed class DvCommonUtilsTests : WorldTest
 {
     private readonly FakeDevice device = new();
 

@@ -21,7 +21,7 @@ public sealed class StringDictionaryDataTests : WorldTest
         var path = Path.Combine(DataFolder, "map.json");
         Assert.True(map.SaveToFile(path, noBackupFlag: true));
         Assert.Equal(map.data, StringDictionaryData.CreateFromFile(path)!.data);
-        Assert.Empty(Console.Messages);
+        Assert.Empty(Log.Messages);
     }
 
     [Fact]

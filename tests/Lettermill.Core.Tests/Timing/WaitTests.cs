@@ -32,7 +32,7 @@ public sealed class WaitTests : WorldTest
         var routine = host.StartRoutine(DvWaitHelper.WaitThenCallback(1.5f, null));
         Engine.Runtime.World.StepUntil(() => routine.IsDone, maxSeconds: 2);
         Assert.True(routine.IsDone);
-        Assert.Empty(Console.Messages);
+        Assert.Empty(Log.Messages);
     }
 
     [Fact]

@@ -2,11 +2,11 @@ using Lettermill.App.Buttons;
 using Lettermill.App.RemoteSettings;
 using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
+using Lettermill.Core.Settings;
 using Lettermill.Engine.Animation;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
-using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Scenes;
@@ -23,7 +23,7 @@ public static class LogoScene
 
     public const string WallName = "Wall";
     public const string NameObjectName = "Logo";
-    public const string UIContainerName = "UIContainer";
+    public const string UIContainerName = AppConfig.UIContainerName;
 
     // The wall is drawn at half its size and stretched back, which keeps it sharp at 1280x720 and light on memory.
     private const float WallScale = 0.5f;
@@ -36,15 +36,9 @@ public static class LogoScene
     // The name is 2850 units wide; at 0.6 it stays whole on a 4:3 screen, which shows 2048 units across.
     private const float NameSize = 0.6f;
 
-    private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
-
     private static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Add(new Camera { BackgroundColor = Warm });
-        var container = new SceneObject(UIContainerName);
-        container.Transform.SetParent(camera.Transform, worldPositionStays: false);
-        container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
+        SceneScaffold.MainCamera(new Camera { BackgroundColor = SceneScaffold.Warm }, uiDepth: UIContainerDepth);
 
         new SceneObject("ToolKit").AddComponent<ToolKitInitializer>();
         // The app's remote switches are in the preferences before the conveyor reads them.
@@ -55,24 +49,13 @@ public static class LogoScene
         new SceneObject("BackKey").AddComponent<EscButtonHandle>();
 
         // The whole wall takes the tap, so that a child can skip the logo anywhere.
-        var wall = Picture(WallName, Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1, new Vector3(0, 0, WallDepth));
+        var wall = SceneScaffold.Picture(WallName, Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1, new Vector3(0, 0, WallDepth));
         wall.AddComponent<BoxCollider>();
         wall.Add(new LogoTap { levelToLoad = SceneNames.MainIndex });
 
-        var name = Picture(NameObjectName, Path.Combine("ui", "logo.svg"), NameSize, NameSize, new Vector3(0, NameLift, 0));
+        var name = SceneScaffold.Picture(NameObjectName, Path.Combine("ui", "logo.svg"), NameSize, NameSize, new Vector3(0, NameLift, 0));
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
-    }
-
-    /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit and shown at <paramref name="size"/> of that.</summary>
-    private static SceneObject Picture(string name, string file, float scale, float size, Vector3 position)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        var path = Path.Combine(Application.ContentFolder, file);
-        if (File.Exists(path))
-            obj.Add(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.FromSvgFile(path, scale), pixelsPerUnit: scale / size) });
-        return obj;
     }
 }

@@ -11,6 +11,7 @@ using Lettermill.App.Reward;
 using Lettermill.App.Views;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Menu;
+using Lettermill.Core.Settings;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Graphs;
@@ -36,7 +37,7 @@ public static class MainScene
 
     public const string ConveyorName = "Conveyor";
     public const string CarouselName = "Carousel";
-    public const string UIContainerName = "UIContainer";
+    public const string UIContainerName = AppConfig.UIContainerName;
     public const int Slots = 6;
 
     private const float WallScale = 0.5f;
@@ -54,7 +55,6 @@ public static class MainScene
     private const float ParcelHeight = 800;
     private const float ParcelWidth = 560;
     private const float TapDepth = -400;
-    private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
     private static readonly Color BannerPlaceColour = new(1f, 0.93f, 0.76f, 1);
 
     // The banner's size at 1280x720 in the scene's units: 320x50 pixels on a screen 1536 units high.
@@ -62,11 +62,7 @@ public static class MainScene
 
     private static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Add(new Camera { BackgroundColor = Warm });
-        var container = new SceneObject(UIContainerName);
-        container.Transform.SetParent(camera.Transform, worldPositionStays: false);
-        container.Transform.LocalPosition = new Vector3(0, 0, UIContainerDepth);
+        SceneScaffold.MainCamera(new Camera { BackgroundColor = SceneScaffold.Warm }, uiDepth: UIContainerDepth);
 
         new SceneObject("Fader").AddComponent<SceneFader>();
         new SceneObject("Flow").AddComponent<DovaAppUIEventProxy>();
@@ -211,13 +207,7 @@ public static class MainScene
         PressClip.Add(button);
     }
 
-    /// <summary>A picture drawn at <paramref name="scale"/> pixels a unit and shown at <paramref name="size"/> of its own size.</summary>
-    private static SceneObject Picture(SceneObject? parent, string name, string file, float scale, float size)
-    {
-        var obj = new SceneObject(name, parent?.Transform);
-        var path = Path.Combine(Application.ContentFolder, file);
-        if (File.Exists(path))
-            obj.Add(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.FromSvgFile(path, scale * size), pixelsPerUnit: scale) });
-        return obj;
-    }
+    /// <summary>A picture shown at <paramref name="size"/> of its own size, drawn at that size times <paramref name="scale"/> pixels a unit.</summary>
+    private static SceneObject Picture(SceneObject? parent, string name, string file, float scale, float size) =>
+        SceneScaffold.Picture(name, file, scale * size, size, Vector3.Zero, parent?.Transform);
 }

@@ -54,13 +54,7 @@ public static class FireworksScene
             graph.State("Volley", volley).Then("Ready");
         });
 
-        var character = StepCharacter.Spawn(null, new Vector3(-420, 0, 0), 0.6f);
-        if (character is not null)
-        {
-            StepCharacter.StandOn(character, StepStage.FloorY);
-            character.Add(new Bouncy());
-            stage.CastShadow(character, 60);
-        }
+        var character = stage.Onlooker(-420, 0.6f);
         var hand = HintHand.Build();
         var game = rockets.Add(new FireworksGame { Stage = stage, Launcher = launcher.SceneObject, Glow = halo, Volley = volley, Machine = machine, Character = character, Hand = hand });
         hand.Path = () => game.IsDone ? null : [launcher.Transform.Position + new Vector3(0, 220, 0)];

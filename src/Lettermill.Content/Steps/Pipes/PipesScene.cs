@@ -63,13 +63,7 @@ public static class PipesScene
         });
         system.water_frames = [PipeTextures.Water()];
 
-        var character = StepCharacter.Spawn(null, new Vector3(layout.Character.X, 0, 0), 0.42f);
-        if (character is not null)
-        {
-            StepCharacter.StandOn(character, StepStage.FloorY);
-            character.Add(new Bouncy());
-            stage.CastShadow(character, 60);
-        }
+        var character = stage.Onlooker(layout.Character.X, 0.42f);
         var hand = HintHand.Build();
         var game = system.SceneObject.Add(new PipesGame { Stage = stage, System = system, Bud = bud, Character = character, Hand = hand, Glow = glow });
         hand.Path = () => game.HintPath;

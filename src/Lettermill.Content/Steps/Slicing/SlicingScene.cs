@@ -44,13 +44,7 @@ public static class SlicingScene
             blurSize = 3,
         });
 
-        var character = StepCharacter.Spawn(null, new Vector3(-620, 0, 0), 0.45f);
-        if (character is not null)
-        {
-            StepCharacter.StandOn(character, StepStage.FloorY);
-            character.Add(new Bouncy());
-            stage.CastShadow(character, 60);
-        }
+        var character = stage.Onlooker(-620, 0.45f);
 
         var machine = present.SceneObject.Add(new GraphMachine());
         var cut = new Cut();

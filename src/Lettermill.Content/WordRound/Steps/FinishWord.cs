@@ -45,7 +45,7 @@ public sealed class FinishWord : GraphAction
         PreferenceStore.Save();
         WordInPlay.ReturnToConveyor = WasLast.Value;
         WordInPlay.SetNext(NextLetter.Value, NextPers.Value);
-        LeaveRound.To(Destination(StepAfterWord.SceneFor(playedPers)));
+        LeaveScene.To(Destination(StepAfterWord.SceneFor(playedPers)));
         Finish();
     }
 }

@@ -2,9 +2,12 @@ using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 
-namespace Lettermill.App.Tests;
+namespace Lettermill.Tests.Shared;
 
-/// <summary>A fresh world per test, a private data folder, and the engine's messages kept for inspection; never in parallel.</summary>
+/// <summary>
+/// A fresh world per test, a private data folder, and the engine's messages kept for inspection. Tests on a
+/// world never run in parallel with each other.
+/// </summary>
 [Collection("World")]
 public abstract class WorldTest : IDisposable
 {
@@ -14,7 +17,7 @@ public abstract class WorldTest : IDisposable
     {
         World.Reset();
         previousDataFolder = Application.DataFolder;
-        DataFolder = Directory.CreateTempSubdirectory("lettermill-app-").FullName;
+        DataFolder = Directory.CreateTempSubdirectory("lettermill-test-").FullName;
         Application.DataFolder = DataFolder;
         EngineLog.AddSink(Log);
     }
@@ -22,6 +25,8 @@ public abstract class WorldTest : IDisposable
     protected string DataFolder { get; }
 
     protected MemoryLogSink Log { get; } = new();
+
+    protected IEnumerable<string> Messages(LogLevel level) => Log.Messages.Where(m => m.Level == level).Select(m => m.Message);
 
     protected static void Frames(int count, double secondsPerFrame = 1.0 / 60) => World.StepFrames(count, secondsPerFrame);
 

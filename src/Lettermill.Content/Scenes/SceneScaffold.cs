@@ -1,0 +1,43 @@
+using Lettermill.Core.Settings;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
+
+namespace Lettermill.Content.Scenes;
+
+/// <summary>What every scene stands on: one main camera whose first child is "UIContainer", and pictures drawn from content/.</summary>
+public static class SceneScaffold
+{
+    /// <summary>The sunny wall's colour, behind the picture of the wall wherever the screen is wider than it.</summary>
+    public static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
+
+    /// <summary>Adds the scene's main camera at a depth, with its "UIContainer" a depth in front of it; returns the container.</summary>
+    public static Transform MainCamera(Camera camera, float cameraZ = 0, float uiDepth = 0)
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = new Vector3(0, 0, cameraZ);
+        obj.Add(camera);
+        var ui = new SceneObject(AppConfig.UIContainerName, obj.Transform);
+        ui.Transform.LocalPosition = new Vector3(0, 0, uiDepth);
+        return ui.Transform;
+    }
+
+    /// <summary>
+    /// A picture from content/ drawn at <paramref name="scale"/> pixels a unit and shown at <paramref name="size"/>
+    /// of its own size, or fitted to <paramref name="size"/> units on its longer side. A missing file leaves the
+    /// object without a picture, and the scene still builds.
+    /// </summary>
+    public static SceneObject Picture(string name, string file, float scale, float size, Vector3 position, Transform? parent = null, bool fit = false, Vector2? pivot = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var path = Path.Combine(Application.ContentFolder, file);
+        if (!File.Exists(path))
+            return obj;
+        var texture = Texture2D.FromSvgFile(path, scale);
+        var pixelsPerUnit = fit ? MathF.Max(texture.Width, texture.Height) / size : scale / size;
+        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit) });
+        return obj;
+    }
+}
