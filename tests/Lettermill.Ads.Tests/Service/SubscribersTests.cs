@@ -26,4 +26,19 @@ public sealed class SubscribersTests : AdsTest
         Assert.True(Service.IsBannerAdLoaded);
         Assert.Equal(1, loaded);
     }
+
+    [Fact]
+    public void A_subscriber_from_before_the_first_configuration_hears_the_ads_once_they_start()
+    {
+        Online();
+        Remote(AllAdsOn);
+        var loaded = 0;
+        Service.InterstitialAdLoaded += (_, _) => loaded++;
+
+        AdNetworkServiceBootstrap.Configure();
+        Seconds(1);
+
+        Assert.True(Service.IsInterstitialAdLoaded);
+        Assert.Equal(1, loaded);
+    }
 }
