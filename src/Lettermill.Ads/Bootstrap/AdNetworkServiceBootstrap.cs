@@ -12,8 +12,8 @@ public static class AdNetworkServiceBootstrap
     public const string UnknownCountry = "Unknown";
 
     /// <summary>
-    /// Registers everything anew and makes sure the service exists; the service started by the first call keeps
-    /// what it took until it initialises again.
+    /// Registers everything anew, but for the events handler, which is kept, and makes sure the service exists;
+    /// the service started by the first call keeps what it took until it initialises again.
     /// </summary>
     public static void Configure(IAdSuppression? adSuppression = null, ICountryAnalyzer? countryAnalyzer = null, IAdNetworkSettings? setting = null)
     {
@@ -26,7 +26,9 @@ public static class AdNetworkServiceBootstrap
 
         var adFactory = new AdvertisementFactory();
         var idFactory = new IdFactory();
-        var events = new AdEventsHandler(NetworkLabel);
+        // The handler outlives a new configuration: the service's subscribers sit in it, and a service that
+        // initialises again later takes the network registered now, whose ads must still reach them.
+        var events = AdvertisementServiceLocator.ServiceFor<IAdEventsHandler>() ?? new AdEventsHandler(NetworkLabel);
         var network = new AdNetwork(idFactory, adFactory, events, new AdNetworkSettings(adSuppression, setting));
         AdvertisementServiceLocator.Register<IAdvertisementFactory>(adFactory);
         AdvertisementServiceLocator.Register<IIdFactory>(idFactory);

@@ -140,30 +140,33 @@ public sealed class MultiAdUnitLoader : Component, IAdLoader
 
     private float RewardDelay() => rewardLoadDelay += AdSettings.DelayForRepeatLoad;
 
-    private void Add(List<int> loaded, int index)
+    private void Add(List<int> loadedIndexes, int index)
     {
         lock (gate)
-            loaded.Add(index);
+            loadedIndexes.Add(index);
     }
 
-    private bool Has(List<int> loaded)
+    // Read every frame by the screens, so the duplicates go in place, keeping the first of each, with no garbage.
+    private bool Has(List<int> loadedIndexes)
     {
         lock (gate)
         {
-            var distinct = loaded.Distinct().ToList();
-            loaded.Clear();
-            loaded.AddRange(distinct);
-            return loaded.Count > 0;
+            for (var i = loadedIndexes.Count - 1; i > 0; i--)
+            {
+                if (loadedIndexes.IndexOf(loadedIndexes[i]) < i)
+                    loadedIndexes.RemoveAt(i);
+            }
+            return loadedIndexes.Count > 0;
         }
     }
 
-    private T ExpensiveAd<T>(List<T> ads, List<int> loaded)
+    private T ExpensiveAd<T>(List<T> ads, List<int> loadedIndexes)
     {
         int index;
         lock (gate)
         {
-            index = loaded.Min();
-            loaded.Remove(index);
+            index = loadedIndexes.Min();
+            loadedIndexes.Remove(index);
         }
         return ads[index];
     }

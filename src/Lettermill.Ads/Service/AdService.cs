@@ -1,4 +1,5 @@
 using System.Collections;
+using Lettermill.Ads.Bootstrap;
 using Lettermill.Ads.Contracts;
 using Lettermill.Ads.Events;
 using Lettermill.Ads.Loading;
@@ -22,7 +23,6 @@ public sealed class AdService : AdSingleton<AdService>, IAdService
     private IAdNetwork? adNetwork;
     private IAdLoader? adLoader;
     private IAdEventsHandler? adEventsHandler;
-    private IAdEventsHandler? earlySubscribers;
     private List<IInterstitialAd> interstitials = [];
     private List<IBannerAd> banners = [];
     private List<IRewardAd> rewards = [];
@@ -61,8 +61,9 @@ public sealed class AdService : AdSingleton<AdService>, IAdService
 
     private static bool IsReachable => Application.Device.HasNetwork;
 
-    // Subscriptions go to the events handler of the last initialisation; before the first, to the registered one.
-    private IAdEventsHandler Events => adEventsHandler ?? AdvertisementServiceLocator.ServiceFor<IAdEventsHandler>() ?? EarlySubscribers();
+    // Subscriptions go to the events handler of the last initialisation; before the first, to the registered one,
+    // which is registered here when nothing has configured the ads yet, so that the bootstrap keeps it.
+    private IAdEventsHandler Events => adEventsHandler ?? AdvertisementServiceLocator.ServiceFor<IAdEventsHandler>() ?? EarlyEvents();
 
     public event EventHandler? RewardAdClosed { add => Events.RewardAdClosed += value; remove => Events.RewardAdClosed -= value; }
 
@@ -265,10 +266,10 @@ public sealed class AdService : AdSingleton<AdService>, IAdService
         }
     }
 
-    private IAdEventsHandler EarlySubscribers()
+    private static IAdEventsHandler EarlyEvents()
     {
-        if (earlySubscribers is null)
-            EngineLog.Warning("[AdService] An ad event was subscribed before the ads were configured; it will not be raised");
-        return earlySubscribers ??= new AdEventsHandler("Unconfigured");
+        var events = new AdEventsHandler(AdNetworkServiceBootstrap.NetworkLabel);
+        AdvertisementServiceLocator.Register<IAdEventsHandler>(events);
+        return events;
     }
 }

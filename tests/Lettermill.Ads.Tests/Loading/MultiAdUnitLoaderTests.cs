@@ -73,6 +73,27 @@ public sealed class MultiAdUnitLoaderTests : AdsTest
     }
 
     [Fact]
+    public void Asking_every_frame_whether_a_unit_is_ready_makes_no_garbage_and_still_drops_duplicates()
+    {
+        loader.LoadInterstitialAd();
+        Seconds(16);
+        units[1].ReportLoaded();
+        units[0].ReportLoaded();
+        units[1].ReportLoaded();
+        _ = loader.HasInterstitialAd;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+            _ = loader.HasInterstitialAd | loader.HasBannerAd | loader.HasRewardAd;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(units[0], loader.InterstitialAd());
+        Assert.Same(units[1], loader.InterstitialAd());
+        Assert.Null(loader.InterstitialAd());
+    }
+
+    [Fact]
     public void A_load_request_with_a_unit_ready_does_nothing()
     {
         loader.LoadInterstitialAd();
