@@ -29,18 +29,15 @@ public sealed class ShowPrivacyBanner : Component
             return;
         var banner = Instantiate(template);
         Banner = banner;
-        made = true;
         banner.Transform.SetParent(container.Transform, worldPositionStays: false);
         AnalyticsService.TrackEvent(PrivacyBannerKeys.TermsEvent.ToString(), PrivacyBannerKeys.ActionParameter, PrivacyBannerKeys.OpenAction);
     }
-
-    private bool made;
 
     // Only a banner that was made touches the scroll switch, so views that hold the conveyor keep their hold; the
     // switch was on when it was made.
     protected override void OnUpdate()
     {
-        if (ScrollObject is null || !made)
+        if (ScrollObject is null || Banner is null)
             return;
         var standing = Banner.IsAlive() && PreferenceStore.GetInt(PrivacyBannerKeys.PassKey, 0) == 0;
         ScrollObject.Enabled = !standing;

@@ -2,7 +2,6 @@ using System.Collections;
 using Lettermill.Core.Housekeeping;
 using Lettermill.Core.Settings;
 using Lettermill.Engine.Animation;
-using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
@@ -77,7 +76,7 @@ public sealed class LoadScene : Component
         {
             RuntimeAssets.GCCollect();
             yield return Wait.Seconds(StepSeconds);
-            LoadMain(main);
+            AppState.instance.LoadScene(main);
             yield break;
         }
         switch (ObbDownloader())
@@ -86,7 +85,7 @@ public sealed class LoadScene : Component
                 isFirstRun = false;
                 yield return Wait.Seconds(StepSeconds);
                 yield return Wait.Seconds(StepSeconds);
-                LoadMain(main);
+                AppState.instance.LoadScene(main);
                 break;
             case StorageMissing:
                 if (errorMessage.IsAlive())
@@ -98,14 +97,5 @@ public sealed class LoadScene : Component
                 SceneManager.Load(0);
                 break;
         }
-    }
-
-    // Until the main scene is part of the game, the first scene stays up.
-    private static void LoadMain(int main)
-    {
-        if (SceneManager.Exists(main))
-            AppState.instance.LoadScene(main);
-        else
-            EngineLog.Info($"Scene {main} is not part of the game yet; the first scene stays");
     }
 }

@@ -5,7 +5,6 @@ using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
 using Lettermill.Engine.Platform;
-using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Input;
 using Lettermill.Shell.Scenes;
 using Lettermill.Shell.State;
@@ -28,9 +27,6 @@ public sealed class LogoTap : Component
     public void DoTap()
     {
         if (lockTap || lockProcess)
-            return;
-        // A scene that is not part of the game yet would leave the screen covered; the logo stays instead.
-        if (!SceneManager.Exists(levelToLoad))
             return;
         lockProcess = true;
         SceneObjects.FirstComponent<SceneFader>(include_inactive: true, checkOnlyGameObj: true)?.LoadScene(levelToLoad);

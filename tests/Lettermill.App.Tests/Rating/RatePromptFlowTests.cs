@@ -64,6 +64,32 @@ public sealed class RatePromptFlowTests : WorldTest, IDisposable
         Assert.Equal(1, PreferenceStore.GetInt(RateChance.ChancerKey));
     }
 
+    [Theory]
+    [InlineData(false, 1, 0, false, null)] // neither after one game nor the last: out before anything is counted
+    [InlineData(true, 0, 0, false, null)]
+    [InlineData(true, 1, 1, false, null)] // a video build never prompts, and the count stays
+    [InlineData(true, 1, 0, true, 0)]
+    public void On_the_main_screen_the_prompt_follows_one_game_or_the_last_and_counts_only_when_it_may_come(
+        bool afterOneGame, int promptsAllowed, int videoBuild, bool offered, int? chancer)
+    {
+        PreferenceStore.SetInt(RateChance.OneGameKey, afterOneGame ? 1 : 0);
+        PreferenceStore.SetInt(RateChance.RateThisAppKey, promptsAllowed);
+        PreferenceStore.SetInt(RateChance.MetaVideoBuildKey, videoBuild);
+        var machine = new SceneObject("graph").Add(new GraphMachine
+        {
+            Template = new GraphTemplate("main-screen", g =>
+            {
+                g.State("Offer", new UIViewPromoContoller { exitEvent = Exit }).On(Exit, "Done");
+                g.State("Done");
+            }),
+        });
+        Frames(1);
+        Assert.Equal(offered ? "Offer" : "Done", machine.ActiveStateName);
+        Assert.Equal(offered, SceneObject.FindFirst<RateUsControllerUni>() is not null);
+        Assert.Equal(chancer, PreferenceStore.HasKey(RateChance.ChancerKey) ? PreferenceStore.GetInt(RateChance.ChancerKey) : null);
+        Assert.Equal(offered ? 1 : 0, PreferenceStore.GetInt(RateChance.MenuWasInstantiatedKey, 0));
+    }
+
     public new void Dispose()
     {
         Application.Device = previous;

@@ -1,7 +1,6 @@
 using Lettermill.App.Startup;
 using Lettermill.Core.Settings;
 using Lettermill.Engine.Animation;
-using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
@@ -12,7 +11,6 @@ namespace Lettermill.App.Tests.Startup;
 public sealed class LoaderTests : WorldTest
 {
     private const float AnimationSeconds = 3;
-    private const int MissingScene = 97;
 
     [Fact]
     public void The_first_visit_waits_for_the_animation_then_twice_a_fifth_of_a_second()
@@ -34,18 +32,6 @@ public sealed class LoaderTests : WorldTest
         SceneManager.Load(0);
         StepUntil(() => SceneManager.ActiveScene.BuildIndex == 1 && Clock.Time > left + 0.05f);
         Assert.InRange(Clock.Time - left, 0.2f, 0.35f);
-    }
-
-    [Fact]
-    public void Without_a_main_scene_the_loader_stays_without_an_error()
-    {
-        // Scenes stay registered for the whole run, so the settings name one that no test registers.
-        AppSettings.instance.scene.mainIndex = MissingScene;
-        RegisterScenes(withMain: false);
-        SceneManager.LoadNow(0);
-        Frames(300);
-        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
-        Assert.Empty(Log.Messages.Where(m => m.Level == LogLevel.Error).Select(m => m.Message));
     }
 
     private static void RegisterScenes(bool withMain)

@@ -1,5 +1,4 @@
 using Lettermill.App.Startup;
-using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
@@ -9,20 +8,14 @@ namespace Lettermill.App.Tests.Startup;
 
 public sealed class LogoTapTests : WorldTest
 {
-    // Scenes stay registered for the whole run; no test registers this one.
-    private const int MissingScene = 98;
-
     private int mainLoads;
 
-    private LogoTap Logo(bool withMain = true)
+    private LogoTap Logo()
     {
-        if (withMain)
-            SceneManager.Register(new SceneDefinition(1, "main", _ => mainLoads++));
+        SceneManager.Register(new SceneDefinition(1, "main", _ => mainLoads++));
         new SceneObject("toolkit").AddComponent<ToolKitInitializer>();
         new SceneObject("fader").AddComponent<SceneFader>();
-        var logo = new SceneObject("logo").AddComponent<LogoTap>();
-        logo.levelToLoad = withMain ? 1 : MissingScene;
-        return logo;
+        return new SceneObject("logo").AddComponent<LogoTap>();
     }
 
     [Fact]
@@ -50,15 +43,4 @@ public sealed class LogoTapTests : WorldTest
         Assert.Equal(1, mainLoads);
     }
 
-    [Fact]
-    public void Without_the_next_scene_a_tap_leaves_the_logo_up_and_ready()
-    {
-        var logo = Logo(withMain: false);
-        Frames(70);
-        logo.DoTap();
-        Frames(60);
-        Assert.False(logo.lockProcess);
-        Assert.Equal("logo", SceneObject.FindFirst<LogoTap>()?.SceneObject.Name);
-        Assert.Empty(Log.Messages.Where(m => m.Level == LogLevel.Error).Select(m => m.Message));
-    }
 }
