@@ -7,8 +7,8 @@ namespace Lettermill.Content.WordRound.Steps;
 
 /// <summary>
 /// Ends the round once the pair has been advanced and saved as the child's place: records the word just played
-/// under "NumPlayed" and "PersNum" for the reward box, puts it all on disk, and fades out to the step that follows this word, or to the next round when that step's scene
-/// is not in the game.
+/// under "NumPlayed" and "PersNum" for the reward box, puts it all on disk, and fades out to the step that follows
+/// this word, or to the next round when that step's scene is not registered.
 /// </summary>
 public sealed class FinishWord : GraphAction
 {
@@ -24,8 +24,8 @@ public sealed class FinishWord : GraphAction
     public required Variable<bool> WasLast { get; init; }
 
     /// <summary>
-    /// The step's scene; without it, what the step would lead to; and while the game has no conveyor yet, the next
-    /// round, so that play goes on.
+    /// The step's scene; in a world that holds only some of the game's scenes (a round played alone, or played without
+    /// its steps), what the step would lead to, and failing that the next round, so that play goes on.
     /// </summary>
     private static int Destination(string step)
     {
