@@ -47,6 +47,9 @@ public static class BK_ScenarioPWS
     {
         if (volume <= 0 || clip is null || Camera.Main is not { } camera)
             return null;
+        // A standing animation (speed 0) gives no finite length: the clip then plays at its own pace.
+        if (!float.IsFinite(speed))
+            speed = 0;
         var holder = new SceneObject(AudioObjectPrefix + name + clip.Name);
         ObjectUtils.ResetToParent(holder.Transform, camera.Transform);
         var source = holder.Add(new AudioSource { Clip = clip, Volume = volume, Loop = loop });
@@ -54,8 +57,8 @@ public static class BK_ScenarioPWS
             source.Time = start;
         if (synchronAudio && speed != 0)
             source.Pitch = speed_is_time ? clip.Length / speed : speed;
-        if (!loop && speed != 0)
-            EngineObject.Destroy(holder, MathF.Abs(speed_is_time ? speed : clip.Length / speed) + LingerSeconds);
+        if (!loop)
+            EngineObject.Destroy(holder, (speed == 0 ? clip.Length : MathF.Abs(speed_is_time ? speed : clip.Length / speed)) + LingerSeconds);
         source.Play();
         return source;
     }

@@ -106,17 +106,19 @@ public sealed class ActionTests : WorldTest
     }
 
     [Theory]
-    [InlineData(ClipWrapMode.Once, false)]
-    [InlineData(ClipWrapMode.Loop, true)]
-    public void An_animation_with_no_sound_name_plays_its_own_sound_and_a_loop_never_goes_away(ClipWrapMode wrap, bool stays)
+    [InlineData(ClipWrapMode.Once, 1, false)]
+    [InlineData(ClipWrapMode.Once, 0, false)]
+    [InlineData(ClipWrapMode.Loop, 1, true)]
+    public void An_animation_with_no_sound_name_plays_its_own_sound_to_its_end_and_a_loop_never_goes_away(ClipWrapMode wrap, float speed, bool stays)
     {
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Resources.Register("Sounds/hop", AudioClip.Silence("hop", 0.5f, 1000));
         var obj = new SceneObject("frog");
         obj.Add(new ClipPlayer()).AddClip(new AnimationClip("hop").SetCurve("", null, "LocalPosition.X", AnimationCurve.Linear(0, 0, 1, 1)));
-        Assert.NotNull(BK_ScenarioPWS.PlayWithSound(obj, "frog", "hop", "", 1, false, wrap, 1, false));
+        Assert.NotNull(BK_ScenarioPWS.PlayWithSound(obj, "frog", "hop", "", speed, false, wrap, 1, false));
+        Frames(10);
         Assert.NotNull(SceneObject.Find("Audio:froghop"));
-        Frames(120);
+        Frames(110);
         Assert.Equal(stays, SceneObject.Find("Audio:froghop") is not null);
     }
 
