@@ -9,6 +9,7 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Text;
 using Lettermill.Engine.Web;
 using Lettermill.Shell.State;
 
@@ -18,6 +19,7 @@ public sealed class RegistryTests : CrossPromoTest, IDisposable
 {
     private const string ZooIcon = "google-prefab-zoo-ico-a-1-en";
     private const string SeaIcon = "google-prefab-sea-ico-a-1-en";
+    private const string ZooBanner = "google-prefab-zoo-banner-a-1-en";
     private readonly LoopbackServer server = new();
 
     public RegistryTests()
@@ -97,6 +99,26 @@ public sealed class RegistryTests : CrossPromoTest, IDisposable
 
         Assert.Equal(new Color(0, 1, 0, 1), Marker(fromCache).GetColor(CrossBundleManager.MarkerColourProperty));
         Assert.Equal(new Color(1, 0, 0, 1), Marker(fromServer).GetColor(CrossBundleManager.MarkerColourProperty));
+    }
+
+    [Theory]
+    [InlineData(DovaAppUILang.zhTW, 576, false)]
+    [InlineData(DovaAppUILang.en, 36, true)]
+    public void A_banner_text_takes_a_fixed_size_in_a_language_with_large_glyphs(DovaAppUILang lang, float size, bool autoSize)
+    {
+        AppState.instance.currentLang = lang;
+        Serve(ZooBanner, "zoo", """
+            {"name": "zoo", "children": [{"name": "title", "components": [
+              {"type": "WorldText", "fields": {"text": "Zoo", "autoSize": true}}, {"type": "BannerTextLangAdaptator"}
+            ]}]}
+            """);
+        var copy = Fetch(ZooBanner);
+        copy.SetActive(true);
+        World.Step(1f / 60);
+
+        var text = copy.GetComponentInChildren<WorldText>(includeInactive: true)!;
+        Assert.Equal(size, text.FontSize);
+        Assert.Equal(autoSize, text.AutoSize);
     }
 
     private static Material Marker(SceneObject copy)
