@@ -67,6 +67,42 @@ public sealed class RegistryTests : CrossPromoTest, IDisposable
     }
 
     [Fact]
+    public void Promo_bundles_unused_for_a_week_leave_the_cache_at_start_and_the_other_bundles_stay()
+    {
+        Directory.CreateDirectory(BundleCache.Folder);
+        string Cached(string name, int daysUnused)
+        {
+            var path = Path.Combine(BundleCache.Folder, name + "_" + new string('1', 32));
+            File.WriteAllBytes(path, [1]);
+            File.SetLastWriteTimeUtc(path, Time.GetUtcNow().UtcDateTime.AddDays(-daysUnused));
+            return Path.GetFileName(path);
+        }
+        Cached(ZooIcon + CrossStringUtils.AssetBundleSuffix, 8);
+        var fresh = Cached(SeaIcon + CrossStringUtils.AssetBundleSuffix, 6);
+        var other = Cached("letters", 30);
+
+        Assert.True(RunUntil(() => CrossManager.instance.Initialized));
+
+        Assert.Equal(new[] { fresh, other }.Order(), CachedFiles().Order());
+    }
+
+    [Fact]
+    public void A_promo_bundle_taken_from_the_cache_counts_as_used_then()
+    {
+        Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
+        Fetch(ZooIcon);
+        var cached = Directory.GetFiles(BundleCache.Folder, ZooIcon + "*").Single();
+        File.SetLastWriteTimeUtc(cached, Time.GetUtcNow().UtcDateTime.AddDays(-8));
+
+        Restart();
+        Fetch(ZooIcon);
+        CrossBundleManager.ExpireCachedBundles(CrossManager.CacheExpiration);
+
+        Assert.True(File.Exists(cached));
+        Assert.Equal(1, server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
+    }
+
+    [Fact]
     public void A_refused_bundle_is_closed_with_what_was_read_from_it()
     {
         ComponentRegistry.Register<Stowaway>();

@@ -71,17 +71,10 @@ public sealed class CrossBundleManager : Component
         {
             var folder = Path.GetFullPath(BundleCache.Folder);
             ColorLogger.LogInfoMsg(LogSource, "Deleting cp bundles at " + folder + ":");
-            var pattern = new Regex(string.Format(System.Globalization.CultureInfo.InvariantCulture, CachedBundlesPattern, DovaAppStore.std.AutoDetect()), RegexOptions.CultureInvariant);
-            if (Directory.Exists(folder))
+            foreach (var file in CachedPromoFiles(folder))
             {
-                foreach (var file in Directory.GetFiles(folder))
-                {
-                    var name = Path.GetFileName(file);
-                    if (!pattern.IsMatch(name))
-                        continue;
-                    File.Delete(file);
-                    ColorLogger.LogInfoMsg(LogSource, "Deleted bundle named " + name + ";");
-                }
+                File.Delete(file);
+                ColorLogger.LogInfoMsg(LogSource, "Deleted bundle named " + Path.GetFileName(file) + ";");
             }
             ColorLogger.LogInfoMsg(LogSource, "Finished deleting cp bundles.");
         }
@@ -89,6 +82,35 @@ public sealed class CrossBundleManager : Component
         {
             ColorLogger.LogErrorMsg(LogSource, "Failed to delete cp bundles: " + e.Message + ".");
         }
+    }
+
+    /// <summary>
+    /// Removes the cached promo bundles left unused for longer than the given time; the cache marks a file used
+    /// whenever it serves it. Other bundles of the cache are left to their owners.
+    /// </summary>
+    public static void ExpireCachedBundles(TimeSpan unusedFor)
+    {
+        try
+        {
+            var oldest = Clock.Wall.GetUtcNow().UtcDateTime - unusedFor;
+            foreach (var file in CachedPromoFiles(Path.GetFullPath(BundleCache.Folder)))
+            {
+                if (File.GetLastWriteTimeUtc(file) < oldest)
+                    File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ColorLogger.LogErrorMsg(LogSource, "Failed to expire cp bundles: " + e.Message + ".");
+        }
+    }
+
+    private static List<string> CachedPromoFiles(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return [];
+        var pattern = new Regex(string.Format(System.Globalization.CultureInfo.InvariantCulture, CachedBundlesPattern, DovaAppStore.std.AutoDetect()), RegexOptions.CultureInvariant);
+        return [.. Directory.GetFiles(folder).Where(file => pattern.IsMatch(Path.GetFileName(file)))];
     }
 
     private void RunBundleLoader(string bundleName, Action<PromoTemplateLoadEventArgs>? success, Action<PromoTemplateLoadEventArgs>? failure)
