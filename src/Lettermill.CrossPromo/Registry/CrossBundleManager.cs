@@ -101,7 +101,8 @@ public sealed class CrossBundleManager : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ColorLogger.LogErrorMsg(LogSource, "Failed to expire cp bundles: " + e.Message + ".");
+            // A cache that can not be written keeps serving its files; the expiry waits for a later start.
+            ColorLogger.LogMsg(ColorLogger.MessageType.Warning, null, LogSource, "Failed to expire cp bundles: " + e.Message + ".");
         }
     }
 
