@@ -12,6 +12,7 @@ public sealed class CountriesTests : CrossPromoTest
     [InlineData("[\"RU\", \"Atlantis\"]", CountryListUsageMode.LimitToList, true, false, true)]
     [InlineData("[\"Atlantis\", \"ru\"]", CountryListUsageMode.LimitToList, false, false, true)]
     [InlineData("[\"643\"]", CountryListUsageMode.LimitToList, true, false, true)]
+    [InlineData("[\"UN,RU\"]", CountryListUsageMode.LimitToList, false, false, true)]
     [InlineData("[]", CountryListUsageMode.All, true, true, true)]
     public void A_country_list_limits_or_excludes(string google, CountryListUsageMode mode, bool russia, bool elsewhere, bool undetermined)
     {

@@ -3,8 +3,11 @@ using Lettermill.Core.Preferences;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Store;
 using Lettermill.CrossPromo.Tests.Support;
+using Lettermill.CrossPromo.Touches;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
+using Lettermill.Shell.State;
+using Lettermill.Shell.Widgets;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -37,6 +40,20 @@ public sealed class StoreProxyTests : CrossPromoTest
         Assert.Empty(Device.Launched);
         Assert.Equal(["market://details?id=com.maker.farmbundle&referrer=utm_source%3DCross%2526utm_medium%253DAPP%2526utm_campaign%253Dself"], Device.Links);
         Assert.Equal(["request", "openStore"], Analytics.Actions(Event));
+    }
+
+    [Fact]
+    public void A_link_button_behind_the_parental_gate_opens_nothing_while_no_gate_can_be_shown()
+    {
+        var settings = new ButtonWidget.ButtonWidgetSettings { isTouchEffect = false, isAudioEffect = false };
+        var button = new SceneObject("link").Add(new OpenAppLinkButton { appKey = "zoo", widgetSettings = settings });
+        Assert.Null(AppState.instance.parentalGateSvc);
+
+        button.Touch();
+
+        Assert.Empty(Device.Links);
+        Assert.Empty(Device.Launched);
+        Assert.Contains(Errors, e => e.Contains("no parental gate", StringComparison.Ordinal));
     }
 
     [Theory]

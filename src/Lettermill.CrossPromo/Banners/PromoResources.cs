@@ -33,6 +33,7 @@ public static class PromoResources
     private const string AppearingHolder = "appearing";
     private const float BackdropSide = 64;
     private const float CloseScale = 0.8f;
+    private const float MarkerSide = 60;
     private const float InFront = -2;
     private const float Behind = 5;
     private static readonly Vector3 OpenButtonPlace = new(0, -250, InFront);
@@ -47,6 +48,8 @@ public static class PromoResources
             Resources.Register(CrossConstants.BannerCloseCtrlResource, CloseControl());
         if (Resources.Load<SceneObject>(IconFrameResource) is null)
             Resources.Register(IconFrameResource, IconFrame());
+        if (Resources.Load<SceneObject>(Registry.CrossBundleManager.MarkerTemplate) is null)
+            Resources.Register(Registry.CrossBundleManager.MarkerTemplate, ServerMarker());
     }
 
     public static Sprite Picture(string relativePath, float pixelsPerUnit = 1) =>
@@ -79,6 +82,16 @@ public static class PromoResources
     {
         var root = SceneObject.CreateTemplate(IconFrameResource);
         root.AddComponent<SpriteRenderer>().Sprite = Picture(PromoArtFolder + "/icon_frame.svg", FramePixelsPerUnit);
+        return root;
+    }
+
+    /// <summary>A plain square that the storage marks tint, one colour per storage a bundle came from.</summary>
+    private static SceneObject ServerMarker()
+    {
+        var root = SceneObject.CreateTemplate("bundleServerMark");
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(Texture2D.White, pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: Texture2D.White.Width / MarkerSide);
+        renderer.SharedMaterial = new Material { Color = Color.White };
         return root;
     }
 

@@ -29,6 +29,7 @@ public sealed class CrossBundleLoader : Component
     public const string EmptyContent = "emptyContent";
     public const string RefusedBefore = "refused earlier in this run";
     private const string ReleaseFolder = "/release/";
+    private const string CacheAddressBase = "https://cache.invalid/";
 
     private static readonly PromoLog Logger = new("CrossBundleLoader", () => AppSettings.instance.promo.loadingBundlesLog.processing);
     private static readonly Hash128 hashSet = new(1, 1, 1, 1);
@@ -139,8 +140,25 @@ public sealed class CrossBundleLoader : Component
         }
     }
 
-    /// <summary>The cache keys a bundle by the file name of its address and the version hash.</summary>
-    private static bool IsCached(string file) => BundleCache.IsCached("http://127.0.0.1/" + file, hashSet.ToString());
+    /// <summary>The cache keys a bundle by the file name of its address and the version hash; the host plays no part.</summary>
+    private static string? CacheFileOf(string file) => BundleCache.PathFor(CacheAddressBase + file, hashSet.ToString());
+
+    private static bool IsCached(string file) => CacheFileOf(file) is { } path && File.Exists(path);
+
+    /// <summary>Marks the cached file used, so that the cache's expiry counts from its last use, not its download.</summary>
+    private void MarkCacheUse()
+    {
+        if (CacheFileOf(Path.GetFileName(url)) is not { } path)
+            return;
+        try
+        {
+            File.SetLastWriteTimeUtc(path, Clock.Wall.GetUtcNow().UtcDateTime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only cache still serves its files; the bundle may then expire early and come again.
+        }
+    }
 
     private void LogDownloadInformation()
     {
@@ -202,6 +220,7 @@ public sealed class CrossBundleLoader : Component
             if (loadBundleFromCache)
             {
                 Logger.Info(Prefix, "cache download finished successfully! Download time = ", Round(time), " sec.");
+                MarkCacheUse();
                 Finish(bundle, "", "", "");
             }
             else

@@ -69,6 +69,7 @@ public sealed class AppCountriesInfo
             code = (DovaAppCountryCode)number;
             return Enum.IsDefined(code);
         }
-        return char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: false, out code) && Enum.IsDefined(code);
+        // Only a bare member name: the enum parser would also read "UN,RU" as one combined code.
+        return text.All(char.IsAsciiLetter) && Enum.TryParse(text, ignoreCase: false, out code) && Enum.IsDefined(code);
     }
 }

@@ -35,6 +35,9 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
     public static readonly Vector3 ParkingPosition = new(-10000, -10000, 10000);
     private const float MinimumStartWait = 1;
 
+    /// <summary>How long a promo bundle may stay in the bundle cache without being used.</summary>
+    public static readonly TimeSpan CacheExpiration = TimeSpan.FromSeconds(604800);
+
     private static readonly PromoLog Logger = new("CrossManager", () => AppSettings.instance.promo.promoUsageLog.processing);
 
     private readonly Dictionary<DovaAppUILang, int> numberOfPromosToPlaceForLang = [];
@@ -242,6 +245,10 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
 #if DEBUG
         if (RemoteConfig.GetBool(CPRemoteSettings.DeleteCachedBundlesKey, false, cache: true))
             CrossBundleManager.DeleteCachedBundles();
+        else
+            CrossBundleManager.ExpireCachedBundles(CacheExpiration);
+#else
+        CrossBundleManager.ExpireCachedBundles(CacheExpiration);
 #endif
         Initialized = true;
         Log("init");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.RegularExpressions;
+using Lettermill.Core.Enums;
 using Lettermill.Core.Logging;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Bundles;
@@ -60,24 +61,20 @@ public sealed class CrossBundleManager : Component
         }
     }
 
-    /// <summary>Removes every promo bundle from the bundle cache on disk.</summary>
+    /// <summary>
+    /// Removes every promo bundle from the bundle cache on disk. The cache keeps one file per cached version,
+    /// named by the bundle's file name and its hash, so the promo ones are the files whose name fits the pattern.
+    /// </summary>
     public static void DeleteCachedBundles()
     {
         try
         {
             var folder = Path.GetFullPath(BundleCache.Folder);
             ColorLogger.LogInfoMsg(LogSource, "Deleting cp bundles at " + folder + ":");
-            var pattern = new Regex(string.Format(System.Globalization.CultureInfo.InvariantCulture, CachedBundlesPattern, "google"), RegexOptions.CultureInvariant);
-            if (Directory.Exists(folder))
+            foreach (var file in CachedPromoFiles(folder))
             {
-                foreach (var sub in Directory.GetDirectories(folder))
-                {
-                    var name = Path.GetFileName(sub);
-                    if (!pattern.IsMatch(name))
-                        continue;
-                    Directory.Delete(sub, recursive: true);
-                    ColorLogger.LogInfoMsg(LogSource, "Deleted bundle named " + name + ";");
-                }
+                File.Delete(file);
+                ColorLogger.LogInfoMsg(LogSource, "Deleted bundle named " + Path.GetFileName(file) + ";");
             }
             ColorLogger.LogInfoMsg(LogSource, "Finished deleting cp bundles.");
         }
@@ -85,6 +82,36 @@ public sealed class CrossBundleManager : Component
         {
             ColorLogger.LogErrorMsg(LogSource, "Failed to delete cp bundles: " + e.Message + ".");
         }
+    }
+
+    /// <summary>
+    /// Removes the cached promo bundles left unused for longer than the given time; the cache marks a file used
+    /// whenever it serves it. Other bundles of the cache are left to their owners.
+    /// </summary>
+    public static void ExpireCachedBundles(TimeSpan unusedFor)
+    {
+        try
+        {
+            var oldest = Clock.Wall.GetUtcNow().UtcDateTime - unusedFor;
+            foreach (var file in CachedPromoFiles(Path.GetFullPath(BundleCache.Folder)))
+            {
+                if (File.GetLastWriteTimeUtc(file) < oldest)
+                    File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that can not be written keeps serving its files; the expiry waits for a later start.
+            ColorLogger.LogMsg(ColorLogger.MessageType.Warning, null, LogSource, "Failed to expire cp bundles: " + e.Message + ".");
+        }
+    }
+
+    private static List<string> CachedPromoFiles(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return [];
+        var pattern = new Regex(string.Format(System.Globalization.CultureInfo.InvariantCulture, CachedBundlesPattern, DovaAppStore.std.AutoDetect()), RegexOptions.CultureInvariant);
+        return [.. Directory.GetFiles(folder).Where(file => pattern.IsMatch(Path.GetFileName(file)))];
     }
 
     private void RunBundleLoader(string bundleName, Action<PromoTemplateLoadEventArgs>? success, Action<PromoTemplateLoadEventArgs>? failure)
@@ -148,7 +175,7 @@ public sealed class CrossBundleManager : Component
         if (bundle is null || bundle.IsDestroyed)
         {
             ColorLogger.LogErrorMsg(LogSource, "Lost bundle " + name + " somewhere. Does not suppose to happen.");
-            Fail(name, data, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt);
             yield break;
         }
         // Reading an object tree is quick; the extraction still yields once so that callers never hear back inside their request.
@@ -160,13 +187,13 @@ public sealed class CrossBundleManager : Component
             ColorLogger.LogErrorMsg(LogSource, firstUse
                 ? "Bundle " + name + " is supposed to contain asset named " + assetName + " so we can process it, but it does not contain it. Bundle is unusable and won't be reloaded."
                 : "Bundle " + name + " somehow lost its content even though it was fine previously. Does not suppose to happen.");
-            Fail(name, data, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt);
             yield break;
         }
         if (PromoBundleFormat.FindUnlisted(asset) is { } unlisted)
         {
             ColorLogger.LogErrorMsg(LogSource, "Bundle " + name + " holds the component type " + unlisted.GetType().Name + ", which promo bundles may not carry. Bundle is refused and won't be reloaded.");
-            Fail(name, data, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt);
             yield break;
         }
         SceneObject instance;
@@ -179,7 +206,7 @@ public sealed class CrossBundleManager : Component
             ColorLogger.LogErrorMsg(LogSource, firstUse
                 ? "Can not instantiate bundle's " + name + " content. Bundle is unusable and won't be reloaded. " + e.Message
                 : "Can not instantiate bundle's " + name + " content even though it was fine previously. Does not suppose to happen.");
-            Fail(name, data, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt);
             yield break;
         }
         if (firstUse && data.Storage != CacheStorageName)
@@ -192,11 +219,12 @@ public sealed class CrossBundleManager : Component
         data.State = BundleState.Available;
     }
 
-    private void Fail(string name, BundleData data, bool firstUse, int attempt)
+    /// <summary>Gives the bundle up for the run; a freshly downloaded one is closed too, with what was read from it.</summary>
+    private void Fail(string name, BundleData data, AssetBundle? bundle, bool firstUse, int attempt)
     {
         if (firstUse)
             CPBundleLoadingAnalytics.SendFailedProcessingAnalytics(name, attempt, data.Storage);
-        data.Bundle?.Unload(true);
+        (bundle ?? data.Bundle)?.Unload(true);
         data.Bundle = null;
         data.State = BundleState.Unavailable;
         ReportFailure(name, true);
@@ -237,13 +265,14 @@ public sealed class CrossBundleManager : Component
             return;
         var marker = Instantiate(template);
         marker.Name = MarkerObjName;
-        var material = marker.GetComponent<Renderer>()?.SharedMaterial;
-        if (material is null || !material.HasProperty(MarkerColourProperty))
+        var renderer = marker.GetComponent<Renderer>();
+        if (renderer?.SharedMaterial is not { } shared || !shared.HasProperty(MarkerColourProperty))
         {
             Destroy(marker);
             return;
         }
-        material.SetColor(MarkerColourProperty, colour);
+        // The marker's own copy: the template's material is shared by the markers of every storage.
+        renderer.Material.SetColor(MarkerColourProperty, colour);
         CrossUtils.SetParent(marker.Transform, copy.Transform, true);
         marker.SetActive(false);
     }

@@ -5,12 +5,13 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Text;
 using Lettermill.Scenario.Running;
 
 namespace Lettermill.CrossPromo.Registry;
 
 /// <summary>
-/// What a downloaded promo bundle may hold: pictures as sprites, clips as data, restricted scripts, and only
+/// What a downloaded promo bundle may hold: pictures as sprites, clips as data, texts, restricted scripts, and only
 /// the component types listed here. A template that carries anything else is refused whole.
 /// </summary>
 public static class PromoBundleFormat
@@ -25,6 +26,8 @@ public static class PromoBundleFormat
         typeof(Engine.Animation.ClipPlayer),
         typeof(PromoClipSet),
         typeof(AdaptToScreenSize),
+        typeof(WorldText),
+        typeof(BannerTextLangAdaptator),
         typeof(DownloadedScenarioPlayer),
     };
 
@@ -41,6 +44,8 @@ public static class PromoBundleFormat
         ComponentRegistry.Register<Engine.Animation.ClipPlayer>();
         ComponentRegistry.Register<PromoClipSet>();
         ComponentRegistry.Register<AdaptToScreenSize>();
+        ComponentRegistry.Register<WorldText>();
+        ComponentRegistry.Register<BannerTextLangAdaptator>();
         DownloadedScenarioPlayer.AllowInDownloads();
         BundleReaders.Register<Sprite>([".png"], (_, _, bytes) => Texture2D.Decode(bytes) is { } texture ? Sprite.Create(texture, pivot: CentrePivot) : null);
     }

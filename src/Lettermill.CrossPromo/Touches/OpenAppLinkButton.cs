@@ -1,5 +1,6 @@
 using Lettermill.Core.Android;
 using Lettermill.Core.Enums;
+using Lettermill.Core.Logging;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Identifiers;
 using Lettermill.CrossPromo.Manager;
@@ -55,11 +56,17 @@ public sealed class OpenAppLinkButton : ButtonWidget
         UpdateInstallState(true);
         var store = CrossManager.instance.AppStoreProxy;
         store.SendAnalytics(uaEventType, "touch", appKey, appKey);
-        if (referalsSource != DovaAppReferalsSource.Cross && Settings.parentalGate && AppState.instance.parentalGateSvc is { } gate)
+        if (referalsSource == DovaAppReferalsSource.Cross || !Settings.parentalGate)
         {
-            gate.CreateUIView(_ => store.OpenApp(appKey, uaEventType, referalsSource));
+            store.OpenApp(appKey, uaEventType, referalsSource);
             return;
         }
-        store.OpenApp(appKey, uaEventType, referalsSource);
+        // A gate that can not be shown keeps the button shut rather than letting a child through.
+        if (AppState.instance.parentalGateSvc is not { } gate)
+        {
+            ColorLogger.LogErrorMsg(nameof(OpenAppLinkButton), "no parental gate to show, so " + appKey + " is not opened");
+            return;
+        }
+        gate.CreateUIView(_ => store.OpenApp(appKey, uaEventType, referalsSource));
     }
 }
