@@ -14,6 +14,9 @@ public sealed class NetworkTests : IDisposable
     private const int ParcelY = 380;
     private const int CornerX = 20;
     private const int CornerY = 42;
+    // The round's house, on the orange of its disc beside the roof.
+    private const int HouseX = 28;
+    private const int HouseY = 52;
     private const int BlueLead = 40;
     private const int BrightBlue = 150;
     private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(40);
@@ -32,19 +35,19 @@ public sealed class NetworkTests : IDisposable
         using var game = GameProcess.Real("--size", "1280x720", "--data", data);
         var seen = new List<string>();
         game.WaitForWindow(_ => true);
-        Assert.True(WaitFor(game, seen, IsConveyor, SceneTimeout), "The game did not reach the conveyor. " + game.Errors);
+        Assert.True(WaitFor(game, seen, g => IsConveyor(Corner(g)), SceneTimeout), "The game did not reach the conveyor. " + game.Errors);
         // A first start asks how the child will play, dimming the conveyor; its tick takes the default. The
         // conveyor takes taps once it has faded in, so tap again until the round comes.
         var tapped = Stopwatch.StartNew();
-        while (!IsRound(Corner(game)) && tapped.Elapsed < SceneTimeout)
+        while (!IsRound(House(game)) && tapped.Elapsed < SceneTimeout)
         {
             if (IsDimmed(Corner(game)))
                 game.Click(ModeTickX, ModeTickY);
             else
                 game.Click(ParcelX, ParcelY);
-            WaitFor(game, seen, IsRound, TapTimeout);
+            WaitFor(game, seen, g => IsRound(House(g)), TapTimeout);
         }
-        Assert.True(IsRound(Corner(game)), "A tapped parcel did not open its round. " + game.Errors);
+        Assert.True(IsRound(House(game)), "A tapped parcel did not open its round. " + game.Errors);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(3))
         {
@@ -62,20 +65,24 @@ public sealed class NetworkTests : IDisposable
 
     private static bool IsRound(SKColor c) => c.Red > 180 && c.Blue < 100;
 
-    private static SKColor Corner(GameProcess game)
+    private static SKColor Corner(GameProcess game) => Pixel(game, CornerX, CornerY);
+
+    private static SKColor House(GameProcess game) => Pixel(game, HouseX, HouseY);
+
+    private static SKColor Pixel(GameProcess game, int x, int y)
     {
         using var shot = game.Screenshot();
-        return shot?.GetPixel(CornerX, CornerY) ?? SKColors.Empty;
+        return shot?.GetPixel(x, y) ?? SKColors.Empty;
     }
 
-    /// <summary>Polls the window until its corner pixel says the scene has come, noting every internet socket on the way.</summary>
-    private static bool WaitFor(GameProcess game, List<string> seen, Func<SKColor, bool> scene, TimeSpan timeout)
+    /// <summary>Polls the window until its pixels say the scene has come, noting every internet socket on the way.</summary>
+    private static bool WaitFor(GameProcess game, List<string> seen, Func<GameProcess, bool> scene, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
             seen.AddRange(InternetSockets(game.Id));
-            if (scene(Corner(game)))
+            if (scene(game))
                 return true;
             Thread.Sleep(200);
         }
