@@ -47,6 +47,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // under a software GL it doubled the cost of a busy frame, and flat sprites face the camera anyway.
     private const int StreamCount = 8;
 
+    // The window's own framebuffer, which no render target's handle can be.
+    private const int ScreenTarget = 0;
+
     private readonly Dictionary<int, RenderTexture2D> targets = [];
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<(uint Program, string Name), int> uniforms = [];
@@ -55,6 +58,14 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private Letterbox letterbox;
     private int nextMesh = 1;
     private bool blending;
+    private bool depthTest;
+
+    // Whether anything may have written depth on the bound target since its depth was last cleared. Until
+    // something does, every fragment passes the test, and a software GL saves the depth reads by not testing.
+    private bool depthWritten;
+    private readonly Dictionary<int, bool> depthWrittenOn = [];
+    private int boundTarget;
+    private bool viewportIsWhole;
 
     public RaylibGraphicsDevice()
     {
@@ -77,7 +88,11 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
+        depthTest = true;
         Gl.DepthFunc(Gl.Lequal);
+        depthWrittenOn.Clear();
+        boundTarget = ScreenTarget;
+        depthWritten = true;
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         blending = true;
@@ -90,6 +105,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        depthTest = false;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.Viewport(0, 0, letterbox.WindowWidth, letterbox.WindowHeight);
     }
@@ -217,15 +233,20 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rect viewport;
+        depthWrittenOn[boundTarget] = depthWritten;
+        boundTarget = target?.GpuHandle ?? ScreenTarget;
+        depthWritten = depthWrittenOn.GetValueOrDefault(boundTarget, true);
         if (target is not null && targets.TryGetValue(target.GpuHandle, out var texture))
         {
             Rlgl.EnableFramebuffer(texture.Id);
             viewport = pixels;
+            viewportIsWhole = Covers(pixels, target.Width, target.Height);
         }
         else
         {
             Rlgl.DisableFramebuffer();
             viewport = letterbox.ToWindow(pixels);
+            viewportIsWhole = Covers(pixels, letterbox.LogicalWidth, letterbox.LogicalHeight);
         }
         var x = (int)MathF.Round(viewport.X);
         var y = (int)MathF.Round(viewport.Y);
@@ -242,6 +263,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         Rlgl.EnableDepthMask();
         Gl.Clear((color ? Gl.ColorBufferBit : 0) | (depth ? Gl.DepthBufferBit : 0));
+        // The clear reaches only the viewport; depth elsewhere on the target may still hold what was written there.
+        if (depth && viewportIsWhole)
+            depthWritten = false;
     }
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
@@ -283,6 +307,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    private static bool Covers(Rect pixels, int width, int height) =>
+        pixels.X <= 0 && pixels.Y <= 0 && pixels.X + pixels.Width >= width && pixels.Y + pixels.Height >= height;
+
     private static void DescribeVertex()
     {
         Rlgl.SetVertexAttribute(AttributePosition, 3, GlFloat, false, BatchVertex.Stride, 0);
@@ -310,7 +337,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var program = (uint)state.ShaderHandle;
         Rlgl.EnableShader(program);
-        SetBlending(state.Transparent);
+        SetBlending(state.Transparent, state.Covers);
         var mvp = state.ViewProjection * model;
         var location = Uniform(program, "mvp");
         if (location >= 0)
@@ -407,19 +434,34 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return location;
     }
 
-    private void SetBlending(bool transparent)
+    /// <summary>A transparent draw writes no depth; it blends unless it covers what lies behind it.</summary>
+    private void SetBlending(bool transparent, bool covers)
     {
         if (transparent)
             Rlgl.DisableDepthMask();
         else
             Rlgl.EnableDepthMask();
-        if (transparent == blending)
+        depthWritten |= !transparent;
+        SetDepthTest(depthWritten);
+        var blend = transparent && !covers;
+        if (blend == blending)
             return;
-        blending = transparent;
-        if (transparent)
+        blending = blend;
+        if (blend)
             Rlgl.EnableColorBlend();
         else
             Rlgl.DisableColorBlend();
+    }
+
+    private void SetDepthTest(bool on)
+    {
+        if (on == depthTest)
+            return;
+        depthTest = on;
+        if (on)
+            Rlgl.EnableDepthTest();
+        else
+            Rlgl.DisableDepthTest();
     }
 
     /// <summary>GL wants column-major floats; the window layer reads a numerics matrix row by row as ours.</summary>

@@ -39,17 +39,31 @@ public sealed partial class ContourDrawable
     {
         if (_BakedMaskTexture is not null && _BakedZoneTexture is not null)
             return;
-        if (deriv_info?.DstMat?.MainTexture is not Texture2D source)
+        if (deriv_info?.DstMat?.MainTexture is not Texture2D source || BakeLevels.Now(PaintingTextureSize, source, deriv_info.MaskDFSize, ZoneMaterial) is not { } levels)
             return;
-        BakeTextures(SceneObject.Name, PaintingTextureSize, source, deriv_info.MaskDFSize, ZoneMaterial, out var mask, out var allowed, out var maskTexture, out var zoneTexture);
-        if (mask is null)
-            return;
-        BakedMaskPixmap = mask;
-        AllowedTiles = allowed;
+        var ahead = bakingAhead;
+        bakingAhead = null;
+        // What was baked ahead is taken only if it was baked from exactly what would be baked now.
+        var baked = ahead is not null && ahead.Value.Levels.Equals(levels) ? ahead.Value.Work.Result : Bake(levels);
+        BakedMaskPixmap = baked.Mask;
+        AllowedTiles = baked.Allowed;
         if (_painter is not null)
-            _painter.AllowedTiles = allowed;
-        _BakedMaskTexture = maskTexture;
-        _BakedZoneTexture = zoneTexture;
+            _painter.AllowedTiles = baked.Allowed;
+        _BakedMaskTexture = MakeBakedTex(baked.Mask, false, false);
+        _BakedZoneTexture = MakeBakedTex(baked.Zone, false, false);
+    }
+
+    /// <summary>
+    /// Starts baking on a worker from what the region would be baked from now, so that the frame in which drawing
+    /// begins has only to take the result; it is dropped if anything has changed by then.
+    /// </summary>
+    public void BakeAhead()
+    {
+        if (bakingAhead is not null || _BakedMaskTexture is not null || !HasTemplate || !BakeIsPossible)
+            return;
+        if (deriv_info?.DstMat?.MainTexture is not Texture2D source || BakeLevels.Now(PeekPaintingTextureSize(), source, deriv_info.MaskDFSize, ZoneMaterial) is not { } levels)
+            return;
+        bakingAhead = (levels, Task.Run(() => Bake(levels)));
     }
 
     /// <summary>
@@ -59,25 +73,29 @@ public sealed partial class ContourDrawable
     public static void BakeTextures(string name, Vector2i tex_size, Texture2D deriv_tex, Vector2 MaskDFSize, Material? ZoneMaterial, out Pixmap<Color32>? BakedMaskPixmap, out Dictionary<Vector2i, bool>? AllowedTiles, out Texture2D? maskTexture, out Texture2D? zoneTexture)
     {
         (BakedMaskPixmap, AllowedTiles, maskTexture, zoneTexture) = (null, null, null, null);
-        var settings = Settings;
-        if (settings is null)
+        if (BakeLevels.Now(tex_size, deriv_tex, MaskDFSize, ZoneMaterial) is not { } levels)
             return;
-        ZoneMaterial ??= settings.DrawingZoneMaterial;
-        Color32 cR = ZoneColor(ZoneMaterial, ColorRProperty), cG = ZoneColor(ZoneMaterial, ColorGProperty);
-        Color32 cB = ZoneColor(ZoneMaterial, ColorBProperty), cA = ZoneColor(ZoneMaterial, ColorAProperty);
-        int w = tex_size.X, h = tex_size.Y;
+        var baked = Bake(levels);
+        (BakedMaskPixmap, AllowedTiles) = (baked.Mask, baked.Allowed);
+        maskTexture = MakeBakedTex(baked.Mask, false, false);
+        zoneTexture = MakeBakedTex(baked.Zone, false, false);
+    }
+
+    private static Baked Bake(BakeLevels levels)
+    {
+        int w = levels.Size.X, h = levels.Size.Y;
         var mask = new Pixmap<Color32>(w, h);
         var zone = new Pixmap<Color32>(w, h);
-        BakedMaskPixmap = mask;
-        var src = ((Pixmap<Color32>)deriv_tex).Resampled(w, h);
-        var m = new Vector2(MaskDFSize.X / w, MaskDFSize.Y / h).Length / MaxByte;
+        var src = levels.Source.Resampled(w, h);
+        var m = new Vector2(levels.MaskDFSize.X / w, levels.MaskDFSize.Y / h).Length / MaxByte;
         var steps = (int)MathF.Round(1 / (2 * m), MidpointRounding.ToEven);
         var l = MaxByte / Math.Max(steps, 1);
-        var offset = settings.BakeCutoffLevelOffset;
+        var offset = levels.CutoffOffset;
         int cutR = (int)((CutLevel - m * offset.X) * MaxByte), cutG = (int)((CutLevel - m * offset.Y) * MaxByte);
         int cutB = (int)((CutLevel - m * offset.Z) * MaxByte), cutA = (int)((CutLevel - m * offset.W) * MaxByte);
         int Ramp(int v, int cut) => v <= cut ? 0 : v > cut + l - 1 ? MaxByte : Math.Min((v - cut) * steps, MaxByte);
-        var ratio = settings.DashContourRatio;
+        var ratio = levels.DashContourRatio;
+        Color32 cR = levels.R, cG = levels.G, cB = levels.B, cA = levels.A;
         var sp = src.Pixels;
         for (var i = 0; i < w * h; i++)
         {
@@ -91,16 +109,14 @@ public sealed partial class ContourDrawable
             var wA = cA.A != 0 ? vA : 0;
             zone.Pixels[i] = ZonePixel(wR >= wG ? cR : cG, cR, cG, cB, cA, wR, wG, wB, wA);
         }
-        var t = settings.TileSize;
+        var t = levels.TileSize;
         var allowed = new Dictionary<Vector2i, bool>();
         for (var y = 0; y <= (h + 1) / (t - 1); y++)
         {
             for (var x = 0; x <= (w + 1) / (t - 1); x++)
                 allowed[new Vector2i(x, y)] = true;
         }
-        AllowedTiles = allowed;
-        maskTexture = MakeBakedTex(mask, false, false);
-        zoneTexture = MakeBakedTex(zone, false, false);
+        return new Baked(mask, zone, allowed);
     }
 
     public static Texture2D MakeBakedTex(Pixmap<Color32> pm, bool mipmap, bool readable)
@@ -127,7 +143,6 @@ public sealed partial class ContourDrawable
         return count;
     }
 
-    private static Color32 ZoneColor(Material? material, string property) => material is null ? default : (Color32)material.GetColor(property);
 
     // Divisions by 256 are shifts after adding 255, as the shader that this replaces blended.
     private static Color32 ZonePixel(Color32 x, Color32 cR, Color32 cG, Color32 cB, Color32 cA, int wR, int wG, int wB, int wA)

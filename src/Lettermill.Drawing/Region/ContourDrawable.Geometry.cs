@@ -48,13 +48,28 @@ public sealed partial class ContourDrawable
         {
             if (_FinalSpatialResolution > 0)
                 return _FinalSpatialResolution;
-            var settings = Settings;
-            if (settings is null)
+            if (Settings is null)
                 return 1;
-            var r = ContourAnalyzisSettings.PerformanceMeasured ? CalcSpatialResolution_Auto(settings) : CalcSpatialResolution_Old(settings);
-            _FinalSpatialResolution = Math.Clamp(r, settings.SpatialResolutionMin, settings.SpatialResolutionMax);
+            _FinalSpatialResolution = SpatialResolutionNow();
             return _FinalSpatialResolution;
         }
+    }
+
+    /// <summary>The raster's size as it would be taken now, without fixing it or the resolution it follows from.</summary>
+    internal Vector2i PeekPaintingTextureSize()
+    {
+        if (PaintingTexture is not null)
+            return new Vector2i(PaintingTexture.Width, PaintingTexture.Height);
+        if (_PaintingTextureSize.Max >= 1)
+            return _PaintingTextureSize;
+        return ComputeTextureSize(_FinalSpatialResolution > 0 ? _FinalSpatialResolution : Settings is null ? 1 : SpatialResolutionNow());
+    }
+
+    private float SpatialResolutionNow()
+    {
+        var settings = Settings!;
+        var r = ContourAnalyzisSettings.PerformanceMeasured ? CalcSpatialResolution_Auto(settings) : CalcSpatialResolution_Old(settings);
+        return Math.Clamp(r, settings.SpatialResolutionMin, settings.SpatialResolutionMax);
     }
 
     public Vector2i PaintingTextureSize
@@ -64,7 +79,7 @@ public sealed partial class ContourDrawable
             if (PaintingTexture is not null)
                 return new Vector2i(PaintingTexture.Width, PaintingTexture.Height);
             if (_PaintingTextureSize.Max < 1)
-                _PaintingTextureSize = ComputeTextureSize();
+                _PaintingTextureSize = ComputeTextureSize(FinalSpatialResolution);
             return _PaintingTextureSize;
         }
     }
@@ -167,9 +182,9 @@ public sealed partial class ContourDrawable
         _PaintingTextureSize = PaintingTextureSize;
     }
 
-    private Vector2i ComputeTextureSize()
+    private Vector2i ComputeTextureSize(float spatialResolution)
     {
-        CalcRequiredTextureSize(out var w, out var h, out var sW, out var sH, FinalSpatialResolution);
+        CalcRequiredTextureSize(out var w, out var h, out var sW, out var sH, spatialResolution);
         var d = Settings?.DrawableResolutionOverride ?? 0;
         if (d >= 1 && sW > 0 && sH > 0)
             return new Vector2i(Math.Max(1, (int)(Math.Min(1, sW / sH) * d)), Math.Max(1, (int)(Math.Min(1, sH / sW) * d)));

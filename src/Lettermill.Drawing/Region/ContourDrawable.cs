@@ -74,6 +74,7 @@ public sealed partial class ContourDrawable : Component
     internal Pixmap<Color32>? BakedMaskPixmap;
     internal Texture2D? _BakedMaskTexture;
     internal Texture2D? _BakedZoneTexture;
+    private (BakeLevels Levels, Task<Baked> Work)? bakingAhead;
     internal ProcessingState? processingState;
 
     static ContourDrawable() => Engine.Runtime.StaticState.Register(ResetStatics);
@@ -301,6 +302,8 @@ public sealed partial class ContourDrawable : Component
         if (LoadUserDataAtStart || Settings is null)
             ForceLoadUserPainting();
         started = true;
+        // The scene starts behind the fade; baking now spares the frame in which this region's turn comes.
+        BakeAhead();
     }
 
     protected override void OnEnable()

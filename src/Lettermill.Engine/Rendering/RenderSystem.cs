@@ -233,6 +233,8 @@ public sealed class RenderSystem : IFrameSystem
         }
         ref var item = ref items[itemIndex];
         var state = Prepare(device, item.Material, item.Texture, viewProjection, item.Block, replacement);
+        if (state.Transparent && Covers(state, vertices.AsSpan(0, vertexCount)))
+            state = state with { Covers = true };
         device.DrawBatch(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), state);
         Graphics.Stats.Batches++;
         Graphics.Stats.Vertices += vertexCount;
@@ -275,6 +277,28 @@ public sealed class RenderSystem : IFrameSystem
             shader = Shader.Default.Variant(device, DefaultMaterial.Instance);
         return new DrawState(material, shader, texture, viewProjection, material.RenderQueue >= RenderQueue.Transparent, block);
     }
+
+    /// <summary>
+    /// Whether a sprite draw paints every pixel it touches fully opaque: the plain sprite shader, an opaque
+    /// picture, and no tint with any transparency. Blending such a draw changes nothing, and skipping it is much
+    /// of the cost of a full-screen background on a GPU without hardware blending.
+    /// </summary>
+    private bool Covers(in DrawState state, ReadOnlySpan<BatchVertex> batch)
+    {
+        if (state.MainTexture is not { IsOpaque: true } || state.Material.Shader.Name != Shader.DefaultName || replacement is not null)
+            return false;
+        if (Tint(state.Material, state.Block) < 1 || ShaderGlobals.Block.Has(Material.ColorProperty))
+            return false;
+        foreach (ref readonly var vertex in batch)
+        {
+            if (vertex.Color.A != byte.MaxValue)
+                return false;
+        }
+        return true;
+    }
+
+    private static float Tint(Material material, MaterialPropertyBlock? block) =>
+        block is not null && block.Has(Material.ColorProperty) ? block.GetVector(Material.ColorProperty).W : material.Color.A;
 
     private static void PrepareTextures(IGraphicsDevice device, MaterialPropertyBlock block)
     {

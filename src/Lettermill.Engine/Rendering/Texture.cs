@@ -38,6 +38,9 @@ public abstract class Texture : EngineObject, IDisposable
 
     internal bool GpuDirty { get; set; } = true;
 
+    /// <summary>Whether every texel of the last upload was fully opaque, so that drawing it as it is hides what lies behind.</summary>
+    internal bool IsOpaque { get; set; }
+
     /// <summary>A texture that was dropped without being destroyed still gives its GPU memory back.</summary>
     ~Texture() => ReleaseGpu();
 

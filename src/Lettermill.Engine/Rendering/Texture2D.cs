@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 using SkiaSharp;
@@ -13,6 +14,9 @@ namespace Lettermill.Engine.Rendering;
 public sealed class Texture2D : Texture
 {
     private const int NibbleScale = 17;
+
+    // The alpha byte of a pixel read as one little-endian word: R G B A in memory.
+    private const uint AlphaBits = 0xFF000000;
 
     // PNG is lossless; the encoder takes the number as its compression effort.
     private const int PngQuality = 100;
@@ -196,6 +200,7 @@ public sealed class Texture2D : Texture
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
             GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+            IsOpaque = bled is null && AllOpaque(data);
         }
         finally
         {
@@ -204,6 +209,24 @@ public sealed class Texture2D : Texture
         }
         GpuDirty = false;
         return GpuHandle;
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<Color32> pixels)
+    {
+        var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var alpha = new Vector<uint>(AlphaBits);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+        {
+            if ((new Vector<uint>(words[i..]) & alpha) != alpha)
+                return false;
+        }
+        for (; i < words.Length; i++)
+        {
+            if ((words[i] & AlphaBits) != AlphaBits)
+                return false;
+        }
+        return true;
     }
 
     private Color32 Quantise(Color32 c) => Format != TextureFormat.RGBA4444

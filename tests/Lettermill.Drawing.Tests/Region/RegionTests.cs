@@ -33,6 +33,28 @@ public sealed class RegionTests : DrawingTest
         Assert.Equal(baked, region.PaintingTextureSize);
     }
 
+    [Theory]
+    [InlineData(0, 0)] // nothing changes between: the worker's bake is taken
+    [InlineData(0, 100)] // the raster's size changes before the region's turn: it is baked again at the new size
+    public void A_region_baked_ahead_has_the_pixels_it_would_have_baked_in_its_own_frame(int overrideAhead, int overrideAtTurn)
+    {
+        Settings.DrawableResolutionOverride = overrideAhead;
+        var ahead = RingTemplate.Create("test/ahead", "ahead");
+        ahead.BakeAhead();
+        Settings.DrawableResolutionOverride = overrideAtTurn;
+        var inFrame = RingTemplate.Create("test/in-frame", "in frame");
+
+        foreach (var region in new[] { ahead, inFrame })
+        {
+            region.DrawingEnabled = true;
+            region.BakeTextures();
+        }
+
+        Assert.Equal(inFrame.PaintingTextureSize, ahead.PaintingTextureSize);
+        Assert.Equal(inFrame.BakedMaskPixmap!.Pixels.ToArray(), ahead.BakedMaskPixmap!.Pixels.ToArray());
+        Assert.Equal(inFrame.BakedZoneTexture!.GetPixels32(), ahead.BakedZoneTexture!.GetPixels32());
+    }
+
     [Fact]
     public void The_spatial_resolution_without_measurement_is_the_clamped_product()
     {

@@ -17,6 +17,24 @@ public sealed class DrawingTests : RenderTest
         Assert.Equal(("shared", "white", 20), (Device.Draws.Single().Material, Device.Draws.Single().Texture, Device.Draws.Single().Triangles));
     }
 
+    [Theory]
+    [InlineData(255, 1f, 1f, true)] // an opaque picture, untinted, as a background is
+    [InlineData(254, 1f, 1f, false)] // one texel short of opaque
+    [InlineData(255, 0.5f, 1f, false)] // the material fades it
+    [InlineData(255, 1f, 0.5f, false)] // the sprite's own colour fades it
+    public void Only_a_sprite_that_hides_what_lies_behind_it_is_drawn_unblended(byte cornerAlpha, float materialAlpha, float spriteAlpha, bool covers)
+    {
+        var picture = new Texture2D(4, 4, mipmaps: false) { Name = "picture" };
+        var pixels = picture.Pixels;
+        pixels.Fill(new Color32(10, 20, 30, 255));
+        pixels[0] = new Color32(10, 20, 30, cornerAlpha);
+        picture.Apply();
+        var material = new Material { Name = "tinted", Color = new Color(1, 1, 1, materialAlpha) };
+        Sprite("background", Vector3.Zero, material, picture).Color = new Color(1, 1, 1, spriteAlpha);
+        World.Step(1 / 60.0);
+        Assert.Equal([covers], Device.Covering);
+    }
+
     [Fact]
     public void Transparent_things_draw_far_to_near_even_a_twentieth_apart_and_whatever_order_they_were_made_in()
     {

@@ -12,6 +12,9 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public List<string> Calls { get; } = new(4096);
 
+    /// <summary>For each draw, whether it was handed over as covering what lies behind it, to be drawn unblended.</summary>
+    public List<bool> Covering { get; } = new(4096);
+
     public List<int> Freed { get; } = [];
 
     public Dictionary<int, Color32[]> Uploads { get; } = [];
@@ -59,13 +62,17 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
     {
-        if (Recording)
-            Draws.Add((state.Material.Name, state.MainTexture?.Name, indices.Length / 3, vertices[indices[0]].Position.Z));
+        if (!Recording)
+            return;
+        Draws.Add((state.Material.Name, state.MainTexture?.Name, indices.Length / 3, vertices[indices[0]].Position.Z));
+        Covering.Add(state.Covers);
     }
 
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
     {
-        if (Recording)
-            Draws.Add((state.Material.Name, state.MainTexture?.Name, indexCount / 3, model.GetPosition().Z));
+        if (!Recording)
+            return;
+        Draws.Add((state.Material.Name, state.MainTexture?.Name, indexCount / 3, model.GetPosition().Z));
+        Covering.Add(state.Covers);
     }
 }

@@ -15,17 +15,23 @@ public sealed class FrameLog
 {
     private readonly List<FrameRecord> frames = [];
     private readonly Hook[] hooks;
+    private readonly TrackingDevice? device;
     private long start;
     private long audioEnd;
     private long renderStart;
     private long renderEnd;
     private bool covered;
-    private bool firstOfScene;
+    // The log begins with the host's first frame, which is the first of the scene the host opened: it is no more
+    // steady than the first frame after any later load, and it has a figure of its own (the first picture).
+    private bool firstOfScene = true;
     private Scene? sceneAtStart;
     private double playerMs;
+    private int collectionsAtStart;
 
-    public FrameLog()
+    /// <param name="device">When given, each frame's record holds the first-use work it gave this device.</param>
+    public FrameLog(TrackingDevice? device = null)
     {
+        this.device = device;
         hooks =
         [
             new Hook(FramePhase.Input, int.MinValue, BeginFrame),
@@ -62,7 +68,9 @@ public sealed class FrameLog
             var draw = Stopwatch.GetElapsedTime(renderStart, renderEnd).TotalMilliseconds;
             var load = loaded ? Stopwatch.GetElapsedTime(audioEnd, renderStart).TotalMilliseconds : 0;
             var frame = Stopwatch.GetElapsedTime(start, now).TotalMilliseconds - playerMs;
-            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene);
+            var gpu = device?.TakeWork() ?? default;
+            var collections = GC.CollectionCount(0) - collectionsAtStart;
+            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections);
             frames.Add(record);
             firstOfScene = loaded;
             Recorded?.Invoke(record);
@@ -72,6 +80,8 @@ public sealed class FrameLog
         renderEnd = now;
         audioEnd = now;
         playerMs = 0;
+        collectionsAtStart = GC.CollectionCount(0);
+        device?.TakeWork();
         sceneAtStart = SceneManager.ActiveScene;
     }
 

@@ -33,6 +33,7 @@ public static class GameChild
 
     private const int BareFrames = 120;
     private const int EmptyFrames = 600;
+    private const int SlowestShown = 16;
     private const string ModeChosenKey = "ModeChoosed";
 
     public static int Run(string kind, string data, string[] rest) => kind switch
@@ -96,7 +97,9 @@ public static class GameChild
         var log = default(FrameLog);
         var code = GameHost.Run(Window(data), () =>
         {
-            log = new FrameLog();
+            var device = new TrackingDevice(Graphics.Device!);
+            Graphics.SetDevice(device);
+            log = new FrameLog(device);
             if (only.Length > 0)
                 StartWithoutLogo();
             else
@@ -117,6 +120,7 @@ public static class GameChild
         Print("longest_update_ms", longest.UpdateMs);
         Print("longest_draw_ms", longest.DrawMs);
         PrintLoads(log.Frames);
+        PrintSlowest(log.Frames);
         Print("peak_bytes", ProcessMemory.PeakBytes);
         return code;
     }
@@ -215,6 +219,17 @@ public static class GameChild
         Print("round_load_median_ms", Stats.Median(loads));
         Print("round_load_max_ms", loads.Count == 0 ? 0 : loads.Max());
         Print("round_load_hidden", hidden ? 1 : 0);
+    }
+
+    /// <summary>The longest steady frames on the error stream, with what they gave the GPU, for whoever looks into them.</summary>
+    private static void PrintSlowest(IReadOnlyList<FrameRecord> frames)
+    {
+        var indexed = frames.Select((f, i) => (Frame: f, Index: i)).Where(f => f.Frame.Steady).OrderByDescending(f => f.Frame.FrameMs).Take(SlowestShown);
+        foreach (var (f, i) in indexed.OrderBy(f => f.Index))
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench: slow frame {i} {f.Scene}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections, {f.Gpu}"));
+        }
     }
 
     private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;

@@ -1,22 +1,42 @@
+using System.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Dev.Bench;
 
-/// <summary>Passes every call on to the window's GPU and keeps count of the textures, targets and meshes alive on it.</summary>
+/// <summary>
+/// Passes every call on to the window's GPU, keeps count of the textures, targets and meshes alive on it, and of
+/// the first-use work done since it was last asked.
+/// </summary>
 public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
 {
     private readonly HashSet<int> textures = [];
     private readonly HashSet<int> meshes = [];
+    private GpuWork work;
 
     /// <summary>Textures and render targets that the GPU holds now.</summary>
     public int Textures => textures.Count;
 
     public int Meshes => meshes.Count;
 
+    /// <summary>The work done since the last call, which starts the count again.</summary>
+    public GpuWork TakeWork()
+    {
+        var taken = work;
+        work = default;
+        return taken;
+    }
+
     public int UploadTexture(int handle, in TextureUpload upload)
     {
+        var start = Stopwatch.GetTimestamp();
         var uploaded = inner.UploadTexture(handle, upload);
+        work = work with
+        {
+            Uploads = work.Uploads + 1,
+            UploadedPixels = work.UploadedPixels + (long)upload.Width * upload.Height,
+            UploadMs = work.UploadMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds,
+        };
         textures.Add(uploaded);
         return uploaded;
     }
@@ -30,15 +50,21 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
     public int CreateRenderTarget(int width, int height)
     {
         var target = inner.CreateRenderTarget(width, height);
+        work = work with { Targets = work.Targets + 1 };
         textures.Add(target);
         return target;
     }
 
-    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels) => inner.ReadRenderTarget(target, pixels);
+    public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels)
+    {
+        work = work with { ReadBacks = work.ReadBacks + 1 };
+        inner.ReadRenderTarget(target, pixels);
+    }
 
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices)
     {
         var uploaded = inner.UploadMesh(handle, vertices, indices);
+        work = work with { Meshes = work.Meshes + 1 };
         meshes.Add(uploaded);
         return uploaded;
     }
@@ -49,7 +75,13 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
         inner.FreeMesh(handle);
     }
 
-    public int CompileShader(string name, string vertexSource, string fragmentSource) => inner.CompileShader(name, vertexSource, fragmentSource);
+    public int CompileShader(string name, string vertexSource, string fragmentSource)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var program = inner.CompileShader(name, vertexSource, fragmentSource);
+        work = work with { Compiles = work.Compiles + 1, CompileMs = work.CompileMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds };
+        return program;
+    }
 
     public void FreeShader(int handle) => inner.FreeShader(handle);
 
