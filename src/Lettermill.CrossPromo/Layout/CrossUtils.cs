@@ -34,7 +34,7 @@ public static class CrossUtils
     {
         try
         {
-            return obj!.GetComponent<Renderer>() is { } renderer ? renderer.Bounds : throw new InvalidOperationException("the object has no renderer");
+            return GetRendBounds(obj!.GetComponent<Renderer>());
         }
         catch (Exception e)
         {

@@ -1,0 +1,106 @@
+using Lettermill.Core.Objects;
+using Lettermill.Core.Settings;
+using Lettermill.CrossPromo.Animation;
+using Lettermill.CrossPromo.Tests.Support;
+using Lettermill.Engine.Animation;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.CrossPromo.Tests;
+
+public sealed class AnimationTests : CrossPromoTest
+{
+    private const float Frame = 1f / 60;
+
+    private static (PromoAnimationBehaviour Controller, ClipPlayer Clips) Icon(params (string Name, float Length)[] clips)
+    {
+        var root = new SceneObject("icon");
+        var ctrl = new SceneObject("CTRL", root.Transform);
+        var animated = new SceneObject("ICO_CTRL", ctrl.Transform);
+        animated.Add(new PromoClipSet { clips = [.. clips.Select(c => new PromoClipData { name = c.Name, length = c.Length })] });
+        return (root.AddComponent<PromoAnimationBehaviour>(), animated.GetComponent<ClipPlayer>()!);
+    }
+
+    [Fact]
+    public void The_intro_plays_once_then_the_background_after_the_switch_delay_with_a_pause_after_each_run()
+    {
+        var (controller, clips) = Icon(("intro", 0.5f), ("background", 0.5f));
+        controller.Init(1, true, new PromoAnimationSettings { switchDelay = new(0.5f, 0.5f), bckgDelay = new(1, 3) });
+        Assert.True(controller.PlayAnimationSequence());
+
+        var introFrames = 0;
+        var backgroundStarts = new List<float>();
+        var wasPlaying = false;
+        for (var t = 0f; t < 20; t += Frame)
+        {
+            World.Step(Frame);
+            if (clips.IsPlayingClip("intro"))
+                introFrames++;
+            var playing = clips.IsPlayingClip("background");
+            if (playing && !wasPlaying)
+                backgroundStarts.Add(t);
+            wasPlaying = playing;
+        }
+
+        Assert.InRange(introFrames * Frame, 0.4f, 0.6f);
+        Assert.InRange(backgroundStarts[0], 0.9f, 1.15f); // half a second of intro, half a second of switch delay
+        Assert.True(backgroundStarts.Count >= 4);
+        foreach (var (start, next) in backgroundStarts.Zip(backgroundStarts.Skip(1)))
+            Assert.InRange(next - start, 0.5f + 1 - 0.1f, 0.5f + 3 + 0.1f);
+        Assert.True(controller.IsPlaying);
+    }
+
+    [Fact]
+    public void A_manually_controlled_icon_stops_after_its_intro_and_plays_its_background_once_on_request()
+    {
+        AppSettings.instance.promo.iconAnimationControlType = IconAnimationControlType.ManualBckg;
+        var (controller, clips) = Icon(("intro", 0.2f), ("background", 0.3f));
+        controller.Init(1, true, new PromoAnimationSettings());
+        controller.PlayAnimationSequence();
+        for (var i = 0; i < 30; i++)
+            World.Step(Frame);
+        Assert.Equal(PromoAnimationBehaviour.State.Stop, controller.AnimationState);
+        Assert.False(clips.IsPlaying);
+
+        var calledBack = false;
+        controller.PlayBackgroundClipAsync(() => calledBack = true);
+        World.Step(Frame);
+        Assert.True(clips.IsPlayingClip("background"));
+        Assert.True(PromoAnimationBehaviour.IsAnyIconAnimationPlaying);
+        for (var i = 0; i < 40; i++)
+            World.Step(Frame);
+        Assert.True(calledBack);
+        Assert.False(clips.IsPlaying);
+        Assert.Equal(PromoAnimationBehaviour.State.Stop, controller.AnimationState);
+        Assert.False(PromoAnimationBehaviour.IsAnyIconAnimationPlaying);
+    }
+
+    // Errors are written whether or not the animation log is switched on, which it is not here.
+    [Theory]
+    [InlineData(1, "background animation should consist of single clip")] // the scenario objects are not looked at
+    [InlineData(2, "background animation should have both 'reset' and 'play' scenarios")]
+    public void Without_a_background_clip_only_a_second_revision_looks_for_scenarios(int revision, string error)
+    {
+        var (controller, _) = Icon(("intro", 0.2f));
+        var scenarios = new SceneObject("Scenarios", controller.Transform.FindChild("CTRL"));
+        new SceneObject("reset", new SceneObject("background", scenarios.Transform).Transform);
+
+        controller.Init(revision, true, new PromoAnimationSettings());
+
+        Assert.Equal(PromoAnimationBehaviour.State.Disabled, controller.AnimationState);
+        Assert.Contains(Errors, e => e.Contains("Animation (icon): GetAnimation() failed: " + error, StringComparison.Ordinal));
+        Assert.False(controller.PlayAnimationSequence());
+    }
+
+    [Fact]
+    public void A_controller_given_no_settings_says_so_and_plays_nothing()
+    {
+        var (controller, _) = Icon(("intro", 0.2f), ("background", 0.3f));
+        controller.Init(1, true, null);
+        Assert.Equal(PromoAnimationBehaviour.State.Disabled, controller.AnimationState);
+        Assert.Contains(Errors, e => e.Contains("Init() call: you passed empty settings set", StringComparison.Ordinal));
+        var calledBack = false;
+        controller.ResetToIdleAsync(() => calledBack = true);
+        Assert.True(calledBack);
+    }
+}
