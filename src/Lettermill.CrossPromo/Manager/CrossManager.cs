@@ -20,6 +20,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Timing;
+using Lettermill.Engine.Web;
 using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Manager;
@@ -34,6 +35,9 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
     public const string DeleteDelayKey = "delete";
     public static readonly Vector3 ParkingPosition = new(-10000, -10000, 10000);
     private const float MinimumStartWait = 1;
+
+    // Promo bundles are refreshed often; a cached one left unused for a week goes.
+    private static readonly TimeSpan CachedBundleExpiry = TimeSpan.FromDays(7);
 
     private static readonly PromoLog Logger = new("CrossManager", () => AppSettings.instance.promo.promoUsageLog.processing);
 
@@ -239,13 +243,24 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
         if (delays.TryGetValue(DeleteDelayKey, out var delete) && CPRemoteSettings.TryParseInt(delete, out var deleteSeconds))
             unloadUnusedPromoDelay = deleteSeconds;
         CPBundleLoadingAnalytics.SendAnalyticsFromPreviousSession();
-#if DEBUG
-        if (RemoteConfig.GetBool(CPRemoteSettings.DeleteCachedBundlesKey, false, cache: true))
+        if (DeleteCachedBundlesAsked())
+        {
             CrossBundleManager.DeleteCachedBundles();
-#endif
+        }
+        else
+        {
+            BundleCache.Expiry = CachedBundleExpiry;
+            BundleCache.Prune();
+        }
         Initialized = true;
         Log("init");
     }
+
+#if DEBUG
+    private static bool DeleteCachedBundlesAsked() => RemoteConfig.GetBool(CPRemoteSettings.DeleteCachedBundlesKey, false, cache: true);
+#else
+    private static bool DeleteCachedBundlesAsked() => false;
+#endif
 
     private void CheckIconsList()
     {

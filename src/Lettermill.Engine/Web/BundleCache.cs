@@ -11,7 +11,12 @@ namespace Lettermill.Engine.Web;
 /// </summary>
 public static class BundleCache
 {
-    public static readonly TimeSpan Expiry = TimeSpan.FromDays(60);
+    public static readonly TimeSpan DefaultExpiry = TimeSpan.FromDays(60);
+
+    static BundleCache() => Runtime.StaticState.Register(() => Expiry = DefaultExpiry);
+
+    /// <summary>How long an entry may go unused before <see cref="Prune"/> removes it; an owner of the cache may shorten it.</summary>
+    public static TimeSpan Expiry { get; set; } = DefaultExpiry;
 
     public static string Folder => Path.Combine(Application.DataFolder, "BundleCache");
 
