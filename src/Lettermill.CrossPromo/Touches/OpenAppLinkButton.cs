@@ -3,6 +3,7 @@ using Lettermill.Core.Enums;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Identifiers;
 using Lettermill.CrossPromo.Manager;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.State;
 using Lettermill.Shell.Widgets;
@@ -55,9 +56,13 @@ public sealed class OpenAppLinkButton : ButtonWidget
         UpdateInstallState(true);
         var store = CrossManager.instance.AppStoreProxy;
         store.SendAnalytics(uaEventType, "touch", appKey, appKey);
-        if (referalsSource != DovaAppReferalsSource.Cross && Settings.parentalGate && AppState.instance.parentalGateSvc is { } gate)
+        if (referalsSource != DovaAppReferalsSource.Cross && Settings.parentalGate)
         {
-            gate.CreateUIView(_ => store.OpenApp(appKey, uaEventType, referalsSource));
+            // Without a gate to pass, a gated link opens nothing rather than skipping the gate.
+            if (AppState.instance.parentalGateSvc is { } gate)
+                gate.CreateUIView(_ => store.OpenApp(appKey, uaEventType, referalsSource));
+            else
+                EngineLog.Warning("The link to " + appKey + " needs the parental gate, which is not available; nothing is opened");
             return;
         }
         store.OpenApp(appKey, uaEventType, referalsSource);
