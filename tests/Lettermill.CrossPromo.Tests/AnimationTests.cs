@@ -5,6 +5,7 @@ using Lettermill.CrossPromo.Tests.Support;
 using Lettermill.Engine.Animation;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Runtime;
+using Lettermill.Scenario.Running;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -102,5 +103,61 @@ public sealed class AnimationTests : CrossPromoTest
         var calledBack = false;
         controller.ResetToIdleAsync(() => calledBack = true);
         Assert.True(calledBack);
+    }
+
+    private static SceneObject ScenarioBackground(PromoAnimationBehaviour controller, bool downloaded)
+    {
+        var background = new SceneObject("background", new SceneObject("Scenarios", controller.Transform.FindChild("CTRL")).Transform);
+        var reset = new SceneObject("reset", background.Transform);
+        var play = new SceneObject("play", background.Transform);
+        foreach (var (obj, script) in new[] { (reset, "setactive 0 @.\n"), (play, "anim twinkle @Star\nwait 0.4\nsetactive 0 @.\n") })
+        {
+            ScenarioPlayer player = downloaded ? new DownloadedScenarioPlayer() : new ScenarioPlayer();
+            player.ScriptText = script;
+            obj.Add(player);
+        }
+        new SceneObject("Star", play.Transform).Add(new PromoClipSet { clips = [new PromoClipData { name = "twinkle", length = 1 }] });
+        return play;
+    }
+
+    [Fact]
+    public void A_second_revision_background_runs_fresh_instances_of_its_play_scenario_one_after_another()
+    {
+        var (controller, _) = Icon(("intro", 0.2f));
+        var play = ScenarioBackground(controller, downloaded: true);
+        controller.Init(2, true, new PromoAnimationSettings { useIntro = false, bckgDelay = new(0.5f, 0.5f) });
+        Assert.Equal(PromoAnimationBehaviour.State.Stop, controller.AnimationState);
+        Assert.False(play.ActiveSelf, "the scenario objects themselves never run");
+
+        controller.PlayAnimationSequence();
+        var runs = new HashSet<SceneObject>();
+        var animated = new HashSet<SceneObject>();
+        for (var t = 0f; t < 5; t += Frame)
+        {
+            World.Step(Frame);
+            var instance = play.Transform.Parent!.Children.Select(c => c.SceneObject).FirstOrDefault(o => o != play && o.Name.StartsWith("play", StringComparison.Ordinal) && o.ActiveSelf);
+            if (instance is null)
+                continue;
+            runs.Add(instance);
+            if (instance.FindChild("Star")!.GetComponent<ClipPlayer>()!.IsPlayingClip("twinkle"))
+                animated.Add(instance);
+        }
+        Assert.Equal(runs, animated); // each script animates its own instance
+        Assert.InRange(runs.Count, 3, 6); // runs of at least 0.4 s, each followed by 0.5 s of pause
+        Assert.True(controller.IsPlaying);
+
+        controller.StopAnimationSequence();
+        World.Step(Frame);
+        Assert.DoesNotContain(play.Transform.Parent!.Children, c => c.SceneObject != play && c.SceneObject.Name.StartsWith("play", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Background_scenarios_whose_players_would_run_unrestricted_are_refused()
+    {
+        var (controller, _) = Icon(("intro", 0.2f));
+        ScenarioBackground(controller, downloaded: false);
+        controller.Init(2, true, new PromoAnimationSettings());
+        Assert.Equal(PromoAnimationBehaviour.State.Disabled, controller.AnimationState);
+        Assert.Contains(Errors, e => e.Contains("does not run restricted", StringComparison.Ordinal));
     }
 }
