@@ -92,4 +92,20 @@ public sealed class LayoutTests : CrossPromoTest
         Assert.Equal(20, target.X, 3);
         Assert.Equal(10 - (0.3f * 320 * 10 / 1080), target.Y, 3);
     }
+
+    // A content box 10 wide in a view 20 wide: its button 2 (or 8) right of its centre goes to the view's middle,
+    // unless that would push the box's left edge out of the view, which then touches the view's left edge.
+    [Theory]
+    [InlineData(2, -2)]
+    [InlineData(8, -5)]
+    [InlineData(-8, 5)]
+    public void A_banner_centres_its_open_button_but_stays_inside_the_view(float buttonShift, float contentCentre)
+    {
+        var centre = new Vector3(100, 50, -7000);
+        var half = new Vector3(5, 4, 5);
+        var centerShift = new Vector3(1, -1, 0); // the content's centre beside the root
+        var root = PromoBannerCopy.RootPosition(centre, half, centerShift, new Vector3(buttonShift, 0, 0), 10);
+        Assert.Equal(centre.X + contentCentre, root.X + centerShift.X, 3);
+        Assert.Equal(centre.Y, root.Y + centerShift.Y, 3);
+    }
 }
