@@ -108,4 +108,26 @@ public sealed class LayoutTests : CrossPromoTest
         Assert.Equal(centre.X + contentCentre, root.X + centerShift.X, 3);
         Assert.Equal(centre.Y, root.Y + centerShift.Y, 3);
     }
+
+    [Fact]
+    public void Sampling_a_clip_leaves_a_still_pose_with_nothing_playing()
+    {
+        var obj = new SceneObject("icon");
+        var clips = new SceneObject("art", obj.Transform);
+        clips.Add(new Animation.PromoClipSet
+        {
+            clips =
+            [
+                new Animation.PromoClipData { name = "intro", curves = [new Animation.PromoCurveData { property = "LocalScale.X", keys = [[0, 0.5f], [1, 2]] }] },
+                new Animation.PromoClipData { name = "background", length = 3 },
+            ],
+        });
+        var player = clips.GetComponent<Engine.Animation.ClipPlayer>()!;
+        player.Play("background");
+
+        CrossUtils.SetLastFrameOfAnimation(player, "intro");
+
+        Assert.False(player.IsPlaying);
+        Assert.Equal(2, clips.Transform.LocalScale.X, 3);
+    }
 }
