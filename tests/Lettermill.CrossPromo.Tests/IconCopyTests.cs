@@ -4,11 +4,14 @@ using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Icons;
 using Lettermill.CrossPromo.RemoteSettings;
 using Lettermill.CrossPromo.Tests.Support;
+using Lettermill.CrossPromo.Touches;
 using Lettermill.CrossPromo.Visibility;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Shell.State;
+using Lettermill.Shell.Widgets;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -80,5 +83,28 @@ public sealed class IconCopyTests : CrossPromoTest
         Run(3);
         Assert.False(copy.IsVisibleForAnalytics);
         Assert.Equal(0, Visible);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)] // the parental gate, a settings view or any other view is open
+    [InlineData(false, true, false)] // the screen locks its widgets
+    [InlineData(false, false, true)]
+    public void An_icon_touch_counts_only_while_no_view_is_open_and_widgets_are_free(bool viewOpen, bool locked, bool counted)
+    {
+        var copy = Place();
+        var touch = new SceneObject("TOUCH_CTRL", copy.Transform).Add(new OpenUIViewPromo
+        {
+            widgetSettings = new ButtonWidget.ButtonWidgetSettings { parentalGate = false, isTouchEffect = false },
+        });
+        var clicks = 0;
+        touch.Clicked += (_, _) => clicks++;
+        World.Step(Frame);
+        AppState.instance.SetViewFlag(DovaAppUIViewMode.ParentalGateView, viewOpen);
+        AppState.instance.lockWidgets = locked;
+
+        touch.Touch();
+
+        Assert.Equal(counted ? 1 : 0, clicks);
+        Assert.Equal(counted, Analytics.Actions(CPAnalytics.iconEvent).Contains("touch"));
     }
 }
