@@ -1,6 +1,9 @@
+using Lettermill.Core.Enums;
 using Lettermill.CrossPromo.Manager;
 using Lettermill.CrossPromo.Tests.Support;
+using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Web;
+using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -22,5 +25,30 @@ public sealed class ManagerTests : CrossPromoTest
 
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(fresh));
+    }
+
+    [Fact]
+    public void A_second_language_change_restarts_the_wait_for_the_new_languages_icons()
+    {
+        AppState.instance.currentLang = DovaAppUILang.en;
+        var manager = CrossManager.instance;
+        manager.SetNumberOfPromosForLanguage(DovaAppUILang.none, 1);
+        Assert.Equal(60, manager.LoadNewLangDelay);
+
+        manager.ChangedLanguage();
+        Run(10);
+        AppState.instance.currentLang = DovaAppUILang.ru;
+        manager.ChangedLanguage();
+        Run(55);
+        Assert.Empty(manager.LoadedIcons);
+        Run(10);
+        Assert.Equal([DovaAppUILang.ru], manager.LoadedIcons.Keys);
+    }
+
+    private static void Run(float seconds)
+    {
+        const float step = 0.05f;
+        for (var t = 0f; t < seconds; t += step)
+            World.Step(step);
     }
 }
