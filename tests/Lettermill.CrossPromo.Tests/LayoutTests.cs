@@ -92,4 +92,42 @@ public sealed class LayoutTests : CrossPromoTest
         Assert.Equal(20, target.X, 3);
         Assert.Equal(10 - (0.3f * 320 * 10 / 1080), target.Y, 3);
     }
+
+    // A content box 10 wide in a view 20 wide: its button 2 (or 8) right of its centre goes to the view's middle,
+    // unless that would push the box's left edge out of the view, which then touches the view's left edge.
+    [Theory]
+    [InlineData(2, -2)]
+    [InlineData(8, -5)]
+    [InlineData(-8, 5)]
+    public void A_banner_centres_its_open_button_but_stays_inside_the_view(float buttonShift, float contentCentre)
+    {
+        var centre = new Vector3(100, 50, -7000);
+        var half = new Vector3(5, 4, 5);
+        var centerShift = new Vector3(1, -1, 0); // the content's centre beside the root
+        var root = PromoBannerCopy.RootPosition(centre, half, centerShift, new Vector3(buttonShift, 0, 0), 10);
+        Assert.Equal(centre.X + contentCentre, root.X + centerShift.X, 3);
+        Assert.Equal(centre.Y, root.Y + centerShift.Y, 3);
+    }
+
+    [Fact]
+    public void Sampling_a_clip_leaves_a_still_pose_with_nothing_playing()
+    {
+        var obj = new SceneObject("icon");
+        var clips = new SceneObject("art", obj.Transform);
+        clips.Add(new Animation.PromoClipSet
+        {
+            clips =
+            [
+                new Animation.PromoClipData { name = "intro", curves = [new Animation.PromoCurveData { property = "LocalScale.X", keys = [[0, 0.5f], [1, 2]] }] },
+                new Animation.PromoClipData { name = "background", length = 3 },
+            ],
+        });
+        var player = clips.GetComponent<Engine.Animation.ClipPlayer>()!;
+        player.Play("background");
+
+        CrossUtils.SetLastFrameOfAnimation(player, "intro");
+
+        Assert.False(player.IsPlaying);
+        Assert.Equal(2, clips.Transform.LocalScale.X, 3);
+    }
 }

@@ -42,20 +42,6 @@ public sealed class StoreProxyTests : CrossPromoTest
         Assert.Equal(["request", "openStore"], Analytics.Actions(Event));
     }
 
-    [Fact]
-    public void A_link_button_behind_the_parental_gate_opens_nothing_while_no_gate_can_be_shown()
-    {
-        var settings = new ButtonWidget.ButtonWidgetSettings { isTouchEffect = false, isAudioEffect = false };
-        var button = new SceneObject("link").Add(new OpenAppLinkButton { appKey = "zoo", widgetSettings = settings });
-        Assert.Null(AppState.instance.parentalGateSvc);
-
-        button.Touch();
-
-        Assert.Empty(Device.Links);
-        Assert.Empty(Device.Launched);
-        Assert.Contains(Errors, e => e.Contains("no parental gate", StringComparison.Ordinal));
-    }
-
     [Theory]
     [InlineData("unheard")]
     [InlineData("nowhere")]

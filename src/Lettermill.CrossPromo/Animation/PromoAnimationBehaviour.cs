@@ -26,7 +26,7 @@ public sealed class PromoAnimationBehaviour : Component
     public const string ResetScenarioObjName = "reset";
     public const string PlayScenarioObjName = "play";
 
-    private static readonly PromoLog Logger = new("PromoAnimation", () => AppSettings.instance.promo.promoUsageLog.animation);
+    private static readonly Func<LogOptions> LogSection = () => AppSettings.instance.promo.promoUsageLog.animation;
     private static int activeIconAnimationsCounter;
 
     public PromoAnimationSettings? settings;
@@ -34,6 +34,7 @@ public sealed class PromoAnimationBehaviour : Component
     public int bundleRevision;
 
     private string? logPrefix;
+    private PromoLog? logger;
     private PromoAnimationClip? introAnimation;
     private IPromoAnimationItem? backgroundAnimation;
     private bool firstAnimationSequencePlaybackStarted;
@@ -73,7 +74,10 @@ public sealed class PromoAnimationBehaviour : Component
 
     private PromoAnimationSettings Settings => settings ??= PromoAnimationSettings.Off;
 
-    private string LogPrefix => logPrefix ??= "Animation (" + SceneObject.Name + ") ";
+    private string LogPrefix => logPrefix ??= "Animation (" + SceneObject.Name + ")";
+
+    // Information lines follow the animation log switch; errors are always written.
+    private PromoLog Logger => logger ??= new PromoLog(LogPrefix, LogSection);
 
     private static bool ManualBackground => AppSettings.instance.promo.iconAnimationControlType == IconAnimationControlType.ManualBckg;
 
@@ -82,7 +86,7 @@ public sealed class PromoAnimationBehaviour : Component
         isIcon = icon;
         bundleRevision = revision;
         if (animationSettings is null)
-            Logger.Error(LogPrefix, "Init() call: you passed empty settings set. Default values will be used!");
+            Logger.ForceError("Init() call: you passed empty settings set. Default values will be used!");
         settings = animationSettings ?? PromoAnimationSettings.Off;
         GetAnimationComponent();
     }
@@ -92,7 +96,7 @@ public sealed class PromoAnimationBehaviour : Component
     {
         if (settings is null)
         {
-            Logger.Error(LogPrefix, "RefreshSettings() call: copy has empty settings set. Default values will be used!");
+            Logger.ForceError("RefreshSettings() call: copy has empty settings set. Default values will be used!");
             settings = PromoAnimationSettings.Off;
         }
         RegisterAnimationPlayback(true);
@@ -112,7 +116,7 @@ public sealed class PromoAnimationBehaviour : Component
                 Log("Play() is already working!");
                 return true;
             case State.Init:
-                Logger.Error(LogPrefix, "Play() call is prohibited. Call Init() or RefreshSettings() first!");
+                Logger.ForceError("Play() call is prohibited. Call Init() or RefreshSettings() first!");
                 return false;
         }
         Log("Play() started");
@@ -127,7 +131,7 @@ public sealed class PromoAnimationBehaviour : Component
         switch (AnimationState)
         {
             case State.Init:
-                Logger.Error(LogPrefix, "Stop() call is prohibited. Call Init() or RefreshSettings() first!");
+                Logger.ForceError("Stop() call is prohibited. Call Init() or RefreshSettings() first!");
                 return;
             case State.Stop:
                 Log("Stop() won't be executed: animation isn't playing");
@@ -166,7 +170,7 @@ public sealed class PromoAnimationBehaviour : Component
         }
         if (AnimationState == State.Init)
         {
-            Logger.Error(LogPrefix, name, " call is prohibited. Call Init() or RefreshSettings() first!");
+            Logger.ForceError(name, " call is prohibited. Call Init() or RefreshSettings() first!");
             callback?.Invoke();
             return;
         }
@@ -329,14 +333,14 @@ public sealed class PromoAnimationBehaviour : Component
             : null;
         if (refusal is not null)
         {
-            Logger.Error(LogPrefix, refusal);
+            Logger.ForceError(refusal);
             CallBack(callback);
             yield break;
         }
         if (AnimationState is State.Disabled or State.Init || !Settings.useBckg || backgroundAnimation is null)
         {
             if (AnimationState == State.Init)
-                Logger.Error(LogPrefix, "PlayBackgroungClip() call is prohibited. Call Init() or RefreshSettings() first!");
+                Logger.ForceError("PlayBackgroungClip() call is prohibited. Call Init() or RefreshSettings() first!");
             else
                 Log(AnimationState == State.Disabled ? "PlayBackgroungClip() won't be started: animation playback is disabled" : "bckg animation is disabled");
             CallBack(callback);
@@ -404,11 +408,11 @@ public sealed class PromoAnimationBehaviour : Component
 
     private void Fail(string message)
     {
-        Logger.Error(LogPrefix, message);
+        Logger.ForceError(message);
         AnimationState = State.Disabled;
     }
 
-    private void Log(params object?[] parts) => Logger.Info([LogPrefix, .. parts]);
+    private void Log(params object?[] parts) => Logger.Info(parts);
 
     private static SceneObject? DirectChild(SceneObject parent, string name) =>
         parent.Transform.Children.FirstOrDefault(c => c.SceneObject.Name == name)?.SceneObject;

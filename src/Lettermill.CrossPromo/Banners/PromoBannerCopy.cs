@@ -52,6 +52,21 @@ public sealed class PromoBannerCopy : Component
         return t;
     }
 
+    /// <summary>
+    /// Where the copy's root goes for a view centred on <paramref name="centre"/>: the content's centre there, moved
+    /// so that the open-app button is on the view's middle, then moved back inside the view's width if it left it.
+    /// </summary>
+    public static Vector3 RootPosition(Vector3 centre, Vector3 half, Vector3 centerShift, Vector3 extraShift, float halfWidth)
+    {
+        var position = centre - (centerShift + extraShift);
+        var content = centre - extraShift;
+        if (content.X + half.X > centre.X + halfWidth)
+            position.X += centre.X + halfWidth - (content.X + half.X);
+        else if (content.X - half.X < centre.X - halfWidth)
+            position.X += centre.X - halfWidth - (content.X - half.X);
+        return position;
+    }
+
     public void Refresh()
     {
         if (Camera.Main is not { } camera || original is null)
@@ -70,14 +85,8 @@ public sealed class PromoBannerCopy : Component
             var cs = Vector3.Scale(original.centerShift, s);
             var es = Vector3.Scale(original.extraShift, s);
             var centre = new Vector3(p.X, p.Y, z);
-            var position = centre - (cs + es);
             var q = centre - es;
-            var w = t.X / 2;
-            if (q.X + half.X > p.X + w)
-                position.X += p.X + w - (q.X + half.X);
-            else if (q.X - half.X < p.X - w)
-                position.X += p.X - w - (q.X - half.X);
-            Transform.Position = position;
+            Transform.Position = RootPosition(centre, half, cs, es, t.X / 2);
             Transform.SetParent(container.IsAlive() ? container : null, worldPositionStays: true);
             closeZ = q.Z - half.Z - 1;
             closeParentZ = q.Z + half.Z + 1;

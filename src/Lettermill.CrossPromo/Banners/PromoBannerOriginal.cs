@@ -117,7 +117,7 @@ public sealed class PromoBannerOriginal : PromoTemplateOriginal
             CloseError("Can not find '" + CrossConstants.CloseCompObjName + "' obj. Won't add close banner component.");
             return;
         }
-        close.widgetSettings = new ButtonWidget.ButtonWidgetSettings { widget = control.Transform.FindChild(CrossConstants.CloseWidgetObjName)?.SceneObject };
+        close.widgetSettings = new ButtonWidget.ButtonWidgetSettings { widget = root.Transform.FindChild(CrossConstants.CloseWidgetObjName)?.SceneObject };
         close.Enabled = true;
         close.isHookEsc = true;
         close.UIView = root;

@@ -34,7 +34,7 @@ public static class CrossUtils
     {
         try
         {
-            return obj!.GetComponent<Renderer>() is { } renderer ? renderer.Bounds : throw new InvalidOperationException("the object has no renderer");
+            return GetRendBounds(obj!.GetComponent<Renderer>());
         }
         catch (Exception e)
         {
@@ -222,7 +222,11 @@ public static class CrossUtils
     {
         try
         {
-            animation!.SampleAt(clipName, time);
+            if (animation!.State(clipName) is null)
+                throw new InvalidOperationException("the animation has no clip named " + clipName);
+            // The player has one layer: what plays on it stops, so the pose stays as sampled.
+            animation.Stop();
+            animation.SampleAt(clipName, time);
         }
         catch (Exception e)
         {

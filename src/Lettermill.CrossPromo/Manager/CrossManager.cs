@@ -20,6 +20,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Timing;
+using Lettermill.Engine.Web;
 using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Manager;
@@ -242,17 +243,19 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
         if (delays.TryGetValue(DeleteDelayKey, out var delete) && CPRemoteSettings.TryParseInt(delete, out var deleteSeconds))
             unloadUnusedPromoDelay = deleteSeconds;
         CPBundleLoadingAnalytics.SendAnalyticsFromPreviousSession();
-#if DEBUG
-        if (RemoteConfig.GetBool(CPRemoteSettings.DeleteCachedBundlesKey, false, cache: true))
+        if (DeleteCachedBundlesAsked())
             CrossBundleManager.DeleteCachedBundles();
         else
             CrossBundleManager.ExpireCachedBundles(CacheExpiration);
-#else
-        CrossBundleManager.ExpireCachedBundles(CacheExpiration);
-#endif
         Initialized = true;
         Log("init");
     }
+
+#if DEBUG
+    private static bool DeleteCachedBundlesAsked() => RemoteConfig.GetBool(CPRemoteSettings.DeleteCachedBundlesKey, false, cache: true);
+#else
+    private static bool DeleteCachedBundlesAsked() => false;
+#endif
 
     private void CheckIconsList()
     {

@@ -4,6 +4,7 @@ using Lettermill.Core.Logging;
 using Lettermill.CrossPromo.Analytics;
 using Lettermill.CrossPromo.Identifiers;
 using Lettermill.CrossPromo.Manager;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.State;
 using Lettermill.Shell.Widgets;
