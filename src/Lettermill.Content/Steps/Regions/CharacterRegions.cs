@@ -27,7 +27,7 @@ public static class CharacterRegions
     private const string FrontMask = "front";
     private const float DarkLuminance = 0.25f;
 
-    /// <summary>The parts to colour, biggest first, and every part's place in drawing order.</summary>
+    /// <summary>The parts to colour, those that show most first: a part mostly hidden by the parts in front is left out.</summary>
     public static IReadOnlyList<SvgPart> Biggest(CharacterPicture picture) =>
         [.. picture.Parts.OrderByDescending(p => Coverage(picture, p)).Take(ColouredParts)];
 
@@ -137,7 +137,7 @@ public static class CharacterRegions
 
     private static int Coverage(CharacterPicture picture, SvgPart part)
     {
-        using var texture = Texture2D.FromSvgText(SvgCut.Document([part.Element], picture.ViewBox), MeasureScale, "measure");
+        using var texture = Texture2D.FromSvgText(LetterRegions.Document(picture.ViewBox, Visible(picture, part)), MeasureScale, "measure");
         var n = 0;
         foreach (var p in texture.Pixels)
         {
