@@ -1,9 +1,11 @@
 using Lettermill.App.Ads;
 using Lettermill.Content.Flow;
+using Lettermill.Core.Objects;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Scenes;
 using Lettermill.Scenario.Running;
+using Lettermill.Shell.Scenes;
 
 namespace Lettermill.Content.Steps;
 
@@ -17,7 +19,10 @@ public sealed class StepRunner : Component
 
     private bool leaving;
 
-    /// <summary>Back to the conveyor, by the house or by the back key; a stroke in progress is kept by its region and nothing goes on sounding.</summary>
+    /// <summary>
+    /// Back to the conveyor through the scene's flash, by the house or by the back key; a stroke in progress is kept
+    /// by its region and nothing goes on sounding.
+    /// </summary>
     public void GoHome(bool backKey = false)
     {
         if (leaving)
@@ -27,7 +32,11 @@ public sealed class StepRunner : Component
             LeaveGameInterstitial.OnBackKey();
         else
             LeaveGameInterstitial.OnHomeButton();
-        SceneManager.Load(SceneNames.MainIndex);
+        WordInPlay.ReturnToConveyor = false;
+        if (SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true) is { } fader)
+            fader.LoadScene(SceneNames.MainIndex);
+        else
+            SceneManager.Load(SceneNames.MainIndex);
     }
 
     protected override void OnUpdate()

@@ -117,9 +117,9 @@ public sealed class ColouringStepTests : StepWorldTest
         var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(home.Transform.Position);
 
         Engine.Input.InputFeed.Click(new Vector2(screen.X, screen.Y));
-        Step(3);
 
-        Assert.Equal(SceneNames.Main, ActiveScene);
+        // Through the scene's short flash, as from every step.
+        Assert.True(StepUntil(() => ActiveScene == SceneNames.Main, 30));
     }
 
     private static IEnumerable<AudioSource> AudioSourcesPlaying() =>
