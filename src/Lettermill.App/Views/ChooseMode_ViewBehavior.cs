@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lettermill.Core.Analytics;
+using Lettermill.Core.Objects;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Storage;
@@ -8,7 +9,10 @@ using Lettermill.Shell.State;
 
 namespace Lettermill.App.Views;
 
-/// <summary>An item "&lt;anything&gt;_&lt;mode&gt;" of the mode view: a press picks that mode for the language at once.</summary>
+/// <summary>
+/// An item "&lt;anything&gt;_&lt;mode&gt;" of the mode view: a press picks that mode for the language at once and moves
+/// the check mark onto the row's box "CHECKBOX_&lt;mode&gt;", or onto the item itself where the row has no box.
+/// </summary>
 public sealed class ChooseMode_ViewBehavior : Component
 {
     public const string ActionParameter = "action";
@@ -45,7 +49,8 @@ public sealed class ChooseMode_ViewBehavior : Component
         LearningModes.SetOneCharMode(parts[1] == "1");
         if (checkObject is not null)
         {
-            var at = Transform.Position;
+            var box = Transform.Parent?.SceneObject.FindChild(ChooseMode_SetModeOnShow.CheckboxPrefix + parts[1]);
+            var at = (box ?? SceneObject).Transform.Position;
             checkObject.Transform.Position = new Vector3(at.X, at.Y, checkObject.Transform.Position.Z);
             PressFeedback.Animate(checkObject);
         }

@@ -12,6 +12,7 @@ using Lettermill.Engine.Rendering;
 using Lettermill.Scenario.Running;
 using Lettermill.Shell.Audio;
 using Lettermill.Shell.Input;
+using Lettermill.Shell.Scenes;
 using Lettermill.Shell.State;
 
 namespace Lettermill.Content.Steps;
@@ -64,6 +65,8 @@ public static class DrawingStage
         settings.DrawingZoneMaterial = ColourableRegions.ZoneMaterial(zoneLook);
 
         new SceneObject("Music").AddComponent<LoopedMusic>();
+        // The flash in and out, as in every scene: without it the next scene showed unready before its own flash.
+        new SceneObject("Fader").AddComponent<SceneFader>();
 
         var hand = new SceneObject("Hand");
         var hint = hand.AddComponent<DrawableHintAnimator>();

@@ -19,6 +19,11 @@ public static class LoosePartGraph
 {
     public const string Name = "BoxesGame_LoosePart";
 
+    /// <summary>The states in which the part has its spot and is on its way there, and in which it lies loose.</summary>
+    public const string FindState = "Find";
+    public const string ThrownState = "Thrown";
+    public const string FreeState = "Free";
+
     /// <summary>The throw's pull, in world units a second squared.</summary>
     private const float Gravity = 5200;
 
@@ -39,10 +44,10 @@ public static class LoosePartGraph
         var pers = graph.Global<SceneObject?>(PersGlobal);
         var round = graph.Global<SceneObject?>(RoundGlobal);
 
-        graph.State("Out", new Ancestor { Levels = 0, Store = self, NameStore = name }, new PickScatterSpot { Store = spot }).Then("Find");
-        graph.State("Find", new FindNamed { Root = pers, Name = name, Suffix = "_Copy", Store = silhouette }).Then("Thrown");
-        graph.State("Thrown", new BOX_DetalMoveByCurve { TargetPosition = spot, Gravity = Gravity, storeTime = flight }).Then("Free");
-        graph.State("Free").On(PointerDown, "Picked");
+        graph.State("Out", new Ancestor { Levels = 0, Store = self, NameStore = name }, new PickScatterSpot { Store = spot }).Then(FindState);
+        graph.State(FindState, new FindNamed { Root = pers, Name = name, Suffix = "_Copy", Store = silhouette }).Then(ThrownState);
+        graph.State(ThrownState, new BOX_DetalMoveByCurve { TargetPosition = spot, Gravity = Gravity, storeTime = flight }).Then(FreeState);
+        graph.State(FreeState).On(PointerDown, "Picked");
         graph.State("Picked", new BOX_AddShadowBlink { parentShadow = silhouette, isLetter = false }, new PlayEffect { Clip = "Effects/pop", Volume = 0.5f })
             .Then("Dragged");
         graph.State("Dragged", new FollowMouse_Number
@@ -53,7 +58,7 @@ public static class LoosePartGraph
             CustomMouseUpEvent = Released,
             DistanceToCamera = HeldDepth,
         }).On(Arrived, "Home").On(Released, "Dropped");
-        graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }).Then("Free");
+        graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }).Then(FreeState);
         graph.State("Home",
             new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false },
             new PlayEffect { Clip = "Effects/snap" },

@@ -23,6 +23,9 @@ public static class RoundClips
     /// <summary>Where the round set-up puts a box parent before it drops: this high above its place.</summary>
     private const float DropHeight = 3860;
 
+    /// <summary>How long the lid stands open: the thrown parts have landed by then.</summary>
+    private const float LidHold = 1.3f;
+
     private const string LidPath = "BOX/" + GameBoxTemplates.PictureName + "/" + GameBoxTemplates.LidName;
 
     public static AnimationClip[] BoxClips() =>
@@ -91,12 +94,15 @@ public static class RoundClips
     }
 
     /// <summary>
-    /// Swings the lid up on its hinge, bounces and leaves it open; short of upright, so that it never reaches past
-    /// the box's side, even at the screen's edge.
+    /// Swings the lid up on its hinge, short of upright so that it never reaches past the box's side, even at the
+    /// screen's edge; bounces, holds while the parts fly out, then shuts with a little bounce, so that an open lid
+    /// never stands over the character that the child is putting together above the row.
     /// </summary>
     private static AnimationClip Lid()
     {
-        var turn = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.22f, 62), new Keyframe(0.32f, 48), new Keyframe(0.42f, 55));
+        var turn = new AnimationCurve(
+            new Keyframe(0, 0), new Keyframe(0.22f, 62), new Keyframe(0.32f, 48), new Keyframe(0.42f, 55),
+            new Keyframe(LidHold, 55), new Keyframe(LidHold + 0.2f, 0), new Keyframe(LidHold + 0.28f, 9), new Keyframe(LidHold + 0.36f, 0));
         return new AnimationClip(Open).SetCurve(LidPath, null, "LocalEulerAngles.Z", turn);
     }
 }

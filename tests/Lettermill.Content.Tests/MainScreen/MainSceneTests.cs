@@ -68,6 +68,8 @@ public sealed class MainSceneTests : ContentWorldTest, IDisposable
         PreferenceStore.SetString("CurrentLetter_en", "2_1");
         Open();
         GraphMachine.Broadcast("UI_SP_TAP_ACTIVE_OBJECT_1");
+        // Heard at once, before the flash into the round.
+        Assert.Contains(SceneObject.FindAll<Engine.Audio.AudioSource>(includeInactive: true), s => s.IsPlaying && s.Clip?.Name == "pop");
         World.StepUntil(() => SceneManager.ActiveScene.Name == SceneNames.WordRound, 5);
         Assert.Equal(SceneNames.WordRound, SceneManager.ActiveScene.Name);
         Assert.Equal((2, 2), (WordInPlay.LetterIndex, WordInPlay.CharacterPosition));

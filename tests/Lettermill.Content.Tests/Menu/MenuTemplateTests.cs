@@ -53,6 +53,19 @@ public sealed class MenuTemplateTests : ContentWorldTest
         Assert.All(Enumerable.Range(1, modes), n => Assert.NotNull(view.FindChild(ChooseMode_SetModeOnShow.CheckboxPrefix + n)));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_picked_mode_puts_the_check_mark_on_its_box(int mode)
+    {
+        var view = EngineObject.Instantiate(Template(ModeViewTemplate.Name));
+        World.StepFrames(1, 1.0 / 60);
+        view.FindChild("x_" + mode)!.SendMessage("OnMouseDownMT");
+        var mark = view.FindChild(ChooseMode_SetModeOnShow.MarkName)!.Transform.Position;
+        var box = view.FindChild(ChooseMode_SetModeOnShow.CheckboxPrefix + mode)!.Transform.Position;
+        Assert.Equal((box.X, box.Y), (mark.X, mark.Y));
+    }
+
     [Fact]
     public void Every_line_for_parents_is_written_in_all_nine_languages()
     {

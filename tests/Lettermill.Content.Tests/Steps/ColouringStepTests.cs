@@ -55,7 +55,8 @@ public sealed class ColouringStepTests : StepWorldTest
         Assert.True(StepUntil(() => Drawing() is not null));
         var region = Drawing()!;
         var path = Scribble(region);
-        var middle = path.Aggregate(Vector3.Zero, (sum, p) => sum + p) * (1f / path.Count);
+        // A point of the paint path, which lies where the part shows: its mean may be under a part in front.
+        var middle = path[path.Count / 2];
 
         Stroke([middle, middle + new Vector3(6, 4, 0)], wobble: 0);
         StepUntil(() => region.IsComplete, 120);
@@ -116,9 +117,9 @@ public sealed class ColouringStepTests : StepWorldTest
         var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(home.Transform.Position);
 
         Engine.Input.InputFeed.Click(new Vector2(screen.X, screen.Y));
-        Step(3);
 
-        Assert.Equal(SceneNames.Main, ActiveScene);
+        // Through the scene's short flash, as from every step.
+        Assert.True(StepUntil(() => ActiveScene == SceneNames.Main, 30));
     }
 
     private static IEnumerable<AudioSource> AudioSourcesPlaying() =>

@@ -47,6 +47,28 @@ public sealed class TracingStepTests : StepWorldTest
         Assert.Equal(0, EngineLog.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_step_leaves_under_the_flash_for_the_next_word_and_for_home(bool home)
+    {
+        Open(SceneNames.TracingIndex, "C", "CAT");
+        if (home)
+            LeaveScene.ToConveyor(backKey: false);
+        else
+            StepFlow.Finish();
+        var covered = 0f;
+
+        Assert.True(StepUntil(() =>
+        {
+            covered = Math.Max(covered, Shell.Scenes.ScreenTint.Flash.A);
+            return ActiveScene != SceneNames.Tracing;
+        }, 60));
+
+        Assert.Equal(home ? SceneNames.Main : SceneNames.WordRound, ActiveScene);
+        Assert.Equal(1f, covered, 0.01f);
+    }
+
     [Fact]
     public void A_dab_or_a_scribble_beside_the_letter_completes_nothing()
     {

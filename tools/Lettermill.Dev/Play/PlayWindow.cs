@@ -10,9 +10,9 @@ using Lettermill.Engine.Scenes;
 namespace Lettermill.Dev.Play;
 
 /// <summary>
-/// Opens the game's window straight on a round and lets the player play it there, word after word, so that a
-/// person can watch, or with --still leaves the round to the person; closing the window ends it. With --step it
-/// opens on that step alone.
+/// Opens the game's window straight on a round and lets the player play it there and the step after it (unless
+/// --no-steps), so that a person can watch, or with --still leaves the round to the person; closing the window
+/// ends it. With --step it opens on that step alone.
 /// </summary>
 public static class PlayWindow
 {
@@ -36,7 +36,7 @@ public static class PlayWindow
                 if (!options.Still)
                 {
                     var driver = new SceneObject("Player").AddComponent<PlayDriver>();
-                    driver.Driver = new RoundDriver(new PlayRun(word.ToString()));
+                    driver.Driver = new RoundDriver(new PlayRun(word.ToString()), options.Steps);
                     driver.SceneObject.KeepAcrossSceneLoads();
                 }
                 if (options.Shots is not null)

@@ -11,7 +11,8 @@ namespace Lettermill.Dev.Play;
 
 /// <summary>
 /// Photographs the window through a word round: as the round's graph reaches each phase, and every few seconds
-/// between (so that drags are caught mid-way); it quits once the round has left for the next scene.
+/// between (so that drags are caught mid-way); then every few seconds through the step after it, if one follows,
+/// or through a step opened alone. It quits once the round, or the step, has left for the next scene.
 /// </summary>
 public sealed class RoundShots : Component
 {
@@ -32,6 +33,9 @@ public sealed class RoundShots : Component
     private readonly HashSet<string> seen = [];
     private readonly List<(string What, double At)> due = [];
     private string? state;
+
+    /// <summary>The step being photographed once the round has led into it, or that was opened alone.</summary>
+    private string? step;
     private int opened;
     private double lastShot;
     private int taken;
@@ -46,9 +50,21 @@ public sealed class RoundShots : Component
 
     protected override void OnLateUpdate()
     {
-        if (SceneManager.ActiveScene.Name != SceneNames.WordRound)
+        var scene = SceneManager.ActiveScene.Name;
+        if (step is not null && scene != step)
         {
-            if (taken > 0)
+            World.Quit();
+            return;
+        }
+        if (scene != SceneNames.WordRound)
+        {
+            if (ScenePlayers.Steps.Contains(scene))
+            {
+                step = scene;
+                if (Clock.RealTime - lastShot >= TimedInterval)
+                    Shoot(scene);
+            }
+            else if (taken > 0)
                 World.Quit();
             return;
         }

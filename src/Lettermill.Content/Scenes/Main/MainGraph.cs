@@ -3,6 +3,7 @@ using Lettermill.Alphabet.BoxGame.Round;
 using Lettermill.App.Conveyor.Actions;
 using Lettermill.App.Rating;
 using Lettermill.App.Reward;
+using Lettermill.Content.WordRound.Steps;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Graphs.Actions;
 using Lettermill.Engine.Maths;
@@ -31,6 +32,11 @@ public static class MainGraph
 
     /// <summary>The parcels that can be tapped, from the main place rightwards.</summary>
     public const int TappablePlaces = 5;
+
+    /// <summary>The sound of a parcel tapped open.</summary>
+    public const string ParcelSound = "Effects/pop";
+
+    private const float ParcelVolume = 0.7f;
 
     public static GraphTemplate Template(SceneObject conveyor, HScrollProxyWidget carousel) => new(Name, graph =>
     {
@@ -67,7 +73,8 @@ public static class MainGraph
         // A parcel's slot is named by its place in the conveyor's list, which the reward window reads back; an
         // icon's has no such name.
         graph.State("Kind", new Compare<int> { Left = letter, Right = 0, Greater = GraphEvent.Named(PickedWord) }).On(PickedWord, "SaveBox").Then("Open");
-        graph.State("SaveBox", new SaveBoxNum { owner = box }).Then("Open");
+        // The parcel answers the tap at once with a pop, heard over the flash into its round.
+        graph.State("SaveBox", new SaveBoxNum { owner = box }, new PlayEffect { Clip = ParcelSound, Volume = ParcelVolume }).Then("Open");
         graph.State("Open", new OpenWordRound { letterIndex = letter, characterPlace = place, NotAWord = NotAWord }).On(NotAWord, "Rolling");
         graph.State("Clean", new CleanCarouselSlots { owner = owner }).Then("Read");
     });

@@ -23,13 +23,14 @@ public static class ColouringScene
     /// <summary>The character is drawn 1.25 times its picture size.</summary>
     public const float CharacterScale = 1.25f;
 
-    /// <summary>Each later part lies this much nearer, as the picture draws them.</summary>
+    /// <summary>Each later region lies this much nearer, as the picture draws them.</summary>
     private const float PartDepthStep = 1;
 
-    /// <summary>The lines lie over every part and over the paint.</summary>
-    private const int LinesQueue = 5002;
+    /// <summary>The overlay lies over the regions and their paint.</summary>
+    private const int OverlayQueue = 5002;
 
-    private const float LinesDepth = -20;
+    private const float OverlayDepth = -20;
+    private const string OverlayName = "Overlay";
     private const string FallbackId = "AKULA";
 
     /// <summary>Before and behind the painting a part is plain white; while it is coloured a wash of its colour shows where.</summary>
@@ -53,27 +54,34 @@ public static class ColouringScene
         for (var i = 0; i < picture.Parts.Count; i++)
         {
             var part = picture.Parts[i];
-            var depth = new Vector3(0, 0, -i * PartDepthStep);
-            if (coloured.Contains(part))
-            {
-                var source = CharacterRegions.Source(picture, part);
-                var c = (Color)source.Colour;
-                var wash = new RegionLook(new Color(c.R, c.G, c.B, WashAlpha), new Color(1, 1, 1, 0), new Color(1, 1, 1, 0));
-                var region = ColourableRegions.Build(source, White, White, wash, page.Transform);
-                region.Transform.LocalPosition = depth;
+            if (!coloured.Contains(part))
                 continue;
-            }
-            var area = SvgCut.Measure([part.Element], picture.ViewBox);
-            var obj = new SceneObject(part.Id, page.Transform);
-            CutPicture.Draw(obj, picture.Id + "/" + part.Id, [part.Element], area, centre);
-            obj.Transform.LocalPosition = depth;
+            var source = CharacterRegions.Source(picture, part);
+            var c = (Color)source.Colour;
+            // The wash lies on the part's white, so that the parts behind it stay hidden while it is coloured.
+            var wash = new RegionLook(Color.Lerp(White.Fill, new Color(c.R, c.G, c.B, 1), WashAlpha), new Color(1, 1, 1, 0), new Color(1, 1, 1, 0));
+            var region = ColourableRegions.Build(source, White, White, wash, page.Transform);
+            region.Transform.LocalPosition = new Vector3(0, 0, -i * PartDepthStep);
         }
-        var lines = new SceneObject("Lines", page.Transform);
-        lines.Transform.LocalPosition = new Vector3(0, 0, LinesDepth);
-        CutPicture.Draw(lines, picture.Id + "/lines", CharacterRegions.Lines(picture), picture.ViewBox, centre).SharedMaterial!.RenderQueue = LinesQueue;
+        Overlay(picture, coloured, page.Transform, centre);
         foreach (var part in coloured)
             order.Add((part.Id, CharacterRegions.ColourOf(part.Element)));
         DrawingStage.Run(step, Script(order));
+    }
+
+    /// <summary>The parts not coloured and every line, in one picture over the regions, holed where a coloured part shows.</summary>
+    private static void Overlay(CharacterPicture picture, IReadOnlyList<SvgPart> coloured, Transform page, Vector2 centre)
+    {
+        var overlay = new SceneObject(OverlayName, page);
+        overlay.Transform.LocalPosition = new Vector3(0, 0, OverlayDepth);
+        var (colours, mask) = CharacterRegions.Overlay(picture, [.. coloured]);
+        var material = CutPicture.Draw(overlay, picture.Id + "/overlay", colours, picture.ViewBox, centre).SharedMaterial!;
+        material.RenderQueue = OverlayQueue;
+        if (material.MainTexture is not Texture2D texture)
+            return;
+        using var holes = Texture2D.FromSvgText(SvgCut.Document(mask, picture.ViewBox), CutPicture.PixelsPerUnit, picture.Id + "/mask");
+        CharacterRegions.ApplyMask(texture.Pixels, holes.Pixels);
+        texture.Apply();
     }
 
     /// <summary>Each part in turn with its own colour; the saved painting comes back on the next visit.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Xml.Linq;
 using Lettermill.Content.Characters;
 using Lettermill.Engine.Maths;
@@ -7,7 +9,8 @@ namespace Lettermill.Content.Steps.Regions;
 
 /// <summary>
 /// The colouring page of a character: its few biggest parts become regions to colour, each in the colour that
-/// its part is drawn in; the rest keep their own look, and the whole character's lines lie over everything.
+/// its part is drawn in; the rest keep their own look and, with every line, lie over the regions where the
+/// picture shows them.
 /// </summary>
 public static class CharacterRegions
 {
@@ -19,15 +22,19 @@ public static class CharacterRegions
     private const float MeasureScale = 0.1f;
     private const string InkHex = "#4A3428";
     private const string None = "none";
+    private const string MaskShows = "#FFFFFF";
+    private const string MaskHides = "#000000";
+    private const string FrontMask = "front";
     private const float DarkLuminance = 0.25f;
 
-    /// <summary>The parts to colour, biggest first, and every part's place in drawing order.</summary>
+    /// <summary>The parts to colour, those that show most first: a part mostly hidden by the parts in front is left out.</summary>
     public static IReadOnlyList<SvgPart> Biggest(CharacterPicture picture) =>
         [.. picture.Parts.OrderByDescending(p => Coverage(picture, p)).Take(ColouredParts)];
 
+    /// <summary>A part's region: the part as far as the picture shows it, without what the parts in front of it hide.</summary>
     public static RegionSource Source(CharacterPicture picture, SvgPart part) => new(
         $"{Folder}/{picture.Id}/{part.Id}",
-        LetterRegions.Document(picture.ViewBox, Solid(part.Element).ToString(SaveOptions.DisableFormatting)),
+        LetterRegions.Document(picture.ViewBox, Visible(picture, part)),
         null,
         picture.ViewBox,
         Centre(picture),
@@ -38,25 +45,44 @@ public static class CharacterRegions
     public static Vector2 Centre(CharacterPicture picture) =>
         new(picture.ViewBox.X + picture.ViewBox.Width / 2, picture.ViewBox.Y + picture.ViewBox.Height / 2);
 
-    /// <summary>The whole character's lines: only what is drawn in dark ink stays, outlines, pupils and mouths.</summary>
-    public static IReadOnlyList<XElement> Lines(CharacterPicture picture)
+    /// <summary>
+    /// What lies over the regions, as two drawings of the whole character in its own order: its colours, with the
+    /// coloured parts filled with ink, and a mask that is white where the overlay shows (the other parts and every
+    /// line) and black where a coloured part is. So a part hides the lines and parts behind it, as in the picture.
+    /// </summary>
+    public static (IReadOnlyList<XElement> Colours, IReadOnlyList<XElement> Mask) Overlay(CharacterPicture picture, IReadOnlyCollection<SvgPart> coloured)
     {
-        var lines = new List<XElement>();
+        var colours = new List<XElement>();
+        var mask = new List<XElement>();
         foreach (var part in picture.Parts)
         {
-            var copy = new XElement(part.Element);
-            foreach (var element in copy.DescendantsAndSelf())
-            {
-                var fill = (string?)element.Attribute("fill");
-                if (fill is not null && !IsInk(fill))
-                    element.SetAttributeValue("fill", None);
-                var stroke = (string?)element.Attribute("stroke");
-                if (stroke is not null && !IsInk(stroke))
-                    element.SetAttributeValue("stroke", None);
-            }
-            lines.Add(copy);
+            var isColoured = coloured.Contains(part);
+            colours.Add(isColoured ? Recoloured(part.Element, InkHex, InkHex) : part.Element);
+            mask.Add(Recoloured(part.Element, MaskShows, isColoured ? MaskHides : MaskShows));
         }
-        return lines;
+        return (colours, mask);
+    }
+
+    /// <summary>Takes the overlay's opacity from its mask, drawn at the same size: white shows, black hides.</summary>
+    public static void ApplyMask(Span<Color32> colours, ReadOnlySpan<Color32> mask)
+    {
+        for (var i = 0; i < colours.Length; i++)
+            colours[i].A = (byte)(mask[i].A * mask[i].R / byte.MaxValue);
+    }
+
+    /// <summary>A copy of the part with its ink in one colour and everything else in another.</summary>
+    private static XElement Recoloured(XElement part, string ink, string other)
+    {
+        var copy = new XElement(part);
+        foreach (var element in copy.DescendantsAndSelf())
+        {
+            foreach (var name in (string[])["fill", "stroke"])
+            {
+                if (element.Attribute(name) is { } paint && paint.Value != None)
+                    paint.Value = IsInk(paint.Value) ? ink : other;
+            }
+        }
+        return copy;
     }
 
     /// <summary>The colour of the part's first outlined shape, else its first fill.</summary>
@@ -78,6 +104,23 @@ public static class CharacterRegions
         return 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < DarkLuminance;
     }
 
+    /// <summary>The part in one flat colour, masked by every part drawn after it.</summary>
+    private static string Visible(CharacterPicture picture, SvgPart part)
+    {
+        var shape = Solid(part.Element).ToString(SaveOptions.DisableFormatting);
+        var front = picture.Parts.SkipWhile(p => p != part).Skip(1).ToList();
+        if (front.Count == 0)
+            return shape;
+        var box = picture.ViewBox;
+        var mask = new StringBuilder();
+        mask.Append(CultureInfo.InvariantCulture, $"<defs><mask id=\"{FrontMask}\" maskUnits=\"userSpaceOnUse\" x=\"{box.X}\" y=\"{box.Y}\" width=\"{box.Width}\" height=\"{box.Height}\">");
+        mask.Append(CultureInfo.InvariantCulture, $"<rect x=\"{box.X}\" y=\"{box.Y}\" width=\"{box.Width}\" height=\"{box.Height}\" fill=\"{MaskShows}\"/>");
+        foreach (var p in front)
+            mask.Append(Solid(p.Element).ToString(SaveOptions.DisableFormatting));
+        mask.Append(CultureInfo.InvariantCulture, $"</mask></defs><g mask=\"url(#{FrontMask})\">{shape}</g>");
+        return mask.ToString();
+    }
+
     /// <summary>The part in one flat colour, strokes included, so that the region covers what the part covers.</summary>
     private static XElement Solid(XElement part)
     {
@@ -94,7 +137,7 @@ public static class CharacterRegions
 
     private static int Coverage(CharacterPicture picture, SvgPart part)
     {
-        using var texture = Texture2D.FromSvgText(SvgCut.Document([part.Element], picture.ViewBox), MeasureScale, "measure");
+        using var texture = Texture2D.FromSvgText(LetterRegions.Document(picture.ViewBox, Visible(picture, part)), MeasureScale, "measure");
         var n = 0;
         foreach (var p in texture.Pixels)
         {

@@ -8,8 +8,9 @@ namespace Lettermill.Content.WordRound.Steps;
 
 /// <summary>
 /// Picks where a loose part lands when its box throws it out: somewhere in the upper part of the view, clear of
-/// the row of boxes, far enough from the edges that the whole part stays on screen and in reach. Keeps the
-/// object's own depth. Finishes at once.
+/// the row of boxes, far enough from the edges that the whole part stays on screen and in reach, and of a few
+/// such spots the one that covers least of the other parts already thrown or lying loose, so that the parts
+/// spread out rather than land in a heap. Keeps the object's own depth. Finishes at once.
 /// </summary>
 public sealed class PickScatterSpot : GraphAction
 {
@@ -21,6 +22,9 @@ public sealed class PickScatterSpot : GraphAction
 
     /// <summary>The lowest spot, as a fraction of the view's height from its bottom: above the boxes and their letters.</summary>
     private const float Floor = 0.42f;
+
+    /// <summary>How many spots are weighed against each other.</summary>
+    private const int Tries = 12;
 
     public Variable<SceneObject?>? Target { get; init; }
 
@@ -46,12 +50,60 @@ public sealed class PickScatterSpot : GraphAction
                 bottom = centre.Y - half.Y + Margin + low.Y;
                 top = Math.Max(bottom, centre.Y + half.Y - Margin - high.Y);
             }
-            Store.Value = new Vector3(
-                left < right ? GameRandom.Range(left, right) : centre.X,
-                GameRandom.Range(bottom, top),
-                target.Transform.Position.Z);
+            var taken = Taken(target);
+            var best = Vector2.Zero;
+            var bestCover = float.MaxValue;
+            for (var i = 0; i < Tries && bestCover > 0; i++)
+            {
+                var spot = new Vector2(left < right ? GameRandom.Range(left, right) : centre.X, GameRandom.Range(bottom, top));
+                var cover = Cover(Drawing(target, spot), taken);
+                if (cover < bestCover)
+                    (best, bestCover) = (spot, cover);
+            }
+            Store.Value = new Vector3(best.X, best.Y, target.Transform.Position.Z);
         }
         Finish();
+    }
+
+    /// <summary>Where the other loose parts of the round lie, or will once their throw ends: the machines of the same graph.</summary>
+    private List<Rect> Taken(SceneObject target)
+    {
+        var taken = new List<Rect>();
+        var template = Machine.Template;
+        foreach (var machine in SceneObject.FindAll<GraphMachine>())
+        {
+            if (machine == Machine || machine.Template != template || machine.SceneObject == target)
+                continue;
+            var at = machine.ActiveStateName switch
+            {
+                LoosePartGraph.FindState or LoosePartGraph.ThrownState => machine.Get<Vector3>(Store.Name ?? ""),
+                LoosePartGraph.FreeState => machine.SceneObject.Transform.Position,
+                _ => (Vector3?)null,
+            };
+            if (at is { } position)
+                taken.Add(Drawing(machine.SceneObject, new Vector2(position.X, position.Y)));
+        }
+        return taken;
+    }
+
+    /// <summary>The rectangle the object's drawing covers when its position is at <paramref name="spot"/>.</summary>
+    private static Rect Drawing(SceneObject obj, Vector2 spot)
+    {
+        var (low, high) = Reach(obj);
+        return Rect.FromMinMax(spot.X - low.X, spot.Y - low.Y, spot.X + high.X, spot.Y + high.Y);
+    }
+
+    private static float Cover(Rect drawing, List<Rect> taken)
+    {
+        var cover = 0f;
+        foreach (var other in taken)
+        {
+            var w = MathF.Min(drawing.XMax, other.XMax) - MathF.Max(drawing.XMin, other.XMin);
+            var h = MathF.Min(drawing.YMax, other.YMax) - MathF.Max(drawing.YMin, other.YMin);
+            if (w > 0 && h > 0)
+                cover += w * h;
+        }
+        return cover;
     }
 
     /// <summary>How far the object's drawing reaches below and left of its position, and above and right of it.</summary>

@@ -1,0 +1,46 @@
+using Lettermill.Content.Characters;
+using Lettermill.Content.Steps.Regions;
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+
+namespace Lettermill.Content.Tests.Steps;
+
+public sealed class ColouringPageTests : ContentWorldTest
+{
+    private const int Size = 100;
+
+    // A yellow square half behind a red one, both outlined in the game's ink.
+    private static readonly CharacterPicture Picture = CharacterPicture.Parse("FIXTURE", $"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {Size} {Size}">
+          <g id="back" data-pivot="35 35"><rect x="10" y="10" width="50" height="50" fill="#FFD23F" stroke="#4A3428" stroke-width="4"/></g>
+          <g id="front" data-pivot="65 65"><rect x="40" y="40" width="50" height="50" fill="#E84C3D" stroke="#4A3428" stroke-width="4"/></g>
+        </svg>
+        """);
+
+    private static Color32 At(Texture2D texture, int x, int y) => texture.GetPixel32(x, Size - 1 - y);
+
+    private static Texture2D Draw(IReadOnlyList<System.Xml.Linq.XElement> elements) =>
+        Texture2D.FromSvgText(SvgCut.Document(elements, Picture.ViewBox), 1, "test");
+
+    [Fact]
+    public void The_overlay_shows_a_part_in_front_over_the_lines_behind_it_and_a_hole_where_a_coloured_part_shows()
+    {
+        var (colours, mask) = CharacterRegions.Overlay(Picture, [Picture.Parts[0]]);
+        using var overlay = Draw(colours);
+        using var holes = Draw(mask);
+        CharacterRegions.ApplyMask(overlay.Pixels, holes.Pixels);
+
+        Assert.Equal((byte)0, At(overlay, 25, 25).A); // the coloured part: its region shows through
+        Assert.Equal(Color32.FromHex("#4A3428"), At(overlay, 60, 20) with { A = 255 }); // its outline, where nothing hides it
+        Assert.Equal(Color32.FromHex("#E84C3D"), At(overlay, 60, 50)); // its outline under the part in front: hidden
+    }
+
+    [Fact]
+    public void A_coloured_part_behind_another_is_a_region_only_where_it_shows()
+    {
+        using var shape = Texture2D.FromSvgText(CharacterRegions.Source(Picture, Picture.Parts[0]).ShapeSvg, 1, "test");
+
+        Assert.True(At(shape, 25, 25).A > 127);
+        Assert.Equal((byte)0, At(shape, 50, 50).A);
+    }
+}
