@@ -109,7 +109,10 @@ public static class WordRoundScene
             return null;
         var obj = new SceneObject(name, parent?.Transform);
         obj.Transform.LocalPosition = position;
-        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.FromSvgFile(path, scale), pixelsPerUnit: scale / size) });
+        var texture = Texture2D.FromSvgFile(path, scale);
+        // Made on a worker while the round builds and starts behind the fade, rather than in its first frame.
+        texture.RasteriseInBackground();
+        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pixelsPerUnit: scale / size) });
         return obj;
     }
 }

@@ -38,6 +38,19 @@ public static class LogoScene
 
     private static readonly Color Warm = new(0.98f, 0.84f, 0.55f, 1);
 
+    private static readonly string WallFile = Path.Combine("ui", "backgrounds", "workshop_main.svg");
+    private static readonly string NameFile = Path.Combine("ui", "logo.svg");
+
+    /// <summary>
+    /// Starts drawing the wall and the name on workers, to be called as the process starts: the window opens and the
+    /// game is put together meanwhile, and the first picture finds them drawn.
+    /// </summary>
+    public static void DrawPicturesEarly()
+    {
+        Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, WallFile), WallScale);
+        Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, NameFile), NameSize);
+    }
+
     private static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -54,12 +67,13 @@ public static class LogoScene
         // With no home button in the scene, the back key asks whether to leave the game.
         new SceneObject("BackKey").AddComponent<EscButtonHandle>();
 
+        var wall = Picture(WallName, WallFile, WallScale, 1, new Vector3(0, 0, WallDepth));
+        var name = Picture(NameObjectName, NameFile, NameSize, NameSize, new Vector3(0, NameLift, 0));
+
         // The whole wall takes the tap, so that a child can skip the logo anywhere.
-        var wall = Picture(WallName, Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1, new Vector3(0, 0, WallDepth));
         wall.AddComponent<BoxCollider>();
         wall.Add(new LogoTap { levelToLoad = SceneNames.MainIndex });
 
-        var name = Picture(NameObjectName, Path.Combine("ui", "logo.svg"), NameSize, NameSize, new Vector3(0, NameLift, 0));
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
@@ -71,8 +85,12 @@ public static class LogoScene
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
         var path = Path.Combine(Application.ContentFolder, file);
-        if (File.Exists(path))
-            obj.Add(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.FromSvgFile(path, scale), pixelsPerUnit: scale / size) });
+        if (!File.Exists(path))
+            return obj;
+        // Both pictures are drawn at once: they are made on workers while the scene starts, not in its first frame.
+        var texture = Texture2D.FromSvgFile(path, scale);
+        texture.RasteriseInBackground();
+        obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pixelsPerUnit: scale / size) });
         return obj;
     }
 }
