@@ -79,7 +79,7 @@ public sealed class GameBench : IBenchGroup
         var loads = tour.Number("round_loads");
         var load = tour.Number("round_load_median_ms");
         var hidden = tour.Number("round_load_hidden") == 1;
-        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}"),
+        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}, {(hidden ? "hidden" : "NOT hidden")}"),
             Ratio(load / emptyFrame), $"at most {LoadGoalMs} ms, hidden", loads > 0 && load <= LoadGoalMs && hidden);
 
         report.Row(Group, "peak memory", Mb(peak), "bare window " + Mb(barePeak), Ratio(peak / barePeak), $"at most {PeakRatio}x", peak <= PeakRatio * barePeak);
