@@ -19,19 +19,20 @@ public static class ContentTemplates
 {
     public static GeneratedBundles Create(string contentRoot)
     {
-        var letters = LetterTemplates.FromContent(contentRoot);
+        // The letters' strokes and the tables are read when a family first needs them, not before the first picture.
+        var letters = new Lazy<LetterTemplates>(() => LetterTemplates.FromContent(contentRoot), LazyThreadSafetyMode.None);
+        var bars = new Lazy<BarTemplates>(() => new BarTemplates(ContentTables.Load(contentRoot), LetterPalette.LoadFromContent(contentRoot)), LazyThreadSafetyMode.None);
         var boxes = new GameBoxTemplates(contentRoot);
         var parcels = new ConveyorBoxTemplates(contentRoot);
         var cards = new CardTemplates(contentRoot);
-        var bars = new BarTemplates(ContentTables.Load(contentRoot), LetterPalette.LoadFromContent(contentRoot));
         return new GeneratedBundles(new BundleFileOpener())
-            .Serve(AssetBundleContainer.LettersFile, letters.Letter)
-            .Serve(AssetBundleContainer.LetterSkinsFile, letters.Skin)
+            .Serve(AssetBundleContainer.LettersFile, name => letters.Value.Letter(name))
+            .Serve(AssetBundleContainer.LetterSkinsFile, name => letters.Value.Skin(name))
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
             .Serve(AssetBundleContainer.CardsFile, cards.Build)
-            .Serve(AssetBundleContainer.NavigationsFile, bars.Build)
+            .Serve(AssetBundleContainer.NavigationsFile, name => bars.Value.Build(name))
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }
 

@@ -2,7 +2,9 @@ using Lettermill.App.Promo;
 using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Scenes;
+using Lettermill.Content.Scenes.Logo;
 using Lettermill.Core.RemoteValues;
+using Lettermill.Core.Settings;
 using Lettermill.CrossPromo.Countries;
 using Lettermill.CrossPromo.Identifiers;
 using Lettermill.CrossPromo.Manager;
@@ -12,6 +14,7 @@ using Lettermill.Engine.Audio;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Scenes;
+using Lettermill.Engine.Serialization;
 using Lettermill.LocalSdks.Ads;
 using Lettermill.LocalSdks.Analytics;
 using Lettermill.LocalSdks.RemoteConfig;
@@ -31,6 +34,17 @@ public static class GameStart
     public const string ClickResource = "Sounds/Click";
 
     private const string ClickEffect = "sounds/Effects/click";
+
+    /// <summary>
+    /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and the
+    /// reading of the settings. Called first thing; a run that never opens the window leaves it unused.
+    /// </summary>
+    public static void Prepare()
+    {
+        Step(LogoScene.DrawPicturesEarly);
+        // The logo's fade reads the app's settings in its first frame.
+        Task.Run(() => JsonFields.Prepare(typeof(PrjSettings), typeof(AppSettings)));
+    }
 
     /// <param name="remoteSource">The file or address of remote values; null plays offline.</param>
     public static void Run(string? remoteSource)
@@ -60,10 +74,11 @@ public static class GameStart
         Step(SceneList.Register);
     }
 
+    // Decoded on a worker: no button can be pressed before the first picture, and decoding would hold it up.
     private static void RegisterClick()
     {
-        if (Resources.Load<AudioClip>(ClickEffect) is { } click)
-            Resources.Register(ClickResource, click);
+        if (Resources.FileOf<AudioClip>(ClickEffect) is { } file)
+            Resources.Register<AudioClip>(ClickResource, AudioDecoder.LoadLater(file));
     }
 
     private static void Step(Action action)

@@ -53,7 +53,6 @@ public static class GameHost
             Console.Error.WriteLine("lettermill: no display to open a window on (DISPLAY is not set)");
             return 1;
         }
-        var icon = WindowIcon.DrawAsync();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibLog.Opening = true;
@@ -84,7 +83,7 @@ public static class GameHost
         using var audio = RaylibAudio.Open();
         try
         {
-            Loop(start, device, frameSeconds, icon);
+            Loop(start, device, frameSeconds);
         }
         finally
         {
@@ -96,8 +95,10 @@ public static class GameHost
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Task<SKBitmap?>? icon)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds)
     {
+        Task<SKBitmap?>? icon = null;
+        var iconAsked = false;
         var closing = false;
         var terminated = 0;
         void Close() => closing = true;
@@ -143,6 +144,12 @@ public static class GameHost
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
+            // The icon is drawn once the first picture is up: drawing it sooner only competes with the first scene.
+            if (!iconAsked)
+            {
+                icon = WindowIcon.DrawAsync();
+                iconAsked = true;
+            }
             if (icon is { IsCompleted: true })
             {
                 WindowIcon.Set(icon);

@@ -5,5 +5,9 @@ namespace Lettermill.Desktop;
 /// <summary>Starts the game in a native window, at its first scene.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => GameHost.Run(args, () => GameStart.Run(RemoteConfig.Source));
+    public static int Main(string[] args)
+    {
+        GameStart.Prepare();
+        return GameHost.Run(args, () => GameStart.Run(RemoteConfig.Source));
+    }
 }

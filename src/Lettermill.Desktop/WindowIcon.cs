@@ -8,8 +8,8 @@ namespace Lettermill.Desktop;
 
 /// <summary>Gives the window the game's icon, drawn from its picture in the content.</summary>
 /// <remarks>
-/// The icon is drawn on a worker while the window opens and the first scene is built, and set by the frame loop
-/// once it is ready, so that it never holds up the first picture.
+/// The icon is drawn on a worker once the first picture is up, and set by the frame loop when it is ready, so that
+/// it never holds up the first picture.
 /// </remarks>
 internal static unsafe class WindowIcon
 {

@@ -36,6 +36,8 @@ public static class SceneScaffold
         if (!File.Exists(path))
             return obj;
         var texture = Texture2D.FromSvgFile(path, scale);
+        // Drawn on a worker while the scene builds and starts behind the fade, rather than in its first frame.
+        texture.RasteriseInBackground();
         var pixelsPerUnit = fit ? MathF.Max(texture.Width, texture.Height) / size : scale / size;
         obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit) });
         return obj;

@@ -15,6 +15,7 @@ public static class Resources
     private static readonly Dictionary<Type, Loader> Loaders = [];
     private static readonly Dictionary<(Type, string), object?> Cache = [];
     private static readonly Dictionary<(Type, string), object> Registered = [];
+    private static readonly Dictionary<(Type, string), Func<object?>> Deferred = [];
     private static Dictionary<string, string>? exact;
     private static Dictionary<string, string>? ignoringCase;
     private static string? indexedRoot;
@@ -38,6 +39,10 @@ public static class Resources
     public static void Register<T>(string name, T asset)
         where T : class => Registered[(typeof(T), name)] = asset;
 
+    /// <summary>An asset made in code when it is first loaded, found by name like a file; absent if it makes null.</summary>
+    public static void Register<T>(string name, Func<T?> make)
+        where T : class => Deferred[(typeof(T), name)] = make;
+
     public static T? Load<T>(string name)
         where T : class
     {
@@ -48,6 +53,8 @@ public static class Resources
         }
         if (Registered.TryGetValue((typeof(T), name), out var made))
             return (T)made;
+        if (Deferred.Remove((typeof(T), name), out var make))
+            return MakeDeferred<T>(name, make);
         if (Cache.TryGetValue((typeof(T), name), out var cached))
             return cached is EngineObject obj && !obj.IsAlive() ? Reload<T>(name) : (T?)cached;
         return Reload<T>(name);
@@ -70,7 +77,7 @@ public static class Resources
                     names.Add(name);
             }
         }
-        foreach (var (type, name) in Registered.Keys)
+        foreach (var (type, name) in Registered.Keys.Concat(Deferred.Keys))
         {
             if (type == typeof(T) && name.StartsWith(prefix, StringComparison.Ordinal))
                 names.Add(name);
@@ -113,6 +120,23 @@ public static class Resources
             }
         }
         Cache[(typeof(T), name)] = asset;
+        return asset;
+    }
+
+    private static T? MakeDeferred<T>(string name, Func<object?> make)
+        where T : class
+    {
+        T? asset = null;
+        try
+        {
+            asset = (T?)make();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e, $"Making '{name}'");
+        }
+        if (asset is not null)
+            Registered[(typeof(T), name)] = asset;
         return asset;
     }
 
@@ -162,6 +186,7 @@ public static class Resources
     {
         Cache.Clear();
         Registered.Clear();
+        Deferred.Clear();
         exact = null;
     }
 

@@ -8,21 +8,66 @@ public static class AudioDecoder
 {
     private const int MaxSeconds = 600;
 
-    public static AudioClip? Load(string file)
+    public static AudioClip? Load(string file) => Clip(file, Decode(file));
+
+    /// <summary>
+    /// Starts decoding a file on a worker and answers how to get its clip: the first call waits for the samples if
+    /// need be and makes the clip on the calling thread, since engine objects are made on the frame's thread alone.
+    /// </summary>
+    public static Func<AudioClip?> LoadLater(string file)
     {
-        var name = Path.GetFileNameWithoutExtension(file);
+        var decoding = Task.Run(() => Decode(file));
+        AudioClip? clip = null;
+        var made = false;
+        return () =>
+        {
+            if (!made)
+            {
+                made = true;
+                clip = Clip(file, decoding.GetAwaiter().GetResult());
+            }
+            return clip;
+        };
+    }
+
+    public static AudioClip ReadOgg(string name, Stream stream) => DecodeOgg(stream).ToClip(name);
+
+    /// <summary>16-bit or 8-bit PCM, or 32-bit float, in a RIFF WAVE file.</summary>
+    public static AudioClip ReadWav(string name, ReadOnlySpan<byte> data) => DecodeWav(data).ToClip(name);
+
+    /// <summary>The file's samples, or why they could not be read; touches no engine object, so any thread may call it.</summary>
+    private static (Samples? Sound, string? Problem) Decode(string file)
+    {
         try
         {
-            return file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? ReadWav(name, File.ReadAllBytes(file)) : ReadOgg(name, File.OpenRead(file));
+            var sound = file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? DecodeWav(File.ReadAllBytes(file)) : DecodeOgg(File.OpenRead(file));
+            return (sound, null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"The sound {Path.GetFileName(file)} could not be read: {e.Message}");
-            return null;
+            return (null, e.Message);
         }
     }
 
-    public static AudioClip ReadOgg(string name, Stream stream)
+    private static AudioClip? Clip(string file, (Samples? Sound, string? Problem) decoded)
+    {
+        var problem = decoded.Problem;
+        if (decoded.Sound is { } sound)
+        {
+            try
+            {
+                return sound.ToClip(Path.GetFileNameWithoutExtension(file));
+            }
+            catch (ArgumentException e)
+            {
+                problem = e.Message;
+            }
+        }
+        EngineLog.Warning($"The sound {Path.GetFileName(file)} could not be read: {problem}");
+        return null;
+    }
+
+    private static Samples DecodeOgg(Stream stream)
     {
         using var reader = new VorbisReader(stream, closeOnDispose: true);
         if (reader.Channels is not (1 or 2))
@@ -37,11 +82,10 @@ public static class AudioDecoder
             samples.AddRange(buffer.AsSpan(0, read));
         if (samples.Count == 0)
             throw new InvalidDataException("no samples");
-        return new AudioClip(name, [.. samples], reader.Channels, reader.SampleRate);
+        return new Samples([.. samples], reader.Channels, reader.SampleRate);
     }
 
-    /// <summary>16-bit or 8-bit PCM, or 32-bit float, in a RIFF WAVE file.</summary>
-    public static AudioClip ReadWav(string name, ReadOnlySpan<byte> data)
+    private static Samples DecodeWav(ReadOnlySpan<byte> data)
     {
         if (data.Length < 44 || !data[..4].SequenceEqual("RIFF"u8) || !data[8..12].SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a WAVE file");
@@ -63,7 +107,7 @@ public static class AudioDecoder
             }
             else if (id.SequenceEqual("data"u8))
             {
-                return new AudioClip(name, Convert(body, format, bits), channels, rate);
+                return new Samples(Convert(body, format, bits), channels, rate);
             }
             offset += 8 + size + (size & 1);
         }
@@ -92,5 +136,10 @@ public static class AudioDecoder
             default:
                 throw new InvalidDataException($"unsupported format {format}/{bits} bits");
         }
+    }
+
+    private sealed record Samples(float[] Values, int Channels, int Frequency)
+    {
+        public AudioClip ToClip(string name) => new(name, Values, Channels, Frequency);
     }
 }

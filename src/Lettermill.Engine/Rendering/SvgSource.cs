@@ -1,18 +1,93 @@
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Runtime;
 using SkiaSharp;
 using Svg.Skia;
 
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are.</summary>
+/// <summary>
+/// An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are, or both
+/// on a worker when asked to start early.
+/// </summary>
 internal sealed class SvgSource(string? path, string? markup, float scale)
 {
     private const int MaxSide = 4096;
 
+    // Files whose drawing began before any texture asked for them; the first texture made from one takes it over.
+    private static readonly Dictionary<(string Path, float Scale), SvgSource> Early = [];
+
+    static SvgSource() => StaticState.Register(Early.Clear);
+
     private SKSvg? document;
+    private string? problem;
+
+    // While a worker parses and draws, it owns the document; the frame's thread waits for it before touching it.
+    private Task<(int Width, int Height)>? measuring;
+    private Task<Color32[]>? drawing;
+
+    /// <summary>Starts drawing a file on a worker before the texture that will show it is made.</summary>
+    public static void StartEarly(string path, float scale)
+    {
+        if (Early.ContainsKey((path, scale)) || !File.Exists(path))
+            return;
+        var source = new SvgSource(path, null, scale);
+        source.StartRasterising();
+        Early[(path, scale)] = source;
+    }
+
+    /// <summary>The file's source: the one started early if there is one, else a fresh one.</summary>
+    public static SvgSource ForFile(string path, float scale) =>
+        Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
+
+    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly.</summary>
+    public void StartRasterising()
+    {
+        if (drawing is not null || document is not null || problem is not null)
+            return;
+        var sized = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        measuring = sized.Task;
+        drawing = Task.Run(() =>
+        {
+            try
+            {
+                var size = Measure();
+                sized.SetResult(size);
+                return Draw(size.Width, size.Height);
+            }
+            finally
+            {
+                sized.TrySetResult((1, 1));
+            }
+        });
+    }
 
     public (int Width, int Height) PixelSize()
+    {
+        if (measuring is { } size)
+            return size.GetAwaiter().GetResult();
+        var measured = Measure();
+        Report();
+        return measured;
+    }
+
+    public Color32[] Rasterise(int width, int height)
+    {
+        if (drawing is { } started)
+        {
+            var drawn = started.GetAwaiter().GetResult();
+            drawing = null;
+            measuring = null;
+            Report();
+            if (drawn.Length == width * height)
+                return drawn;
+        }
+        var result = Draw(width, height);
+        Report();
+        return result;
+    }
+
+    private (int Width, int Height) Measure()
     {
         var picture = Load()?.Picture;
         if (picture is null)
@@ -21,7 +96,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return (Side(bounds.Width), Side(bounds.Height));
     }
 
-    public Color32[] Rasterise(int width, int height)
+    private Color32[] Draw(int width, int height)
     {
         var result = new Color32[width * height];
         var picture = Load()?.Picture;
@@ -45,7 +120,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
 
     private SKSvg? Load()
     {
-        if (document is not null)
+        if (document is not null || problem is not null)
             return document;
         try
         {
@@ -53,8 +128,18 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         }
         catch (Exception e)
         {
-            EngineLog.Error($"The picture {path ?? "(markup)"} could not be read: {e.Message}");
+            problem = $"The picture {path ?? "(markup)"} could not be read: {e.Message}";
         }
         return document;
+    }
+
+    // The log is the frame thread's: a failure met on a worker is told once the frame's thread has joined it, and
+    // a picture that can't be read is told once, not at every draw.
+    private void Report()
+    {
+        if (problem is not { Length: > 0 })
+            return;
+        EngineLog.Error(problem);
+        problem = "";
     }
 }

@@ -68,6 +68,16 @@ public sealed class Texture2D : Texture
 
     public bool HasMipmaps { get; }
 
+    /// <summary>
+    /// For an SVG picture that will be drawn soon: parses and rasterises it on a worker now, so that its first draw
+    /// finds the pixels ready instead of making them. Its size and pixels wait for the worker when asked sooner.
+    /// </summary>
+    public void RasteriseInBackground()
+    {
+        if (pixels is null)
+            svg?.StartRasterising();
+    }
+
     /// <summary>False for an SVG picture that nothing has drawn or read yet.</summary>
     public bool IsRasterised => pixels is not null;
 
@@ -76,7 +86,13 @@ public sealed class Texture2D : Texture
 
     /// <summary>A picture from an SVG file, <paramref name="scale"/> pixels per SVG unit.</summary>
     public static Texture2D FromSvgFile(string path, float scale = 1) =>
-        new(new SvgSource(path, null, scale)) { Name = Path.GetFileNameWithoutExtension(path) };
+        new(SvgSource.ForFile(path, scale)) { Name = Path.GetFileNameWithoutExtension(path) };
+
+    /// <summary>
+    /// Starts rasterising an SVG file on a worker before anything can show it, for a picture the game is sure to draw
+    /// first: the first <see cref="FromSvgFile"/> of the same file and scale takes the work over.
+    /// </summary>
+    public static void RasteriseSvgFileEarly(string path, float scale = 1) => SvgSource.StartEarly(path, scale);
 
     /// <summary>A picture from SVG markup, <paramref name="scale"/> pixels per SVG unit.</summary>
     public static Texture2D FromSvgText(string markup, float scale = 1, string name = "svg") =>

@@ -59,6 +59,19 @@ public static class JsonFields
 
     public static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, FindFields);
 
+    /// <summary>
+    /// Builds the serializer's knowledge of the types' fields ahead of the first read, which otherwise pays for it;
+    /// any thread may call it, as it touches nothing but the serializer's own thread-safe caches.
+    /// </summary>
+    public static void Prepare(params Type[] types)
+    {
+        foreach (var type in types)
+        {
+            foreach (var field in FieldsOf(type))
+                Options.GetTypeInfo(field.FieldType);
+        }
+    }
+
     private static FieldInfo[] FindFields(Type type)
     {
         var fields = new List<FieldInfo>();

@@ -85,7 +85,7 @@ public sealed class SceneFader : Component
         }
         direction = -1;
         flash_time_start = Clock.Time;
-        StartRoutine(Fade());
+        StartRoutine(ScreenTint.Flash.A >= 1 ? HoldThenFade() : Fade());
     }
 
     protected override void OnDestroy()
@@ -102,6 +102,21 @@ public sealed class SceneFader : Component
             handingOver = false;
             ScreenTint.Flash = Color.Clear;
         }
+    }
+
+    /// <summary>
+    /// A scene that opens under the full flash of the fade-out that loaded it keeps it over its first frame, which
+    /// starts its objects and draws its pictures for the first time, and over the next, whose time step is that
+    /// first frame's length: the flash then clears by even steps, with no jump to show the load.
+    /// </summary>
+    private IEnumerator HoldThenFade()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        if (direction >= 0)
+            yield break;
+        flash_time_start = Clock.Time;
+        yield return Fade();
     }
 
     private IEnumerator Fade()

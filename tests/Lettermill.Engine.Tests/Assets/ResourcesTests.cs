@@ -37,6 +37,19 @@ public sealed class ResourcesTests : WorldTest, IDisposable
     public void A_folder_loads_sorted() =>
         Assert.Equal(["B'", "N~", "O^", "S", "S.", "S.."], Resources.LoadAll<TextAsset>("Sounds/Letters").Select(t => t.Text));
 
+    [Fact]
+    public void A_deferred_asset_is_made_once_on_its_first_load_and_found_in_its_folder()
+    {
+        var made = 0;
+        Resources.Register<TextAsset>("Sounds/Made", () => new TextAsset("made"u8.ToArray()) { Name = $"{++made}" });
+        Resources.Register<TextAsset>("Sounds/Nothing", () => null);
+        Assert.Equal(0, made);
+        Assert.Equal("made", Resources.Load<TextAsset>("Sounds/Made")?.Text);
+        Assert.Same(Resources.Load<TextAsset>("Sounds/Made"), Resources.LoadAll<TextAsset>("Sounds").Single(t => t.Text == "made"));
+        Assert.Equal(1, made);
+        Assert.Null(Resources.Load<TextAsset>("Sounds/Nothing"));
+    }
+
     void IDisposable.Dispose()
     {
         Application.ContentFolder = previous;

@@ -63,6 +63,19 @@ public sealed class ModelTests : WorldTest
     }
 
     [Fact]
+    public void An_SVG_picture_rasterised_on_a_worker_has_the_size_and_pixels_of_one_rasterised_when_drawn()
+    {
+        var early = Texture2D.FromSvgText(Square, scale: 1.5f);
+        early.RasteriseInBackground();
+        var late = Texture2D.FromSvgText(Square, scale: 1.5f);
+        Assert.Equal((late.Width, late.Height), (early.Width, early.Height));
+        Assert.Equal(late.GetPixels32(), early.GetPixels32());
+        var broken = Texture2D.FromSvgText("<svg", scale: 1);
+        broken.RasteriseInBackground();
+        Assert.Equal((1, 1), (broken.Width, broken.Height));
+    }
+
+    [Fact]
     public void The_GPU_gets_edge_colours_under_clear_pixels_and_the_CPU_pixels_stay_as_they_were()
     {
         var device = new RecordingDevice();

@@ -29,6 +29,21 @@ public sealed class SceneFaderTests : WorldTest
     }
 
     [Fact]
+    public void The_new_scene_stays_covered_over_its_slow_first_frames_and_then_clears_evenly()
+    {
+        var fader = new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(20);
+        fader.LoadScene(4);
+        World_until(() => SceneManager.ActiveScene.BuildIndex == 4);
+        // The first frame starts the scene's objects and draws its pictures; the next frame's step is that long.
+        Lettermill.Engine.Runtime.World.Step(0.3);
+        Lettermill.Engine.Runtime.World.Step(0.3);
+        Assert.Equal(1, ScreenOverlay.Color.A);
+        Lettermill.Engine.Runtime.World.Step(1.0 / 60);
+        Assert.Equal(1 - 1 / 12f, ScreenOverlay.Color.A, 3);
+    }
+
+    [Fact]
     public void A_scene_without_a_fader_is_uncovered_at_once()
     {
         var fader = new SceneObject("fader").AddComponent<SceneFader>();

@@ -34,9 +34,12 @@ public sealed class ConveyorPlayer(int scrolls) : IScenePlayer
     {
         if (ScreenOverlay.IsVisible || opened || ++frame < SettleFrames)
             return;
+        // A tap lands only once the belt has stopped, or the carousel takes it as a touch on the moving belt.
+        if ((frame - SettleFrames) % FramesPerScroll != 0)
+            return;
         if (scrolled < scrolls)
         {
-            if ((frame - SettleFrames) % FramesPerScroll == 0 && TapOn(run, SceneObject.Find(ArrowName)))
+            if (TapOn(run, SceneObject.Find(ArrowName)))
                 scrolled++;
             return;
         }

@@ -29,11 +29,27 @@ public sealed class GameBench : IBenchGroup
 
     public string Summary => $"the game's window: first picture, frames of every scene, loading, memory over {ManyRounds} rounds";
 
+    /// <summary>The one part to run, "first", "tour" or "rounds"; null runs them all. ./dev bench game --only PART.</summary>
+    public string? Only { get; set; }
+
+    public static readonly string[] Parts = [GameChild.First, GameChild.Tour, GameChild.Rounds];
+
     public void Run(BenchReport report)
     {
-        var (bare, game, barePeak) = FirstPictures();
-        report.Row(Group, "first picture", Ms(game), "bare window " + Ms(bare), Ratio(game / bare), $"at most {FirstPictureRatio}x", game <= FirstPictureRatio * bare);
+        var barePeak = double.NaN;
+        if (Only is null or GameChild.First)
+        {
+            (var bare, var game, barePeak) = FirstPictures();
+            report.Row(Group, "first picture", Ms(game), "bare window " + Ms(bare), Ratio(game / bare), $"at most {FirstPictureRatio}x", game <= FirstPictureRatio * bare);
+        }
+        if (Only is null or GameChild.Tour)
+            Tour(report, double.IsNaN(barePeak) ? ChildProcess.Run(GameChild.Bare).Figures.Number("peak_bytes") : barePeak);
+        if (Only is null or GameChild.Rounds)
+            Rounds(report);
+    }
 
+    private static void Tour(BenchReport report, double barePeak)
+    {
         Console.Error.WriteLine("bench: game: empty frames");
         var empty = ChildProcess.Run(GameChild.Empty).Figures;
         Console.Error.WriteLine("bench: game: every scene");
@@ -63,11 +79,14 @@ public sealed class GameBench : IBenchGroup
         var loads = tour.Number("round_loads");
         var load = tour.Number("round_load_median_ms");
         var hidden = tour.Number("round_load_hidden") == 1;
-        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}"),
+        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}, {(hidden ? "hidden" : "NOT hidden")}"),
             Ratio(load / emptyFrame), $"at most {LoadGoalMs} ms, hidden", loads > 0 && load <= LoadGoalMs && hidden);
 
         report.Row(Group, "peak memory", Mb(peak), "bare window " + Mb(barePeak), Ratio(peak / barePeak), $"at most {PeakRatio}x", peak <= PeakRatio * barePeak);
+    }
 
+    private void Rounds(BenchReport report)
+    {
         Console.Error.WriteLine($"bench: game: {ManyRounds} rounds");
         var rounds = ChildProcess.Run(GameChild.Rounds, Invariant($"{FewRounds}"), Invariant($"{ManyRounds}")).Figures;
         foreach (var what in Stock)
@@ -89,6 +108,8 @@ public sealed class GameBench : IBenchGroup
         var bare = new List<double>();
         var game = new List<double>();
         var peaks = new List<double>();
+        var methods = new List<double>();
+        var jit = new List<double>();
         for (var i = 0; i < StartRepeats; i++)
         {
             Console.Error.Write($"\rbench: game: first pictures {i + 1}/{StartRepeats}");
@@ -97,8 +118,11 @@ public sealed class GameBench : IBenchGroup
             peaks.Add(figures.Number("peak_bytes"));
             (figures, started) = ChildProcess.Run(GameChild.First);
             game.Add(figures.Number("picture_unix_ms") - started);
+            methods.Add(figures.Number("jit_methods"));
+            jit.Add(figures.Number("jit_main_ms"));
         }
         Console.Error.WriteLine();
+        Console.Error.WriteLine(Invariant($"bench: game: before the first picture {Stats.Median(methods):0} methods compiled, {Ms(Stats.Median(jit))} of it on the frame's thread"));
         return (Stats.Median(bare), Stats.Median(game), Stats.Median(peaks));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Lettermill.Content;
 using Lettermill.Content.Flow;
 using Lettermill.Core.RemoteValues;
@@ -61,18 +62,25 @@ public static class GameChild
         return code;
     }
 
-    private static int RunFirst(string data) => GameHost.Run(Window(data), () =>
+    /// <summary>The game's first picture, started as its program starts it, and the methods compiled until then.</summary>
+    private static int RunFirst(string data)
     {
-        var log = new FrameLog();
-        log.Recorded += _ =>
+        GameStart.Prepare();
+        return GameHost.Run(Window(data), () =>
         {
-            if (log.Frames.Count > 1)
-                return;
-            Print("picture_unix_ms", UnixMilliseconds());
-            World.Quit();
-        };
-        GameStart.Run(null);
-    }, FrameSeconds);
+            var log = new FrameLog();
+            log.Recorded += _ =>
+            {
+                if (log.Frames.Count > 1)
+                    return;
+                Print("picture_unix_ms", UnixMilliseconds());
+                Print("jit_methods", JitInfo.GetCompiledMethodCount());
+                Print("jit_main_ms", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds);
+                World.Quit();
+            };
+            GameStart.Run(null);
+        }, FrameSeconds);
+    }
 
     private static int RunEmpty(string data)
     {
@@ -200,9 +208,9 @@ public static class GameChild
     }
 
     /// <summary>
-    /// Each load of a word round that the game made behind its fade (not those the tour opens straight): the frame
-    /// that tore the old scene down and built the round, and the round's first frame, which starts its objects and
-    /// draws its pictures for the first time.
+    /// Each load of a word round that the game made behind its fade and then played (not those the tour opens or
+    /// leaves straight): the frame that tore the old scene down and built the round, and the round's first frame,
+    /// which starts its objects and draws its pictures for the first time.
     /// </summary>
     private static void PrintLoads(IReadOnlyList<FrameRecord> frames)
     {
@@ -210,7 +218,8 @@ public static class GameChild
         var hidden = true;
         for (var i = 1; i + 1 < frames.Count; i++)
         {
-            if (!frames[i].Loaded || frames[i + 1].Scene != SceneNames.WordRound || !frames[i - 1].Covered)
+            // A round that the tour left in its first frame, for a step it opens straight, was not played: not counted.
+            if (!frames[i].Loaded || frames[i + 1].Scene != SceneNames.WordRound || !frames[i - 1].Covered || frames[i + 1].Loaded)
                 continue;
             loads.Add(frames[i].FrameMs + frames[i + 1].FrameMs);
             hidden &= frames[i].Covered && frames[i + 1].Covered;

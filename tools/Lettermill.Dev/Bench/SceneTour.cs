@@ -11,7 +11,8 @@ namespace Lettermill.Dev.Bench;
 /// <summary>
 /// Takes the game through every scene in its window: the logo, the conveyor with parcels scrolling in, a parcel
 /// tapped into its word round, and the step after it, as a child would; then each step not yet seen, opened
-/// straight for a word. Each scene is played until it ends by itself or for at most its time.
+/// straight for a word. Each scene is played until it ends by itself or for at most its time; the round that the
+/// game opens after each step is played for a moment before the next step opens.
 /// </summary>
 public sealed class SceneTour : Component
 {
@@ -23,6 +24,7 @@ public sealed class SceneTour : Component
 
     private const int ConveyorScrolls = 5;
     private const float SceneSeconds = 30;
+    private const float RoundAgainSeconds = 1;
     private static readonly WordToPlay Word = new(DovaAppUILang.en, PlayMode.Letters, 2, 1);
 
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
@@ -57,6 +59,9 @@ public sealed class SceneTour : Component
         if (play.Frame() && before is not null)
             seen.Add(before.Name);
         var name = play.Playing!.Name;
+        // A round the game opens again after a step is played until its fade has cleared, so that its load counts.
+        if (name == SceneNames.WordRound && seen.Contains(name) && play.Seconds < RoundAgainSeconds)
+            return;
         if (seen.Contains(name) || !Playing.Contains(name) || play.Seconds > SceneSeconds)
         {
             seen.Add(name);

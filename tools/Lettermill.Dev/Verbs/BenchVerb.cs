@@ -7,10 +7,11 @@ namespace Lettermill.Dev.Verbs;
 public sealed class BenchVerb : IVerb
 {
     private const string RoundsOption = "--rounds";
+    private const string OnlyOption = "--only";
 
     public string Name => "bench";
 
-    public string Summary => "the benchmarks, each figure beside its reference: bench [" + string.Join('|', BenchList.All.Select(g => g.Name)) + "] [--rounds N]";
+    public string Summary => "the benchmarks, each figure beside its reference: bench [" + string.Join('|', BenchList.All.Select(g => g.Name)) + "] [--rounds N] [--only " + string.Join('|', GameBench.Parts) + "]";
 
     public int Run(string[] args)
     {
@@ -24,6 +25,15 @@ public sealed class BenchVerb : IVerb
                 ? n
                 : throw new UsageException($"{RoundsOption} wants a number of rounds above {GameBench.FewRounds}");
             args = [.. args[..rounds], .. args[(rounds + 2)..]];
+        }
+        var only = Array.IndexOf(args, OnlyOption);
+        if (only >= 0)
+        {
+            var game = BenchList.All.OfType<GameBench>().Single();
+            game.Only = only + 1 < args.Length && GameBench.Parts.Contains(args[only + 1])
+                ? args[only + 1]
+                : throw new UsageException($"{OnlyOption} wants one of {string.Join(", ", GameBench.Parts)}");
+            args = [.. args[..only], .. args[(only + 2)..]];
         }
         var groups = args.Length == 0
             ? BenchList.All

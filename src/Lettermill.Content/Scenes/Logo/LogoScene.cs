@@ -7,6 +7,7 @@ using Lettermill.Engine.Animation;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
+using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Scenes;
@@ -36,6 +37,19 @@ public static class LogoScene
     // The name is 2850 units wide; at 0.6 it stays whole on a 4:3 screen, which shows 2048 units across.
     private const float NameSize = 0.6f;
 
+    private static readonly string WallFile = Path.Combine("ui", "backgrounds", "workshop_main.svg");
+    private static readonly string NameFile = Path.Combine("ui", "logo.svg");
+
+    /// <summary>
+    /// Starts drawing the wall and the name on workers, to be called as the process starts: the window opens and the
+    /// game is put together meanwhile, and the first picture finds them drawn.
+    /// </summary>
+    public static void DrawPicturesEarly()
+    {
+        Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, WallFile), WallScale);
+        Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, NameFile), NameSize);
+    }
+
     private static void Build(Scene scene)
     {
         SceneScaffold.MainCamera(new Camera { BackgroundColor = SceneScaffold.Warm }, uiDepth: UIContainerDepth);
@@ -48,12 +62,13 @@ public static class LogoScene
         // With no home button in the scene, the back key asks whether to leave the game.
         new SceneObject("BackKey").AddComponent<EscButtonHandle>();
 
+        var wall = SceneScaffold.Picture(WallName, WallFile, WallScale, 1, new Vector3(0, 0, WallDepth));
+        var name = SceneScaffold.Picture(NameObjectName, NameFile, NameSize, NameSize, new Vector3(0, NameLift, 0));
+
         // The whole wall takes the tap, so that a child can skip the logo anywhere.
-        var wall = SceneScaffold.Picture(WallName, Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1, new Vector3(0, 0, WallDepth));
         wall.AddComponent<BoxCollider>();
         wall.Add(new LogoTap { levelToLoad = SceneNames.MainIndex });
 
-        var name = SceneScaffold.Picture(NameObjectName, Path.Combine("ui", "logo.svg"), NameSize, NameSize, new Vector3(0, NameLift, 0));
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
