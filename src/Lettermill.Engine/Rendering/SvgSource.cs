@@ -5,7 +5,10 @@ using Svg.Skia;
 
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are.</summary>
+/// <summary>
+/// An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are. The parsed
+/// document is let go once rasterised, and parsed again should the pixels be wanted once more.
+/// </summary>
 internal sealed class SvgSource(string? path, string? markup, float scale)
 {
     private const int MaxSide = 4096;
@@ -25,7 +28,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     {
         var result = new Color32[width * height];
         var picture = Load()?.Picture;
-        if (picture is null)
+        if (picture is null || document is null)
             return result;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -38,6 +41,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             canvas.DrawPicture(picture);
         }
         SkiaPixels.CopyUnpremultiplied(bitmap, result);
+        document.Dispose();
+        document = null;
         return result;
     }
 

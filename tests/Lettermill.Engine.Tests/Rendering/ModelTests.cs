@@ -62,6 +62,29 @@ public sealed class ModelTests : WorldTest
         Assert.True(picture.IsRasterised);
     }
 
+    [Theory]
+    [InlineData(false, false)] // only drawn: the GPU holds the one copy
+    [InlineData(true, true)] // read before it was drawn: kept, since it may be read again
+    public void An_SVG_picture_that_is_only_drawn_keeps_no_CPU_pixels_and_rasterises_them_again_when_read(bool readFirst, bool keptAfterDrawing)
+    {
+        Graphics.SetDevice(new RecordingDevice());
+        new SceneObject("camera").Add(new Camera());
+        var picture = Texture2D.FromSvgText(Square, scale: 2);
+        new SceneObject("s").Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        if (readFirst)
+            picture.GetPixel32(0, 0);
+
+        World.Step(1 / 60.0);
+
+        Assert.NotEqual(0, picture.GpuHandle);
+        Assert.Equal(keptAfterDrawing, picture.IsRasterised);
+        Assert.Equal(new Color32(255, 0, 0, 255), picture.GetPixel32(40, 35));
+        picture.SetPixel32(40, 35, new Color32(0, 255, 0, 255));
+        picture.Apply();
+        World.Step(1 / 60.0);
+        Assert.Equal(new Color32(0, 255, 0, 255), picture.GetPixel32(40, 35));
+    }
+
     [Fact]
     public void The_GPU_gets_edge_colours_under_clear_pixels_and_the_CPU_pixels_stay_as_they_were()
     {
