@@ -207,6 +207,7 @@ public sealed class Texture2D : Texture
                 ArrayPool<Color32>.Shared.Return(bled);
         }
         GpuDirty = false;
+        Uploaded();
         if (svg is not null && !pixelsUsed)
             pixels = null;
         return GpuHandle;

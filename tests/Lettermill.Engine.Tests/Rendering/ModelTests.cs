@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -83,6 +84,38 @@ public sealed class ModelTests : WorldTest
         picture.Apply();
         World.Step(1 / 60.0);
         Assert.Equal(new Color32(0, 255, 0, 255), picture.GetPixel32(40, 35));
+    }
+
+    [Fact]
+    public void A_texture_drawn_after_it_was_destroyed_gives_its_new_GPU_copy_back_once_nothing_draws_it()
+    {
+        var device = new RecordingDevice();
+        Graphics.SetDevice(device);
+        new SceneObject("camera").Add(new Camera());
+        var handle = DrawDestroyedAndDrop(device);
+
+        World.Step(1 / 60.0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        World.Step(1 / 60.0);
+
+        Assert.Contains(handle, device.Freed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int DrawDestroyedAndDrop(RecordingDevice device)
+    {
+        var picture = new Texture2D(2, 2, mipmaps: false) { Name = "swept" };
+        var shown = new SceneObject("s");
+        shown.Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        World.Step(1 / 60.0);
+        EngineObject.DestroyImmediate(picture);
+        // The scene still shows it for a frame, as a scene fading out does.
+        World.Step(1 / 60.0);
+        var handle = picture.GpuHandle;
+        Assert.NotEqual(0, handle);
+        EngineObject.DestroyImmediate(shown);
+        return handle;
     }
 
     [Fact]
