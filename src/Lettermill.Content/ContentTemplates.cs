@@ -25,12 +25,12 @@ public static class ContentTemplates
         var cards = new CardTemplates(contentRoot);
         var bars = new BarTemplates(ContentTables.Load(contentRoot), LetterPalette.LoadFromContent(contentRoot));
         return new GeneratedBundles(new BundleFileOpener())
-            .Serve(AssetBundleContainer.LettersFile, letters.Letter)
-            .Serve(AssetBundleContainer.LetterSkinsFile, letters.Skin)
+            .Serve(AssetBundleContainer.LettersFile, letters.Letter, LetterTemplates.Kept)
+            .Serve(AssetBundleContainer.LetterSkinsFile, letters.Skin, LetterTemplates.Kept)
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
-            .Serve(AssetBundleContainer.CardsFile, cards.Build)
+            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept)
             .Serve(AssetBundleContainer.NavigationsFile, bars.Build)
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }
