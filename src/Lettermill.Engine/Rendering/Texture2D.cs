@@ -195,7 +195,11 @@ public sealed class Texture2D : Texture
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
         var data = Rasterised();
-        var bled = EdgeBleed.Prepare(data, width, height);
+        // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
+        var dropAfter = svg is not null && !pixelsUsed;
+        if (dropAfter)
+            EdgeBleed.InPlace(data, width, height);
+        var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
         try
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
@@ -208,7 +212,7 @@ public sealed class Texture2D : Texture
         }
         GpuDirty = false;
         Uploaded();
-        if (svg is not null && !pixelsUsed)
+        if (dropAfter)
             pixels = null;
         return GpuHandle;
     }
