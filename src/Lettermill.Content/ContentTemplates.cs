@@ -26,12 +26,12 @@ public static class ContentTemplates
         var parcels = new ConveyorBoxTemplates(contentRoot);
         var cards = new CardTemplates(contentRoot);
         return new GeneratedBundles(new BundleFileOpener())
-            .Serve(AssetBundleContainer.LettersFile, name => letters.Value.Letter(name))
-            .Serve(AssetBundleContainer.LetterSkinsFile, name => letters.Value.Skin(name))
+            .Serve(AssetBundleContainer.LettersFile, name => letters.Value.Letter(name), LetterTemplates.Kept)
+            .Serve(AssetBundleContainer.LetterSkinsFile, name => letters.Value.Skin(name), LetterTemplates.Kept)
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
-            .Serve(AssetBundleContainer.CardsFile, cards.Build)
+            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept)
             .Serve(AssetBundleContainer.NavigationsFile, name => bars.Value.Build(name))
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }

@@ -1,4 +1,9 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Alphabet.Bundles;
+using Lettermill.Content.Characters;
+using Lettermill.Content.Conveyor;
+using Lettermill.Content.Letters;
+using Lettermill.Engine.Objects;
 
 namespace Lettermill.Content.Tests;
 
@@ -28,4 +33,29 @@ public sealed class ContentTemplatesTests : ContentWorldTest
         ContentTemplates.Install(Root);
         Assert.Null(AssetBundleContainer.Instance.LoadObjectFromBundle(name, type));
     }
+
+    [Theory]
+    [InlineData(AssetBundleType.Letters, LetterTemplates.Kept)]
+    [InlineData(AssetBundleType.LetterSkins, LetterTemplates.Kept)]
+    [InlineData(AssetBundleType.Cards, CardTemplates.Kept)]
+    [InlineData(AssetBundleType.Characters, CharacterTemplates.Kept)]
+    public void A_long_session_keeps_only_the_templates_used_last(AssetBundleType type, int kept)
+    {
+        ContentTemplates.Install(Root);
+        var names = type is AssetBundleType.Letters or AssetBundleType.LetterSkins
+            ? Enumerable.Range('A', kept + 1).Select(c => ((char)c).ToString()).ToList()
+            : Directory.EnumerateFiles(Path.Combine(Root, "characters"), "*.svg").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).Take(kept + 1).ToList();
+        var first = LoadAndForget(names[0], type);
+        foreach (var name in names.Skip(1))
+            Assert.NotNull(AssetBundleContainer.Instance.LoadObjectFromBundle(name, type));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.TryGetTarget(out _), "the template used longest ago is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<SceneObject> LoadAndForget(string name, AssetBundleType type) =>
+        new(AssetBundleContainer.Instance.LoadObjectFromBundle(name, type) ?? throw new InvalidOperationException($"no {name}"));
 }

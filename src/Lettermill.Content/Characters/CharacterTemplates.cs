@@ -27,10 +27,10 @@ public static class CharacterTemplates
     public const float PartDepthStep = 1f;
 
     /// <summary>
-    /// Characters kept made at once: each holds a few dozen pictures, and a round with its step needs one, so the
-    /// memory of a long session stays that of a short one.
+    /// Characters kept made at once: each holds a few dozen pictures, and a round and the step after it share one,
+    /// so the memory of a long session stays that of a short one.
     /// </summary>
-    public const int Kept = 4;
+    public const int Kept = 1;
 
     /// <summary>A missing part shows in the tint of the letters' shadows, so that every place to fill looks alike.</summary>
     public static readonly Color SilhouetteColour = new(0.364f, 0.454f, 0.67f, 0.65f);

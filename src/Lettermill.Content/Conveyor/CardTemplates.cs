@@ -10,6 +10,9 @@ namespace Lettermill.Content.Conveyor;
 /// </summary>
 public sealed class CardTemplates(string contentRoot)
 {
+    /// <summary>Cards kept made at once: those on the belt and as many again, for the parcels scrolling in.</summary>
+    public const int Kept = 2 * Scenes.Main.MainScene.Slots;
+
     /// <summary>The window the card fills, in world units at parcel scale 1.</summary>
     public static readonly Vector2 Window = new(280, 250);
 

@@ -22,6 +22,12 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
 
     public const string ApostropheKey = "|";
 
+    /// <summary>
+    /// Letters, and skins, kept made at once: more than the longest word and the parcels on the belt need, so that
+    /// the memory of a session that has been through the whole alphabet stays that of a short one.
+    /// </summary>
+    public const int Kept = 16;
+
     public const string PlayablePrefix = "LETTER_";
 
     public const string DrawnName = "TOY_LETTER";

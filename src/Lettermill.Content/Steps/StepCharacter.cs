@@ -1,3 +1,4 @@
+using Lettermill.Alphabet.Bundles;
 using Lettermill.Content.Characters;
 using Lettermill.Content.Flow;
 using Lettermill.Engine.Maths;
@@ -9,9 +10,10 @@ namespace Lettermill.Content.Steps;
 /// <summary>The word's character, made from its picture, for a step to star; a step opened alone gets the first one.</summary>
 public static class StepCharacter
 {
-    private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
+    // Without the game's bundles the step makes the template itself, and keeps only the last: a few dozen pictures each.
+    private static (string Id, SceneObject Template)? made;
 
-    static StepCharacter() => Engine.Runtime.StaticState.Register(Templates.Clear);
+    static StepCharacter() => Engine.Runtime.StaticState.Register(() => made = null);
 
     /// <summary>The id of the character in play, or of the first character there is.</summary>
     public static string Id
@@ -45,21 +47,28 @@ public static class StepCharacter
         return box;
     }
 
-    /// <summary>A copy of the character at a world position and scale; null when it has no picture.</summary>
+    /// <summary>
+    /// A copy of the character at a world position and scale; null when it has no picture. The template is the
+    /// one the word round was built from, so that the step shares its pictures and the characters bundle alone
+    /// decides how many are kept.
+    /// </summary>
     public static SceneObject? Spawn(Transform? parent, Vector3 position, float scale)
     {
         var id = Id;
-        if (!Templates.TryGetValue(id, out var template) || !template.IsAlive())
-        {
-            if (CharacterTemplates.Build(Application.ContentFolder, id) is not { } made)
-                return null;
-            template = made;
-            Templates[id] = template;
-        }
+        if ((AssetBundleContainer.Instance.CharacterBundle?.LoadTemplate(id) ?? MadeHere(id)) is not { } template)
+            return null;
         var copy = EngineObject.Instantiate(template, parent);
         copy.Name = id;
         copy.Transform.Position = position;
         copy.Transform.LocalScale = new Vector3(scale, scale, 1);
         return copy;
+    }
+
+    private static SceneObject? MadeHere(string id)
+    {
+        if (made is { } last && last.Id == id && last.Template.IsAlive())
+            return last.Template;
+        made = CharacterTemplates.Build(Application.ContentFolder, id) is { } template ? (id, template) : null;
+        return made?.Template;
     }
 }

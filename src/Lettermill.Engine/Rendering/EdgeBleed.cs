@@ -17,14 +17,26 @@ internal static class EdgeBleed
         if (!HasHardEdges(pixels))
             return null;
         var copy = ArrayPool<Color32>.Shared.Rent(pixels.Length);
-        var work = copy.AsSpan(0, pixels.Length);
-        pixels.CopyTo(work);
-        var filled = new bool[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
-            filled[i] = pixels[i].A > 0;
+        pixels.CopyTo(copy.AsSpan(0, pixels.Length));
+        Bleed(copy.AsSpan(0, pixels.Length), width, height);
+        return copy;
+    }
+
+    /// <summary>Bleeds the pixels themselves, for a picture whose CPU copy goes once the GPU has it.</summary>
+    public static void InPlace(Color32[] pixels, int width, int height)
+    {
+        if (HasHardEdges(pixels))
+            Bleed(pixels, width, height);
+    }
+
+    private static void Bleed(Span<Color32> work, int width, int height)
+    {
+        var filled = new bool[work.Length];
+        for (var i = 0; i < work.Length; i++)
+            filled[i] = work[i].A > 0;
         // Each pass colours only the clear pixels that touch a coloured one, so the work follows the band along the
         // edges, not the whole picture, most of which is clear in a sprite.
-        var queued = new bool[pixels.Length];
+        var queued = new bool[work.Length];
         var ring = FirstRing(filled, queued, width, height);
         for (var pass = 0; pass < Passes && ring.Count > 0; pass++)
         {
@@ -34,7 +46,6 @@ internal static class EdgeBleed
                 filled[index] = true;
             ring = NextRing(ring, filled, queued, width, height);
         }
-        return copy;
     }
 
     private static bool HasHardEdges(Color32[] pixels)

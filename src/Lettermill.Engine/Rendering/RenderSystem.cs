@@ -61,6 +61,7 @@ public sealed class RenderSystem : IFrameSystem
         if (ScreenDraw.Count > 0)
             DrawScreenItems(device);
         ScreenDraw.EndFrame();
+        RenderTexturePool.EndFrame();
     }
 
     internal void RenderCamera(IGraphicsDevice device, Camera camera)

@@ -20,8 +20,10 @@ public sealed class RenderTexture : Texture
     internal override int Prepare(IGraphicsDevice device)
     {
         ForgetOtherDevices();
-        if (GpuHandle == 0)
-            GpuHandle = device.CreateRenderTarget(Width, Height);
+        if (GpuHandle != 0)
+            return GpuHandle;
+        GpuHandle = device.CreateRenderTarget(Width, Height);
+        Uploaded();
         return GpuHandle;
     }
 }

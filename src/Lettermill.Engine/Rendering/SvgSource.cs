@@ -8,7 +8,8 @@ namespace Lettermill.Engine.Rendering;
 
 /// <summary>
 /// An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are, or both
-/// on a worker when asked to start early.
+/// on a worker when asked to start early. The parsed document is let go once rasterised, and parsed again should the
+/// pixels be wanted once more.
 /// </summary>
 internal sealed class SvgSource(string? path, string? markup, float scale)
 {
@@ -100,7 +101,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     {
         var result = new Color32[width * height];
         var picture = Load()?.Picture;
-        if (picture is null)
+        if (picture is null || document is null)
             return result;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -113,6 +114,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             canvas.DrawPicture(picture);
         }
         SkiaPixels.CopyUnpremultiplied(bitmap, result);
+        document.Dispose();
+        document = null;
         return result;
     }
 

@@ -8,6 +8,7 @@ public abstract class Texture : EngineObject, IDisposable
     private FilterMode filterMode = FilterMode.Trilinear;
     private WrapMode wrapMode = WrapMode.Clamp;
     private int gpuGeneration;
+    private bool trackedAgain;
 
     public abstract int Width { get; }
 
@@ -48,11 +49,25 @@ public abstract class Texture : EngineObject, IDisposable
     {
         ReleaseGpu();
         IsDestroyed = true;
+        trackedAgain = false;
         GC.SuppressFinalize(this);
     }
 
     /// <summary>Makes sure the GPU holds the current pixels; answers the handle to bind.</summary>
     internal abstract int Prepare(IGraphicsDevice device);
+
+    /// <summary>
+    /// Called after each upload. A texture destroyed while its scene still draws it (swept at the end of a drawing,
+    /// or while the scene fades out) is uploaded again; nothing would free that copy, so the finalizer that
+    /// <see cref="Dispose"/> turned off is turned on again to give it back once nothing draws the texture.
+    /// </summary>
+    protected void Uploaded()
+    {
+        if (!IsDestroyed || trackedAgain)
+            return;
+        trackedAgain = true;
+        GC.ReRegisterForFinalize(this);
+    }
 
     private void ReleaseGpu()
     {

@@ -9,7 +9,8 @@ namespace Lettermill.Engine.Rendering;
 /// <summary>
 /// A picture with its pixels on the CPU, row 0 at the bottom, straight alpha, no gamma conversion. Changes reach
 /// the GPU after <see cref="Apply"/>, when it is next drawn. A picture made from SVG is rasterised only when it is
-/// drawn or its pixels are read.
+/// drawn or its pixels are read, and keeps its CPU pixels only once something has read or written them: one that
+/// is only drawn lets them go once the GPU has its copy, and rasterises them again if they are asked for later.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -23,6 +24,9 @@ public sealed class Texture2D : Texture
 
     private readonly SvgSource? svg;
     private Color32[]? pixels;
+
+    // Set once a caller has had the CPU pixels: from then on they are kept, since it may read them again or have changed them.
+    private bool pixelsUsed;
     private int width;
     private int height;
 
@@ -78,7 +82,7 @@ public sealed class Texture2D : Texture
             svg?.StartRasterising();
     }
 
-    /// <summary>False for an SVG picture that nothing has drawn or read yet.</summary>
+    /// <summary>False for an SVG picture whose pixels are not on the CPU: none has been drawn or read yet, or the GPU alone holds them.</summary>
     public bool IsRasterised => pixels is not null;
 
     /// <summary>A plain white pixel, for untextured drawing.</summary>
@@ -210,8 +214,12 @@ public sealed class Texture2D : Texture
         ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
-        var data = EnsurePixels();
-        var bled = EdgeBleed.Prepare(data, width, height);
+        var data = Rasterised();
+        // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
+        var dropAfter = svg is not null && !pixelsUsed;
+        if (dropAfter)
+            EdgeBleed.InPlace(data, width, height);
+        var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
         try
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
@@ -224,6 +232,9 @@ public sealed class Texture2D : Texture
                 ArrayPool<Color32>.Shared.Return(bled);
         }
         GpuDirty = false;
+        Uploaded();
+        if (dropAfter)
+            pixels = null;
         return GpuHandle;
     }
 
@@ -258,7 +269,14 @@ public sealed class Texture2D : Texture
         (width, height) = svg.PixelSize();
     }
 
+    /// <summary>The pixels for a caller, who may read them again or change them: they are kept from now on.</summary>
     private Color32[] EnsurePixels()
+    {
+        pixelsUsed = true;
+        return Rasterised();
+    }
+
+    private Color32[] Rasterised()
     {
         if (pixels is not null)
             return pixels;

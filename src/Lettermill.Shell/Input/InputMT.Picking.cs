@@ -17,20 +17,29 @@ public sealed partial class InputMT
     public static SceneObject? Raycast(Vector3 screen_pos)
     {
         var point = new Vector2(screen_pos.X, screen_pos.Y);
-        foreach (var camera in IterCameras(point))
+        var list = IterCameras(point);
+        try
         {
-            var ray = camera.ScreenPointToRay(point);
-            var has3D = Physics.Raycast(ray, out var hit3D, float.PositiveInfinity, camera.CullingMask);
-            var has2D = Physics.Raycast2D(ray, out var hit2D, float.PositiveInfinity, camera.CullingMask);
-            SceneObject? result = has3D ? hit3D.SceneObject : null;
-            if (has2D && (!has3D || Prefers2D(hit2D.Distance, hit3D.Distance)))
-                result = hit2D.SceneObject;
-            if (result is not null)
-                return result;
-            if (camera.ClearFlags == CameraClearFlags.SolidColor)
-                break;
+            foreach (var camera in list)
+            {
+                var ray = camera.ScreenPointToRay(point);
+                var has3D = Physics.Raycast(ray, out var hit3D, float.PositiveInfinity, camera.CullingMask);
+                var has2D = Physics.Raycast2D(ray, out var hit2D, float.PositiveInfinity, camera.CullingMask);
+                SceneObject? result = has3D ? hit3D.SceneObject : null;
+                if (has2D && (!has3D || Prefers2D(hit2D.Distance, hit3D.Distance)))
+                    result = hit2D.SceneObject;
+                if (result is not null)
+                    return result;
+                if (camera.ClearFlags == CameraClearFlags.SolidColor)
+                    break;
+            }
+            return null;
         }
-        return null;
+        finally
+        {
+            // The list is only scratch: a camera left in it would keep its whole scene alive after a scene change.
+            list.Clear();
+        }
     }
 
     private static bool Prefers2D(float distance2D, float distance3D) => raycastPreference switch

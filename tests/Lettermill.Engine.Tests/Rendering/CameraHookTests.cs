@@ -47,6 +47,24 @@ public sealed class CameraHookTests : RenderTest
         Assert.Equal(0.5f, back.GetFloat("_Fade"));
     }
 
+    [Fact]
+    public void Targets_of_sizes_no_longer_asked_for_are_given_back_to_the_gpu()
+    {
+        const int frames = 20;
+        CameraObject.Add(new Doubler());
+        Sprite("sprite", Vector3.Zero);
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            // An effect camera that follows a moving object is a little bigger each frame.
+            MainCamera.Viewport = new Rect(0, 0, 0.5f + frame * 0.01f, 0.5f);
+            World.StepFrames(1, 1.0 / 60);
+        }
+
+        Assert.InRange(RenderTexturePool.FreeCount, 1, 2 * RenderTexturePool.IdleFrames);
+        Assert.True(Device.Freed.Count >= 2 * (frames - RenderTexturePool.IdleFrames - 1), $"{Device.Freed.Count} freed");
+    }
+
     private sealed class Doubler : Component, IImageEffect
     {
         public (int, int) SourceSize { get; private set; }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -60,6 +61,61 @@ public sealed class ModelTests : WorldTest
         Assert.Equal(new Color32(0, 0, 255, 255), picture.GetPixel32(40, 5));
         Assert.Equal(new Color32(255, 0, 0, 255), picture.GetPixel32(40, 35));
         Assert.True(picture.IsRasterised);
+    }
+
+    [Theory]
+    [InlineData(false, false)] // only drawn: the GPU holds the one copy
+    [InlineData(true, true)] // read before it was drawn: kept, since it may be read again
+    public void An_SVG_picture_that_is_only_drawn_keeps_no_CPU_pixels_and_rasterises_them_again_when_read(bool readFirst, bool keptAfterDrawing)
+    {
+        Graphics.SetDevice(new RecordingDevice());
+        new SceneObject("camera").Add(new Camera());
+        var picture = Texture2D.FromSvgText(Square, scale: 2);
+        new SceneObject("s").Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        if (readFirst)
+            picture.GetPixel32(0, 0);
+
+        World.Step(1 / 60.0);
+
+        Assert.NotEqual(0, picture.GpuHandle);
+        Assert.Equal(keptAfterDrawing, picture.IsRasterised);
+        Assert.Equal(new Color32(255, 0, 0, 255), picture.GetPixel32(40, 35));
+        picture.SetPixel32(40, 35, new Color32(0, 255, 0, 255));
+        picture.Apply();
+        World.Step(1 / 60.0);
+        Assert.Equal(new Color32(0, 255, 0, 255), picture.GetPixel32(40, 35));
+    }
+
+    [Fact]
+    public void A_texture_drawn_after_it_was_destroyed_gives_its_new_GPU_copy_back_once_nothing_draws_it()
+    {
+        var device = new RecordingDevice();
+        Graphics.SetDevice(device);
+        new SceneObject("camera").Add(new Camera());
+        var handle = DrawDestroyedAndDrop(device);
+
+        World.Step(1 / 60.0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        World.Step(1 / 60.0);
+
+        Assert.Contains(handle, device.Freed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int DrawDestroyedAndDrop(RecordingDevice device)
+    {
+        var picture = new Texture2D(2, 2, mipmaps: false) { Name = "swept" };
+        var shown = new SceneObject("s");
+        shown.Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+        World.Step(1 / 60.0);
+        EngineObject.DestroyImmediate(picture);
+        // The scene still shows it for a frame, as a scene fading out does.
+        World.Step(1 / 60.0);
+        var handle = picture.GpuHandle;
+        Assert.NotEqual(0, handle);
+        EngineObject.DestroyImmediate(shown);
+        return handle;
     }
 
     [Fact]

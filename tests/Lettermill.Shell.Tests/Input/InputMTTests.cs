@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
@@ -199,5 +200,27 @@ public sealed class InputMTTests : WorldTest
             if (InputMT.GetMouseButton())
                 Presses.Add(InputMT.GetMouseButtonDown());
         }
+    }
+
+    [Fact]
+    public void Picking_keeps_no_camera_of_a_scene_that_is_gone()
+    {
+        var camera = PickAndForget();
+        Frames(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(camera.TryGetTarget(out _), "the destroyed camera is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Camera> PickAndForget()
+    {
+        var camera = new SceneObject("scene camera").AddComponent<Camera>();
+        camera.Depth = 9;
+        InputMT.Raycast(new Vector3(Left.X, Left.Y, 0));
+        EngineObject.DestroyImmediate(camera.SceneObject);
+        return new WeakReference<Camera>(camera);
     }
 }

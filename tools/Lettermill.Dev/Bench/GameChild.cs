@@ -150,7 +150,8 @@ public static class GameChild
         loop.StockAfter = stockAfter;
         loop.TakeStock = rounds => TakeStock(rounds, device);
         loop.SceneObject.KeepAcrossSceneLoads();
-        SceneManager.LoadNow(SceneNames.WordRound);
+        // From the conveyor, as a session starts after the logo: each stock is then taken on a later visit to it.
+        SceneManager.LoadNow(SceneNames.Main);
         while (!World.IsQuitting)
             World.Step(FrameSeconds);
         Print("rounds", loop.Rounds);
