@@ -74,6 +74,18 @@ public sealed class HomeButton : ButtonWidget
         Transform.LocalPosition = new Vector3(-half * camera.Aspect + inset, half - inset, Transform.LocalPosition.Z);
     }
 
+    /// <summary>
+    /// Where a thing of the given half size at <paramref name="position"/> stands clear of the house: just below it when
+    /// the two overlap, else where it is.
+    /// </summary>
+    public Vector3 Clear(Vector3 position, Vector2 half)
+    {
+        var centre = Transform.Position;
+        if (MathF.Abs(position.X - centre.X) >= Size / 2 + half.X || MathF.Abs(position.Y - centre.Y) >= Size / 2 + half.Y)
+            return position;
+        return new Vector3(position.X, centre.Y - Size / 2 - half.Y - Margin, position.Z);
+    }
+
     private bool Covers(Vector2 point)
     {
         var centre = Transform.Position;

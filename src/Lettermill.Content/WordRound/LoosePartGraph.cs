@@ -58,7 +58,7 @@ public static class LoosePartGraph
             CustomMouseUpEvent = Released,
             DistanceToCamera = HeldDepth,
         }).On(Arrived, "Home").On(Released, "Dropped");
-        graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }).Then(FreeState);
+        graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }, new ClearOfHouse()).Then(FreeState);
         graph.State("Home",
             new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false },
             new PlayEffect { Clip = "Effects/snap" },

@@ -12,7 +12,8 @@ namespace Lettermill.Content.WordRound;
 
 /// <summary>
 /// A playable letter. It hops out of its box when its turn comes, leaving its shadow; picked up, it says
-/// itself and its shadows pulse; dropped near a shadow of its own it snaps in, else it stays where it fell.
+/// itself and its shadows pulse; dropped near a shadow of its own it snaps in, else it stays where it fell (out from
+/// under the house).
 /// A stuck letter tells its box. Once the word is composed it hops into line and says itself in its turn.
 /// </summary>
 public static class PlayableLetterGraph
@@ -74,7 +75,7 @@ public static class PlayableLetterGraph
         }).On(Released, "Dropped").On(Arrived, "Snapping");
         graph.State("Dropped", new PickShadowEventScript { ParentShadow = row, ParentGO = letter, store = shadow, Distance = Reach, CorrectShadowFounded = Found, Not = Missed })
             .On(Found, "Snapping").On(Missed, "Missed");
-        graph.State("Missed", new BOX_RemoveShadowBlink { ParentShadow = row, isLetter = true }).Then("Free");
+        graph.State("Missed", new BOX_RemoveShadowBlink { ParentShadow = row, isLetter = true }, new ClearOfHouse()).Then("Free");
         graph.State("Snapping",
             new BOX_RemoveShadowBlink { ParentShadow = row, isLetter = true },
             new StickingParams { shadowObj = shadow, parentGo = letter, shadowScale = shadowScale, startPos = startPos }).Then("Flying");

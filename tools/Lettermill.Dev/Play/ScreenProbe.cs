@@ -66,4 +66,11 @@ public static class ScreenProbe
         }
         return null;
     }
+
+    /// <summary>What a press at the middle of an outline reaches instead, as " under NAME", for a message.</summary>
+    public static string Covering(Rect outline)
+    {
+        var middle = new Vector3(outline.X + outline.Width / 2, outline.Y + outline.Height / 2, 0);
+        return InputMT.Raycast(middle) is { } hit ? $" under {hit.Name} (in {hit.Transform.Parent?.SceneObject.Name ?? "the scene"})" : " where no press lands";
+    }
 }

@@ -90,7 +90,7 @@ public sealed class WordRoundPlayer : IScenePlayer
             }
             if (ScreenProbe.PressPoint(thing, rect) is not { } press)
             {
-                Wait(run, thing, $"{thing.Name} is out of reach");
+                Wait(run, thing, $"{thing.Name} is out of reach{ScreenProbe.Covering(rect)}");
                 continue;
             }
             unreachableSince.Remove(thing);
