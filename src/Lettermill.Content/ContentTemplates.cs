@@ -31,7 +31,7 @@ public static class ContentTemplates
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
-            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept)
+            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept, cards.Prepare)
             .Serve(AssetBundleContainer.NavigationsFile, name => bars.Value.Build(name))
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }

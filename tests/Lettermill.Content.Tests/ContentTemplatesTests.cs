@@ -58,4 +58,21 @@ public sealed class ContentTemplatesTests : ContentWorldTest
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<SceneObject> LoadAndForget(string name, AssetBundleType type) =>
         new(AssetBundleContainer.Instance.LoadObjectFromBundle(name, type) ?? throw new InvalidOperationException($"no {name}"));
+
+    [Fact]
+    public void A_card_prepared_ahead_is_made_as_one_made_on_the_spot()
+    {
+        var ahead = new CardTemplates(Root);
+        ahead.Prepare("KOSHKA");
+        ahead.Prepare("KOSHKA");
+        var prepared = ahead.Build("KOSHKA")!;
+        var plain = new CardTemplates(Root).Build("KOSHKA")!;
+        Assert.Equal(plain.Transform.LocalScale, prepared.Transform.LocalScale);
+        Assert.Equal(Texture(plain).Width, Texture(prepared).Width);
+        Assert.Equal(Texture(plain).Height, Texture(prepared).Height);
+        Assert.Equal(Texture(plain).GetPixels32(), Texture(prepared).GetPixels32());
+    }
+
+    private static Engine.Rendering.Texture2D Texture(SceneObject card) =>
+        (Engine.Rendering.Texture2D)card.GetComponent<Engine.Rendering.MeshRenderer>()!.SharedMaterial!.MainTexture!;
 }

@@ -90,6 +90,9 @@ public sealed class AssetBundleContainer
         return bundle.LoadTemplate(name);
     }
 
+    /// <summary>Lets the bundle start making a template that will soon be loaded; nothing when it is not open.</summary>
+    public void PrepareObjectInBundle(string name, AssetBundleType type) => BundleOf(type)?.PrepareTemplate(name);
+
     public static string GetPath(string relativePath) => Path.Combine(DataPath + AssetsFolder, relativePath);
 
     public static ITemplateBundle? GetStreamingAsset(string relativePath)

@@ -11,7 +11,7 @@ namespace Lettermill.Alphabet.Bundles;
 /// </summary>
 public sealed class GeneratedBundles : IBundleOpener
 {
-    private readonly Dictionary<string, (Func<string, SceneObject?> Make, int Keep)> families = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<string, SceneObject?> Make, int Keep, Action<string>? Prepare)> families = new(StringComparer.Ordinal);
 
     /// <summary>Files with no generated family are opened by this one, if any.</summary>
     public GeneratedBundles(IBundleOpener? fallback = null) => Fallback = fallback;
@@ -21,19 +21,20 @@ public sealed class GeneratedBundles : IBundleOpener
     public IReadOnlyCollection<string> Files => families.Keys;
 
     /// <param name="keep">How many templates the family keeps made at most; the one used longest ago goes first.</param>
-    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make, int keep = int.MaxValue)
+    /// <param name="prepare">Starts the slow part of making a template asked for ahead, when the family can.</param>
+    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make, int keep = int.MaxValue, Action<string>? prepare = null)
     {
-        families[file] = (make, Math.Max(1, keep));
+        families[file] = (make, Math.Max(1, keep), prepare);
         return this;
     }
 
     public ITemplateBundle? Open(string path)
     {
         var file = Path.GetFileName(path);
-        return families.TryGetValue(file, out var family) ? new Bundle(family.Make, family.Keep) : Fallback?.Open(path);
+        return families.TryGetValue(file, out var family) ? new Bundle(family.Make, family.Keep, family.Prepare) : Fallback?.Open(path);
     }
 
-    private sealed class Bundle(Func<string, SceneObject?> make, int keep) : ITemplateBundle
+    private sealed class Bundle(Func<string, SceneObject?> make, int keep, Action<string>? prepare) : ITemplateBundle
     {
         private readonly Dictionary<string, LinkedListNode<(string Name, SceneObject? Template)>> made = new(StringComparer.Ordinal);
         private readonly LinkedList<(string Name, SceneObject? Template)> byUse = new();
@@ -57,6 +58,13 @@ public sealed class GeneratedBundles : IBundleOpener
                 byUse.RemoveLast();
             }
             return template;
+        }
+
+        public void PrepareTemplate(string name)
+        {
+            if (prepare is null || (made.TryGetValue(name, out var node) && (node.Value.Template is null || node.Value.Template.IsAlive())))
+                return;
+            prepare(name);
         }
     }
 }

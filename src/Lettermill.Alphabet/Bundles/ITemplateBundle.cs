@@ -6,4 +6,9 @@ namespace Lettermill.Alphabet.Bundles;
 public interface ITemplateBundle
 {
     SceneObject? LoadTemplate(string name);
+
+    /// <summary>Starts the slow part of making a template that will soon be loaded; nothing for a bundle that can't.</summary>
+    void PrepareTemplate(string name)
+    {
+    }
 }

@@ -7,6 +7,7 @@ using Lettermill.Engine.Assets;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Text;
 
@@ -95,10 +96,25 @@ public sealed class CarouselLogic
         var old = slot.Transform.ChildCount > 0 ? slot.Transform.GetChild(0).SceneObject : null;
         var entry = swiperList[position];
         SceneObject? made = PromoInitialize.IsPromo(entry) ? CreatePromo(position, slot) : CreateBox(slot, position, boxNumber);
-        made?.Transform.SetAsFirstSibling();
+        if (made is not null)
+        {
+            made.Transform.SetAsFirstSibling();
+            RasteriseAhead(made);
+        }
         if (old is not null)
             RemoveContent(old);
         slot.Name = position.ToString(CultureInfo.InvariantCulture);
+        PrepareCard(Wrap(position + 1));
+        PrepareCard(Wrap(position - 1));
+    }
+
+    /// <summary>Starts making the card of a list place that may arrive next, so that its arrival finds it nearly made.</summary>
+    private void PrepareCard(int position)
+    {
+        if (position >= swiperList.Count || PromoInitialize.IsPromo(swiperList[position]))
+            return;
+        if (alp.Perses.TryGetValue(Split(swiperList[position]).CharacterNumber, out var cardName))
+            AssetBundleContainer.Instance.PrepareObjectInBundle(cardName, AssetBundleType.Cards);
     }
 
     public SceneObject? CreateBox(SceneObject slot, int position, int boxNumber)
@@ -228,6 +244,19 @@ public sealed class CarouselLogic
         var list = PromoInitialize.GetCorrectPromoList(alp.iconsCount);
         swiperList.Clear();
         swiperList.AddRange(list);
+    }
+
+    /// <summary>
+    /// Starts drawing the new content's pictures on workers: a slot is filled off screen, so they are ready by the
+    /// time it scrolls into view instead of being rasterised in the frame that first shows them.
+    /// </summary>
+    private static void RasteriseAhead(SceneObject made)
+    {
+        foreach (var renderer in made.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.SharedMaterial?.MainTexture is Texture2D texture)
+                texture.RasteriseInBackground();
+        }
     }
 
     private static void RemoveContent(SceneObject old)

@@ -33,6 +33,23 @@ public static class SvgCut
     public static Rect Measure(IEnumerable<XElement> elements, Rect within)
     {
         using var texture = Texture2D.FromSvgText(Document(elements, within), MeasureScale, "measure");
+        return Measure(texture, within);
+    }
+
+    /// <summary>
+    /// Starts measuring the elements on a worker, for a picture that will be cut later: the returned picture is
+    /// what <see cref="Measure(Texture2D, Rect)"/> reads, and its caller disposes of it.
+    /// </summary>
+    public static Texture2D StartMeasuring(IEnumerable<XElement> elements, Rect within)
+    {
+        var texture = Texture2D.FromSvgText(Document(elements, within), MeasureScale, "measure");
+        texture.RasteriseInBackground();
+        return texture;
+    }
+
+    /// <summary>The area covered in a picture made by <see cref="StartMeasuring"/> with the same area; waits for its worker.</summary>
+    public static Rect Measure(Texture2D texture, Rect within)
+    {
         var pixels = texture.Pixels;
         int width = texture.Width, height = texture.Height;
         int minX = width, maxX = -1, minRow = height, maxRow = -1;

@@ -75,10 +75,11 @@ public sealed class Texture2D : Texture
     /// <summary>
     /// For an SVG picture that will be drawn soon: parses and rasterises it on a worker now, so that its first draw
     /// finds the pixels ready instead of making them. Its size and pixels wait for the worker when asked sooner.
+    /// One whose pixels the GPU already holds is left alone.
     /// </summary>
     public void RasteriseInBackground()
     {
-        if (pixels is null)
+        if (pixels is null && (GpuDirty || GpuHandle == 0))
             svg?.StartRasterising();
     }
 
