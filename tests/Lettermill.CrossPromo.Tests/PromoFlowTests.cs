@@ -16,13 +16,12 @@ using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Tests;
 
-public sealed class PromoFlowTests : CrossPromoTest, IDisposable
+public sealed class PromoFlowTests : PromoServerTest
 {
     private const string ZooIcon = "google-prefab-zoo-ico-a-1-en";
     private const string FarmIcon = "google-prefab-farm-bundle-ico-a-1-en";
     private const string ZooBanner = "google-prefab-zoo-banner-a-1-en";
     private const float UIContainerDepth = -7000;
-    private readonly LoopbackServer server = new();
 
     public PromoFlowTests()
     {
@@ -34,19 +33,8 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
               {"_appTag": "farm-bundle", "_icoBundleCode": "a-1", "_bannerBundleCode": "a-1", "_languages": [1]}
             ]}
             """);
-        Remote.Values["dtk_ss_ovhUrl"] = server.Endpoint;
-        Remote.Finish();
-        AppState.instance.currentLang = DovaAppUILang.en;
+        UseServer();
     }
-
-    void IDisposable.Dispose()
-    {
-        server.Dispose();
-        Dispose();
-    }
-
-    private void Serve(string bundleName, string tag, string tree) =>
-        server.Serve(bundleName + CrossStringUtils.AssetBundleSuffix, PromoBundleFiles.Zip(tag, tree));
 
     private static bool Ready(int count) => CrossManager.instance.GetOriginalIconsForLanguage(DovaAppUILang.en).Count == count;
 
@@ -68,7 +56,7 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         Assert.Same(copy, manager.GetIconCopyByIndex(1));
         Assert.Null(manager.GetIconCopyByIndex(2));
         var original = copy.Original!;
-        Assert.Equal(1, server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
+        Assert.Equal(1, Server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
         // The 400 x 200 anchor rectangle is normalised so that its longer side spans 800 units.
         var container = original.TemplateRealRoot.Transform.Find(PromoIconOriginal.ScalingContainerPath)!;
         Assert.Equal(2, container.LocalScale.X, 3);
@@ -124,7 +112,7 @@ public sealed class PromoFlowTests : CrossPromoTest, IDisposable
         Assert.NotSame(answers[0].Copy, answers[1].Copy);
         registry.GetTemplateAsync(ZooIcon, e => answers.Add((3, e.template)), null);
         Assert.True(RunUntil(() => answers.Count == 3));
-        Assert.Equal(1, server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
+        Assert.Equal(1, Server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
     }
 
     [Fact]

@@ -15,29 +15,17 @@ using Lettermill.Shell.State;
 
 namespace Lettermill.CrossPromo.Tests;
 
-public sealed class RegistryTests : CrossPromoTest, IDisposable
+public sealed class RegistryTests : PromoServerTest
 {
     private const string ZooIcon = "google-prefab-zoo-ico-a-1-en";
     private const string SeaIcon = "google-prefab-sea-ico-a-1-en";
     private const string ZooBanner = "google-prefab-zoo-banner-a-1-en";
-    private readonly LoopbackServer server = new();
 
     public RegistryTests()
     {
         IdentifierFiles.WriteLocal();
-        Remote.Values["dtk_ss_ovhUrl"] = server.Endpoint;
-        Remote.Finish();
-        AppState.instance.currentLang = DovaAppUILang.en;
+        UseServer();
     }
-
-    void IDisposable.Dispose()
-    {
-        server.Dispose();
-        Dispose();
-    }
-
-    private void Serve(string bundleName, string tag, string tree) =>
-        server.Serve(bundleName + CrossStringUtils.AssetBundleSuffix, PromoBundleFiles.Zip(tag, tree));
 
     private static SceneObject Fetch(string bundleName)
     {
@@ -99,7 +87,7 @@ public sealed class RegistryTests : CrossPromoTest, IDisposable
         CrossBundleManager.ExpireCachedBundles(CrossManager.CacheExpiration);
 
         Assert.True(File.Exists(cached));
-        Assert.Equal(1, server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
+        Assert.Equal(1, Server.CountOf(ZooIcon + CrossStringUtils.AssetBundleSuffix));
     }
 
     [Fact]
