@@ -18,9 +18,14 @@ public sealed class ParentalGateService : IParentalGateService
     public const string NeutralSuffix = "_uni";
     public const string PortraitSuffix = "_P";
 
-    private static readonly Vector3 InFrontOfCamera = new(0, 0, 1);
-    private static readonly Vector3 UnderParent = new(0, 0, -1);
+    /// <summary>
+    /// How far inside the camera's near plane the gate stands. The camera sees things on both sides of itself,
+    /// so one unit ahead of it would put the gate behind every popup and view nearer than that; just inside the
+    /// near plane it stands before all of them, with room for its own buttons in front of its card.
+    /// </summary>
+    public const float NearPlaneMargin = 100;
 
+    private static readonly Vector3 UnderParent = new(0, 0, -1);
     private SceneObject? _uiView;
 
     /// <summary>The plain path for exactly English and Russian, the neutral one for the rest; "_P" unless landscape.</summary>
@@ -100,7 +105,8 @@ public sealed class ParentalGateService : IParentalGateService
         if (placement.FitCamera)
         {
             var camera = Camera.Main;
-            tfm.Position = (camera?.Transform.Position ?? Vector3.Zero) + InFrontOfCamera;
+            var near = (camera?.NearClip ?? Camera.DefaultNear) + NearPlaneMargin;
+            tfm.Position = (camera?.Transform.Position ?? Vector3.Zero) + new Vector3(0, 0, near);
             var k = DvCommonUtils.ScaleUnitToPoint(camera);
             tfm.LocalScale = Vector3.Scale(new Vector3(k, k, 1), tfm.LocalScale);
             return view;

@@ -4,17 +4,25 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Shell.Gate;
 using Lettermill.Shell.Input;
+using Lettermill.Shell.Popups;
 using Lettermill.Shell.State;
 
 namespace Lettermill.Shell.Tests.Gate;
 
 public sealed class GateByPointerTests : WorldTest
 {
-    [Fact]
-    public void A_click_on_the_right_number_passes_the_gate_shown_before_the_camera()
+    /// <summary>A popup's backdrop, as deep in the camera's view as a scene's popups stand, which takes every touch behind it.</summary>
+    private const float PopupDepth = -7000;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a gate asked for from a popup stands in front of it
+    public void A_click_on_the_right_number_passes_the_gate_shown_before_the_camera(bool popupOpen)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -100);
+        if (popupOpen)
+            PopupParts.Backdrop(camera, Color.White).Transform.LocalPosition = new Vector3(0, 0, PopupDepth);
         _ = InputMT.Instance;
         Frames(5);
         var passed = false;
