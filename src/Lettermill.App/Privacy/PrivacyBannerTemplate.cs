@@ -11,11 +11,13 @@ public static class PrivacyBannerTemplate
     public const string ResourcePath = "UI/PrivacyBanner";
     public const string TextName = "text";
     public const string AgreeName = "agree";
-    private const float BottomY = -560;
+    // Low and flat enough to stand between the banner's place at the bottom and the mode question's OK button,
+    // which show with it at the first start.
+    private const float BottomY = -510;
     private const float TextFontSize = 44;
-    private const float AgreeSize = 170;
+    private const float AgreeSize = 150;
 
-    private static readonly Vector2 CardSize = new(1760, 300);
+    private static readonly Vector2 CardSize = new(1760, 220);
 
     public static SceneObject? Load() => BuiltInTemplate.Load(ResourcePath, Build);
 

@@ -29,6 +29,12 @@ public static class ModeViewTemplate
     private const float QuestionY = 400;
     private const float OkY = -400;
 
+    /// <summary>
+    /// The card stands this far above the screen's middle, so that the privacy banner along the bottom, which
+    /// shows with it at the first start, leaves its OK button clear.
+    /// </summary>
+    public const float Lift = 140;
+
     // Tall enough for Russian's four rows with room between them, the question above and the OK below.
     private static readonly Vector2 CardSize = new(1300, 1000);
     private static readonly Vector2 RowSize = new(980, 130);
@@ -39,9 +45,9 @@ public static class ModeViewTemplate
         view.Transform.LocalPosition = new Vector3(0, 0, Depth);
         view.Add(new AppUiViewInit { mode = DovaAppUIViewMode.SceneObjectView });
         PopupParts.Backdrop(view, AppSettings.instance.effect.parentalGateBackScreen.color);
-        PopupParts.Card(view, CardSize);
-        MenuParts.Line(view, "question", new Vector3(0, QuestionY, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
-        var modes = PopupParts.Child(view, "modes", new Vector3(0, 0, Front));
+        PopupParts.Card(view, CardSize).Transform.LocalPosition += new Vector3(0, Lift, 0);
+        MenuParts.Line(view, "question", new Vector3(0, QuestionY + Lift, Front), MenuTexts.ModeQuestion, 68, new Vector2(CardSize.X - 120, 110));
+        var modes = PopupParts.Child(view, "modes", new Vector3(0, Lift, Front));
         modes.AddComponent<ChooseMode_OnShowTransformParams>();
         var rows = PopupParts.Child(modes, "rows", Vector3.Zero);
         var mark = PopupParts.IconButton(rows, ChooseMode_SetModeOnShow.MarkName, "ok", new Vector3(-400, 235, 2 * Front), BoxSize);
@@ -58,7 +64,7 @@ public static class ModeViewTemplate
             MenuParts.Tile(row, ChooseMode_SetModeOnShow.CheckboxPrefix + n, new Vector3(-400, 0, Front), new Vector2(BoxSize, BoxSize), Color.White, pressable: false);
         }
         rows.Add(new ModesOfLanguage { pitch = RowPitch });
-        var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, OkY, Front), 150);
+        var ok = PopupParts.IconButton(view, "ok", "ok", new Vector3(0, OkY + Lift, Front), 150);
         ok.Add(new CloseUIView { UIView = view, UIViewMode = DovaAppUIViewMode.SceneObjectView, isHookEsc = true });
         view.AddComponent<ChooseMode_SetModeOnShow>();
         view.AddComponent<BOX_Send_Mode_Event>();

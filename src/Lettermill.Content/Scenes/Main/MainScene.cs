@@ -58,7 +58,7 @@ public static class MainScene
     private static readonly Color BannerPlaceColour = new(1f, 0.93f, 0.76f, 1);
 
     // The banner's size at 1280x720 in the scene's units: 320x50 pixels on a screen 1536 units high.
-    private static readonly Vector2 BannerPlaceSize = new(683, 107);
+    public static readonly Vector2 BannerPlaceSize = new(683, 107);
 
     private static void Build(Scene scene)
     {
