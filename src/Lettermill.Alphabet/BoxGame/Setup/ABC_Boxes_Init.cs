@@ -41,7 +41,6 @@ public sealed partial class ABC_Boxes_Init : GraphAction
 
     private const string CopySuffix = "(Clone)";
     private const float CharacterDepth = 2000;
-    private const float BannerCharacterDrop = 100;
     private const float RowDepth = -1000;
     private const float ScaleCap = 1.3f;
     private const float BannerScaleCap = 0.8f;
@@ -155,7 +154,9 @@ public sealed partial class ABC_Boxes_Init : GraphAction
         LayOutRow(units, soundNames, pieces, widths, start, scale, names);
         SetLetterTimings(delay, units.Count);
         var first = pieces[0] ?? throw new InvalidOperationException($"The name of {characterId} starts with a gap");
-        storeBoxSize.Value = GetBoundsSize.Instance.GetBounds(first.Transform).Size.Y;
+        // With a banner expected the row stands higher, and the character is fitted above all of it: fitted above
+        // the boxes alone, it would reach down behind them, and the parts put in place there would vanish.
+        storeBoxSize.Value = GetBoundsSize.Instance.GetBounds(first.Transform).Size.Y + (BoxesAdSettings.BannerEnable ? BannerRise() : 0);
         storeWaitTime.Value = delay + BoxWait + WaitStep * units.Count + LetterWaitExtra + LetterWait2 + WaitStep * _letters.Count;
     }
 
@@ -164,9 +165,9 @@ public sealed partial class ABC_Boxes_Init : GraphAction
         var template = AssetBundleContainer.Instance.LoadObjectFromBundle(characterId, AssetBundleType.Characters)
             ?? throw new InvalidOperationException($"The characters bundle has no '{characterId}'");
         var copy = EngineObject.Instantiate(template);
+        // Not lowered for a banner: the fit measures the copy where it stands and centres it above the row, so a
+        // drop here would come back as a lift that takes the character's top off the screen.
         copy.Transform.LocalPosition = new Vector3(0, 0, CharacterDepth);
-        if (BoxesAdSettings.BannerEnable)
-            copy.Transform.LocalPosition += new Vector3(0, -BannerCharacterDrop, 0);
         if (copy.Name.EndsWith(CopySuffix, StringComparison.Ordinal))
             copy.Name = copy.Name[..^CopySuffix.Length];
         if (copy.Transform.ChildCount < 3)
@@ -270,9 +271,12 @@ public sealed partial class ABC_Boxes_Init : GraphAction
         scale = MathF.Min(2 * halfHeight * aspect / total / SlotWidth, scaleCap);
         var start = new Vector3(-(total - widths[0]) * SlotWidth * scale / 2, -halfHeight + SlotWidth / 2 * scale, RowDepth);
         if (BoxesAdSettings.BannerEnable)
-            start.Y += aspect < NarrowAspect ? BannerRiseNarrow : BannerRiseWide;
+            start.Y += BannerRise();
         return start;
     }
+
+    /// <summary>How much higher the row stands while a banner may take the bottom of the screen.</summary>
+    private static float BannerRise() => (Camera.Main?.Aspect ?? NarrowAspect) < NarrowAspect ? BannerRiseNarrow : BannerRiseWide;
 
     private void LayOutRow(List<string> units, List<string> soundNames, List<SceneObject?> pieces, List<float> widths, Vector3 start, float scale, BoxParentNames names)
     {
