@@ -26,6 +26,12 @@ public static class RewardWindowTemplate
     public const string CloseName = "close";
 
     private const float Front = -2;
+
+    /// <summary>
+    /// The parcel's card frame and name strip stand a little behind its origin, as on the belt; from here they
+    /// stay in front of the window's card, which would otherwise hide them at its own depth.
+    /// </summary>
+    private const float PreviewDepth = 2 * Front;
     /// <summary>Inside the card's own scale this makes the parcel, and its name, as large as those on the belt.</summary>
     private const float PreviewScale = 1f;
     private const float TextSize = 64;
@@ -81,7 +87,7 @@ public static class RewardWindowTemplate
         box.Name = "preview";
         box.Transform.SetParent(window.Transform, worldPositionStays: false);
         // The parcel stands on its bottom middle: lift it so that it sits in the card's left half.
-        box.Transform.LocalPosition = new Vector3(-380, -380, Front);
+        box.Transform.LocalPosition = new Vector3(-380, -380, PreviewDepth);
         box.Transform.LocalScale = new Vector3(PreviewScale, PreviewScale, 1);
         box.AddComponent<RewardBoxCreator>();
     }

@@ -1,10 +1,12 @@
 using Lettermill.Alphabet.Bundles;
 using Lettermill.App.Flow;
 using Lettermill.App.Views;
+using Lettermill.Content.Conveyor;
 using Lettermill.Content.Menu;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Text;
 using Lettermill.Shell.State;
@@ -64,6 +66,16 @@ public sealed class MenuTemplateTests : ContentWorldTest
         var mark = view.FindChild(ChooseMode_SetModeOnShow.MarkName)!.Transform.Position;
         var box = view.FindChild(ChooseMode_SetModeOnShow.CheckboxPrefix + mode)!.Transform.Position;
         Assert.Equal((box.X, box.Y), (mark.X, mark.Y));
+    }
+
+    [Fact]
+    public void The_reward_windows_preview_parcel_stands_whole_in_front_of_the_windows_card()
+    {
+        var window = EngineObject.Instantiate(Template(RewardWindowTemplate.Name));
+        var card = window.FindChild("card")!.Transform.Position.Z;
+        var preview = window.FindChild("preview")!;
+        Assert.NotNull(preview.FindChild(ConveyorBoxTemplates.FrameName));
+        Assert.All(preview.GetComponentsInChildren<Renderer>(includeInactive: true), r => Assert.True(r.Transform.Position.Z < card, r.SceneObject.Name + " is hidden by the card"));
     }
 
     [Fact]
