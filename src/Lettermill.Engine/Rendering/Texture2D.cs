@@ -27,6 +27,10 @@ public sealed class Texture2D : Texture
 
     // Set once a caller has had the CPU pixels: from then on they are kept, since it may read them again or have changed them.
     private bool pixelsUsed;
+
+    // Set while the CPU pixels are as a worker readied them for the GPU: bled, with their smaller levels made.
+    private bool pixelsReady;
+    private Color32[][]? readyLevels;
     private int width;
     private int height;
 
@@ -218,13 +222,15 @@ public sealed class Texture2D : Texture
         var data = Rasterised();
         // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
         var dropAfter = svg is not null && !pixelsUsed;
-        if (dropAfter)
+        if (dropAfter && !pixelsReady)
             EdgeBleed.InPlace(data, width, height);
+        var levels = dropAfter && HasMipmaps && FilterMode == FilterMode.Trilinear ? readyLevels : null;
+        readyLevels = null;
         var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
         try
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
-            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels));
             IsOpaque = bled is null && AllOpaque(data);
         }
         finally
@@ -235,7 +241,10 @@ public sealed class Texture2D : Texture
         GpuDirty = false;
         Uploaded();
         if (dropAfter)
+        {
             pixels = null;
+            pixelsReady = false;
+        }
         return GpuHandle;
     }
 
@@ -274,7 +283,14 @@ public sealed class Texture2D : Texture
     private Color32[] EnsurePixels()
     {
         pixelsUsed = true;
-        return Rasterised();
+        var data = Rasterised();
+        if (pixelsReady)
+        {
+            EdgeBleed.Undo(data);
+            pixelsReady = false;
+            readyLevels = null;
+        }
+        return data;
     }
 
     private Color32[] Rasterised()
@@ -282,7 +298,10 @@ public sealed class Texture2D : Texture
         if (pixels is not null)
             return pixels;
         MeasureSvg();
-        pixels = svg!.Rasterise(width, height);
+        var raster = svg!.Rasterise(width, height);
+        pixels = raster.Pixels;
+        pixelsReady = raster.ReadyForGpu;
+        readyLevels = raster.Levels;
         GpuDirty = true;
         return pixels;
     }
