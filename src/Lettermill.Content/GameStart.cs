@@ -37,12 +37,12 @@ public static class GameStart
     private const string SettingsFolder = "settings";
 
     /// <summary>
-    /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and the
-    /// reading of the settings. Called first thing; a run that never opens the window leaves it unused.
+    /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and
+    /// entrance, and the reading of the settings. Called first thing; a run that never opens the window leaves it unused.
     /// </summary>
     public static void Prepare()
     {
-        Step(LogoScene.DrawPicturesEarly);
+        Step(LogoScene.PrepareEarly);
         // The logo's fade reads the app's settings in its first frame: reading the same files once on a worker while
         // the window opens leaves that read a few milliseconds instead of the serializer's first-use cost.
         var settings = Path.Combine(Application.ContentFolder, SettingsFolder);
