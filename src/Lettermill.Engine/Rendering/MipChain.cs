@@ -3,9 +3,10 @@ using Lettermill.Engine.Maths;
 namespace Lettermill.Engine.Rendering;
 
 /// <summary>
-/// The smaller levels of a texture, each half the one above (at least one pixel), made on the CPU so that a worker can
-/// make them instead of the GPU's own generator on the frame's thread. Each pixel is a bilinear sample of the level
-/// above at its centre, in the fixed point of a software GL's generator, so the levels come out as the GL makes them.
+/// The smaller levels of a texture, each half the one above (at least one pixel), made on the CPU, on a worker where
+/// one draws the picture: a software GL's own generator takes far longer, on the frame's thread. Each pixel is a
+/// bilinear sample of the level above at its centre, in that generator's fixed point, so the levels come out as it
+/// makes them (to within one step in a few pixels where a side halves unevenly).
 /// </summary>
 internal static class MipChain
 {
@@ -15,7 +16,7 @@ internal static class MipChain
     private const int FixedShift = 8;
 
     /// <summary>Levels 1 and down to 1x1 made from level 0; none for a single pixel.</summary>
-    public static Color32[][] Build(Color32[] level0, int width, int height)
+    public static Color32[][] Build(ReadOnlySpan<Color32> level0, int width, int height)
     {
         var levels = new List<Color32[]>();
         var above = level0;
@@ -25,12 +26,14 @@ internal static class MipChain
             var h = Math.Max(1, height / 2);
             var level = Halve(above, width, height, w, h);
             levels.Add(level);
-            (above, width, height) = (level, w, h);
+            above = level;
+            width = w;
+            height = h;
         }
         return [.. levels];
     }
 
-    private static Color32[] Halve(Color32[] source, int sourceWidth, int sourceHeight, int width, int height)
+    private static Color32[] Halve(ReadOnlySpan<Color32> source, int sourceWidth, int sourceHeight, int width, int height)
     {
         var columns = Taps(sourceWidth, width);
         var rows = Taps(sourceHeight, height);
@@ -38,8 +41,8 @@ internal static class MipChain
         for (var y = 0; y < height; y++)
         {
             var (lowRow, highRow, wy) = rows[y];
-            var low = source.AsSpan(lowRow * sourceWidth, sourceWidth);
-            var high = source.AsSpan(highRow * sourceWidth, sourceWidth);
+            var low = source.Slice(lowRow * sourceWidth, sourceWidth);
+            var high = source.Slice(highRow * sourceWidth, sourceWidth);
             var target = result.AsSpan(y * width, width);
             for (var x = 0; x < width; x++)
             {

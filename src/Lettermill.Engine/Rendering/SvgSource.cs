@@ -42,8 +42,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     public static SvgSource ForFile(string path, float scale) =>
         Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
 
-    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly.</summary>
-    public void StartRasterising()
+    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the GPU if asked.</summary>
+    public void StartRasterising(bool readyForGpu = true)
     {
         if (drawing is not null || document is not null || problem is not null)
             return;
@@ -55,7 +55,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             {
                 var size = Measure();
                 sized.SetResult(size);
-                return ReadyForGpu(Draw(size.Width, size.Height), size.Width, size.Height);
+                var drawn = Draw(size.Width, size.Height);
+                return readyForGpu ? ReadyForGpu(drawn, size.Width, size.Height) : new SvgRaster(drawn, null);
             }
             finally
             {

@@ -77,14 +77,15 @@ public sealed class Texture2D : Texture
     public bool HasMipmaps { get; }
 
     /// <summary>
-    /// For an SVG picture that will be drawn soon: parses and rasterises it on a worker now, so that its first draw
-    /// finds the pixels ready instead of making them. Its size and pixels wait for the worker when asked sooner.
-    /// One whose pixels the GPU already holds is left alone.
+    /// For an SVG picture that will be drawn or read soon: parses and rasterises it on a worker now, so that its first
+    /// draw finds the pixels ready instead of making them; one to be drawn is readied for the GPU there too. Its size
+    /// and pixels wait for the worker when asked sooner. One whose pixels the GPU already holds is left alone.
     /// </summary>
-    public void RasteriseInBackground()
+    /// <param name="forDrawing">False for a picture that is only read: the worker then hands its pixels over sooner.</param>
+    public void RasteriseInBackground(bool forDrawing = true)
     {
         if (pixels is null && (GpuDirty || GpuHandle == 0))
-            svg?.StartRasterising();
+            svg?.StartRasterising(forDrawing);
     }
 
     /// <summary>False for an SVG picture whose pixels are not on the CPU: none has been drawn or read yet, or the GPU alone holds them.</summary>
@@ -224,12 +225,14 @@ public sealed class Texture2D : Texture
         var dropAfter = svg is not null && !pixelsUsed;
         if (dropAfter && !pixelsReady)
             EdgeBleed.InPlace(data, width, height);
-        var levels = dropAfter && HasMipmaps && FilterMode == FilterMode.Trilinear ? readyLevels : null;
+        var ready = dropAfter ? readyLevels : null;
         readyLevels = null;
         var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
         try
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
+            // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
+            var levels = HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32 ? ready ?? MipChain.Build(pixels, width, height) : null;
             GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels));
             IsOpaque = bled is null && AllOpaque(data);
         }

@@ -19,8 +19,8 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
     public bool Mipmaps { get; } = mipmaps;
 
     /// <summary>
-    /// Levels 1 and down to 1x1, each half the one above, when the texture is mipmapped and they were made on the
-    /// CPU; null leaves them to the GPU.
+    /// Levels 1 and down to 1x1, each half the one above, made on the CPU for a mipmapped texture; null leaves them
+    /// to the GPU (RGBA4444).
     /// </summary>
     public Maths.Color32[][]? Levels { get; } = levels;
 }

@@ -135,7 +135,7 @@ public sealed class ModelTests : WorldTest
     }
 
     [Fact]
-    public void A_picture_readied_on_a_worker_gives_the_GPU_the_pixels_of_one_readied_at_its_draw_and_its_smaller_levels()
+    public void A_picture_readied_on_a_worker_gives_the_GPU_the_pixels_and_smaller_levels_of_one_readied_at_its_draw()
     {
         var device = new RecordingDevice();
         Graphics.SetDevice(device);
@@ -150,8 +150,8 @@ public sealed class ModelTests : WorldTest
 
         var top = device.Uploads[early.GpuHandle];
         Assert.Equal(device.Uploads[late.GpuHandle], top);
-        Assert.Null(device.Levels[late.GpuHandle]);
         var levels = device.Levels[early.GpuHandle]!;
+        Assert.Equal(device.Levels[late.GpuHandle]!, levels);
         // 20x12 halves to 10x6, 5x3, 2x1 and 1x1.
         Assert.Equal([60, 15, 2, 1], levels.Select(l => l.Length));
         // An even halving takes the rounded mean of the rounded means of each row's pair.
