@@ -34,16 +34,33 @@ public static class GameStart
     public const string ClickResource = "Sounds/Click";
 
     private const string ClickEffect = "sounds/Effects/click";
+    private const string SettingsFolder = "settings";
 
     /// <summary>
-    /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and the
-    /// reading of the settings. Called first thing; a run that never opens the window leaves it unused.
+    /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and
+    /// entrance, and the reading of the settings. Called first thing; a run that never opens the window leaves it unused.
     /// </summary>
     public static void Prepare()
     {
-        Step(LogoScene.DrawPicturesEarly);
-        // The logo's fade reads the app's settings in its first frame.
-        Task.Run(() => JsonFields.Prepare(typeof(PrjSettings), typeof(AppSettings)));
+        Step(LogoScene.PrepareEarly);
+        // The logo's fade reads the app's settings in its first frame: reading the same files once on a worker while
+        // the window opens leaves that read a few milliseconds instead of the serializer's first-use cost.
+        var settings = Path.Combine(Application.ContentFolder, SettingsFolder);
+        Task.Run(() => ReadSettingsEarly(settings));
+    }
+
+    private static void ReadSettingsEarly(string folder)
+    {
+        try
+        {
+            JsonFields.Prepare(typeof(PrjSettings), File.ReadAllText(Path.Combine(folder, PrjSettings.AssetName + ".json")));
+            foreach (var file in Directory.EnumerateFiles(folder, AppSettings.assetName + "_*.json").Take(1))
+                JsonFields.Prepare(typeof(AppSettings), File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The real read, from the frame's thread, reports a missing or unreadable file.
+        }
     }
 
     /// <param name="remoteSource">The file or address of remote values; null plays offline.</param>

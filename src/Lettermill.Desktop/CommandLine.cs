@@ -14,12 +14,13 @@ public static class CommandLine
     /// <summary>The options, or null with the exit code when the run ends here (help, version or a bad option).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var size = new Option<(int Width, int Height)>("--size")
+        // The size is read as text and checked here: an option of a tuple is compiled at run time, before the window opens.
+        var size = new Option<string?>("--size")
         {
             Description = "The logical screen, WxH (default 1280x720); the window scales and letterboxes it.",
             HelpName = "WxH",
-            CustomParser = ParseSize,
         };
+        size.Validators.Add(CheckSize);
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Opens full screen." };
         var data = new Option<string?>("--data") { Description = "Where saved state and the log are kept.", HelpName = "DIR" };
         var remote = new Option<string?>("--remote-config") { Description = "A file or address of remote settings.", HelpName = "FILE|URL" };
@@ -40,23 +41,26 @@ public static class CommandLine
             var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return (null, code);
         }
-        var (width, height) = result.GetResult(size) is null ? (Screen.DefaultWidth, Screen.DefaultHeight) : result.GetValue(size);
-        var folder = result.GetValue(data) is { Length: > 0 } given ? Path.GetFullPath(given) : Application.DefaultDataFolder();
+        if (result.GetValue(size) is not { } text || !TryReadSize(text, out var width, out var height))
+            (width, height) = (Screen.DefaultWidth, Screen.DefaultHeight);
+        var folder = result.GetValue(data) is { Length: > 0 } named ? Path.GetFullPath(named) : Application.DefaultDataFolder();
         return (new GameOptions(width, height, result.GetValue(fullscreen), folder, result.GetValue(remote)), 0);
     }
 
-    private static (int, int) ParseSize(ArgumentResult argument)
+    private static void CheckSize(OptionResult option)
     {
-        var text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+        var text = option.Tokens.Count > 0 ? option.Tokens[0].Value : "";
+        if (!TryReadSize(text, out _, out _))
+            option.AddError($"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{text}'");
+    }
+
+    private static bool TryReadSize(string text, out int width, out int height)
+    {
         var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is > 0 and <= MaxSide && height is > 0 and <= MaxSide)
-        {
-            return (width, height);
-        }
-        argument.AddError($"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{text}'");
-        return default;
+        width = height = 0;
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
     }
 }

@@ -80,25 +80,28 @@ public static class GameHost
         Screen.SetSize(options.Width, options.Height);
         using var device = new RaylibGraphicsDevice();
         Graphics.SetDevice(device);
-        using var audio = RaylibAudio.Open();
+        var audio = default(RaylibAudio);
         try
         {
-            Loop(start, device, frameSeconds);
+            // Until the sound card opens, after the first picture, the mixer runs on the game's clock.
+            Loop(start, device, frameSeconds, () => audio = RaylibAudio.Open());
         }
         finally
         {
+            SafeFile.ReleaseWrites();
             Graphics.SetDevice(null);
             SystemClipboard.Read = null;
             SystemClipboard.Write = null;
             Raylib.CloseWindow();
+            audio?.Dispose();
         }
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Action afterFirstPicture)
     {
         Task<SKBitmap?>? icon = null;
-        var iconAsked = false;
+        var firstShown = false;
         var closing = false;
         var terminated = 0;
         void Close() => closing = true;
@@ -112,6 +115,9 @@ public static class GameHost
         var input = new RaylibInput();
         var focused = true;
         var frameRate = -1;
+        // The first frame's saves (a new player's identity, the launch count) wait until it is on the screen:
+        // their flushes to disk would only hold it up.
+        SafeFile.HoldWrites();
         start();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -144,11 +150,14 @@ public static class GameHost
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
-            // The icon is drawn once the first picture is up: drawing it sooner only competes with the first scene.
-            if (!iconAsked)
+            // What would only compete with the first picture waits until it is up: the writes held for it, the sound
+            // card, and drawing the window's icon.
+            if (!firstShown)
             {
+                firstShown = true;
+                SafeFile.ReleaseWrites();
+                afterFirstPicture();
                 icon = WindowIcon.DrawAsync();
-                iconAsked = true;
             }
             if (icon is { IsCompleted: true })
             {

@@ -125,7 +125,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
                 Rlgl.UpdateTexture(id, 0, 0, upload.Width, upload.Height, format, data);
         }
         var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
-        if (mipmapped)
+        if (mipmapped && upload.Levels is { } made && packed is null)
+            UploadLevels(id, made, upload.Width, upload.Height);
+        else if (mipmapped)
         {
             var levels = 1;
             Rlgl.GenTextureMipmaps(id, upload.Width, upload.Height, format, &levels);
@@ -138,6 +140,20 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.TextureParameters(id, GlWrapS, wrap);
         Rlgl.TextureParameters(id, GlWrapT, wrap);
         return (int)id;
+    }
+
+    /// <summary>Levels made on the CPU, each half the one above, in place of the GPU's own generator.</summary>
+    private static void UploadLevels(uint id, Color32[][] levels, int width, int height)
+    {
+        Gl.BindTexture(Gl.Texture2D, id);
+        for (var i = 0; i < levels.Length; i++)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            fixed (Color32* level = levels[i])
+                Gl.TexImage2D(Gl.Texture2D, i + 1, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, level);
+        }
+        Gl.BindTexture(Gl.Texture2D, 0);
     }
 
     public void FreeTexture(int handle)

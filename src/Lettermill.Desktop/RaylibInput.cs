@@ -3,14 +3,22 @@ using Raylib_cs;
 
 namespace Lettermill.Desktop;
 
-/// <summary>Reads the window's mouse, wheel and keys after each poll and feeds them to the engine, as tests do.</summary>
+/// <summary>
+/// Reads the window's mouse, wheel and keys after each poll and feeds them to the engine, as tests do. Plain arrays
+/// of our own types throughout: collections over the window layer's key type are compiled at run time, in the
+/// first frame.
+/// </summary>
 internal sealed class RaylibInput
 {
-    private static readonly (KeyboardKey Window, Key Game)[] KeyMap = BuildKeyMap();
+    // Above the window layer's highest key code.
+    private const int KeyCodes = 512;
+
+    private static readonly KeyPair[] KeyMap = BuildKeyMap();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] buttonsDown = new bool[Buttons.Length];
-    private readonly HashSet<KeyboardKey> pressedThisPoll = [];
-    private readonly List<Key> releaseNextPoll = [];
+    private readonly bool[] pressedThisPoll = new bool[KeyCodes];
+    private readonly Key[] releaseNextPoll = new Key[KeyMap.Length];
+    private int releaseCount;
     private float lastX = float.NaN;
     private float lastY = float.NaN;
 
@@ -45,22 +53,25 @@ internal sealed class RaylibInput
     // queue of presses: such a key is pressed now and let go at the next poll, so that every frame reader sees it.
     private void PollKeys()
     {
-        foreach (var key in releaseNextPoll)
-            InputFeed.ReleaseKey(key);
-        releaseNextPoll.Clear();
-        pressedThisPoll.Clear();
+        for (var i = 0; i < releaseCount; i++)
+            InputFeed.ReleaseKey(releaseNextPoll[i]);
+        releaseCount = 0;
+        Array.Clear(pressedThisPoll);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            pressedThisPoll.Add((KeyboardKey)key);
+        {
+            if ((uint)key < KeyCodes)
+                pressedThisPoll[key] = true;
+        }
         foreach (var (window, game) in KeyMap)
         {
             if (Raylib.IsKeyPressed(window))
             {
                 InputFeed.PressKey(game);
             }
-            else if (pressedThisPoll.Contains(window) && !Raylib.IsKeyDown(window))
+            else if (pressedThisPoll[(int)window] && !Raylib.IsKeyDown(window))
             {
                 InputFeed.PressKey(game);
-                releaseNextPoll.Add(game);
+                releaseNextPoll[releaseCount++] = game;
                 continue;
             }
             if (Raylib.IsKeyReleased(window))
@@ -68,32 +79,38 @@ internal sealed class RaylibInput
         }
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    private static KeyPair[] BuildKeyMap()
     {
-        var map = new List<(KeyboardKey, Key)>
-        {
-            (KeyboardKey.Escape, Key.Escape),
-            (KeyboardKey.Enter, Key.Enter),
-            (KeyboardKey.Space, Key.Space),
-            (KeyboardKey.Backspace, Key.Backspace),
-            (KeyboardKey.Tab, Key.Tab),
-            (KeyboardKey.Left, Key.Left),
-            (KeyboardKey.Right, Key.Right),
-            (KeyboardKey.Up, Key.Up),
-            (KeyboardKey.Down, Key.Down),
-            (KeyboardKey.LeftShift, Key.LeftShift),
-            (KeyboardKey.RightShift, Key.RightShift),
-            (KeyboardKey.LeftControl, Key.LeftControl),
-            (KeyboardKey.RightControl, Key.RightControl),
-            (KeyboardKey.LeftAlt, Key.LeftAlt),
-            (KeyboardKey.RightAlt, Key.RightAlt),
-        };
-        for (var i = 0; i < 26; i++)
-            map.Add((KeyboardKey.A + i, Key.A + i));
-        for (var i = 0; i < 10; i++)
-            map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
-        for (var i = 0; i < 12; i++)
-            map.Add((KeyboardKey.F1 + i, Key.F1 + i));
-        return [.. map];
+        KeyPair[] named =
+        [
+            new(KeyboardKey.Escape, Key.Escape),
+            new(KeyboardKey.Enter, Key.Enter),
+            new(KeyboardKey.Space, Key.Space),
+            new(KeyboardKey.Backspace, Key.Backspace),
+            new(KeyboardKey.Tab, Key.Tab),
+            new(KeyboardKey.Left, Key.Left),
+            new(KeyboardKey.Right, Key.Right),
+            new(KeyboardKey.Up, Key.Up),
+            new(KeyboardKey.Down, Key.Down),
+            new(KeyboardKey.LeftShift, Key.LeftShift),
+            new(KeyboardKey.RightShift, Key.RightShift),
+            new(KeyboardKey.LeftControl, Key.LeftControl),
+            new(KeyboardKey.RightControl, Key.RightControl),
+            new(KeyboardKey.LeftAlt, Key.LeftAlt),
+            new(KeyboardKey.RightAlt, Key.RightAlt),
+        ];
+        const int Letters = 26, Digits = 10, FunctionKeys = 12;
+        var map = new KeyPair[named.Length + Letters + Digits + FunctionKeys];
+        named.CopyTo(map, 0);
+        var next = named.Length;
+        for (var i = 0; i < Letters; i++)
+            map[next++] = new KeyPair(KeyboardKey.A + i, Key.A + i);
+        for (var i = 0; i < Digits; i++)
+            map[next++] = new KeyPair(KeyboardKey.Zero + i, Key.Digit0 + i);
+        for (var i = 0; i < FunctionKeys; i++)
+            map[next++] = new KeyPair(KeyboardKey.F1 + i, Key.F1 + i);
+        return map;
     }
+
+    private readonly record struct KeyPair(KeyboardKey Window, Key Game);
 }

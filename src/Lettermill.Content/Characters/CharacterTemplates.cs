@@ -57,15 +57,19 @@ public static class CharacterTemplates
         var homes = new Vector3[picture.Parts.Count];
         var places = new Vector2[picture.Parts.Count];
         var lids = new List<(string Path, Motion Motion)>();
+        // A round draws the parts as soon as it has built them: each is measured, then drawn, on workers side by side.
+        var measuring = picture.Parts.Select(p => SvgCut.StartMeasuring([p.Element], picture.ViewBox)).ToArray();
         for (var i = 0; i < picture.Parts.Count; i++)
         {
             var part = picture.Parts[i];
             var place = new Vector2(part.Pivot.X - centre.X, centre.Y - part.Pivot.Y);
-            var area = SvgCut.Measure([part.Element], picture.ViewBox);
+            Rect area;
+            using (measuring[i])
+                area = SvgCut.Measure(measuring[i], picture.ViewBox);
             covered.Add(area);
             var drawn = new SceneObject(part.Id, figure.Transform);
             drawn.Transform.LocalPosition = new Vector3(place.X, place.Y, -i * PartDepthStep);
-            CutPicture.Draw(drawn, picture.Id + "/" + part.Id, [part.Element], area, part.Pivot);
+            (CutPicture.Draw(drawn, picture.Id + "/" + part.Id, [part.Element], area, part.Pivot).SharedMaterial?.MainTexture as Texture2D)?.RasteriseInBackground();
             lids.AddRange(EyeLids.Add(drawn, picture.Id, part, picture.ViewBox));
             names[i] = part.Id;
             places[i] = place;

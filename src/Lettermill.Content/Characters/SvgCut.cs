@@ -43,7 +43,7 @@ public static class SvgCut
     public static Texture2D StartMeasuring(IEnumerable<XElement> elements, Rect within)
     {
         var texture = Texture2D.FromSvgText(Document(elements, within), MeasureScale, "measure");
-        texture.RasteriseInBackground();
+        texture.RasteriseInBackground(forDrawing: false);
         return texture;
     }
 

@@ -33,6 +33,16 @@ public sealed class AnimationClip : EngineObject
 
     public IReadOnlyList<AnimationEvent> Events => events;
 
+    /// <summary>
+    /// Compiles the setters that curves on these members of a component (or the transform, for null) will write
+    /// through, ahead of the first play, which otherwise pays for compiling them; any thread may call it.
+    /// </summary>
+    public static void PrepareSetters(Type? component, params string[] properties)
+    {
+        foreach (var property in properties)
+            MemberSetter.For(component ?? typeof(Transform), property);
+    }
+
     public AnimationClip SetCurve(string path, Type? component, string property, AnimationCurve curve)
     {
         curves.RemoveAll(c => c.Binding.Path == path && c.Binding.Component == component && c.Binding.Property == property);

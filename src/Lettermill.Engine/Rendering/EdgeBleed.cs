@@ -29,6 +29,19 @@ internal static class EdgeBleed
             Bleed(pixels, width, height);
     }
 
+    /// <summary>
+    /// Takes the bled colour out of the clear pixels again, for pixels that a caller will now read: the rasteriser
+    /// leaves every clear pixel all zero, so this gives back exactly what it drew.
+    /// </summary>
+    public static void Undo(Span<Color32> pixels)
+    {
+        foreach (ref var p in pixels)
+        {
+            if (p.A == 0)
+                p = default;
+        }
+    }
+
     private static void Bleed(Span<Color32> work, int width, int height)
     {
         var filled = new bool[work.Length];

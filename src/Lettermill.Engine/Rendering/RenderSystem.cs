@@ -54,8 +54,14 @@ public sealed class RenderSystem : IFrameSystem
         cameras.Clear();
         cameras.AddRange(Camera.AllEnabled);
         cameras.Sort(ByDepth);
+        // Under an opaque overlay the cameras that draw on the screen are left undrawn: a scene that opens under a
+        // full flash shows its pictures once the flash starts to clear, and workers have that long more to draw them.
+        var hidden = ScreenOverlay.HidesTheScreen;
         foreach (var camera in cameras)
-            RenderCamera(device, camera);
+        {
+            if (!hidden || camera.TargetTexture is not null)
+                RenderCamera(device, camera);
+        }
         if (ScreenOverlay.IsVisible)
             DrawOverlay(device);
         if (ScreenDraw.Count > 0)

@@ -17,4 +17,7 @@ public static class ScreenOverlay
     public static Texture? Texture { get; set; }
 
     public static bool IsVisible => Color.A > 0;
+
+    /// <summary>True when nothing beneath the overlay can show: a fully opaque colour with no picture.</summary>
+    public static bool HidesTheScreen => Color.A >= 1 && Texture is null;
 }

@@ -8,8 +8,9 @@ namespace Lettermill.Engine.Rendering;
 
 /// <summary>
 /// An SVG document behind a texture: parsed when its size is first asked, rasterised when its pixels are, or both
-/// on a worker when asked to start early. The parsed document is let go once rasterised, and parsed again should the
-/// pixels be wanted once more.
+/// on a worker when asked to start early. A worker also readies the pixels for the GPU (bled, with their smaller
+/// levels), which the frame's thread would otherwise do at the first draw. The parsed document is let go once
+/// rasterised, and parsed again should the pixels be wanted once more.
 /// </summary>
 internal sealed class SvgSource(string? path, string? markup, float scale)
 {
@@ -25,7 +26,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
 
     // While a worker parses and draws, it owns the document; the frame's thread waits for it before touching it.
     private Task<(int Width, int Height)>? measuring;
-    private Task<Color32[]>? drawing;
+    private Task<SvgRaster>? drawing;
 
     /// <summary>Starts drawing a file on a worker before the texture that will show it is made.</summary>
     public static void StartEarly(string path, float scale)
@@ -41,8 +42,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     public static SvgSource ForFile(string path, float scale) =>
         Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
 
-    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly.</summary>
-    public void StartRasterising()
+    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the GPU if asked.</summary>
+    public void StartRasterising(bool readyForGpu = true)
     {
         if (drawing is not null || document is not null || problem is not null)
             return;
@@ -54,7 +55,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             {
                 var size = Measure();
                 sized.SetResult(size);
-                return Draw(size.Width, size.Height);
+                var drawn = Draw(size.Width, size.Height);
+                return readyForGpu ? ReadyForGpu(drawn, size.Width, size.Height) : new SvgRaster(drawn, null);
             }
             finally
             {
@@ -72,7 +74,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return measured;
     }
 
-    public Color32[] Rasterise(int width, int height)
+    /// <summary>The pixels at this size: those a worker drew and readied if it did, else drawn now, as they are.</summary>
+    public SvgRaster Rasterise(int width, int height)
     {
         if (drawing is { } started)
         {
@@ -80,12 +83,18 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             drawing = null;
             measuring = null;
             Report();
-            if (drawn.Length == width * height)
+            if (drawn.Pixels.Length == width * height)
                 return drawn;
         }
         var result = Draw(width, height);
         Report();
-        return result;
+        return new SvgRaster(result, null);
+    }
+
+    private static SvgRaster ReadyForGpu(Color32[] pixels, int width, int height)
+    {
+        EdgeBleed.InPlace(pixels, width, height);
+        return new SvgRaster(pixels, MipChain.Build(pixels, width, height));
     }
 
     private (int Width, int Height) Measure()

@@ -27,6 +27,10 @@ public sealed class Texture2D : Texture
 
     // Set once a caller has had the CPU pixels: from then on they are kept, since it may read them again or have changed them.
     private bool pixelsUsed;
+
+    // Set while the CPU pixels are as a worker readied them for the GPU: bled, with their smaller levels made.
+    private bool pixelsReady;
+    private Color32[][]? readyLevels;
     private int width;
     private int height;
 
@@ -73,14 +77,15 @@ public sealed class Texture2D : Texture
     public bool HasMipmaps { get; }
 
     /// <summary>
-    /// For an SVG picture that will be drawn soon: parses and rasterises it on a worker now, so that its first draw
-    /// finds the pixels ready instead of making them. Its size and pixels wait for the worker when asked sooner.
-    /// One whose pixels the GPU already holds is left alone.
+    /// For an SVG picture that will be drawn or read soon: parses and rasterises it on a worker now, so that its first
+    /// draw finds the pixels ready instead of making them; one to be drawn is readied for the GPU there too. Its size
+    /// and pixels wait for the worker when asked sooner. One whose pixels the GPU already holds is left alone.
     /// </summary>
-    public void RasteriseInBackground()
+    /// <param name="forDrawing">False for a picture that is only read: the worker then hands its pixels over sooner.</param>
+    public void RasteriseInBackground(bool forDrawing = true)
     {
         if (pixels is null && (GpuDirty || GpuHandle == 0))
-            svg?.StartRasterising();
+            svg?.StartRasterising(forDrawing);
     }
 
     /// <summary>False for an SVG picture whose pixels are not on the CPU: none has been drawn or read yet, or the GPU alone holds them.</summary>
@@ -218,13 +223,17 @@ public sealed class Texture2D : Texture
         var data = Rasterised();
         // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
         var dropAfter = svg is not null && !pixelsUsed;
-        if (dropAfter)
+        if (dropAfter && !pixelsReady)
             EdgeBleed.InPlace(data, width, height);
+        var ready = dropAfter ? readyLevels : null;
+        readyLevels = null;
         var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
         try
         {
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
-            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+            // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
+            var levels = HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32 ? ready ?? MipChain.Build(pixels, width, height) : null;
+            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels));
             IsOpaque = bled is null && AllOpaque(data);
         }
         finally
@@ -235,7 +244,10 @@ public sealed class Texture2D : Texture
         GpuDirty = false;
         Uploaded();
         if (dropAfter)
+        {
             pixels = null;
+            pixelsReady = false;
+        }
         return GpuHandle;
     }
 
@@ -274,7 +286,14 @@ public sealed class Texture2D : Texture
     private Color32[] EnsurePixels()
     {
         pixelsUsed = true;
-        return Rasterised();
+        var data = Rasterised();
+        if (pixelsReady)
+        {
+            EdgeBleed.Undo(data);
+            pixelsReady = false;
+            readyLevels = null;
+        }
+        return data;
     }
 
     private Color32[] Rasterised()
@@ -282,7 +301,10 @@ public sealed class Texture2D : Texture
         if (pixels is not null)
             return pixels;
         MeasureSvg();
-        pixels = svg!.Rasterise(width, height);
+        var raster = svg!.Rasterise(width, height);
+        pixels = raster.Pixels;
+        pixelsReady = raster.ReadyForGpu;
+        readyLevels = raster.Levels;
         GpuDirty = true;
         return pixels;
     }

@@ -1,7 +1,8 @@
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>The pixels and sampling settings of one texture upload.</summary>
-public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps)
+/// <summary>The pixels and sampling settings of one texture upload, and the smaller levels when they are made already.</summary>
+public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps,
+    Maths.Color32[][]? levels = null)
 {
     public ReadOnlySpan<Maths.Color32> Pixels { get; } = pixels;
 
@@ -16,4 +17,10 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
     public WrapMode Wrap { get; } = wrap;
 
     public bool Mipmaps { get; } = mipmaps;
+
+    /// <summary>
+    /// Levels 1 and down to 1x1, each half the one above, made on the CPU for a mipmapped texture; null leaves them
+    /// to the GPU (RGBA4444).
+    /// </summary>
+    public Maths.Color32[][]? Levels { get; } = levels;
 }

@@ -60,15 +60,19 @@ public static class JsonFields
     public static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, FindFields);
 
     /// <summary>
-    /// Builds the serializer's knowledge of the types' fields ahead of the first read, which otherwise pays for it;
-    /// any thread may call it, as it touches nothing but the serializer's own thread-safe caches.
+    /// Reads a sample of a type's text into a throwaway instance, ahead of the first real read, which then finds the
+    /// serializer's converters built and compiled: knowing the fields alone leaves most of that cost to the read.
+    /// Any thread may call it; a sample that fails to read leaves the real read to meet and report the fault.
     /// </summary>
-    public static void Prepare(params Type[] types)
+    public static void Prepare(Type type, string sample)
     {
-        foreach (var type in types)
+        try
         {
-            foreach (var field in FieldsOf(type))
-                Options.GetTypeInfo(field.FieldType);
+            Overwrite(sample, Activator.CreateInstance(type, nonPublic: true)!);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or MissingMethodException)
+        {
+            // The real read reports it.
         }
     }
 

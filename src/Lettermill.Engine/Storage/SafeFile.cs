@@ -1,20 +1,59 @@
 using System.Text;
 using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Engine.Storage;
 
 /// <summary>
 /// Saving that never loses the old state: write beside, flush to disk, rename over. A folder that can't be
-/// written is logged once per file and play goes on.
+/// written is logged once per file and play goes on. Writes can be held in memory for a moment (the host holds
+/// those of its first frame until that frame is on the screen), and are then made in the same way.
 /// </summary>
 public static class SafeFile
 {
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
+    // The last bytes of each file saved while writes are held; null when they are written at once.
+    private static Dictionary<string, byte[]>? held;
+
+    static SafeFile() => StaticState.Register(() =>
+    {
+        lock (Reported)
+            held = null;
+    });
+
+    /// <summary>From now until <see cref="ReleaseWrites"/>, saves keep the last bytes of each file in memory and answer true.</summary>
+    public static void HoldWrites()
+    {
+        lock (Reported)
+            held ??= new Dictionary<string, byte[]>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Writes what was held, each file as any save writes it, and writes at once from then on.</summary>
+    public static void ReleaseWrites()
+    {
+        Dictionary<string, byte[]>? waiting;
+        lock (Reported)
+        {
+            waiting = held;
+            held = null;
+        }
+        foreach (var (path, bytes) in waiting ?? [])
+            WriteAllBytes(path, bytes);
+    }
+
     public static bool WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
     public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        lock (Reported)
+        {
+            if (held is not null)
+            {
+                held[path] = bytes.ToArray();
+                return true;
+            }
+        }
         var temporary = path + ".new";
         try
         {
@@ -44,6 +83,11 @@ public static class SafeFile
     /// <summary>The file's text, or null when it is missing or unreadable.</summary>
     public static string? ReadAllText(string path)
     {
+        lock (Reported)
+        {
+            if (held is not null && held.TryGetValue(path, out var waiting))
+                return Encoding.UTF8.GetString(waiting);
+        }
         try
         {
             return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;

@@ -11,6 +11,9 @@ public sealed class ModelTests : WorldTest
 {
     private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='10' fill='#ff0000'/><rect y='10' width='40' height='10' fill='#0000ff'/></svg>";
 
+    // A half-clear spot on a clear field: edges to bleed, and sides that halve unevenly further down.
+    private const string Spot = "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='6'><rect x='2' y='1' width='5' height='3' fill='#c83c0a' fill-opacity='0.6'/></svg>";
+
     [Fact]
     public void A_mesh_copies_the_arrays_it_is_given_and_gives_out()
     {
@@ -121,14 +124,48 @@ public sealed class ModelTests : WorldTest
     [Fact]
     public void An_SVG_picture_rasterised_on_a_worker_has_the_size_and_pixels_of_one_rasterised_when_drawn()
     {
-        var early = Texture2D.FromSvgText(Square, scale: 1.5f);
+        var early = Texture2D.FromSvgText(Spot, scale: 1.5f);
         early.RasteriseInBackground();
-        var late = Texture2D.FromSvgText(Square, scale: 1.5f);
+        var late = Texture2D.FromSvgText(Spot, scale: 1.5f);
         Assert.Equal((late.Width, late.Height), (early.Width, early.Height));
         Assert.Equal(late.GetPixels32(), early.GetPixels32());
         var broken = Texture2D.FromSvgText("<svg", scale: 1);
         broken.RasteriseInBackground();
         Assert.Equal((1, 1), (broken.Width, broken.Height));
+    }
+
+    [Fact]
+    public void A_picture_readied_on_a_worker_gives_the_GPU_the_pixels_and_smaller_levels_of_one_readied_at_its_draw()
+    {
+        var device = new RecordingDevice();
+        Graphics.SetDevice(device);
+        new SceneObject("camera").Add(new Camera());
+        var early = Texture2D.FromSvgText(Spot, scale: 2);
+        early.RasteriseInBackground();
+        var late = Texture2D.FromSvgText(Spot, scale: 2);
+        new SceneObject("early").Add(new SpriteRenderer { Sprite = Sprite.Create(early) });
+        new SceneObject("late").Add(new SpriteRenderer { Sprite = Sprite.Create(late) });
+
+        World.Step(1 / 60.0);
+
+        var top = device.Uploads[early.GpuHandle];
+        Assert.Equal(device.Uploads[late.GpuHandle], top);
+        var levels = device.Levels[early.GpuHandle]!;
+        Assert.Equal(device.Levels[late.GpuHandle]!, levels);
+        // 20x12 halves to 10x6, 5x3, 2x1 and 1x1.
+        Assert.Equal([60, 15, 2, 1], levels.Select(l => l.Length));
+        // An even halving takes the rounded mean of the rounded means of each row's pair.
+        static int Mean(int a, int b) => (a + b + 1) >> 1;
+        for (var y = 0; y < 6; y++)
+        {
+            for (var x = 0; x < 10; x++)
+            {
+                Color32 P(int dx, int dy) => top[(2 * y + dy) * 20 + 2 * x + dx];
+                var expected = Mean(Mean(P(0, 0).R, P(1, 0).R), Mean(P(0, 1).R, P(1, 1).R));
+                Assert.Equal(expected, levels[0][y * 10 + x].R);
+                Assert.Equal(Mean(Mean(P(0, 0).A, P(1, 0).A), Mean(P(0, 1).A, P(1, 1).A)), levels[0][y * 10 + x].A);
+            }
+        }
     }
 
     [Fact]

@@ -19,12 +19,16 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public Dictionary<int, Color32[]> Uploads { get; } = [];
 
+    /// <summary>The smaller levels that came made with each texture's last upload, or null when the GPU was to make them.</summary>
+    public Dictionary<int, Color32[][]?> Levels { get; } = [];
+
     public bool Recording { get; set; } = true;
 
     public int UploadTexture(int handle, in TextureUpload upload)
     {
         var id = handle != 0 ? handle : nextHandle++;
         Uploads[id] = upload.Pixels.ToArray();
+        Levels[id] = upload.Levels;
         return id;
     }
 

@@ -59,6 +59,25 @@ public sealed class StorageTests : WorldTest, IDisposable
     }
 
     [Fact]
+    public void Held_writes_reach_the_disk_only_when_released_each_file_with_its_last_text()
+    {
+        var path = Path.Combine(folder, "held.txt");
+        SafeFile.WriteAllText(path, "before");
+        SafeFile.HoldWrites();
+        Assert.True(SafeFile.WriteAllText(path, "first"));
+        Assert.True(SafeFile.WriteAllText(path, "second"));
+
+        Assert.Equal("before", File.ReadAllText(path));
+        Assert.Equal("second", SafeFile.ReadAllText(path));
+        SafeFile.ReleaseWrites();
+
+        Assert.Equal("second", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".new"));
+        SafeFile.WriteAllText(path, "third");
+        Assert.Equal("third", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void Json_uses_fields_by_exact_name_and_keeps_absent_members()
     {
         var data = new Sample { Count = 2, hidden = "h", Unmarked = "u" };

@@ -21,6 +21,7 @@ public sealed class FrameLog
     private long renderStart;
     private long renderEnd;
     private bool covered;
+    private bool hidden;
     // The log begins with the host's first frame, which is the first of the scene the host opened: it is no more
     // steady than the first frame after any later load, and it has a figure of its own (the first picture).
     private bool firstOfScene = true;
@@ -70,7 +71,7 @@ public sealed class FrameLog
             var frame = Stopwatch.GetElapsedTime(start, now).TotalMilliseconds - playerMs;
             var gpu = device?.TakeWork() ?? default;
             var collections = GC.CollectionCount(0) - collectionsAtStart;
-            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections);
+            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections, hidden);
             frames.Add(record);
             firstOfScene = loaded;
             Recorded?.Invoke(record);
@@ -89,6 +90,7 @@ public sealed class FrameLog
     {
         renderStart = Stopwatch.GetTimestamp();
         covered = ScreenOverlay.IsVisible;
+        hidden = ScreenOverlay.HidesTheScreen;
     }
 
     private sealed class Hook(FramePhase phase, int order, Action run) : IFrameSystem

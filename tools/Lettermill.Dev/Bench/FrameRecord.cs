@@ -3,11 +3,12 @@ namespace Lettermill.Dev.Bench;
 /// <summary>
 /// One frame of the game's window: the scene it began in, the update alone (input to drawing, the player's own
 /// share taken out), the cameras' drawing and its batches, the whole frame until the next began, the old scene's teardown and the new one's building when
-/// a load ran, whether the screen was covered by a fade, whether it loaded a scene or was the first of one, the
-/// first-use work it gave the GPU, and the garbage collections that ran in it.
+/// a load ran, whether the screen was covered by a fade (and wholly hidden, which leaves the screen's cameras undrawn),
+/// whether it loaded a scene or was the first of one, the first-use work it gave the GPU, and the garbage collections
+/// that ran in it.
 /// </summary>
 public readonly record struct FrameRecord(string Scene, double UpdateMs, double DrawMs, int Batches, double FrameMs, double LoadMs, bool Covered, bool Loaded, bool FirstOfScene,
-    GpuWork Gpu = default, int Collections = 0)
+    GpuWork Gpu = default, int Collections = 0, bool Hidden = false)
 {
     /// <summary>A steady frame of a scene: neither a load nor the first frame after one.</summary>
     public bool Steady => !Loaded && !FirstOfScene;

@@ -210,8 +210,9 @@ public static class GameChild
 
     /// <summary>
     /// Each load of a word round that the game made behind its fade and then played (not those the tour opens or
-    /// leaves straight): the frame that tore the old scene down and built the round, and the round's first frame,
-    /// which starts its objects and draws its pictures for the first time.
+    /// leaves straight): the frame that tore the old scene down and built the round, the round's first frame, which
+    /// starts its objects, and any after it that the flash still wholly hid, up to the one that draws the round's
+    /// pictures for the first time.
     /// </summary>
     private static void PrintLoads(IReadOnlyList<FrameRecord> frames)
     {
@@ -222,8 +223,11 @@ public static class GameChild
             // A round that the tour left in its first frame, for a step it opens straight, was not played: not counted.
             if (!frames[i].Loaded || frames[i + 1].Scene != SceneNames.WordRound || !frames[i - 1].Covered || frames[i + 1].Loaded)
                 continue;
-            loads.Add(frames[i].FrameMs + frames[i + 1].FrameMs);
-            hidden &= frames[i].Covered && frames[i + 1].Covered;
+            var last = i + 1;
+            while (frames[last].Hidden && last + 1 < frames.Count && !frames[last + 1].Loaded)
+                last++;
+            loads.Add(frames.Skip(i).Take(last - i + 1).Sum(f => f.FrameMs));
+            hidden &= frames.Skip(i).Take(last - i + 1).All(f => f.Covered);
         }
         Print("round_loads", loads.Count);
         Print("round_load_median_ms", Stats.Median(loads));

@@ -15,13 +15,16 @@ public static class LogoIntro
     private const float Squash = 0.5f;
     private const float Settle = 0.65f;
 
+    /// <summary>The transform's members that the clip animates.</summary>
+    public static readonly string[] Animated = ["LocalScale.X", "LocalScale.Y", "LocalScale.Z"];
+
     public static AnimationClip Clip()
     {
         var width = new AnimationCurve(new Keyframe(0, 0), new Keyframe(Pop, 1.12f), new Keyframe(Squash, 0.95f), new Keyframe(Settle, 1), new Keyframe(Seconds, 1));
         var height = new AnimationCurve(new Keyframe(0, 0), new Keyframe(Pop, 0.9f), new Keyframe(Squash, 1.06f), new Keyframe(Settle, 1), new Keyframe(Seconds, 1));
         return new AnimationClip(ClipName)
-            .SetCurve("", null, "LocalScale.X", width)
-            .SetCurve("", null, "LocalScale.Y", height)
-            .SetCurve("", null, "LocalScale.Z", AnimationCurve.Constant(0, Seconds, 1));
+            .SetCurve("", null, Animated[0], width)
+            .SetCurve("", null, Animated[1], height)
+            .SetCurve("", null, Animated[2], AnimationCurve.Constant(0, Seconds, 1));
     }
 }

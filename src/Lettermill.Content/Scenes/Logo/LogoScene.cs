@@ -41,13 +41,15 @@ public static class LogoScene
     private static readonly string NameFile = Path.Combine("ui", "logo.svg");
 
     /// <summary>
-    /// Starts drawing the wall and the name on workers, to be called as the process starts: the window opens and the
-    /// game is put together meanwhile, and the first picture finds them drawn.
+    /// Starts drawing the wall and the name on workers, and compiling what the name's entrance writes through, to be
+    /// called as the process starts: the window opens and the game is put together meanwhile, and the first picture
+    /// finds them done.
     /// </summary>
-    public static void DrawPicturesEarly()
+    public static void PrepareEarly()
     {
         Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, WallFile), WallScale);
         Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, NameFile), NameSize);
+        Task.Run(() => AnimationClip.PrepareSetters(null, LogoIntro.Animated));
     }
 
     private static void Build(Scene scene)
