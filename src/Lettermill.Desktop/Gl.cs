@@ -3,12 +3,19 @@ using System.Runtime.InteropServices;
 
 namespace Lettermill.Desktop;
 
-/// <summary>The few OpenGL 1.1 calls that the window's own layer doesn't wrap, taken from the system's GL library.</summary>
+/// <summary>The few OpenGL calls that the window's own layer doesn't wrap, taken from the system's GL library.</summary>
 internal static partial class Gl
 {
     public const uint DepthBufferBit = 0x00000100;
     public const uint ColorBufferBit = 0x00004000;
     public const int Lequal = 0x0203;
+    public const int Texture2D = 0x0DE1;
+    public const int TextureMaxLevel = 0x813D;
+    public const int Rgba = 0x1908;
+    public const int Rgba8 = 0x8058;
+    public const int Rgba4 = 0x8056;
+    public const int UnsignedByte = 0x1401;
+    public const int UnsignedShort4444 = 0x8033;
     private const string Library = "opengl";
 
     static Gl() => NativeLibrary.SetDllImportResolver(typeof(Gl).Assembly, Resolve);
@@ -18,6 +25,12 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glDepthFunc")]
     public static partial void DepthFunc(int func);
+
+    [LibraryImport(Library, EntryPoint = "glTexParameteri")]
+    public static partial void TexParameteri(int target, int name, int value);
+
+    [LibraryImport(Library, EntryPoint = "glTexImage2D")]
+    public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
@@ -113,31 +114,69 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public int UploadTexture(int handle, in TextureUpload upload)
     {
         var format = upload.Format == TextureFormat.RGBA4444 ? PixelFormat.UncompressedR4G4B4A4 : PixelFormat.UncompressedR8G8B8A8;
-        var packed = upload.Format == TextureFormat.RGBA4444 ? Pack4444(upload.Pixels) : null;
-        uint id = (uint)handle;
-        fixed (Color32* rgba = upload.Pixels)
+        var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
+        var levels = mipmapped ? MipChain.LevelCount(upload.Width, upload.Height) : 1;
+        var chain = mipmapped ? ArrayPool<Color32>.Shared.Rent(MipChain.TotalPixels(upload.Width, upload.Height)) : null;
+        try
+        {
+            var pixels = upload.Pixels;
+            if (chain is not null)
+            {
+                var all = chain.AsSpan(0, MipChain.TotalPixels(upload.Width, upload.Height));
+                pixels.CopyTo(all);
+                MipChain.Build(all, upload.Width, upload.Height);
+                pixels = all;
+            }
+            var id = Upload((uint)handle, pixels, upload.Width, upload.Height, upload.Format, format, levels);
+            var magnify = upload.Filter == FilterMode.Point ? GlNearest : GlLinear;
+            var minify = mipmapped ? GlLinearMipmapLinear : magnify;
+            var wrap = upload.Wrap == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
+            Rlgl.TextureParameters(id, GlMagFilter, magnify);
+            Rlgl.TextureParameters(id, GlMinFilter, minify);
+            Rlgl.TextureParameters(id, GlWrapS, wrap);
+            Rlgl.TextureParameters(id, GlWrapT, wrap);
+            return (int)id;
+        }
+        finally
+        {
+            if (chain is not null)
+                ArrayPool<Color32>.Shared.Return(chain);
+        }
+    }
+
+    /// <summary>
+    /// Sends every level to the GPU, made here rather than by the GL: a software GL draws its own mip levels through
+    /// its fill threads, after it has finished everything drawn so far in the frame.
+    /// </summary>
+    private static uint Upload(uint id, ReadOnlySpan<Color32> chain, int width, int height, TextureFormat engineFormat, PixelFormat format, int levels)
+    {
+        var packed = engineFormat == TextureFormat.RGBA4444 ? Pack4444(chain) : null;
+        fixed (Color32* rgba = chain)
         fixed (ushort* nibbles = packed)
         {
-            void* data = packed is null ? rgba : nibbles;
+            var data = packed is null ? (byte*)rgba : (byte*)nibbles;
+            var pixelBytes = packed is null ? sizeof(Color32) : sizeof(ushort);
             if (id == 0)
-                id = Rlgl.LoadTexture(data, upload.Width, upload.Height, format, 1);
+            {
+                id = Rlgl.LoadTexture(data, width, height, format, levels);
+            }
             else
-                Rlgl.UpdateTexture(id, 0, 0, upload.Width, upload.Height, format, data);
+            {
+                // Each level is defined again, so that a picture may change its size or its number of levels.
+                Rlgl.EnableTexture(id);
+                var (internalFormat, type) = packed is null ? (Gl.Rgba8, Gl.UnsignedByte) : (Gl.Rgba4, Gl.UnsignedShort4444);
+                for (var level = 0; level < levels; level++)
+                {
+                    var (w, h) = MipChain.LevelSize(width, height, level);
+                    Gl.TexImage2D(Gl.Texture2D, level, internalFormat, w, h, 0, Gl.Rgba, type, data);
+                    data += w * h * pixelBytes;
+                }
+            }
+            Rlgl.EnableTexture(id);
+            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMaxLevel, levels - 1);
+            Rlgl.DisableTexture();
         }
-        var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
-        if (mipmapped)
-        {
-            var levels = 1;
-            Rlgl.GenTextureMipmaps(id, upload.Width, upload.Height, format, &levels);
-        }
-        var magnify = upload.Filter == FilterMode.Point ? GlNearest : GlLinear;
-        var minify = mipmapped ? GlLinearMipmapLinear : magnify;
-        var wrap = upload.Wrap == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
-        Rlgl.TextureParameters(id, GlMagFilter, magnify);
-        Rlgl.TextureParameters(id, GlMinFilter, minify);
-        Rlgl.TextureParameters(id, GlWrapS, wrap);
-        Rlgl.TextureParameters(id, GlWrapT, wrap);
-        return (int)id;
+        return id;
     }
 
     public void FreeTexture(int handle)
