@@ -51,6 +51,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
+        UploadQueue.Run(device);
         cameras.Clear();
         cameras.AddRange(Camera.AllEnabled);
         cameras.Sort(ByDepth);
