@@ -289,7 +289,7 @@ public sealed class RenderSystem : IFrameSystem
     {
         if (state.MainTexture is not { IsOpaque: true } || state.Material.Shader.Name != Shader.DefaultName || replacement is not null)
             return false;
-        if (Tint(state.Material, state.Block) < 1 || ShaderGlobals.Block.Has(Material.ColorProperty))
+        if (Tint(state.Material, state.Block) < 1)
             return false;
         foreach (ref readonly var vertex in batch)
         {
@@ -299,8 +299,12 @@ public sealed class RenderSystem : IFrameSystem
         return true;
     }
 
+    /// <summary>The alpha of the tint the shader gets: the renderer's own, else the material's, else the global one.</summary>
     private static float Tint(Material material, MaterialPropertyBlock? block) =>
-        block is not null && block.Has(Material.ColorProperty) ? block.GetVector(Material.ColorProperty).W : material.Color.A;
+        block is not null && block.Has(Material.ColorProperty) ? block.GetVector(Material.ColorProperty).W
+        : material.HasProperty(Material.ColorProperty) ? material.Color.A
+        : ShaderGlobals.Block.Has(Material.ColorProperty) ? ShaderGlobals.Block.GetVector(Material.ColorProperty).W
+        : 1;
 
     private static void PrepareTextures(IGraphicsDevice device, MaterialPropertyBlock block)
     {
