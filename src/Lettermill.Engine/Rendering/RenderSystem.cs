@@ -83,12 +83,19 @@ public sealed class RenderSystem : IFrameSystem
             var flags = camera.ClearFlags == CameraClearFlags.Nothing ? CameraClearFlags.SolidColor : camera.ClearFlags;
             var background = camera.ClearFlags == CameraClearFlags.Nothing ? Color.Clear : camera.BackgroundColor;
             DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, background);
-            foreach (var effect in effects)
+            for (var i = 0; i < effects.Count; i++)
             {
-                var destination = RenderTexturePool.GetTemporary(source.Width, source.Height);
-                effect.OnRenderImage(source, destination);
+                var destination = i == effects.Count - 1 && TakesLastEffect(camera, target, source)
+                    ? target!
+                    : RenderTexturePool.GetTemporary(source.Width, source.Height);
+                effects[i].OnRenderImage(source, destination);
                 RenderTexturePool.ReleaseTemporary(source);
                 source = destination;
+            }
+            if (ReferenceEquals(source, target))
+            {
+                FinishCamera(camera);
+                return;
             }
             target?.Prepare(device);
             device.SetRenderTarget(target, rect);
@@ -97,10 +104,24 @@ public sealed class RenderSystem : IFrameSystem
             DrawQuad(device, null, source, camera.ClearFlags == CameraClearFlags.Nothing);
             RenderTexturePool.ReleaseTemporary(source);
         }
+        FinishCamera(camera);
+    }
+
+    private void FinishCamera(Camera camera)
+    {
         current = camera;
         camera.RaisePostRender();
         current = null;
     }
+
+    /// <summary>
+    /// Whether the last effect may write into the camera's own target instead of a temporary that is then copied
+    /// over it: the target is the effects' size, the camera fills it, and it is cleared, so the copy would replace
+    /// every pixel of it. Each pass into a texture that is then read costs a software GL a wait for its threads.
+    /// </summary>
+    private static bool TakesLastEffect(Camera camera, RenderTexture? target, RenderTexture source) =>
+        target is not null && !target.IsDestroyed && target.Width == source.Width && target.Height == source.Height
+        && camera.ClearFlags != CameraClearFlags.Nothing && camera.Viewport == new Rect(0, 0, 1, 1);
 
     /// <summary>The camera whose after-render moment runs now; quads drawn then land in its picture.</summary>
     internal Camera? Current => current;
