@@ -39,6 +39,20 @@ public sealed class Glow2DTests : DrawingTest
         Assert.Equal(12, glow.mesh!.Bounds.Size.X, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(0f, 0.3f, true)] // blending in earlier frames, it keeps its history going
+    public void A_glow_of_no_colour_rests_its_camera_and_its_quad_until_it_has_a_colour_again(float alpha, float accumulation, bool shows)
+    {
+        var glow = Glow(Glow2DObject.SizeMode.Static, 10, g => (g.GlowColor, g.accumulation) = (new Color(1, 1, 1, alpha), accumulation));
+        Assert.Equal((shows, shows), (glow.cam!.Enabled, glow.mesh_renderer!.Enabled));
+
+        glow.GlowColor = Color.White;
+        World.StepFrames(1, FrameTime);
+        Assert.Equal((true, true), (glow.cam.Enabled, glow.mesh_renderer.Enabled));
+    }
+
     [Fact]
     public void Without_a_gpu_the_effect_switches_itself_off_and_copies_the_picture()
     {

@@ -98,6 +98,21 @@ public sealed partial class Glow2DObject : Component
         UpdateTexSize();
     }
 
+    protected override void OnLateUpdate() => RestWhileClear();
+
+    /// <summary>
+    /// A glow of no colour changes nothing on screen, so its camera and its blur passes rest and its quad is not
+    /// drawn; one that blends in earlier frames keeps going, since its history would change.
+    /// </summary>
+    private void RestWhileClear()
+    {
+        var shows = GlowColor.A > 0 || accumulation > 0;
+        if (cam is not null)
+            cam.Enabled = shows;
+        if (mesh_renderer is not null)
+            mesh_renderer.Enabled = shows;
+    }
+
     protected override void OnDestroy()
     {
         dest_rt?.Dispose();
