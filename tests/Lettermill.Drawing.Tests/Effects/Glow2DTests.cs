@@ -28,15 +28,26 @@ public sealed class Glow2DTests : DrawingTest
         child.Add(new MeshRenderer());
         glow.Transform.LocalScale = new Vector3(1, 1, 2);
 
+        // 60 by 50 texels for the quad and the margin, and an eighth and four texels more of room.
         glow.BeforeCull();
-        Assert.Equal((60, 50), (glow.dest_rt!.Width, glow.dest_rt.Height));
+        Assert.Equal((72, 61), (glow.dest_rt!.Width, glow.dest_rt.Height));
         Assert.Null(glow.cam_tfm!.Parent);
         Assert.Equal(0, glow.Transform.LocalScale.Z);
 
         glow.AfterRender();
         Assert.Equal(new Vector3(1, 1, 2), glow.Transform.LocalScale);
         Assert.Equal((glow.Transform, Vector3.Zero), (glow.cam_tfm.Parent, glow.cam_tfm.LocalPosition));
-        Assert.Equal(12, glow.mesh!.Bounds.Size.X, 3);
+        Assert.Equal(14.4f, glow.mesh!.Bounds.Size.X, 3);
+
+        // A child that turns a little keeps the texture; one that shrinks to under half of it gets a new one.
+        var texture = glow.dest_rt;
+        child.Transform.Rotation = Quaternion.Euler(0, 0, 5);
+        glow.BeforeCull();
+        glow.AfterRender();
+        Assert.Same(texture, glow.dest_rt);
+        child.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        glow.BeforeCull();
+        Assert.NotSame(texture, glow.dest_rt);
     }
 
     [Theory]
