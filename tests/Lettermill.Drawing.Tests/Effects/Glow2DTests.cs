@@ -65,6 +65,26 @@ public sealed class Glow2DTests : DrawingTest
     }
 
     [Fact]
+    public void A_glow_kept_while_unchanged_draws_again_only_when_a_child_changes_and_takes_a_new_colour_at_once()
+    {
+        var glow = Glow(Glow2DObject.SizeMode.FitChildren, 10, g => g.KeepWhileUnchanged = true);
+        var child = new SceneObject("sprite", glow.Transform);
+        child.Add(new MeshFilter { Mesh = Quad(4, 2) });
+        child.Add(new MeshRenderer());
+        var drawn = new List<bool>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame == 3)
+                child.Transform.LocalPosition = new Vector3(1, 0, 0);
+            glow.GlowColor = new Color(1, 0.5f, 0, 0.2f + frame * 0.1f);
+            World.StepFrames(1, FrameTime);
+            drawn.Add(glow.cam!.Enabled);
+        }
+        Assert.Equal([true, false, false, true, false, false], drawn);
+        Assert.Equal(0.7f, glow.material!.Color.A, 4);
+    }
+
+    [Fact]
     public void Without_a_gpu_the_effect_switches_itself_off_and_copies_the_picture()
     {
         var glow = Glow(Glow2DObject.SizeMode.Screen, 1, _ => { });
