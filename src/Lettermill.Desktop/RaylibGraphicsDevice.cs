@@ -149,7 +149,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     /// <summary>
     /// Sends every level to the GPU, made here rather than by the GL: a software GL draws its own mip levels through
-    /// its fill threads, after it has finished everything drawn so far in the frame.
+    /// its fill threads and waits for them, which cost a frame that met a new picture far more than the copy does.
     /// </summary>
     private static uint Upload(uint id, ReadOnlySpan<Color32> chain, int width, int height, TextureFormat engineFormat, PixelFormat format, int levels)
     {
