@@ -10,9 +10,12 @@ internal static partial class Gl
     public const uint ColorBufferBit = 0x00004000;
     public const int Lequal = 0x0203;
     public const int Texture2D = 0x0DE1;
+    public const int TextureMaxLevel = 0x813D;
     public const int Rgba = 0x1908;
     public const int Rgba8 = 0x8058;
+    public const int Rgba4 = 0x8056;
     public const int UnsignedByte = 0x1401;
+    public const int UnsignedShort4444 = 0x8033;
     private const string Library = "opengl";
 
     static Gl() => NativeLibrary.SetDllImportResolver(typeof(Gl).Assembly, Resolve);
@@ -25,6 +28,9 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     public static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport(Library, EntryPoint = "glTexParameteri")]
+    public static partial void TexParameteri(int target, int name, int value);
 
     [LibraryImport(Library, EntryPoint = "glTexImage2D")]
     public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);

@@ -125,13 +125,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
                 Rlgl.UpdateTexture(id, 0, 0, upload.Width, upload.Height, format, data);
         }
         var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
-        if (mipmapped && upload.Levels is { } made && packed is null)
-            UploadLevels(id, made, upload.Width, upload.Height);
-        else if (mipmapped)
-        {
-            var levels = 1;
-            Rlgl.GenTextureMipmaps(id, upload.Width, upload.Height, format, &levels);
-        }
+        if (mipmapped)
+            UploadLevels(id, upload.Levels ?? MipChain.Build(upload.Pixels, upload.Width, upload.Height), upload.Width, upload.Height, upload.Format);
         var magnify = upload.Filter == FilterMode.Point ? GlNearest : GlLinear;
         var minify = mipmapped ? GlLinearMipmapLinear : magnify;
         var wrap = upload.Wrap == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
@@ -142,17 +137,25 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return (int)id;
     }
 
-    /// <summary>Levels made on the CPU, each half the one above, in place of the GPU's own generator.</summary>
-    private static void UploadLevels(uint id, Color32[][] levels, int width, int height)
+    /// <summary>
+    /// The smaller levels, made on the CPU (on a worker when the engine sent them) rather than by the GL: a software GL
+    /// draws its own levels through its fill threads and waits for them, which cost a frame that met a new picture
+    /// far more than the copy does.
+    /// </summary>
+    private static void UploadLevels(uint id, Color32[][] levels, int width, int height, TextureFormat engineFormat)
     {
+        var (internalFormat, type) = engineFormat == TextureFormat.RGBA4444 ? (Gl.Rgba4, Gl.UnsignedShort4444) : (Gl.Rgba8, Gl.UnsignedByte);
         Gl.BindTexture(Gl.Texture2D, id);
         for (var i = 0; i < levels.Length; i++)
         {
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
-            fixed (Color32* level = levels[i])
-                Gl.TexImage2D(Gl.Texture2D, i + 1, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, level);
+            var packed = engineFormat == TextureFormat.RGBA4444 ? Pack4444(levels[i]) : null;
+            fixed (Color32* rgba = levels[i])
+            fixed (ushort* nibbles = packed)
+                Gl.TexImage2D(Gl.Texture2D, i + 1, internalFormat, width, height, 0, Gl.Rgba, type, packed is null ? rgba : nibbles);
         }
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMaxLevel, levels.Length);
         Gl.BindTexture(Gl.Texture2D, 0);
     }
 

@@ -99,7 +99,7 @@ public sealed class CarouselLogic
         if (made is not null)
         {
             made.Transform.SetAsFirstSibling();
-            RasteriseAhead(made);
+            UploadAhead(made);
         }
         if (old is not null)
             RemoveContent(old);
@@ -247,16 +247,14 @@ public sealed class CarouselLogic
     }
 
     /// <summary>
-    /// Starts drawing the new content's pictures on workers: a slot is filled off screen, so they are ready by the
-    /// time it scrolls into view instead of being rasterised in the frame that first shows them.
+    /// Starts drawing the new content's pictures on workers and sends them to the GPU in the frames after: a slot is
+    /// filled off screen, so they are ready by the time it scrolls into view instead of being rasterised and
+    /// uploaded in the frame that first shows them.
     /// </summary>
-    private static void RasteriseAhead(SceneObject made)
+    private static void UploadAhead(SceneObject made)
     {
-        foreach (var renderer in made.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.SharedMaterial?.MainTexture is Texture2D texture)
-                texture.RasteriseInBackground();
-        }
+        foreach (var renderer in made.GetComponentsInChildren<Renderer>())
+            renderer.UploadAhead();
     }
 
     private static void RemoveContent(SceneObject old)

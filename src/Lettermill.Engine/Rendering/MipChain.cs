@@ -8,7 +8,7 @@ namespace Lettermill.Engine.Rendering;
 /// bilinear sample of the level above at its centre, in that generator's fixed point, so the levels come out as it
 /// makes them (to within one step in a few pixels where a side halves unevenly).
 /// </summary>
-internal static class MipChain
+public static class MipChain
 {
     // Sample positions and weights in 1/256 of a texel, as the GL's filter takes them.
     private const int FixedOne = 256;

@@ -51,6 +51,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
+        UploadQueue.Run(device);
         cameras.Clear();
         cameras.AddRange(Camera.AllEnabled);
         cameras.Sort(ByDepth);
@@ -88,12 +89,19 @@ public sealed class RenderSystem : IFrameSystem
             var flags = camera.ClearFlags == CameraClearFlags.Nothing ? CameraClearFlags.SolidColor : camera.ClearFlags;
             var background = camera.ClearFlags == CameraClearFlags.Nothing ? Color.Clear : camera.BackgroundColor;
             DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, background);
-            foreach (var effect in effects)
+            for (var i = 0; i < effects.Count; i++)
             {
-                var destination = RenderTexturePool.GetTemporary(source.Width, source.Height);
-                effect.OnRenderImage(source, destination);
+                var destination = i == effects.Count - 1 && TakesLastEffect(camera, target, source)
+                    ? target!
+                    : RenderTexturePool.GetTemporary(source.Width, source.Height);
+                effects[i].OnRenderImage(source, destination);
                 RenderTexturePool.ReleaseTemporary(source);
                 source = destination;
+            }
+            if (ReferenceEquals(source, target))
+            {
+                FinishCamera(camera);
+                return;
             }
             target?.Prepare(device);
             device.SetRenderTarget(target, rect);
@@ -102,10 +110,24 @@ public sealed class RenderSystem : IFrameSystem
             DrawQuad(device, null, source, camera.ClearFlags == CameraClearFlags.Nothing);
             RenderTexturePool.ReleaseTemporary(source);
         }
+        FinishCamera(camera);
+    }
+
+    private void FinishCamera(Camera camera)
+    {
         current = camera;
         camera.RaisePostRender();
         current = null;
     }
+
+    /// <summary>
+    /// Whether the last effect may write into the camera's own target instead of a temporary that is then copied
+    /// over it: the target is the effects' size, the camera fills it, and it is cleared, so the copy would replace
+    /// every pixel of it. Each pass into a texture that is then read costs a software GL a wait for its threads.
+    /// </summary>
+    private static bool TakesLastEffect(Camera camera, RenderTexture? target, RenderTexture source) =>
+        target is not null && !target.IsDestroyed && target.Width == source.Width && target.Height == source.Height
+        && camera.ClearFlags != CameraClearFlags.Nothing && camera.Viewport == new Rect(0, 0, 1, 1);
 
     /// <summary>The camera whose after-render moment runs now; quads drawn then land in its picture.</summary>
     internal Camera? Current => current;
@@ -294,7 +316,7 @@ public sealed class RenderSystem : IFrameSystem
     {
         if (state.MainTexture is not { IsOpaque: true } || state.Material.Shader.Name != Shader.DefaultName || replacement is not null)
             return false;
-        if (Tint(state.Material, state.Block) < 1 || ShaderGlobals.Block.Has(Material.ColorProperty))
+        if (Tint(state.Material, state.Block) < 1)
             return false;
         foreach (ref readonly var vertex in batch)
         {
@@ -304,8 +326,12 @@ public sealed class RenderSystem : IFrameSystem
         return true;
     }
 
+    /// <summary>The alpha of the tint the shader gets: the renderer's own, else the material's, else the global one.</summary>
     private static float Tint(Material material, MaterialPropertyBlock? block) =>
-        block is not null && block.Has(Material.ColorProperty) ? block.GetVector(Material.ColorProperty).W : material.Color.A;
+        block is not null && block.Has(Material.ColorProperty) ? block.GetVector(Material.ColorProperty).W
+        : material.HasProperty(Material.ColorProperty) ? material.Color.A
+        : ShaderGlobals.Block.Has(Material.ColorProperty) ? ShaderGlobals.Block.GetVector(Material.ColorProperty).W
+        : 1;
 
     private static void PrepareTextures(IGraphicsDevice device, MaterialPropertyBlock block)
     {

@@ -62,6 +62,21 @@ public abstract class Renderer : Component, IHasLocalBounds
         }
     }
 
+    /// <summary>
+    /// For a renderer off screen now that will show soon: its pictures (text is rasterised at once) are sent to the
+    /// GPU at the start of a coming frame, rather than in the middle of the frame that first draws them.
+    /// </summary>
+    public void UploadAhead()
+    {
+        foreach (var material in materials)
+        {
+            if (material?.MainTexture is Texture2D texture)
+                texture.UploadAhead();
+        }
+        if (TextureOverride is Texture2D own)
+            own.UploadAhead();
+    }
+
     /// <summary>The renderer's own values over its material's; null while it has none.</summary>
     internal MaterialPropertyBlock? PropertyBlock => block is { IsEmpty: false } ? block : null;
 

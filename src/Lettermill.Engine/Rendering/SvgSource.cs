@@ -65,6 +65,9 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         });
     }
 
+    /// <summary>Whether no worker is still drawing: the pixels can be had without waiting.</summary>
+    public bool IsDrawn => drawing is null || drawing.IsCompleted;
+
     public (int Width, int Height) PixelSize()
     {
         if (measuring is { } size)

@@ -88,6 +88,23 @@ public sealed class Texture2D : Texture
             svg?.StartRasterising(forDrawing);
     }
 
+    /// <summary>
+    /// For a picture that will be drawn soon: rasterises it on a worker if it is SVG, and sends it to the GPU at
+    /// the start of a coming frame, before that frame draws anything, so that its first draw finds it there.
+    /// Headless it only rasterises.
+    /// </summary>
+    public void UploadAhead()
+    {
+        RasteriseInBackground();
+        if (Graphics.Device is not null && NeedsUpload)
+            UploadQueue.Add(this);
+    }
+
+    internal bool NeedsUpload => GpuDirty || GpuHandle == 0;
+
+    /// <summary>Whether an upload now would find the pixels made, without waiting for a worker or rasterising.</summary>
+    internal bool ReadyToUpload => pixels is not null || svg is null || svg.IsDrawn;
+
     /// <summary>False for an SVG picture whose pixels are not on the CPU: none has been drawn or read yet, or the GPU alone holds them.</summary>
     public bool IsRasterised => pixels is not null;
 

@@ -28,15 +28,60 @@ public sealed class Glow2DTests : DrawingTest
         child.Add(new MeshRenderer());
         glow.Transform.LocalScale = new Vector3(1, 1, 2);
 
+        // 60 by 50 texels for the quad and the margin, and an eighth and four texels more of room.
         glow.BeforeCull();
-        Assert.Equal((60, 50), (glow.dest_rt!.Width, glow.dest_rt.Height));
+        Assert.Equal((72, 61), (glow.dest_rt!.Width, glow.dest_rt.Height));
         Assert.Null(glow.cam_tfm!.Parent);
         Assert.Equal(0, glow.Transform.LocalScale.Z);
 
         glow.AfterRender();
         Assert.Equal(new Vector3(1, 1, 2), glow.Transform.LocalScale);
         Assert.Equal((glow.Transform, Vector3.Zero), (glow.cam_tfm.Parent, glow.cam_tfm.LocalPosition));
-        Assert.Equal(12, glow.mesh!.Bounds.Size.X, 3);
+        Assert.Equal(14.4f, glow.mesh!.Bounds.Size.X, 3);
+
+        // A child that turns a little keeps the texture; one that shrinks to under half of it gets a new one.
+        var texture = glow.dest_rt;
+        child.Transform.Rotation = Quaternion.Euler(0, 0, 5);
+        glow.BeforeCull();
+        glow.AfterRender();
+        Assert.Same(texture, glow.dest_rt);
+        child.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        glow.BeforeCull();
+        Assert.NotSame(texture, glow.dest_rt);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(0f, 0.3f, true)] // blending in earlier frames, it keeps its history going
+    public void A_glow_of_no_colour_rests_its_camera_and_its_quad_until_it_has_a_colour_again(float alpha, float accumulation, bool shows)
+    {
+        var glow = Glow(Glow2DObject.SizeMode.Static, 10, g => (g.GlowColor, g.accumulation) = (new Color(1, 1, 1, alpha), accumulation));
+        Assert.Equal((shows, shows), (glow.cam!.Enabled, glow.mesh_renderer!.Enabled));
+
+        glow.GlowColor = Color.White;
+        World.StepFrames(1, FrameTime);
+        Assert.Equal((true, true), (glow.cam.Enabled, glow.mesh_renderer.Enabled));
+    }
+
+    [Fact]
+    public void A_glow_kept_while_unchanged_draws_again_only_when_a_child_changes_and_takes_a_new_colour_at_once()
+    {
+        var glow = Glow(Glow2DObject.SizeMode.FitChildren, 10, g => g.KeepWhileUnchanged = true);
+        var child = new SceneObject("sprite", glow.Transform);
+        child.Add(new MeshFilter { Mesh = Quad(4, 2) });
+        child.Add(new MeshRenderer());
+        var drawn = new List<bool>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame == 3)
+                child.Transform.LocalPosition = new Vector3(1, 0, 0);
+            glow.GlowColor = new Color(1, 0.5f, 0, 0.2f + frame * 0.1f);
+            World.StepFrames(1, FrameTime);
+            drawn.Add(glow.cam!.Enabled);
+        }
+        Assert.Equal([true, false, false, true, false, false], drawn);
+        Assert.Equal(0.7f, glow.material!.Color.A, 4);
     }
 
     [Fact]

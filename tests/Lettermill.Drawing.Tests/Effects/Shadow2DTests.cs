@@ -127,6 +127,31 @@ public sealed class Shadow2DTests : DrawingTest
         Assert.Equal((width, height), (plane.tex_rt!.Width, plane.tex_rt.Height));
     }
 
+    [Fact]
+    public void A_shadow_that_changes_a_little_keeps_its_texture_and_whole_screen_pixels()
+    {
+        Screen.SetSize(1280, 720);
+        var plane = Plane(5);
+        var first = plane.SteadyRect(Camera, new Rect(100, 200, 117, 95));
+        Assert.Equal(new Rect(84, 186, 148, 123), first);
+        plane.CalculateSizes(Camera, first);
+        var texture = plane.tex_rt;
+
+        // A little wider, then shrunk, then against the screen's edge: the same texture, moved to keep it all.
+        foreach (var needed in (Rect[])[new(101, 200, 130, 100), new(120, 210, 100, 95), new(1150, 640, 120, 80)])
+        {
+            var steady = plane.SteadyRect(Camera, needed);
+            plane.CalculateSizes(Camera, steady);
+            Assert.Same(texture, plane.tex_rt);
+            Assert.True(steady.XMin <= needed.XMin && steady.XMax >= needed.XMax && steady.YMin <= needed.YMin && steady.YMax >= needed.YMax, $"{steady} misses {needed}");
+            Assert.True(steady.XMin == MathF.Floor(steady.XMin) && steady.YMin == MathF.Floor(steady.YMin) && steady.XMax <= 1280 && steady.YMax <= 720, $"{steady}");
+        }
+
+        // A shadow under half the texture gets one of its own size.
+        plane.CalculateSizes(Camera, plane.SteadyRect(Camera, new Rect(0, 0, 40, 40)));
+        Assert.NotSame(texture, plane.tex_rt);
+    }
+
     private static Shadow2DPlane Plane(float z)
     {
         var obj = new SceneObject("plane " + z);

@@ -25,6 +25,23 @@ public sealed class CameraHookTests : RenderTest
         Assert.True(RenderTexturePool.FreeCount >= 2);
     }
 
+    [Theory]
+    [InlineData(CameraClearFlags.SolidColor, true)]
+    [InlineData(CameraClearFlags.Nothing, false)] // the copy blends over what the target held
+    public void An_effect_on_a_camera_with_a_cleared_target_of_its_size_writes_straight_into_it(CameraClearFlags clear, bool straight)
+    {
+        var target = new RenderTexture(64, 32);
+        var camera = new SceneObject("Effect camera").Add(new Camera { TargetTexture = target, ClearFlags = clear, Depth = -1 });
+        var effect = camera.SceneObject.Add(new Doubler());
+        Sprite("sprite", Vector3.Zero);
+
+        World.StepFrames(1, 1.0 / 60);
+
+        Assert.Equal(straight, ReferenceEquals(target, effect.Destination));
+        // The scene, the effect, then the main camera on the screen; a copy would be a fourth.
+        Assert.Equal(straight ? 3 : 4, Device.Calls.Count(c => c.StartsWith("target", StringComparison.Ordinal) || c == "screen"));
+    }
+
     [Fact]
     public void Renderers_with_their_own_values_are_drawn_apart_and_a_replacement_shader_keeps_the_materials()
     {
@@ -69,9 +86,12 @@ public sealed class CameraHookTests : RenderTest
     {
         public (int, int) SourceSize { get; private set; }
 
+        public RenderTexture? Destination { get; private set; }
+
         public void OnRenderImage(RenderTexture source, RenderTexture destination)
         {
             SourceSize = (source.Width, source.Height);
+            Destination = destination;
             Graphics.Blit(source, destination);
         }
     }

@@ -18,18 +18,25 @@ public sealed class DrawingTests : RenderTest
     }
 
     [Theory]
-    [InlineData(255, 1f, 1f, true)] // an opaque picture, untinted, as a background is
-    [InlineData(254, 1f, 1f, false)] // one texel short of opaque
-    [InlineData(255, 0.5f, 1f, false)] // the material fades it
-    [InlineData(255, 1f, 0.5f, false)] // the sprite's own colour fades it
-    public void Only_a_sprite_that_hides_what_lies_behind_it_is_drawn_unblended(byte cornerAlpha, float materialAlpha, float spriteAlpha, bool covers)
+    [InlineData(255, 1f, 1f, -1f, true)] // an opaque picture, untinted, as a background is
+    [InlineData(254, 1f, 1f, -1f, false)] // one texel short of opaque
+    [InlineData(255, 0.5f, 1f, -1f, false)] // the material fades it
+    [InlineData(255, 1f, 0.5f, -1f, false)] // the sprite's own colour fades it
+    [InlineData(255, -1f, 1f, 1f, true)] // a white tint for every shader, as a shadow's camera leaves behind
+    [InlineData(255, -1f, 1f, 0.5f, false)] // a fading tint for every shader
+    [InlineData(255, 1f, 1f, 0.5f, true)] // the material's own tint stands over the global one
+    public void Only_a_sprite_that_hides_what_lies_behind_it_is_drawn_unblended(byte cornerAlpha, float materialAlpha, float spriteAlpha, float globalAlpha, bool covers)
     {
         var picture = new Texture2D(4, 4, mipmaps: false) { Name = "picture" };
         var pixels = picture.Pixels;
         pixels.Fill(new Color32(10, 20, 30, 255));
         pixels[0] = new Color32(10, 20, 30, cornerAlpha);
         picture.Apply();
-        var material = new Material { Name = "tinted", Color = new Color(1, 1, 1, materialAlpha) };
+        var material = new Material { Name = "tinted" };
+        if (materialAlpha >= 0)
+            material.Color = new Color(1, 1, 1, materialAlpha);
+        if (globalAlpha >= 0)
+            ShaderGlobals.SetColor(Material.ColorProperty, new Color(1, 1, 1, globalAlpha));
         Sprite("background", Vector3.Zero, material, picture).Color = new Color(1, 1, 1, spriteAlpha);
         World.Step(1 / 60.0);
         Assert.Equal([covers], Device.Covering);

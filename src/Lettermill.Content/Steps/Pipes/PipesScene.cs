@@ -112,6 +112,8 @@ public static class PipesScene
             GlowColor = PipesGame.GlowOff,
             AlphaScale = 3.5f,
             blurSize = 4,
+            // The halo breathes by its colour alone; the hose's shape changes only when the hose is stretched.
+            KeepWhileUnchanged = true,
         });
         var shape = new SceneObject("Shape", holder.Transform) { Layer = StepStage.GlowOnlyLayer };
         shape.Transform.Position = hose.Transform.Position + new Vector3(0, 0, GlowBehind / 2);

@@ -8,6 +8,12 @@ public sealed partial class Glow2DObject
 {
     private const float MarginPerRadius = 4;
 
+    // A new texture is this much larger than the box around the children, and is kept while the box fills at least
+    // half of it.
+    private const float RoomShare = 0.125f;
+    private const int RoomTexels = 4;
+    private const float MostAreaKept = 2;
+
     public Vector3 RectVertex(float u, float v) =>
         new(Mathf.Lerp(staticRect.XMin, staticRect.XMax, u), Mathf.Lerp(staticRect.YMin, staticRect.YMax, v), 0);
 
@@ -100,7 +106,7 @@ public sealed partial class Glow2DObject
         foreach (var child in Transform.Children)
             Gather(child, ref box, ref found);
         var margin = (CalcBlurRadius() + 1) * MarginPerRadius / PixelsPerUnit;
-        box.Extents = new Vector3(box.Extents.X + margin, box.Extents.Y + margin, box.Extents.Z);
+        box.Extents = SteadyExtents(new Vector3(box.Extents.X + margin, box.Extents.Y + margin, box.Extents.Z));
         var z0 = Transform.Position.Z;
         var min = box.Min;
         var max = box.Max;
@@ -127,6 +133,25 @@ public sealed partial class Glow2DObject
         cam_tfm.Position = ProjectVertex(main, 0.5f, 0.5f, z0);
         cam!.OrthographicSize = main.OrthographicSize;
     }
+
+    /// <summary>
+    /// The children's box grown to the texture the glow already has, or with room to spare when it needs a new one:
+    /// a child that turns or moves changes the box a little every frame, and a new render target with new blur
+    /// passes costs that frame dearly. The texture keeps its pixels per unit, so the glow only gains clear margin.
+    /// </summary>
+    private Vector3 SteadyExtents(Vector3 needed)
+    {
+        var width = needed.X * PixelsPerUnit;
+        var height = needed.Y * PixelsPerUnit;
+        if (width <= 0 || height <= 0)
+            return needed;
+        var kept = dest_rt is { IsDestroyed: false } t && t.Width >= width && t.Height >= height
+            && (float)t.Width * t.Height <= MostAreaKept * width * height;
+        var (w, h) = kept ? (dest_rt!.Width, dest_rt.Height) : (WithRoom(width), WithRoom(height));
+        return new Vector3(w / PixelsPerUnit, h / PixelsPerUnit, needed.Z);
+    }
+
+    private static int WithRoom(float texels) => (int)MathF.Ceiling(texels * (1 + RoomShare)) + RoomTexels;
 
     // An inactive child is left out with its whole subtree; the glow's own quad and camera are not children.
     private void Gather(Transform t, ref Bounds box, ref bool found)

@@ -36,6 +36,12 @@ public sealed partial class Glow2DObject : Component
     public Shader? BlurShader;
     public Shader? AccumShader;
 
+    /// <summary>
+    /// For a glow whose camera sees nothing but the object's own descendants: a frame in which none of them has
+    /// changed keeps the blurred texture it has instead of drawing it again. Its colour may still change.
+    /// </summary>
+    public bool KeepWhileUnchanged;
+
     [Working] public SceneObject? cam_obj;
     [Working] public Transform? cam_tfm;
     [Working] public Camera? cam;
@@ -48,6 +54,7 @@ public sealed partial class Glow2DObject : Component
     [Working] public Vector3[] plane_vertices = new Vector3[4];
     [Working] public Vector3[] hidden_vertices = new Vector3[4];
     [Working] public Vector3 save_scale = Vector3.One;
+    [Working] private readonly Glow2DSnapshot snapshot = new();
 
     /// <summary>What the glow's texture covers: a fixed rectangle, the descendants with a margin, or the screen.</summary>
     public enum SizeMode
@@ -98,6 +105,36 @@ public sealed partial class Glow2DObject : Component
         UpdateTexSize();
     }
 
+    protected override void OnLateUpdate() => RestWhileClear();
+
+    /// <summary>
+    /// A glow of no colour changes nothing on screen, so its camera and its blur passes rest and its quad is not
+    /// drawn; one that blends in earlier frames keeps going, since its history would change. One kept while
+    /// unchanged rests its camera too when its texture already holds what it would draw.
+    /// </summary>
+    private void RestWhileClear()
+    {
+        var shows = GlowColor.A > 0 || accumulation > 0;
+        var draws = shows && (!KeepWhileUnchanged || accumulation > 0 || snapshot.Changed(this));
+        if (!shows)
+            snapshot.Forget();
+        if (cam is not null)
+            cam.Enabled = draws;
+        if (mesh_renderer is not null)
+            mesh_renderer.Enabled = shows;
+        if (shows && !draws)
+            ApplyQuadMaterial();
+    }
+
+    private void ApplyQuadMaterial()
+    {
+        if (material is null)
+            return;
+        material.Color = GlowColor;
+        material.SetFloat(AdditivityProperty, Additivity);
+        material.SetFloat(AlphaScaleProperty, AlphaScale);
+    }
+
     protected override void OnDestroy()
     {
         dest_rt?.Dispose();
@@ -111,9 +148,7 @@ public sealed partial class Glow2DObject : Component
     {
         if (material is null || mesh is null || cam_tfm is null || glow2d is null)
             return;
-        material.Color = GlowColor;
-        material.SetFloat(AdditivityProperty, Additivity);
-        material.SetFloat(AlphaScaleProperty, AlphaScale);
+        ApplyQuadMaterial();
         glow2d.downsample = downsample;
         glow2d.blurSize = blurSize;
         glow2d.blurIterations = blurIterations;

@@ -15,6 +15,12 @@ public sealed partial class Shadow2DPlane : Component
     // Where the quad goes while its own camera renders: far outside the camera's thin depth range.
     private const float OutOfView = -1e6f;
 
+    // A new texture is this much larger than the shadow on each side, and is kept while the shadow fills at least
+    // half of it.
+    private const float RoomShare = 0.125f;
+    private const float RoomPixels = 16;
+    private const float MostAreaKept = 2;
+
     public HashSet<Shadow2DCaster> Casters = [];
     [Working] public Texture2D? tex_2d;
     [Working] public RenderTexture? tex_rt;
@@ -92,6 +98,7 @@ public sealed partial class Shadow2DPlane : Component
             return false;
         if (count >= 0)
         {
+            rect = SteadyRect(main, rect);
             projected = ScreenBoundsToPlanes(main, rect);
             var (left, right, bottom, top) = projected.Value;
             _cam.CustomProjection = Matrix4x4.Ortho(left, right, bottom, top, 0, manager.ShadowSpaceDepth);
@@ -106,6 +113,30 @@ public sealed partial class Shadow2DPlane : Component
             material.Color = ShadowColor;
         return true;
     }
+
+    /// <summary>
+    /// The casters' screen rectangle grown, whole pixels at a time, to the size of the texture the plane already
+    /// has, or with room to spare when it needs a new one: a caster that moves or turns changes its rectangle a
+    /// little every frame, and a render target made anew costs that frame dearly. The texture's pixels stay the
+    /// screen's own, so the shadow is drawn as before, and the room around it is clear.
+    /// </summary>
+    public Rect SteadyRect(Camera main, Rect needed)
+    {
+        var screen = main.PixelRect;
+        if (ResolutionBudget(main) < Math.Max(screen.Width, screen.Height) || needed.Width <= 0 || needed.Height <= 0)
+            return needed;
+        var kept = tex_rt is { IsDestroyed: false } t && t.Width >= needed.Width && t.Height >= needed.Height
+            && t.Width <= screen.Width && t.Height <= screen.Height
+            && (float)t.Width * t.Height <= MostAreaKept * needed.Width * needed.Height;
+        var width = kept ? tex_rt!.Width : WithRoom(needed.Width, screen.Width);
+        var height = kept ? tex_rt!.Height : WithRoom(needed.Height, screen.Height);
+        return new Rect(Centred(needed.X, needed.Width, width, screen.Width), Centred(needed.Y, needed.Height, height, screen.Height), width, height);
+    }
+
+    private static float WithRoom(float size, float limit) => Math.Min(limit, MathF.Ceiling(size * (1 + RoomShare)) + RoomPixels);
+
+    private static float Centred(float start, float size, float grown, float limit) =>
+        Math.Clamp(MathF.Floor(start - (grown - size) / 2), 0, limit - grown);
 
     /// <summary>Clip-space bounds to whole screen pixels, kept on the screen.</summary>
     public static Rect ProjToScreenBounds(Camera main, Bounds bounds)

@@ -1,0 +1,177 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+
+namespace Lettermill.Drawing.Effects.Fx;
+
+/// <summary>
+/// What a glow's camera would draw this frame, written down as numbers and references, so that a frame that would
+/// draw exactly what the glow's texture already holds can be told and skipped. A renderer of a kind it can't read
+/// counts as changed every frame.
+/// </summary>
+public sealed class Glow2DSnapshot
+{
+    private readonly List<float> numbers = [];
+    private readonly List<object?> references = [];
+    private readonly List<float> lastNumbers = [];
+    private readonly List<object?> lastReferences = [];
+    private readonly MaterialPropertyBlock scratch = new();
+    private bool valid;
+
+    /// <summary>Takes this frame's snapshot; answers whether it differs from the last one taken.</summary>
+    public bool Changed(Glow2DObject glow)
+    {
+        numbers.Clear();
+        references.Clear();
+        var readable = Take(glow);
+        var same = valid && readable
+            && numbers.Count == lastNumbers.Count && references.Count == lastReferences.Count
+            && Equal(numbers, lastNumbers) && Equal(references, lastReferences);
+        lastNumbers.Clear();
+        lastNumbers.AddRange(numbers);
+        lastReferences.Clear();
+        lastReferences.AddRange(references);
+        valid = readable;
+        return !same;
+    }
+
+    /// <summary>Forgets the last snapshot, so that the next frame draws whatever it finds.</summary>
+    public void Forget() => valid = false;
+
+    private bool Take(Glow2DObject glow)
+    {
+        var target = glow.dest_rt;
+        references.Add(target);
+        numbers.Add(target?.GpuHandle ?? 0);
+        numbers.Add((float)glow.sizeMode);
+        Add(glow.staticRect);
+        numbers.Add(glow.PixelsPerUnit);
+        numbers.Add(glow.downsample);
+        numbers.Add(glow.blurSize);
+        numbers.Add(glow.blurIterations);
+        numbers.Add((float)glow.blurType);
+        Add(glow.Transform.LocalToWorld);
+        var readable = true;
+        foreach (var child in glow.Transform.Children)
+            readable &= TakeTree(child, glow.cam_tfm);
+        return readable;
+    }
+
+    private bool TakeTree(Transform t, Transform? skip)
+    {
+        if (t == skip)
+            return true;
+        references.Add(t);
+        numbers.Add(t.SceneObject.ActiveSelf ? 1 : 0);
+        if (!t.SceneObject.ActiveSelf)
+            return true;
+        numbers.Add(t.SceneObject.Layer);
+        var readable = true;
+        foreach (var renderer in t.SceneObject.GetComponents<Renderer>())
+            readable &= TakeRenderer(renderer);
+        foreach (var child in t.Children)
+            readable &= TakeTree(child, skip);
+        return readable;
+    }
+
+    private bool TakeRenderer(Renderer renderer)
+    {
+        references.Add(renderer);
+        numbers.Add(renderer.Enabled ? 1 : 0);
+        if (!renderer.Enabled)
+            return true;
+        Add(renderer.Transform.LocalToWorld);
+        numbers.Add(renderer.SortingOrder);
+        foreach (var material in renderer.SharedMaterials)
+        {
+            references.Add(material);
+            references.Add(material?.Shader);
+            if (material is not null)
+                Add(material.Properties);
+        }
+        renderer.GetPropertyBlock(scratch);
+        Add(scratch.Properties);
+        switch (renderer)
+        {
+            case MeshRenderer:
+                var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
+                references.Add(mesh);
+                numbers.Add(mesh?.Version ?? 0);
+                return true;
+            case SpriteRenderer sprite:
+                references.Add(sprite.Sprite);
+                Add(sprite.Color);
+                numbers.Add(sprite.FlipX ? 1 : 0);
+                numbers.Add(sprite.FlipY ? 1 : 0);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Add(ReadOnlySpan<MaterialProperty> properties)
+    {
+        foreach (var property in properties)
+        {
+            references.Add(property.Name);
+            references.Add(property.Texture);
+            numbers.Add(property.Texture?.GpuHandle ?? 0);
+            Add(property.Value);
+            Add(property.TextureTransform);
+        }
+    }
+
+    private void Add(IReadOnlyList<MaterialProperty> properties)
+    {
+        for (var i = 0; i < properties.Count; i++)
+        {
+            var property = properties[i];
+            references.Add(property.Name);
+            references.Add(property.Texture);
+            numbers.Add(property.Texture?.GpuHandle ?? 0);
+            Add(property.Value);
+            Add(property.TextureTransform);
+        }
+    }
+
+    private void Add(Vector4 v)
+    {
+        numbers.Add(v.X);
+        numbers.Add(v.Y);
+        numbers.Add(v.Z);
+        numbers.Add(v.W);
+    }
+
+    private void Add(Color c) => Add(new Vector4(c.R, c.G, c.B, c.A));
+
+    private void Add(Rect r) => Add(new Vector4(r.X, r.Y, r.Width, r.Height));
+
+    private void Add(Matrix4x4 m)
+    {
+        Add(new Vector4(m.M00, m.M01, m.M02, m.M03));
+        Add(new Vector4(m.M10, m.M11, m.M12, m.M13));
+        Add(new Vector4(m.M20, m.M21, m.M22, m.M23));
+        Add(new Vector4(m.M30, m.M31, m.M32, m.M33));
+    }
+
+    private static bool Equal(List<float> a, List<float> b)
+    {
+        for (var i = 0; i < a.Count; i++)
+        {
+            // Bit for bit: a NaN that stays a NaN is no change.
+            if (BitConverter.SingleToInt32Bits(a[i]) != BitConverter.SingleToInt32Bits(b[i]))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Equal(List<object?> a, List<object?> b)
+    {
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i]))
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,50 @@
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// Pictures sent to the GPU ahead of their first draw, a few at the start of each frame once their pixels are ready:
+/// a first upload bleeds the picture's edges, makes its mip levels and copies it all, which the frame that first
+/// shows it would otherwise pay on top of its own drawing.
+/// </summary>
+public static class UploadQueue
+{
+    /// <summary>Pixels uploaded in one frame before the rest wait for the next; the first picture always goes.</summary>
+    public const int PixelsPerFrame = 256 * 1024;
+
+    private static readonly List<Texture2D> Waiting = [];
+
+    static UploadQueue() => StaticState.Register(Waiting.Clear);
+
+    /// <summary>How many pictures wait for their upload.</summary>
+    public static int Count => Waiting.Count;
+
+    internal static void Add(Texture2D texture)
+    {
+        if (!Waiting.Contains(texture))
+            Waiting.Add(texture);
+    }
+
+    /// <summary>Uploads the waiting pictures whose pixels are ready, oldest first, up to the frame's share.</summary>
+    internal static void Run(IGraphicsDevice device)
+    {
+        var budget = PixelsPerFrame;
+        for (var i = 0; i < Waiting.Count && budget > 0;)
+        {
+            var texture = Waiting[i];
+            if (texture.IsDestroyed || !texture.NeedsUpload)
+            {
+                Waiting.RemoveAt(i);
+                continue;
+            }
+            if (!texture.ReadyToUpload)
+            {
+                i++;
+                continue;
+            }
+            Waiting.RemoveAt(i);
+            budget -= texture.Width * texture.Height;
+            texture.Prepare(device);
+        }
+    }
+}

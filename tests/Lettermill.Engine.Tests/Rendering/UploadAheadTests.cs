@@ -1,0 +1,54 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+public sealed class UploadAheadTests : RenderTest
+{
+    [Fact]
+    public void A_picture_off_screen_reaches_the_GPU_in_the_next_frame_and_is_not_sent_again_when_it_shows()
+    {
+        var picture = Picture(8);
+        var sprite = Sprite("arriving", new Vector3(100_000, 0, 0), texture: picture);
+        sprite.UploadAhead();
+        World.Step(1 / 60.0);
+        Assert.NotEqual(0, picture.GpuHandle);
+        Assert.Empty(Device.Draws);
+        var uploads = Device.Uploads.Count;
+        sprite.Transform.Position = Vector3.Zero;
+        World.Step(1 / 60.0);
+        Assert.Equal(uploads, Device.Uploads.Count);
+        Assert.Equal("picture", Device.Draws.Single().Texture);
+    }
+
+    [Fact]
+    public void Large_pictures_go_one_a_frame()
+    {
+        var side = (int)MathF.Sqrt(UploadQueue.PixelsPerFrame);
+        var first = Picture(side);
+        var second = Picture(side);
+        first.UploadAhead();
+        second.UploadAhead();
+        World.Step(1 / 60.0);
+        Assert.Equal((true, false), (first.GpuHandle != 0, second.GpuHandle != 0));
+        World.Step(1 / 60.0);
+        Assert.NotEqual(0, second.GpuHandle);
+    }
+
+    [Fact]
+    public void Headless_nothing_waits_to_be_uploaded()
+    {
+        Graphics.SetDevice(null);
+        Picture(8).UploadAhead();
+        Assert.Equal(0, UploadQueue.Count);
+    }
+
+    private static Texture2D Picture(int side)
+    {
+        var picture = new Texture2D(side, side) { Name = "picture" };
+        picture.Pixels.Fill(new Color32(200, 100, 50, 255));
+        picture.Apply();
+        return picture;
+    }
+}
