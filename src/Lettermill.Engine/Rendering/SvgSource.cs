@@ -25,7 +25,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
 
     // While a worker parses and draws, it owns the document; the frame's thread waits for it before touching it.
     private Task<(int Width, int Height)>? measuring;
-    private Task<Color32[]>? drawing;
+    private Task<NativePixels>? drawing;
 
     /// <summary>Starts drawing a file on a worker before the texture that will show it is made.</summary>
     public static void StartEarly(string path, float scale)
@@ -72,7 +72,8 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return measured;
     }
 
-    public Color32[] Rasterise(int width, int height)
+    /// <summary>The picture's pixels, row 0 at the bottom, straight alpha; the caller disposes them.</summary>
+    public NativePixels Rasterise(int width, int height)
     {
         if (drawing is { } started)
         {
@@ -82,6 +83,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             Report();
             if (drawn.Length == width * height)
                 return drawn;
+            drawn.Dispose();
         }
         var result = Draw(width, height);
         Report();
@@ -97,9 +99,9 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return (Side(bounds.Width), Side(bounds.Height));
     }
 
-    private Color32[] Draw(int width, int height)
+    private NativePixels Draw(int width, int height)
     {
-        var result = new Color32[width * height];
+        var result = new NativePixels(width * height);
         var picture = Load()?.Picture;
         if (picture is null || document is null)
             return result;
@@ -113,7 +115,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        SkiaPixels.CopyUnpremultiplied(bitmap, result);
+        SkiaPixels.CopyUnpremultiplied(bitmap, result.Span);
         document.Dispose();
         document = null;
         return result;

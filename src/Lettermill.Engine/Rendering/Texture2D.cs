@@ -10,11 +10,17 @@ namespace Lettermill.Engine.Rendering;
 /// A picture with its pixels on the CPU, row 0 at the bottom, straight alpha, no gamma conversion. Changes reach
 /// the GPU after <see cref="Apply"/>, when it is next drawn. A picture made from SVG is rasterised only when it is
 /// drawn or its pixels are read, and keeps its CPU pixels only once something has read or written them: one that
-/// is only drawn lets them go once the GPU has its copy, and rasterises them again if they are asked for later.
+/// is only drawn is rasterised outside the collected heap for its upload alone, and again if its pixels are asked
+/// for later.
 /// </summary>
 public sealed class Texture2D : Texture
 {
     private const int NibbleScale = 17;
+    private const int TexelBytes = 4;
+    private const int NibbleBytes = 2;
+
+    // A full chain of mip levels adds a third of the picture.
+    private const int MipShare = 3;
 
     // The alpha byte of a pixel read as one little-endian word: R G B A in memory.
     private const uint AlphaBits = 0xFF000000;
@@ -215,16 +221,34 @@ public sealed class Texture2D : Texture
         ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
-        var data = Rasterised();
-        // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
-        var dropAfter = svg is not null && !pixelsUsed;
-        if (dropAfter)
-            EdgeBleed.InPlace(data, width, height);
-        var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
+        if (svg is not null && !pixelsUsed && pixels is null)
+            UploadDrawnOnly(device, svg);
+        else
+            UploadKept(device, Rasterised());
+        GpuDirty = false;
+        Uploaded(GpuBytes());
+        return GpuHandle;
+    }
+
+    /// <summary>A picture that only the GPU will hold is rasterised outside the collected heap and bled in place: no copy stays.</summary>
+    private void UploadDrawnOnly(IGraphicsDevice device, SvgSource source)
+    {
+        MeasureSvg();
+        using var drawn = source.Rasterise(width, height);
+        var data = drawn.Span;
+        EdgeBleed.InPlace(data, width, height);
+        GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(data, width, height, Format, FilterMode, WrapMode, HasMipmaps, Name));
+        IsOpaque = AllOpaque(data);
+    }
+
+    /// <summary>Pixels the caller keeps go up bled in a copy, so that what it reads back is what it wrote.</summary>
+    private void UploadKept(IGraphicsDevice device, Color32[] data)
+    {
+        var bled = EdgeBleed.Prepare(data, width, height);
         try
         {
-            var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
-            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps));
+            var sent = bled is null ? data : bled.AsSpan(0, data.Length);
+            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(sent, width, height, Format, FilterMode, WrapMode, HasMipmaps, Name));
             IsOpaque = bled is null && AllOpaque(data);
         }
         finally
@@ -232,11 +256,13 @@ public sealed class Texture2D : Texture
             if (bled is not null)
                 ArrayPool<Color32>.Shared.Return(bled);
         }
-        GpuDirty = false;
-        Uploaded();
-        if (dropAfter)
-            pixels = null;
-        return GpuHandle;
+    }
+
+    /// <summary>What the GPU's copy takes: two or four bytes a texel, and a third more for the mip levels.</summary>
+    private long GpuBytes()
+    {
+        var bytes = (long)width * height * (Format == TextureFormat.RGBA4444 ? NibbleBytes : TexelBytes);
+        return HasMipmaps && FilterMode == FilterMode.Trilinear ? bytes + bytes / MipShare : bytes;
     }
 
     private static bool AllOpaque(ReadOnlySpan<Color32> pixels)
@@ -282,7 +308,8 @@ public sealed class Texture2D : Texture
         if (pixels is not null)
             return pixels;
         MeasureSvg();
-        pixels = svg!.Rasterise(width, height);
+        using (var drawn = svg!.Rasterise(width, height))
+            pixels = drawn.Span.ToArray();
         GpuDirty = true;
         return pixels;
     }

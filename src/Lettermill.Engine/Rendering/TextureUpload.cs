@@ -1,7 +1,7 @@
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>The pixels and sampling settings of one texture upload.</summary>
-public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps)
+/// <summary>The pixels and sampling settings of one texture upload, and the name of the texture it is for.</summary>
+public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps, string name = "")
 {
     public ReadOnlySpan<Maths.Color32> Pixels { get; } = pixels;
 
@@ -16,4 +16,7 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
     public WrapMode Wrap { get; } = wrap;
 
     public bool Mipmaps { get; } = mipmaps;
+
+    /// <summary>Whose pixels these are, for a device that reports what it holds.</summary>
+    public string Name { get; } = name;
 }
