@@ -8,7 +8,7 @@ namespace Lettermill.Desktop;
 /// serves blocks of that size from the heap too, where freed ones linger: a texture freed with its scene never
 /// went back to the system. Large blocks now come straight from the system and go back to it when freed.
 /// </summary>
-internal static partial class MallocTuning
+public static partial class MallocTuning
 {
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
@@ -23,6 +23,7 @@ internal static partial class MallocTuning
     /// <summary>Heaps shared by all threads: the frame's thread, and the workers and the GL's threads between them.</summary>
     private const int Heaps = 2;
 
+    /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
     public static void Apply()
     {
         if (!OperatingSystem.IsLinux())
