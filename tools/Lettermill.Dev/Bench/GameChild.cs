@@ -200,6 +200,9 @@ public static class GameChild
         Print($"after{rounds}_meshes", device.Meshes);
         Print($"after{rounds}_texture_bytes", device.TextureBytes);
         PrintHeld($"after {rounds} rounds", device.Held);
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: resident after {rounds} rounds: {ProcessMemory.Describe()}, collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, skia {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MB cached, fonts {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetFontCacheUsed()):F1} MB"));
     }
 
     /// <summary>The process's memory on leaving a scene, on the error stream: resident, the collected heap's share, and the GPU's.</summary>
