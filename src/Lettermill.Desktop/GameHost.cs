@@ -28,6 +28,7 @@ public static class GameHost
     /// </param>
     public static int Run(string[] args, Action start, double? frameSeconds = null)
     {
+        MallocTuning.Apply();
         var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
         if (options is null)
             return exitCode;

@@ -8,12 +8,21 @@ namespace Lettermill.Engine.Assets;
 /// <summary>
 /// Typed loading of content by name (see <see cref="AssetPath"/>): absent when missing, cached once loaded.
 /// Each asset type registers a loader for its file extensions; assets built in code are registered by name.
-/// A name that matches no file exactly is tried again ignoring case, one folder level at a time.
+/// A name that matches no file exactly is tried again ignoring case, one folder level at a time. What was read
+/// from a file stays the same object while anything holds it, and is kept for the next few hundred loads after
+/// it was last asked for; after that it is let go, so that a long session does not keep every voice it has heard.
 /// </summary>
 public static class Resources
 {
+    /// <summary>Loads after its last one that an asset read from a file is kept for, held or not.</summary>
+    public const int KeptLoads = 256;
+
     private static readonly Dictionary<Type, Loader> Loaders = [];
-    private static readonly Dictionary<(Type, string), object?> Cache = [];
+
+    // A name known to have no file maps to null.
+    private static readonly Dictionary<(Type, string), WeakReference<object>?> Cache = [];
+    private static readonly object?[] Recent = new object?[KeptLoads];
+    private static int nextRecent;
     private static readonly Dictionary<(Type, string), object> Registered = [];
     private static readonly Dictionary<(Type, string), Func<object?>> Deferred = [];
     private static Dictionary<string, string>? exact;
@@ -56,7 +65,12 @@ public static class Resources
         if (Deferred.Remove((typeof(T), name), out var make))
             return MakeDeferred<T>(name, make);
         if (Cache.TryGetValue((typeof(T), name), out var cached))
-            return cached is EngineObject obj && !obj.IsAlive() ? Reload<T>(name) : (T?)cached;
+        {
+            if (cached is null)
+                return null;
+            if (cached.TryGetTarget(out var asset) && (asset is not EngineObject obj || obj.IsAlive()))
+                return (T)Used(asset);
+        }
         return Reload<T>(name);
     }
 
@@ -98,7 +112,7 @@ public static class Resources
     /// <summary>Forgets what was read, so that changed files are read again.</summary>
     public static void Refresh()
     {
-        Cache.Clear();
+        ForgetLoaded();
         exact = null;
     }
 
@@ -119,8 +133,22 @@ public static class Resources
                 EngineLog.Error(e, $"Loading '{name}'");
             }
         }
-        Cache[(typeof(T), name)] = asset;
+        Cache[(typeof(T), name)] = asset is null ? null : new WeakReference<object>(Used(asset));
         return asset;
+    }
+
+    private static object Used(object asset)
+    {
+        Recent[nextRecent] = asset;
+        nextRecent = (nextRecent + 1) % KeptLoads;
+        return asset;
+    }
+
+    private static void ForgetLoaded()
+    {
+        Cache.Clear();
+        Array.Clear(Recent);
+        nextRecent = 0;
     }
 
     private static T? MakeDeferred<T>(string name, Func<object?> make)
@@ -184,7 +212,7 @@ public static class Resources
 
     private static void Reset()
     {
-        Cache.Clear();
+        ForgetLoaded();
         Registered.Clear();
         Deferred.Clear();
         exact = null;

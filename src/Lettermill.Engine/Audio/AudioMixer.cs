@@ -13,6 +13,8 @@ public static class AudioMixer
     internal static readonly object Gate = new();
     private static readonly List<AudioSource> Playing = [];
     private static readonly MixerSystem System = new();
+
+    // Reused by every pass, and emptied after it: a source it still named would keep its whole scene alive.
     private static AudioSource[] snapshot = new AudioSource[32];
 
     static AudioMixer() => StaticState.Register(Reset);
@@ -62,6 +64,7 @@ public static class AudioMixer
             Playing.CopyTo(snapshot);
             for (var i = 0; i < count; i++)
                 snapshot[i].MixInto(stereo, DeviceRate, MasterVolume);
+            Array.Clear(snapshot, 0, count);
             for (var i = 0; i < stereo.Length; i++)
                 stereo[i] = Limit(stereo[i]);
         }
@@ -106,6 +109,7 @@ public static class AudioMixer
             Playing.CopyTo(snapshot);
             for (var i = 0; i < count; i++)
                 snapshot[i].AdvanceSilently(Clock.UnscaledDeltaTime);
+            Array.Clear(snapshot, 0, count);
         }
     }
 

@@ -1,14 +1,23 @@
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
 
 namespace Lettermill.Engine.Graphs;
 
-/// <summary>The global variables of all graphs, by name. A global takes its type from its first mention.</summary>
+/// <summary>
+/// The global variables of all graphs, by name. A global takes its type from its first mention. One that names an
+/// object of the scene that went away is emptied then: it reads as absent all the same, and would otherwise keep
+/// that whole scene, pictures and all, alive through the next.
+/// </summary>
 public static class GraphGlobals
 {
     private static readonly Dictionary<string, GraphVariable> All = new(StringComparer.Ordinal);
 
-    static GraphGlobals() => StaticState.Register(All.Clear);
+    static GraphGlobals()
+    {
+        StaticState.Register(Reset);
+        SceneManager.SceneUnloaded += ForgetDestroyed;
+    }
 
     /// <summary>The global of that name, made with the type's default value on first mention.</summary>
     public static Variable<T> Variable<T>(string name)
@@ -31,4 +40,18 @@ public static class GraphGlobals
     public static void Set<T>(string name, T value) => Variable<T>(name).Value = value;
 
     public static bool Exists(string name) => All.ContainsKey(name);
+
+    private static void ForgetDestroyed(Scene scene)
+    {
+        foreach (var global in All.Values)
+            global.ForgetDestroyed();
+    }
+
+    private static void Reset()
+    {
+        All.Clear();
+        // The scene manager forgets its handlers on reset.
+        SceneManager.SceneUnloaded -= ForgetDestroyed;
+        SceneManager.SceneUnloaded += ForgetDestroyed;
+    }
 }

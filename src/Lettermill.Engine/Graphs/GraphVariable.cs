@@ -13,5 +13,8 @@ public abstract class GraphVariable
     /// <summary>The value as an object, for tools and logs; game code uses <see cref="Variable{T}.Value"/>.</summary>
     public abstract object? BoxedValue { get; }
 
+    /// <summary>Empties the variable when it names a destroyed object.</summary>
+    internal abstract void ForgetDestroyed();
+
     public override string ToString() => $"{Name ?? "(constant)"} = {BoxedValue}";
 }

@@ -15,5 +15,11 @@ public class Variable<T> : GraphVariable
 
     public override object? BoxedValue => Value;
 
+    internal override void ForgetDestroyed()
+    {
+        if (Value is Objects.EngineObject { IsDestroyed: true })
+            Value = default!;
+    }
+
     public static implicit operator Variable<T>(T value) => new(null, value);
 }

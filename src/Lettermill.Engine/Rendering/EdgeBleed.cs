@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 
 namespace Lettermill.Engine.Rendering;
@@ -7,9 +8,12 @@ namespace Lettermill.Engine.Rendering;
 /// Gives fully transparent pixels the colour of their visible neighbours in the copy that goes to the GPU, so
 /// that filtering and mip levels blend an edge with its own colour instead of black: no dark fringes.
 /// </summary>
-internal static class EdgeBleed
+internal static unsafe class EdgeBleed
 {
     private const int Passes = 8;
+
+    // Whether a pixel is coloured, and whether it is queued to be.
+    private const int MarksPerPixel = 2;
 
     /// <summary>A bled copy from the shared pool, to be returned after the upload; null when no pixel needs it.</summary>
     public static Color32[]? Prepare(Color32[] pixels, int width, int height)
@@ -23,7 +27,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>Bleeds the pixels themselves, for a picture whose CPU copy goes once the GPU has it.</summary>
-    public static void InPlace(Color32[] pixels, int width, int height)
+    public static void InPlace(Span<Color32> pixels, int width, int height)
     {
         if (HasHardEdges(pixels))
             Bleed(pixels, width, height);
@@ -44,24 +48,33 @@ internal static class EdgeBleed
 
     private static void Bleed(Span<Color32> work, int width, int height)
     {
-        var filled = new bool[work.Length];
-        for (var i = 0; i < work.Length; i++)
-            filled[i] = work[i].A > 0;
-        // Each pass colours only the clear pixels that touch a coloured one, so the work follows the band along the
-        // edges, not the whole picture, most of which is clear in a sprite.
-        var queued = new bool[work.Length];
-        var ring = FirstRing(filled, queued, width, height);
-        for (var pass = 0; pass < Passes && ring.Count > 0; pass++)
+        // The marks live outside the collected heap: for a large picture they are megabytes, made for this one bleed.
+        var marks = (bool*)NativeMemory.AllocZeroed((nuint)work.Length, MarksPerPixel);
+        try
         {
-            foreach (var index in ring)
-                work[index] = Average(work, filled, index % width, index / width, width, height);
-            foreach (var index in ring)
-                filled[index] = true;
-            ring = NextRing(ring, filled, queued, width, height);
+            var filled = new Span<bool>(marks, work.Length);
+            var queued = new Span<bool>(marks + work.Length, work.Length);
+            for (var i = 0; i < work.Length; i++)
+                filled[i] = work[i].A > 0;
+            // Each pass colours only the clear pixels that touch a coloured one, so the work follows the band along
+            // the edges, not the whole picture, most of which is clear in a sprite.
+            var ring = FirstRing(filled, queued, width, height);
+            for (var pass = 0; pass < Passes && ring.Count > 0; pass++)
+            {
+                foreach (var index in ring)
+                    work[index] = Average(work, filled, index % width, index / width, width, height);
+                foreach (var index in ring)
+                    filled[index] = true;
+                ring = NextRing(ring, filled, queued, width, height);
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(marks);
         }
     }
 
-    private static bool HasHardEdges(Color32[] pixels)
+    private static bool HasHardEdges(ReadOnlySpan<Color32> pixels)
     {
         var anyClear = false;
         var anyVisible = false;
@@ -78,7 +91,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>The clear pixels next to a coloured one.</summary>
-    private static List<int> FirstRing(bool[] filled, bool[] queued, int width, int height)
+    private static List<int> FirstRing(Span<bool> filled, Span<bool> queued, int width, int height)
     {
         var ring = new List<int>();
         for (var y = 0; y < height; y++)
@@ -95,7 +108,7 @@ internal static class EdgeBleed
         return ring;
     }
 
-    private static bool TouchesFilled(bool[] filled, int x, int y, int width, int height)
+    private static bool TouchesFilled(ReadOnlySpan<bool> filled, int x, int y, int width, int height)
     {
         for (var dy = -1; dy <= 1; dy++)
         {
@@ -111,7 +124,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>The clear pixels next to the ring just coloured.</summary>
-    private static List<int> NextRing(List<int> ring, bool[] filled, bool[] queued, int width, int height)
+    private static List<int> NextRing(List<int> ring, Span<bool> filled, Span<bool> queued, int width, int height)
     {
         var next = new List<int>();
         foreach (var index in ring)
@@ -119,7 +132,7 @@ internal static class EdgeBleed
         return next;
     }
 
-    private static void Enqueue(List<int> ring, bool[] filled, bool[] queued, int x, int y, int width, int height)
+    private static void Enqueue(List<int> ring, Span<bool> filled, Span<bool> queued, int x, int y, int width, int height)
     {
         for (var dy = -1; dy <= 1; dy++)
         {
@@ -139,7 +152,7 @@ internal static class EdgeBleed
     }
 
     /// <summary>The mean colour of the coloured neighbours, kept clear.</summary>
-    private static Color32 Average(Span<Color32> work, bool[] filled, int x, int y, int width, int height)
+    private static Color32 Average(Span<Color32> work, ReadOnlySpan<bool> filled, int x, int y, int width, int height)
     {
         int r = 0, g = 0, b = 0, n = 0;
         for (var dy = -1; dy <= 1; dy++)

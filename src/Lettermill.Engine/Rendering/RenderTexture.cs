@@ -3,6 +3,9 @@ namespace Lettermill.Engine.Rendering;
 /// <summary>A texture that a camera draws into. Headless it stays a blank texture of its size.</summary>
 public sealed class RenderTexture : Texture
 {
+    // Four bytes of colour and four of depth a pixel.
+    private const int TexelAndDepthBytes = 8;
+
     public RenderTexture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -23,7 +26,7 @@ public sealed class RenderTexture : Texture
         if (GpuHandle != 0)
             return GpuHandle;
         GpuHandle = device.CreateRenderTarget(Width, Height);
-        Uploaded();
+        Uploaded((long)Width * Height * TexelAndDepthBytes);
         return GpuHandle;
     }
 }

@@ -10,6 +10,10 @@ public abstract class Texture : EngineObject, IDisposable
     private int gpuGeneration;
     private bool trackedAgain;
 
+    // What the GPU's copy takes, told to the collector: a texture let go is freed by its finalizer, and the small
+    // object alone would never make the collector hurry while a software GL holds megabytes behind it.
+    private long gpuBytes;
+
     public abstract int Width { get; }
 
     public abstract int Height { get; }
@@ -57,12 +61,14 @@ public abstract class Texture : EngineObject, IDisposable
     internal abstract int Prepare(IGraphicsDevice device);
 
     /// <summary>
-    /// Called after each upload. A texture destroyed while its scene still draws it (swept at the end of a drawing,
-    /// or while the scene fades out) is uploaded again; nothing would free that copy, so the finalizer that
-    /// <see cref="Dispose"/> turned off is turned on again to give it back once nothing draws the texture.
+    /// Called after each upload with the bytes the GPU's copy takes. A texture destroyed while its scene still draws
+    /// it (swept at the end of a drawing, or while the scene fades out) is uploaded again; nothing would free that
+    /// copy, so the finalizer that <see cref="Dispose"/> turned off is turned on again to give it back once nothing
+    /// draws the texture.
     /// </summary>
-    protected void Uploaded()
+    protected void Uploaded(long bytes)
     {
+        TellCollector(bytes);
         if (!IsDestroyed || trackedAgain)
             return;
         trackedAgain = true;
@@ -74,6 +80,18 @@ public abstract class Texture : EngineObject, IDisposable
         if (gpuGeneration == Graphics.Generation)
             Graphics.Release(GpuKind.Texture, GpuHandle);
         GpuHandle = 0;
+        TellCollector(0);
+    }
+
+    private void TellCollector(long bytes)
+    {
+        if (bytes == gpuBytes)
+            return;
+        if (bytes > gpuBytes)
+            GC.AddMemoryPressure(bytes - gpuBytes);
+        else
+            GC.RemoveMemoryPressure(gpuBytes - bytes);
+        gpuBytes = bytes;
     }
 
     /// <summary>Forgets a handle that an earlier device gave, so that the current one gets its own copy.</summary>
@@ -84,5 +102,6 @@ public abstract class Texture : EngineObject, IDisposable
         gpuGeneration = Graphics.Generation;
         GpuHandle = 0;
         GpuDirty = true;
+        TellCollector(0);
     }
 }

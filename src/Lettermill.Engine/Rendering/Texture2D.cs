@@ -15,6 +15,11 @@ namespace Lettermill.Engine.Rendering;
 public sealed class Texture2D : Texture
 {
     private const int NibbleScale = 17;
+    private const int TexelBytes = 4;
+    private const int NibbleBytes = 2;
+
+    // A full chain of mip levels adds a third of the picture.
+    private const int MipShare = 3;
 
     // The alpha byte of a pixel read as one little-endian word: R G B A in memory.
     private const uint AlphaBits = 0xFF000000;
@@ -250,7 +255,7 @@ public sealed class Texture2D : Texture
             var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
             // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
             var levels = HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32 ? ready ?? MipChain.Build(pixels, width, height) : null;
-            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels));
+            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
             IsOpaque = bled is null && AllOpaque(data);
         }
         finally
@@ -259,13 +264,20 @@ public sealed class Texture2D : Texture
                 ArrayPool<Color32>.Shared.Return(bled);
         }
         GpuDirty = false;
-        Uploaded();
+        Uploaded(GpuBytes());
         if (dropAfter)
         {
             pixels = null;
             pixelsReady = false;
         }
         return GpuHandle;
+    }
+
+    /// <summary>What the GPU's copy takes: two or four bytes a texel, and a third more for the mip levels.</summary>
+    private long GpuBytes()
+    {
+        var bytes = (long)width * height * (Format == TextureFormat.RGBA4444 ? NibbleBytes : TexelBytes);
+        return HasMipmaps && FilterMode == FilterMode.Trilinear ? bytes + bytes / MipShare : bytes;
     }
 
     private static bool AllOpaque(ReadOnlySpan<Color32> pixels)

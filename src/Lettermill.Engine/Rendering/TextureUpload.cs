@@ -1,8 +1,11 @@
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>The pixels and sampling settings of one texture upload, and the smaller levels when they are made already.</summary>
+/// <summary>
+/// The pixels and sampling settings of one texture upload, the smaller levels when they are made already, and the
+/// name of the texture it is for.
+/// </summary>
 public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps,
-    Maths.Color32[][]? levels = null)
+    Maths.Color32[][]? levels = null, string name = "")
 {
     public ReadOnlySpan<Maths.Color32> Pixels { get; } = pixels;
 
@@ -23,4 +26,7 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
     /// to the GPU (RGBA4444).
     /// </summary>
     public Maths.Color32[][]? Levels { get; } = levels;
+
+    /// <summary>Whose pixels these are, for a device that reports what it holds.</summary>
+    public string Name { get; } = name;
 }

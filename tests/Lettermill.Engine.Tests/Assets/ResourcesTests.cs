@@ -50,6 +50,36 @@ public sealed class ResourcesTests : WorldTest, IDisposable
         Assert.Null(Resources.Load<TextAsset>("Sounds/Nothing"));
     }
 
+    [Fact]
+    public void A_file_asset_stays_one_object_while_held_and_is_let_go_once_many_others_were_loaded_after_it()
+    {
+        var folder = Path.Combine(root, "Voices");
+        Directory.CreateDirectory(folder);
+        for (var i = 0; i <= Resources.KeptLoads; i++)
+            File.WriteAllText(Path.Combine(folder, $"w{i}.txt"), $"{i}");
+        var held = Resources.Load<TextAsset>("Voices/w0");
+        var (early, late) = LoadAndDrop(Resources.KeptLoads);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(early.TryGetTarget(out _));
+        Assert.True(late.TryGetTarget(out _));
+        Assert.Same(held, Resources.Load<TextAsset>("Voices/w0"));
+        Assert.Equal("1", Resources.Load<TextAsset>("Voices/w1")?.Text);
+    }
+
+    // Apart, so that no local of the test's own frame holds what it loads.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference<TextAsset> Early, WeakReference<TextAsset> Late) LoadAndDrop(int count)
+    {
+        var early = new WeakReference<TextAsset>(Resources.Load<TextAsset>("Voices/w1")!);
+        for (var i = 2; i <= count; i++)
+            Resources.Load<TextAsset>($"Voices/w{i}");
+        // One more than are kept: the first falls out of the recent ones.
+        Resources.Load<TextAsset>("Voices/w2");
+        return (early, new WeakReference<TextAsset>(Resources.Load<TextAsset>($"Voices/w{count}")!));
+    }
+
     void IDisposable.Dispose()
     {
         Application.ContentFolder = previous;

@@ -57,4 +57,40 @@ public sealed class MixerTests : WorldTest
             AudioMixer.DetachDevice();
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sound_that_has_ended_is_not_kept_alive_by_the_mixer(bool device)
+    {
+        if (device)
+            AudioMixer.AttachDevice(1000);
+        try
+        {
+            var ended = PlayAndDestroy(device);
+            World.StepFrames(2);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            Assert.False(ended.TryGetTarget(out _));
+        }
+        finally
+        {
+            AudioMixer.DetachDevice();
+        }
+    }
+
+    // Apart, so that no local of the test's own frame holds the source.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<AudioSource> PlayAndDestroy(bool device)
+    {
+        var source = new SceneObject("voice").Add(new AudioSource { Clip = AudioClip.Silence("a", 1) });
+        source.Play();
+        World.StepFrames(1);
+        if (device)
+            AudioMixer.Render(new float[64]);
+        EngineObject.Destroy(source.SceneObject);
+        return new WeakReference<AudioSource>(source);
+    }
 }

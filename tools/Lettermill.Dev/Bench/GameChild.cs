@@ -103,11 +103,17 @@ public static class GameChild
     private static int RunTour(string data, string[] only)
     {
         var log = default(FrameLog);
+        var device = default(TrackingDevice);
         var code = GameHost.Run(Window(data), () =>
         {
-            var device = new TrackingDevice(Graphics.Device!);
+            device = new TrackingDevice(Graphics.Device!);
             Graphics.SetDevice(device);
             log = new FrameLog(device);
+            log.Recorded += frame =>
+            {
+                if (frame.Loaded)
+                    PrintMemory(frame.Scene, device);
+            };
             if (only.Length > 0)
                 StartWithoutLogo();
             else
@@ -130,6 +136,8 @@ public static class GameChild
         PrintLoads(log.Frames);
         PrintSlowest(log.Frames);
         Print("peak_bytes", ProcessMemory.PeakBytes);
+        Print("peak_texture_bytes", device!.PeakTextureBytes);
+        PrintHeld("at their peak", device.HeldAtPeak);
         return code;
     }
 
@@ -139,6 +147,8 @@ public static class GameChild
     /// </summary>
     private static int RunRounds(string data, int[] stockAfter)
     {
+        // The C heap as the game's window has it, since what it gives back is part of what is measured.
+        MallocTuning.Apply();
         World.Reset();
         Application.DataFolder = data;
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
@@ -177,6 +187,8 @@ public static class GameChild
 
     private static void TakeStock(int rounds, TrackingDevice device)
     {
+        // Compacted, large objects too, so that the heap counts what is held and not the gaps that freed pictures left.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -186,6 +198,32 @@ public static class GameChild
         Print($"after{rounds}_objects", objects);
         Print($"after{rounds}_textures", device.Textures);
         Print($"after{rounds}_meshes", device.Meshes);
+        Print($"after{rounds}_texture_bytes", device.TextureBytes);
+        PrintHeld($"after {rounds} rounds", device.Held);
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: resident after {rounds} rounds: {ProcessMemory.Describe()}, collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, skia {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MB cached, fonts {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetFontCacheUsed()):F1} MB"));
+    }
+
+    /// <summary>The process's memory on leaving a scene, on the error stream: resident, the collected heap's share, and the GPU's.</summary>
+    private static void PrintMemory(string scene, TrackingDevice device)
+    {
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: memory leaving {scene}: resident {ProcessMemory.Megabytes(ProcessMemory.ResidentBytes):F0} MB (peak {ProcessMemory.Megabytes(ProcessMemory.PeakBytes):F0}), collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, textures {device.Textures} in {ProcessMemory.Megabytes(device.TextureBytes):F0} MB"));
+    }
+
+    /// <summary>The textures that the GPU holds by whose they are, the largest share first, on the error stream.</summary>
+    private static void PrintHeld(string when, IReadOnlyList<HeldTexture> held)
+    {
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: textures {when}: {held.Count}, {ProcessMemory.Megabytes(held.Sum(h => h.Bytes)):F1} MB"));
+        foreach (var owner in held.GroupBy(h => (h.Name, h.Width, h.Height, h.Mipmapped)).OrderByDescending(g => g.Sum(h => h.Bytes)))
+        {
+            var (name, width, height, mipmapped) = owner.Key;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench:   {ProcessMemory.Megabytes(owner.Sum(h => h.Bytes)),6:F2} MB {owner.Count(),3} x {width}x{height}{(mipmapped ? " mipmapped" : "")} {name}"));
+        }
     }
 
     private static int Count(SceneObject obj)

@@ -11,6 +11,10 @@ public static class ProcessMemory
 
     public static double Megabytes(long bytes) => bytes / (1024.0 * 1024.0);
 
+    /// <summary>Resident memory by kind: anonymous (heaps), mapped from files (code), and shared (the runtime's doubly mapped code).</summary>
+    public static string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"{Megabytes(Read("RssAnon:")):F0} MB anonymous, {Megabytes(Read("RssFile:")):F0} MB of files, {Megabytes(Read("RssShmem:")):F0} MB shared");
+
     private static long Read(string field)
     {
         if (!OperatingSystem.IsLinux())

@@ -5,17 +5,35 @@ using Lettermill.Engine.Rendering;
 namespace Lettermill.Dev.Bench;
 
 /// <summary>
-/// Passes every call on to the window's GPU, keeps count of the textures, targets and meshes alive on it, and of
-/// the first-use work done since it was last asked.
+/// Passes every call on to the window's GPU, keeps count of the textures, targets and meshes alive on it, of the
+/// bytes they take there and whose they are, and of the first-use work done since it was last asked.
 /// </summary>
 public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
 {
-    private readonly HashSet<int> textures = [];
+    private const int TexelBytes = 4;
+    private const int NibbleTexelBytes = 2;
+
+    // A target has a depth buffer beside its colour, as deep as a texel.
+    private const int TargetTexelBytes = 2 * TexelBytes;
+
+    private readonly Dictionary<int, HeldTexture> textures = [];
     private readonly HashSet<int> meshes = [];
     private GpuWork work;
+    private HeldTexture[] atPeak = [];
 
     /// <summary>Textures and render targets that the GPU holds now.</summary>
     public int Textures => textures.Count;
+
+    /// <summary>What the textures and targets alive on the GPU take there, mip levels and depth buffers included.</summary>
+    public long TextureBytes { get; private set; }
+
+    public long PeakTextureBytes { get; private set; }
+
+    /// <summary>The textures and targets that the GPU held when their bytes were at their peak.</summary>
+    public IReadOnlyList<HeldTexture> HeldAtPeak => atPeak;
+
+    /// <summary>The textures and targets that the GPU holds now.</summary>
+    public IReadOnlyList<HeldTexture> Held => [.. textures.Values];
 
     public int Meshes => meshes.Count;
 
@@ -37,13 +55,19 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
             UploadedPixels = work.UploadedPixels + (long)upload.Width * upload.Height,
             UploadMs = work.UploadMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds,
         };
-        textures.Add(uploaded);
+        var texel = upload.Format == TextureFormat.RGBA4444 ? NibbleTexelBytes : TexelBytes;
+        var bytes = (long)upload.Width * upload.Height * texel;
+        // A full chain of mip levels adds a third.
+        if (upload.Mipmaps && upload.Filter == FilterMode.Trilinear)
+            bytes += bytes / 3;
+        Hold(uploaded, new HeldTexture(upload.Name, upload.Width, upload.Height, bytes, upload.Mipmaps && upload.Filter == FilterMode.Trilinear));
         return uploaded;
     }
 
     public void FreeTexture(int handle)
     {
-        textures.Remove(handle);
+        if (textures.Remove(handle, out var held))
+            TextureBytes -= held.Bytes;
         inner.FreeTexture(handle);
     }
 
@@ -51,7 +75,7 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
     {
         var target = inner.CreateRenderTarget(width, height);
         work = work with { Targets = work.Targets + 1 };
-        textures.Add(target);
+        Hold(target, new HeldTexture("render target", width, height, (long)width * height * TargetTexelBytes, false));
         return target;
     }
 
@@ -59,6 +83,18 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
     {
         work = work with { ReadBacks = work.ReadBacks + 1 };
         inner.ReadRenderTarget(target, pixels);
+    }
+
+    private void Hold(int handle, HeldTexture held)
+    {
+        if (textures.Remove(handle, out var before))
+            TextureBytes -= before.Bytes;
+        textures[handle] = held;
+        TextureBytes += held.Bytes;
+        if (TextureBytes <= PeakTextureBytes)
+            return;
+        PeakTextureBytes = TextureBytes;
+        atPeak = [.. textures.Values];
     }
 
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices)

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Lettermill.Desktop;
+
+/// <summary>
+/// Tunes the C heap that the GL driver, Skia and the window share, where there is glibc's. By default it hands
+/// each new thread a heap of its own (a software GL runs dozens), and after the first large block is freed it
+/// serves blocks of that size from the heap too, where freed ones linger: a texture freed with its scene never
+/// went back to the system. Large blocks now come straight from the system and go back to it when freed.
+/// </summary>
+public static partial class MallocTuning
+{
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    /// <summary>Blocks from this size on are mapped on their own: texture storage, rasterised pictures, mip levels.</summary>
+    private const int LargeBlock = 256 * 1024;
+
+    /// <summary>Free memory at the top of a heap beyond this goes back to the system.</summary>
+    private const int TrimAbove = 2 * LargeBlock;
+
+    /// <summary>Heaps shared by all threads: the frame's thread, and the workers and the GL's threads between them.</summary>
+    private const int Heaps = 2;
+
+    /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
+    public static void Apply()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            // Setting the thresholds also turns off glibc's habit of raising them to the largest block freed so far.
+            _ = Mallopt(MmapThreshold, LargeBlock);
+            _ = Mallopt(TrimThreshold, TrimAbove);
+            _ = Mallopt(ArenaMax, Heaps);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: it keeps its own ways.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
+}
