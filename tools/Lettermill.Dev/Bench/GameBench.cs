@@ -77,10 +77,12 @@ public sealed class GameBench : IBenchGroup
             Ratio(longest / emptyLongest), $"at most {LongestGoalMs} ms", longest <= LongestGoalMs);
         var peak = tour.Number("peak_bytes");
         var loads = tour.Number("round_loads");
-        var load = tour.Number("round_load_median_ms");
+        // Every load must fit the goal, so the slowest (the first, cold one) is the figure; the median only tells the rest.
+        var longestLoad = tour.Number("round_load_max_ms");
         var hidden = tour.Number("round_load_hidden") == 1;
-        report.Row(Group, Invariant($"loading a round behind the fade ({loads:0})"), Ms(load), Invariant($"longest {Ms(tour.Number("round_load_max_ms"))}, {(hidden ? "hidden" : "NOT hidden")}"),
-            Ratio(load / emptyFrame), $"at most {LoadGoalMs} ms, hidden", loads > 0 && load <= LoadGoalMs && hidden);
+        report.Row(Group, Invariant($"slowest round load behind the fade ({loads:0})"), Ms(longestLoad),
+            Invariant($"median {Ms(tour.Number("round_load_median_ms"))}, {(hidden ? "hidden" : "NOT hidden")}"),
+            Ratio(longestLoad / emptyFrame), $"at most {LoadGoalMs} ms, hidden", loads > 0 && longestLoad <= LoadGoalMs && hidden);
 
         report.Row(Group, "peak memory", Mb(peak), "bare window " + Mb(barePeak), Ratio(peak / barePeak), $"at most {PeakRatio}x", peak <= PeakRatio * barePeak);
     }
