@@ -8,6 +8,7 @@ namespace Lettermill.Desktop.Tests;
 public sealed class GalleryTests : IDisposable
 {
     private const int Tolerance = 24;
+    private const float HueTolerance = 0.06f;
     private const float PixelsPerUnit = 720f / 1536;
     // Above the card's number, inside the card.
     private static readonly Vector2 CardProbe = new(0, 180);
@@ -85,10 +86,10 @@ public sealed class GalleryTests : IDisposable
         };
         var at = Window(opener);
         game.Click(at.X, at.Y);
-        using (var open = game.WaitForShot(s => Near(s.GetPixel(lamp.X, lamp.Y), FlagsLamp.Set)))
+        using (var open = game.WaitForShot(s => Lit(s.GetPixel(lamp.X, lamp.Y), FlagsLamp.Set)))
         {
             Keep(open, $"{popup}-open");
-            Assert.True(Near(open.GetPixel(lamp.X, lamp.Y), FlagsLamp.Set), $"the {popup} popup sets its view flag while it is open");
+            Assert.True(Lit(open.GetPixel(lamp.X, lamp.Y), FlagsLamp.Set), $"the {popup} popup sets its view flag while it is open");
             Assert.True(Darker(open.GetPixel(20, 20), Wall), "a backdrop dims the page behind the popup");
         }
         if (escape)
@@ -177,6 +178,18 @@ public sealed class GalleryTests : IDisposable
 
     private static bool Near(SKColor a, Color32 b) =>
         Math.Abs(a.Red - b.R) <= Tolerance && Math.Abs(a.Green - b.G) <= Tolerance && Math.Abs(a.Blue - b.B) <= Tolerance;
+
+    /// <summary>
+    /// The lamp's colour, seen as it is or through a popup's backdrop: the gate stands in front of everything, the
+    /// page's lamp included, so its backdrop dims the lamp by some share while keeping its hue.
+    /// </summary>
+    private static bool Lit(SKColor a, Color32 b)
+    {
+        float sa = a.Red + a.Green + a.Blue, sb = b.R + b.G + b.B;
+        if (sa < 3 * Tolerance)
+            return false;
+        return Math.Abs(a.Red / sa - b.R / sb) < HueTolerance && Math.Abs(a.Green / sa - b.G / sb) < HueTolerance && Math.Abs(a.Blue / sa - b.B / sb) < HueTolerance;
+    }
 
     private static bool Darker(SKColor a, Color32 b) => a.Red + a.Green + a.Blue + 3 * Tolerance < b.R + b.G + b.B;
 
