@@ -95,6 +95,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         depthWritten = true;
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        // Setting the blend mode leaves blending as it was: a frame whose last draw covered what lay behind it,
+        // unblended, would hand the next frame's first draws a GL that doesn't blend.
+        Rlgl.EnableColorBlend();
         blending = true;
     }
 
