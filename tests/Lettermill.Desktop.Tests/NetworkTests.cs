@@ -9,7 +9,7 @@ public sealed class NetworkTests : IDisposable
 {
     // The mode question's tick, a parcel on the conveyor, and a pixel of the top-left corner button: blue settings there, the orange house in a round.
     private const int ModeTickX = 640;
-    private const int ModeTickY = 527;
+    private const int ModeTickY = 482;
     private const int ParcelX = 403;
     private const int ParcelY = 380;
     private const int CornerX = 20;
