@@ -54,6 +54,8 @@ public sealed class CarouselLogic
 
     private static CarouselLogic? _instance;
 
+    private readonly ParcelsAhead ahead = new();
+
     static CarouselLogic() => StaticState.Register(() => _instance = null);
 
     private CarouselLogic()
@@ -104,18 +106,12 @@ public sealed class CarouselLogic
         if (old is not null)
             RemoveContent(old);
         slot.Name = position.ToString(CultureInfo.InvariantCulture);
-        PrepareCard(Wrap(position + 1));
-        PrepareCard(Wrap(position - 1));
+        ahead.Expect(swiperList[Wrap(position + 1)]);
+        ahead.Expect(swiperList[Wrap(position - 1)]);
     }
 
-    /// <summary>Starts making the card of a list place that may arrive next, so that its arrival finds it nearly made.</summary>
-    private void PrepareCard(int position)
-    {
-        if (position >= swiperList.Count || PromoInitialize.IsPromo(swiperList[position]))
-            return;
-        if (alp.Perses.TryGetValue(Split(swiperList[position]).CharacterNumber, out var cardName))
-            AssetBundleContainer.Instance.PrepareObjectInBundle(cardName, AssetBundleType.Cards);
-    }
+    /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
+    public void ReadyAhead() => ahead.Step(this);
 
     public SceneObject? CreateBox(SceneObject slot, int position, int boxNumber)
     {
@@ -242,6 +238,7 @@ public sealed class CarouselLogic
     private void Rebuild()
     {
         var list = PromoInitialize.GetCorrectPromoList(alp.iconsCount);
+        ahead.Clear();
         swiperList.Clear();
         swiperList.AddRange(list);
     }

@@ -71,7 +71,8 @@ public sealed class CarouselTests : ConveyorFixture
             }
         }
         Assert.Equal(count, seen.Count);
-        Assert.DoesNotContain(Log.Messages, e => e.Message.Contains("conveyor", StringComparison.OrdinalIgnoreCase));
+        // The conveyor's own complaints; a folder of that name in a logged path is none.
+        Assert.DoesNotContain(Log.Messages, e => e.Message.StartsWith("The conveyor", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -88,6 +89,26 @@ public sealed class CarouselTests : ConveyorFixture
         Frames(1);
         Assert.Equal(-600, first.Transform.LocalPosition.X, 3);
         Assert.Equal(place.ToString(System.Globalization.CultureInfo.InvariantCulture), first.Name);
+    }
+
+    [Fact]
+    public void The_next_parcels_skin_and_card_are_made_in_the_frames_before_its_slot_is_filled()
+    {
+        Run(letter: 1, place: 1);
+        var place = int.Parse(Slots.First().Name, System.Globalization.CultureInfo.InvariantCulture);
+        scroll.Value = -601;
+        Frames(1);
+        var next = CarouselLogic.Split(CarouselLogic.instance.swiperList[CarouselLogic.instance.Wrap(place + 7)]);
+        var card = Alphabets.instance.Perses[next.CharacterNumber];
+        Assert.DoesNotContain(card, Made);
+        Frames(ParcelsAhead.FramesAfterFill + 6);
+        Assert.Contains(next.LetterKey, Made);
+        Assert.Contains(card, Made);
+        var madeBefore = Made.Count;
+        scroll.Value = -1201;
+        Frames(1);
+        Assert.Equal(CarouselLogic.instance.Wrap(place + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), Slots.Skip(1).First().Name);
+        Assert.Equal(madeBefore, Made.Count);
     }
 
     [Fact]

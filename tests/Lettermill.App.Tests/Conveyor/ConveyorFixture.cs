@@ -25,8 +25,8 @@ public abstract class ConveyorFixture : WorldTest
         Application.ContentFolder = ContentRoot;
         AssetBundleContainer.Opener = new GeneratedBundles()
             .Serve(AssetBundleContainer.BoxesFile, Parcel)
-            .Serve(AssetBundleContainer.LetterSkinsFile, Skin)
-            .Serve(AssetBundleContainer.CardsFile, Card);
+            .Serve(AssetBundleContainer.LetterSkinsFile, key => Record(Skin(key)))
+            .Serve(AssetBundleContainer.CardsFile, id => Record(Card(id)));
         Conveyor = new SceneObject("Conveyor");
         for (var i = 1; i <= 6; i++)
             new SceneObject("_" + i.ToString(CultureInfo.InvariantCulture), Conveyor.Transform);
@@ -34,6 +34,9 @@ public abstract class ConveyorFixture : WorldTest
     }
 
     protected SceneObject Conveyor { get; }
+
+    /// <summary>The skins and cards made so far, in order.</summary>
+    protected List<string> Made { get; } = [];
 
     protected GraphMachine Machine { get; }
 
@@ -52,6 +55,12 @@ public abstract class ConveyorFixture : WorldTest
 
     protected static int ModelOf(SceneObject slot) =>
         slot.Transform.GetChild(0).SceneObject.Transform.GetChild(CarouselLogic.ModelChildIndex).SceneObject.Name[^1] - '0';
+
+    private SceneObject Record(SceneObject template)
+    {
+        Made.Add(template.Name);
+        return template;
+    }
 
     private static SceneObject? Parcel(string name)
     {

@@ -43,7 +43,11 @@ public sealed class UpdateCarousel : GraphAction
         Step();
     }
 
-    protected override void OnFrame() => Step();
+    protected override void OnFrame()
+    {
+        Step();
+        CarouselLogic.instance.ReadyAhead();
+    }
 
     private void Step()
     {
