@@ -22,8 +22,8 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
     public bool Mipmaps { get; } = mipmaps;
 
     /// <summary>
-    /// Levels 1 and down to 1x1, each half the one above, made on the CPU for a mipmapped texture; null leaves them
-    /// to the GPU (RGBA4444).
+    /// Levels 1 and down to 1x1, each half the one above, made on the CPU for a mipmapped texture; null leaves the
+    /// device to make them (an RGBA4444 picture, or a caller that has none ready).
     /// </summary>
     public Maths.Color32[][]? Levels { get; } = levels;
 
