@@ -28,6 +28,10 @@ public sealed class FrameLog
     private Scene? sceneAtStart;
     private double playerMs;
     private int collectionsAtStart;
+    private int fullCollectionsAtStart;
+    private long allocatedAtStart;
+    private TimeSpan pausedAtStart;
+    private long playerBytes;
 
     /// <param name="device">When given, each frame's record holds the first-use work it gave this device.</param>
     public FrameLog(TrackingDevice? device = null)
@@ -53,6 +57,9 @@ public sealed class FrameLog
     /// <summary>Counts time that the automatic player spent inside this frame, which is no part of the game's.</summary>
     public void AddPlayerTime(double milliseconds) => playerMs += milliseconds;
 
+    /// <summary>Counts bytes that the automatic player allocated inside this frame, which are no part of the game's.</summary>
+    public void AddPlayerBytes(long bytes) => playerBytes += bytes;
+
     public void Stop()
     {
         foreach (var hook in hooks)
@@ -62,6 +69,8 @@ public sealed class FrameLog
     private void BeginFrame()
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var paused = GC.GetTotalPauseDuration();
         if (sceneAtStart is not null)
         {
             var loaded = !ReferenceEquals(sceneAtStart, SceneManager.ActiveScene);
@@ -71,7 +80,9 @@ public sealed class FrameLog
             var frame = Stopwatch.GetElapsedTime(start, now).TotalMilliseconds - playerMs;
             var gpu = device?.TakeWork() ?? default;
             var collections = GC.CollectionCount(0) - collectionsAtStart;
-            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections, hidden);
+            var full = GC.CollectionCount(2) - fullCollectionsAtStart;
+            var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections, hidden,
+                allocated - allocatedAtStart - playerBytes, full, (paused - pausedAtStart).TotalMilliseconds);
             frames.Add(record);
             firstOfScene = loaded;
             Recorded?.Invoke(record);
@@ -81,7 +92,12 @@ public sealed class FrameLog
         renderEnd = now;
         audioEnd = now;
         playerMs = 0;
+        playerBytes = 0;
         collectionsAtStart = GC.CollectionCount(0);
+        fullCollectionsAtStart = GC.CollectionCount(2);
+        pausedAtStart = GC.GetTotalPauseDuration();
+        // Read after the record is kept, so that the log's own list and its listeners are no part of the next frame.
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         device?.TakeWork();
         sceneAtStart = SceneManager.ActiveScene;
     }

@@ -126,7 +126,11 @@ public static class GameChild
             tour.Begin();
         }, FrameSeconds);
         foreach (var scene in only.Length > 0 ? only : SceneTour.Scenes)
-            PrintFrames(scene, log!.Frames.Where(f => f.Scene == scene && f.Steady).ToList());
+        {
+            var steady = log!.Frames.Where(f => f.Scene == scene && f.Steady).ToList();
+            PrintFrames(scene, steady);
+            PrintAllocation(scene, steady);
+        }
         var quiet = log!.Frames.Where(f => f.Steady && !f.Covered).ToList();
         var longest = quiet.Count == 0 ? default : quiet.MaxBy(f => f.FrameMs);
         Print("longest_ms", longest.FrameMs);
@@ -202,7 +206,7 @@ public static class GameChild
         PrintHeld($"after {rounds} rounds", device.Held);
         var gc = GC.GetGCMemoryInfo();
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: resident after {rounds} rounds: {ProcessMemory.Describe()}, collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, skia {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MB cached, fonts {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetFontCacheUsed()):F1} MB"));
+            $"bench: resident after {rounds} rounds: {ProcessMemory.Describe()}, collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, skia {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MB cached, fonts {ProcessMemory.Megabytes(SkiaSharp.SKGraphics.GetFontCacheUsed()):F1} MB, {JitInfo.GetCompiledMethodCount()} methods compiled ({JitInfo.GetCompiledILBytes() / 1024} kB of IL)"));
     }
 
     /// <summary>The process's memory on leaving a scene, on the error stream: resident, the collected heap's share, and the GPU's.</summary>
@@ -246,6 +250,16 @@ public static class GameChild
         Print($"{name}_batches_median", Stats.Median(frames.Select(f => (double)f.Batches)));
     }
 
+    /// <summary>What a scene's steady frames allocated on the frame's thread, and the collections that landed in them, on the error stream.</summary>
+    private static void PrintAllocation(string scene, IReadOnlyList<FrameRecord> frames)
+    {
+        if (frames.Count == 0)
+            return;
+        var bytes = frames.Select(f => (double)f.AllocatedBytes).ToList();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: allocated per frame, {scene}: median {Stats.Median(bytes):F0} bytes, mean {bytes.Average():F0}, most {bytes.Max():F0}; {frames.Sum(f => f.Collections)} collections ({frames.Sum(f => f.FullCollections)} full) in {frames.Count} frames, pausing the game {frames.Sum(f => f.CollectorPauseMs):F1} ms, at most {frames.Max(f => f.CollectorPauseMs):F1} in a frame"));
+    }
+
     /// <summary>
     /// Each load of a word round that the game made behind its fade and then played (not those the tour opens or
     /// leaves straight): the frame that tore the old scene down and built the round, the round's first frame, which
@@ -280,7 +294,7 @@ public static class GameChild
         foreach (var (f, i) in indexed.OrderBy(f => f.Index))
         {
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench: slow frame {i} {f.Scene}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections, {f.Gpu}"));
+                $"bench: slow frame {i} {f.Scene}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {f.Gpu}"));
         }
     }
 

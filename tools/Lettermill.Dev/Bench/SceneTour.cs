@@ -47,7 +47,9 @@ public sealed class SceneTour : Component
     protected override void OnLateUpdate()
     {
         var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Drive();
+        Log?.AddPlayerBytes(GC.GetAllocatedBytesForCurrentThread() - allocated);
         Log?.AddPlayerTime(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 

@@ -6,14 +6,16 @@ namespace Lettermill.Dev.Play;
 /// <summary>Notes every sound that starts, by its clip's name and the frame it started in, by watching the scene's sources.</summary>
 public sealed class SoundLog
 {
-    private readonly HashSet<(AudioSource Source, AudioClip Clip)> playing = [];
+    private HashSet<(AudioSource Source, AudioClip Clip)> playing = [];
+    // Swapped with the set above each frame: the player's own garbage would bring collections into the frames it measures.
+    private HashSet<(AudioSource Source, AudioClip Clip)> now = [];
     private readonly List<(string Clip, int Frame)> started = [];
 
     public IReadOnlyList<(string Clip, int Frame)> Started => started;
 
     public void Watch(int frame)
     {
-        var now = new HashSet<(AudioSource, AudioClip)>();
+        now.Clear();
         foreach (var source in SceneObject.FindAll<AudioSource>(includeInactive: true))
         {
             if (source.IsPlaying && source.Clip is { } clip)
@@ -23,8 +25,7 @@ public sealed class SoundLog
                     started.Add((clip.Name, frame));
             }
         }
-        playing.Clear();
-        playing.UnionWith(now);
+        (playing, now) = (now, playing);
     }
 
     public bool StartedSince(int frame) => started.Exists(s => s.Frame >= frame);
