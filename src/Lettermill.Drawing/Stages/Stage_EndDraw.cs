@@ -35,7 +35,9 @@ public sealed class Stage_EndDraw : Stage
         ContourDrawable.TemporarySaves_MakeFinal();
         ScenarioPlayer.SetVar(Stage_Draw.EndDrawVariable, "1", false);
         RuntimeAssets.GCCollect();
-        GC.Collect();
+        // Asked, not forced: the picture ends in plain sight, and a blocking full collection here held the
+        // frame for tens of milliseconds while the finished letter was still moving.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         is_finished = true;
     }
 }
