@@ -6,6 +6,10 @@ namespace Lettermill.Engine.Runtime;
 /// <summary>Searches of the loaded scenes in a stable order: active scene first, roots in order, depth first.</summary>
 internal static class ObjectQueries
 {
+    // The walking stack of the last search on this thread, ready for the next; a search within a search makes its own.
+    [ThreadStatic]
+    private static Stack<SceneObject>? spare;
+
     public static SceneObject? Find(string nameOrPath)
     {
         var path = nameOrPath.TrimStart('/');
@@ -23,32 +27,39 @@ internal static class ObjectQueries
             }
             return null;
         }
-        foreach (var obj in All(includeInactive: false))
+        var found = default(SceneObject);
+        Walk(includeInactive: false, obj =>
         {
-            if (obj.Name == path)
-                return obj;
-        }
-        return null;
+            if (obj.Name != path)
+                return false;
+            found = obj;
+            return true;
+        });
+        return found;
     }
 
     public static SceneObject? FindWithTag(string tag)
     {
-        foreach (var obj in All(includeInactive: false))
+        var found = default(SceneObject);
+        Walk(includeInactive: false, obj =>
         {
-            if (obj.Tag == tag)
-                return obj;
-        }
-        return null;
+            if (obj.Tag != tag)
+                return false;
+            found = obj;
+            return true;
+        });
+        return found;
     }
 
     public static List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var obj in All(includeInactive: false))
+        Walk(includeInactive: false, obj =>
         {
             if (obj.Tag == tag)
                 list.Add(obj);
-        }
+            return false;
+        });
         return list;
     }
 
@@ -56,53 +67,76 @@ internal static class ObjectQueries
         where T : class
     {
         var list = new List<T>();
-        foreach (var obj in All(includeInactive))
+        Walk(includeInactive, obj =>
         {
             foreach (var component in obj.ComponentList)
             {
                 if (component is T match && !component.IsDestroyed)
                     list.Add(match);
             }
-        }
+            return false;
+        });
         return list;
     }
 
     public static T? FindFirst<T>(bool includeInactive)
         where T : class
     {
-        foreach (var obj in All(includeInactive))
+        var found = default(T);
+        Walk(includeInactive, obj =>
         {
             foreach (var component in obj.ComponentList)
             {
                 if (component is T match && !component.IsDestroyed)
-                    return match;
+                {
+                    found = match;
+                    return true;
+                }
             }
-        }
-        return null;
+            return false;
+        });
+        return found;
     }
 
-    /// <summary>Every object of the loaded scenes, depth first; inactive ones (and what is under them) only when asked.</summary>
-    public static IEnumerable<SceneObject> All(bool includeInactive)
+    /// <summary>
+    /// Shows every object of the loaded scenes to <paramref name="visit"/>, depth first, until it answers true;
+    /// inactive ones (and what is under them) only when asked. Searches run every frame in places, so this walks
+    /// with one kept stack instead of an iterator for each object; each object's children are taken as they stand
+    /// when it is visited.
+    /// </summary>
+    private static void Walk(bool includeInactive, Func<SceneObject, bool> visit)
     {
-        foreach (var scene in SceneManager.LoadedScenes())
+        var stack = spare ?? new Stack<SceneObject>();
+        spare = null;
+        try
         {
-            foreach (var root in scene.Roots.ToArray())
-            {
-                foreach (var obj in Walk(root, includeInactive))
-                    yield return obj;
-            }
+            if (!WalkScene(SceneManager.ActiveScene, stack, includeInactive, visit))
+                WalkScene(SceneManager.PersistentScene, stack, includeInactive, visit);
+        }
+        finally
+        {
+            // Cleared, so that a search keeps nothing alive after it.
+            stack.Clear();
+            spare = stack;
         }
     }
 
-    private static IEnumerable<SceneObject> Walk(SceneObject obj, bool includeInactive)
+    private static bool WalkScene(Scene scene, Stack<SceneObject> stack, bool includeInactive, Func<SceneObject, bool> visit)
     {
-        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf))
-            yield break;
-        yield return obj;
-        foreach (var child in obj.Transform.Children.ToArray())
+        var roots = scene.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            stack.Push(roots[i]);
+        while (stack.Count > 0)
         {
-            foreach (var below in Walk(child.SceneObject, includeInactive))
-                yield return below;
+            var obj = stack.Pop();
+            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf))
+                continue;
+            if (visit(obj))
+                return true;
+            var children = obj.Transform.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                stack.Push(children[i].SceneObject);
         }
+        return false;
     }
 }
