@@ -53,6 +53,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly Dictionary<int, RenderTexture2D> targets = [];
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<(uint Program, string Name), int> uniforms = [];
+    // A texture's scale-and-offset uniform is named after it; made once, not at every bind of every frame.
+    private readonly Dictionary<string, string> scaleOffsetNames = new(StringComparer.Ordinal);
     private readonly GpuMesh[] streams = new GpuMesh[StreamCount];
     private int nextStream;
     private Letterbox letterbox;
@@ -398,9 +400,16 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
                 break;
             case MaterialPropertyKind.Texture when property.Name != Material.MainTextureProperty:
                 BindTexture(program, property.Name, property.Texture ?? Texture2D.White, ref slot);
-                SetVector(program, property.Name + "_ST", property.TextureTransform);
+                SetVector(program, ScaleOffsetName(property.Name), property.TextureTransform);
                 break;
         }
+    }
+
+    private string ScaleOffsetName(string texture)
+    {
+        if (!scaleOffsetNames.TryGetValue(texture, out var name))
+            scaleOffsetNames[texture] = name = texture + "_ST";
+        return name;
     }
 
     private static Vector4 MainTextureTransform(Material material)

@@ -17,6 +17,12 @@ public abstract partial class CanvasPainter
     private const int DefaultTileSize = 64;
     private const byte Grey = 127;
 
+    // The point being painted, read by the one tile visitor made for this painter: a stroke paints every frame,
+    // and a fresh closure for each point was garbage at every one.
+    private float paintX;
+    private float paintY;
+    private Action<TextureTile>? paintAtPoint;
+
     public Transform? Parent { get; set; }
 
     public Material? CanvasMaterial { get; set; }
@@ -63,7 +69,9 @@ public abstract partial class CanvasPainter
             YMax = (int)MathF.Floor(hh + (y - 0.5f)),
             Initialized = true,
         };
-        PaintAction(r, tile => OnPaintTile(x, y, tile), null);
+        paintX = x;
+        paintY = y;
+        PaintAction(r, paintAtPoint ??= PaintTileAtPoint, null);
     }
 
     public int End()
@@ -161,6 +169,8 @@ public abstract partial class CanvasPainter
     protected virtual void OnDispose()
     {
     }
+
+    private void PaintTileAtPoint(TextureTile tile) => OnPaintTile(paintX, paintY, tile);
 
     private void VisitTile(int tx, int ty, Action<TextureTile> paint_tile, Dictionary<Vector2i, bool>? set)
     {

@@ -13,6 +13,9 @@ public sealed partial class ContourDrawable
 {
     private const float RightAngle = 1.5707964f;
 
+    // Made once: the smoother is handed it at every frame of a stroke.
+    private Action<Vector2i, bool>? paintPoint;
+
     /// <summary>The per-frame handler: fade, paint from the pointer, measure, and tear down once faded out.</summary>
     internal void FrameStep()
     {
@@ -83,7 +86,7 @@ public sealed partial class ContourDrawable
             {
                 canvas.Begin();
                 _ = FinalSpatialResolution;
-                smoother.NewPoint(mpos, 0, Paint, TemplateReproduction, settings);
+                smoother.NewPoint(mpos, 0, paintPoint ??= Paint, TemplateReproduction, settings);
                 var painted = canvas.End() > 0;
                 if (painted && !settings.NonstopCompletenessCalculations)
                 {

@@ -45,29 +45,32 @@ public sealed class DrawEntry
         get
         {
             var least = 1f;
-            foreach (var region in Active())
-                least = MathF.Min(least, region.HasTemplate ? region.Completeness : 1);
+            foreach (var region in drawables)
+            {
+                if (IsActive(region))
+                    least = MathF.Min(least, region.HasTemplate ? region.Completeness : 1);
+            }
             return least;
         }
     }
 
-    public bool all_complete => Active().All(r => r.IsComplete);
+    public bool all_complete => AllActive(static r => r.IsComplete);
 
-    public bool next_on_complete => Active().All(r => r.NextOnComplete);
+    public bool next_on_complete => AllActive(static r => r.NextOnComplete);
 
-    public bool completeness_is_calculated => Active().All(r => r.CompletenessIsCalculated);
+    public bool completeness_is_calculated => AllActive(static r => r.CompletenessIsCalculated);
 
-    public bool drawing_enabled => Active().Any(r => r.DrawingEnabled);
+    public bool drawing_enabled => AnyActive(static r => r.DrawingEnabled);
 
-    public bool is_drawing => Active().Any(r => r.IsLiving || r.DrawingEnabled);
+    public bool is_drawing => AnyActive(static r => r.IsLiving || r.DrawingEnabled);
 
-    public bool is_transitionary_state => Active().Any(r => r.FadeAlpha > 0 && r.FadeAlpha < 1);
+    public bool is_transitionary_state => AnyActive(static r => r.FadeAlpha > 0 && r.FadeAlpha < 1);
 
-    public bool is_painting_state => Active().All(r => r.FadeAlpha >= 1);
+    public bool is_painting_state => AllActive(static r => r.FadeAlpha >= 1);
 
-    public float camera_size => Active().FirstOrDefault() is { } first ? first.CameraSize * first.PixelSize : 1;
+    public float camera_size => FirstActive() is { } first ? first.CameraSize * first.PixelSize : 1;
 
-    public Vector3 camera_pos => Active().FirstOrDefault() is { } first
+    public Vector3 camera_pos => FirstActive() is { } first
         ? first.Transform.Position + first.CameraDiff
         : Camera.Main?.Transform.Position ?? Vector3.Zero;
 
@@ -81,8 +84,10 @@ public sealed class DrawEntry
             if (camera is null)
                 return rect;
             var first = true;
-            foreach (var region in Active())
+            foreach (var region in drawables)
             {
+                if (!IsActive(region))
+                    continue;
                 if (!region.HasMesh)
                     continue;
                 var b = region.DrawingZoneBounds;
@@ -113,8 +118,10 @@ public sealed class DrawEntry
             return;
         var settings = ContourAnalyzisSettings.Instance;
         var counted = 0;
-        foreach (var region in Active())
+        foreach (var region in drawables)
         {
+            if (!IsActive(region))
+                continue;
             ObjectUtils.EnableAllComponents(region.SceneObject, true, recursive: false);
             region.DrawingEnabled = true;
             region.IgnoreContourRadius = absSize;
@@ -162,8 +169,10 @@ public sealed class DrawEntry
 
     public void Reset()
     {
-        foreach (var region in Active())
+        foreach (var region in drawables)
         {
+            if (!IsActive(region))
+                continue;
             region.ResetDrawable();
             region.IgnoreContourRadius = absSize;
         }
@@ -174,10 +183,43 @@ public sealed class DrawEntry
         if (autowin_requested)
             return;
         autowin_requested = true;
-        foreach (var region in Active())
-            region.AutoWin();
+        foreach (var region in drawables)
+        {
+            if (IsActive(region))
+                region.AutoWin();
+        }
     }
 
-    private IEnumerable<ContourDrawable> Active() =>
-        drawables.Where(r => r.IsAlive() && r.SceneObject.ActiveInHierarchy);
+    // The questions below are asked every frame of a drawing step: plain loops over the list, which allocate nothing.
+    private static bool IsActive(ContourDrawable region) => region.IsAlive() && region.SceneObject.ActiveInHierarchy;
+
+    private bool AllActive(Func<ContourDrawable, bool> test)
+    {
+        foreach (var region in drawables)
+        {
+            if (IsActive(region) && !test(region))
+                return false;
+        }
+        return true;
+    }
+
+    private bool AnyActive(Func<ContourDrawable, bool> test)
+    {
+        foreach (var region in drawables)
+        {
+            if (IsActive(region) && test(region))
+                return true;
+        }
+        return false;
+    }
+
+    private ContourDrawable? FirstActive()
+    {
+        foreach (var region in drawables)
+        {
+            if (IsActive(region))
+                return region;
+        }
+        return null;
+    }
 }

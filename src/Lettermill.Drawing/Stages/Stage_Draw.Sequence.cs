@@ -71,7 +71,7 @@ public sealed partial class Stage_Draw
     }
 
     public static bool IsTransitionaryState =>
-        draw_sequence.Any(e => e.is_transitionary_state) || (CurrentEntry is { } entry && !entry.is_painting_state);
+        draw_sequence.Exists(static e => e.is_transitionary_state) || (CurrentEntry is { } entry && !entry.is_painting_state);
 
     public static void NextSequence()
     {

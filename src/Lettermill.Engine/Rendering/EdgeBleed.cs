@@ -15,6 +15,17 @@ internal static unsafe class EdgeBleed
     // Whether a pixel is coloured, and whether it is queued to be.
     private const int MarksPerPixel = 2;
 
+    /// <summary>Rings up to this many pixels keep their lists for the next bleed on the same thread; larger ones are let go.</summary>
+    private const int KeptRingCapacity = 16 * 1024;
+
+    // A painted tile is bled at every upload, frame after frame: its rings reuse two lists instead of making new
+    // ones each pass. One pair a thread, since workers bleed the pictures they draw.
+    [ThreadStatic]
+    private static List<int>? spareRing;
+
+    [ThreadStatic]
+    private static List<int>? spareNext;
+
     /// <summary>A bled copy from the shared pool, to be returned after the upload; null when no pixel needs it.</summary>
     public static Color32[]? Prepare(Color32[] pixels, int width, int height)
     {
@@ -58,20 +69,34 @@ internal static unsafe class EdgeBleed
                 filled[i] = work[i].A > 0;
             // Each pass colours only the clear pixels that touch a coloured one, so the work follows the band along
             // the edges, not the whole picture, most of which is clear in a sprite.
-            var ring = FirstRing(filled, queued, width, height);
+            var ring = spareRing ?? [];
+            var next = spareNext ?? [];
+            spareRing = spareNext = null;
+            ring.Clear();
+            FirstRing(ring, filled, queued, width, height);
             for (var pass = 0; pass < Passes && ring.Count > 0; pass++)
             {
                 foreach (var index in ring)
                     work[index] = Average(work, filled, index % width, index / width, width, height);
                 foreach (var index in ring)
                     filled[index] = true;
-                ring = NextRing(ring, filled, queued, width, height);
+                NextRing(ring, next, filled, queued, width, height);
+                (ring, next) = (next, ring);
             }
+            Keep(ring, next);
         }
         finally
         {
             NativeMemory.Free(marks);
         }
+    }
+
+    private static void Keep(List<int> ring, List<int> next)
+    {
+        if (ring.Capacity > KeptRingCapacity || next.Capacity > KeptRingCapacity)
+            return;
+        spareRing = ring;
+        spareNext = next;
     }
 
     private static bool HasHardEdges(ReadOnlySpan<Color32> pixels)
@@ -90,10 +115,9 @@ internal static unsafe class EdgeBleed
         return false;
     }
 
-    /// <summary>The clear pixels next to a coloured one.</summary>
-    private static List<int> FirstRing(Span<bool> filled, Span<bool> queued, int width, int height)
+    /// <summary>Adds the clear pixels next to a coloured one.</summary>
+    private static void FirstRing(List<int> ring, Span<bool> filled, Span<bool> queued, int width, int height)
     {
-        var ring = new List<int>();
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -105,7 +129,6 @@ internal static unsafe class EdgeBleed
                 ring.Add(index);
             }
         }
-        return ring;
     }
 
     private static bool TouchesFilled(ReadOnlySpan<bool> filled, int x, int y, int width, int height)
@@ -123,13 +146,12 @@ internal static unsafe class EdgeBleed
         return false;
     }
 
-    /// <summary>The clear pixels next to the ring just coloured.</summary>
-    private static List<int> NextRing(List<int> ring, Span<bool> filled, Span<bool> queued, int width, int height)
+    /// <summary>Makes <paramref name="next"/> the clear pixels next to the ring just coloured.</summary>
+    private static void NextRing(List<int> ring, List<int> next, Span<bool> filled, Span<bool> queued, int width, int height)
     {
-        var next = new List<int>();
+        next.Clear();
         foreach (var index in ring)
             Enqueue(next, filled, queued, index % width, index / width, width, height);
-        return next;
     }
 
     private static void Enqueue(List<int> ring, Span<bool> filled, Span<bool> queued, int x, int y, int width, int height)
