@@ -65,9 +65,7 @@ public static partial class ObjectUtils
         }
         else if (include_self)
         {
-            var toBox = matrix * tfm.LocalToWorld;
-            foreach (var point in PointsOf(tfm.SceneObject, use_verts))
-                Accumulate(ref box, ref count, toBox.MultiplyPoint3x4(point));
+            AccumulatePoints(tfm.SceneObject, use_verts, matrix * tfm.LocalToWorld, ref box, ref count);
         }
         for (var i = 0; i < tfm.ChildCount; i++)
             UpdateBounds(tfm.GetChild(i), matrix, ref box, ref count, use_verts, include_self: true);
@@ -136,24 +134,34 @@ public static partial class ObjectUtils
     private static Collider? FirstSolidCollider(SceneObject obj) =>
         obj.Components.OfType<Collider>().FirstOrDefault(c => !c.IsPlanar);
 
-    private static IEnumerable<Vector3> PointsOf(SceneObject obj, bool use_verts)
+    // Shadows ask for bounds every frame: the points are visited in place, with no sequence made for them.
+    private static void AccumulatePoints(SceneObject obj, bool use_verts, Matrix4x4 toBox, ref Bounds box, ref int count)
     {
         switch (obj.GetComponent<Renderer>())
         {
             case MeshRenderer when GetMesh(obj) is { } mesh:
-                return use_verts ? mesh.Vertices : Corners(mesh.Bounds);
+                if (!use_verts)
+                {
+                    AccumulateCorners(mesh.Bounds, BoxCorners, toBox, ref box, ref count);
+                    break;
+                }
+                foreach (var point in mesh.Vertices)
+                    Accumulate(ref box, ref count, toBox.MultiplyPoint3x4(point));
+                break;
             case SpriteRenderer { Sprite: { } sprite }:
-                return use_verts ? Corners(sprite.Bounds, QuadCorners) : Corners(sprite.Bounds);
-            default:
-                return [];
+                // A sprite's quad: the four corners of its flat box.
+                AccumulateCorners(sprite.Bounds, use_verts ? QuadCorners : BoxCorners, toBox, ref box, ref count);
+                break;
         }
     }
 
-    // A sprite's quad: the four corners of its flat box.
-    private static IEnumerable<Vector3> Corners(Bounds b, int count = BoxCorners)
+    private static void AccumulateCorners(Bounds b, int corners, Matrix4x4 toBox, ref Bounds box, ref int count)
     {
-        for (var i = 0; i < count; i++)
-            yield return new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+        for (var i = 0; i < corners; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Accumulate(ref box, ref count, toBox.MultiplyPoint3x4(corner));
+        }
     }
 
     private static void Accumulate(ref Bounds box, ref int count, Vector3 point)

@@ -237,8 +237,9 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !activeSelf)
             return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.SceneObject.CollectInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.CollectInChildren(into, includeInactive);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
