@@ -74,5 +74,8 @@ public static class LogoScene
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
+
+        var pictures = new[] { wall, name }.Select(p => p.GetComponent<SpriteRenderer>()).OfType<Renderer>().ToArray();
+        new SceneObject("Uploads").Add(new UploadBehindFade { Pictures = pictures });
     }
 }
