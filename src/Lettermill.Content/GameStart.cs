@@ -35,20 +35,10 @@ public static class GameStart
 
     private const string ClickEffect = "sounds/Effects/click";
     private const string SettingsFolder = "settings";
-    private const string JsonExtension = ".json";
-
-    // The promotions' configs that the start-up reads from their built-in copies when none has been downloaded.
-    private static readonly (Type Type, string Resource)[] PromoConfigs =
-    [
-        (typeof(AppsIdentifiersState), AppsIdentifiersState.ResourceUri),
-        (typeof(AppsCountriesState), AppsCountriesState.resourceUri),
-        (typeof(CrossPromoState), CrossPromoState.ResourceUri),
-    ];
 
     /// <summary>
     /// Work for the first picture that may start before the window opens, on workers: the logo's pictures and
-    /// entrance, and the reading of the settings and of the promotions' configs. Called first thing; a run that
-    /// never opens the window leaves it unused.
+    /// entrance, and the reading of the settings. Called first thing; a run that never opens the window leaves it unused.
     /// </summary>
     public static void Prepare()
     {
@@ -57,26 +47,6 @@ public static class GameStart
         // the window opens leaves that read a few milliseconds instead of the serializer's first-use cost.
         var settings = Path.Combine(Application.ContentFolder, SettingsFolder);
         Task.Run(() => ReadSettingsEarly(settings));
-        // The promotions' configs are read in the logo's frames: two in its first, which holds up the first picture,
-        // and one when the services have all started. Reading their built-in copies once on a worker now leaves
-        // those reads without the serializer's first-use cost for their types.
-        var promoConfigs = PromoConfigs.Select(c => (c.Type, Path.Combine(Application.ContentFolder, c.Resource + JsonExtension))).ToArray();
-        Task.Run(() => ReadConfigsEarly(promoConfigs));
-    }
-
-    private static void ReadConfigsEarly((Type Type, string File)[] configs)
-    {
-        foreach (var (type, file) in configs)
-        {
-            try
-            {
-                JsonFields.Prepare(type, File.ReadAllText(file));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The real read, from the frame's thread, falls back to the config's defaults and says so.
-            }
-        }
     }
 
     private static void ReadSettingsEarly(string folder)

@@ -76,6 +76,6 @@ public static class LogoScene
         name.AddComponent<LoadScene>();
 
         var pictures = new[] { wall, name }.Select(p => p.GetComponent<SpriteRenderer>()).OfType<Renderer>().ToArray();
-        new SceneObject("Uploads").Add(new UploadBehindFade { Pictures = pictures });
+        new SceneObject("AfterFirstPicture").Add(new AfterFirstPicture { Pictures = pictures });
     }
 }

@@ -4,12 +4,13 @@ using Lettermill.Engine.Rendering;
 namespace Lettermill.Content.Scenes.Logo;
 
 /// <summary>
-/// Sends the logo's pictures to the GPU in the frames that the opening fade still hides, after the first picture:
-/// the GPU then takes the big wall a frame before it shows, rather than both pictures in the frame that first draws them.
+/// Starts, in the frame after the first picture, which the opening fade still hides, the logo's work that the first
+/// picture must not wait for: its pictures go to the GPU (the big wall in this frame, a frame before it shows, rather
+/// than both pictures in the frame that first draws them), and the promotions' configs are read ahead on a worker.
 /// </summary>
-public sealed class UploadBehindFade : Component
+public sealed class AfterFirstPicture : Component
 {
-    // The first frame is the first picture, which must not wait for them; the second is still hidden by the fade.
+    // The first frame is the first picture; the second is still hidden by the fade.
     private const int FramesBefore = 1;
 
     private int frames;
@@ -26,6 +27,7 @@ public sealed class UploadBehindFade : Component
             if (picture.IsAlive())
                 picture.UploadAhead();
         }
+        PromoConfigsAhead.Start();
         Enabled = false;
     }
 }
