@@ -15,8 +15,8 @@ public sealed class AfterFirstPicture : Component
 
     private int frames;
 
-    /// <summary>The pictures to send, biggest first: the upload queue takes one big picture a frame, in this order.</summary>
-    public required Renderer[] Pictures { get; init; }
+    /// <summary>The objects whose pictures to send, biggest first: the upload queue takes one big picture a frame, in this order.</summary>
+    public required SceneObject[] Pictures { get; init; }
 
     protected override void OnUpdate()
     {
@@ -25,7 +25,7 @@ public sealed class AfterFirstPicture : Component
         foreach (var picture in Pictures)
         {
             if (picture.IsAlive())
-                picture.UploadAhead();
+                picture.GetComponent<Renderer>()?.UploadAhead();
         }
         PromoConfigsAhead.Start();
         Enabled = false;

@@ -74,8 +74,6 @@ public static class LogoScene
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
-
-        var pictures = new[] { wall, name }.Select(p => p.GetComponent<SpriteRenderer>()).OfType<Renderer>().ToArray();
-        new SceneObject("AfterFirstPicture").Add(new AfterFirstPicture { Pictures = pictures });
+        new SceneObject("AfterFirstPicture").Add(new AfterFirstPicture { Pictures = [wall, name] });
     }
 }
