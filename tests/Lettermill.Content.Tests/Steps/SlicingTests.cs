@@ -2,6 +2,7 @@ using Lettermill.Content.Flow;
 using Lettermill.Content.Steps.Slicing;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Content.Tests.Steps;
 
@@ -30,4 +31,22 @@ public sealed class SlicingTests : ContentWorldTest
 
         Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.WordRound, 10));
     }
+
+    [Fact]
+    public void The_dashes_and_a_swipes_sparks_each_share_one_material_so_that_they_draw_as_one_batch()
+    {
+        StepPlay.Open(SceneNames.Slicing);
+        var game = SceneObject.FindFirst<SlicingGame>()!;
+        Assert.True(StepPlay.Until(() => game.HintPath is not null, 2));
+        var line = game.HintPath!;
+        var middle = (line[0] + line[1]) / 2;
+        // A stray swipe, slow enough to leave a trail of sparks, cuts nothing.
+        StepPlay.Drag([middle + new Vector3(0, 300, 0), middle + new Vector3(400, 300, 0)], stepsPerLeg: 30);
+
+        Assert.All(ByName("dash", "spark"), group => Assert.Single(group.Select(r => r.SharedMaterial).Distinct()));
+        Assert.True(ByName("spark").Single().Count() > 2);
+    }
+
+    private static IEnumerable<IGrouping<string, SpriteRenderer>> ByName(params string[] names) =>
+        SceneObject.FindAll<SpriteRenderer>().Where(r => names.Contains(r.SceneObject.Name)).GroupBy(r => r.SceneObject.Name);
 }

@@ -104,6 +104,9 @@ public static class GameChild
     {
         var log = default(FrameLog);
         var device = default(TrackingDevice);
+        // A tour from the logo starts as the program does, with the logo's work begun before the window opens.
+        if (only.Length == 0 || only[0] == SceneNames.Logo)
+            GameStart.Prepare();
         var code = GameHost.Run(Window(data), () =>
         {
             device = new TrackingDevice(Graphics.Device!);

@@ -37,6 +37,7 @@ public sealed class SlicingGame : Component
     private bool pressed;
     private bool cutting;
     private float lastTrail;
+    private Material? dashMaterial;
 
     public int PresentsCut { get; private set; }
 
@@ -124,10 +125,20 @@ public sealed class SlicingGame : Component
         for (var k = 0; k <= count; k++)
         {
             var p = Vector3.Lerp(from, to, (float)k / count);
-            var dash = StepArt.Place("dash", System.IO.Path.Combine("games", "dash.svg"), Dashes, new Vector3(p.X, p.Y, -1));
+            var dash = new SceneObject("dash", Dashes);
+            dash.Transform.LocalPosition = new Vector3(p.X, p.Y, -1);
             dash.Transform.Rotation = turn;
+            dash.Add(new SpriteRenderer { Sprite = StepArt.Sprite(System.IO.Path.Combine("games", "dash.svg")), SharedMaterial = DashMaterial() });
         }
         Glow.GlowColor = new Color(1, 1, 0.7f, 1);
+    }
+
+    // The dashes of a line share one material, so that each camera draws the line as one batch.
+    private Material DashMaterial()
+    {
+        if (!dashMaterial.IsAlive())
+            dashMaterial = new Material { Name = "dash", Color = Color.White };
+        return dashMaterial!;
     }
 
     private IEnumerator FallApart()
