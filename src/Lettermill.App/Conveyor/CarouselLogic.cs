@@ -106,8 +106,8 @@ public sealed class CarouselLogic
         if (old is not null)
             RemoveContent(old);
         slot.Name = position.ToString(CultureInfo.InvariantCulture);
-        ahead.Expect(swiperList[Wrap(position + 1)]);
-        ahead.Expect(swiperList[Wrap(position - 1)]);
+        ahead.Expect(swiperList[Wrap(position + 1)], this);
+        ahead.Expect(swiperList[Wrap(position - 1)], this);
     }
 
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
