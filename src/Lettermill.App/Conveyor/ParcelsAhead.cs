@@ -42,10 +42,7 @@ public sealed class ParcelsAhead
         waiting = FramesAfterFill;
         if (PromoInitialize.IsPromo(entry))
             return;
-        var bundles = AssetBundleContainer.Instance;
-        bundles.PrepareObjectInBundle(LetterKey(entry), AssetBundleType.LetterSkins);
-        if (CardName(entry, logic) is { } cardName)
-            bundles.PrepareObjectInBundle(cardName, AssetBundleType.Cards);
+        Prepare(entry, logic);
         for (var node = pending.First; node is not null;)
         {
             var following = node.Next;
@@ -55,6 +52,17 @@ public sealed class ParcelsAhead
         }
         for (var i = Pieces.Length - 1; i >= 0; i--)
             pending.AddFirst((entry, Pieces[i]));
+    }
+
+    /// <summary>Starts building a box entry's letter art and card on workers, or moves that work on; nothing for a promo entry.</summary>
+    public static void Prepare(string entry, CarouselLogic logic)
+    {
+        if (PromoInitialize.IsPromo(entry))
+            return;
+        var bundles = AssetBundleContainer.Instance;
+        bundles.PrepareObjectInBundle(LetterKey(entry), AssetBundleType.LetterSkins);
+        if (CardName(entry, logic) is { } cardName)
+            bundles.PrepareObjectInBundle(cardName, AssetBundleType.Cards);
     }
 
     /// <summary>Readies one queued piece whose work is done, if any; called once a frame.</summary>

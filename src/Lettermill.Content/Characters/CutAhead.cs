@@ -15,19 +15,19 @@ public sealed class CutAhead<T>
     /// <param name="draft">The pure work before measuring; null when there is no picture to cut.</param>
     public CutAhead(Func<CutDraft<T>?> draft) => drafting = Task.Run(draft);
 
-    /// <summary>Whether the result is there, or the work failed. Starts the measuring once the draft is done.</summary>
-    public bool IsDone
+    /// <summary>
+    /// Moves the work on: starts the measuring once the draft is done. True once the result is there, or the work
+    /// failed. Called on the frame's thread, each frame or so while the result is awaited.
+    /// </summary>
+    public bool Advance()
     {
-        get
+        if (finishing is null)
         {
-            if (finishing is null)
-            {
-                if (!drafting.IsCompletedSuccessfully)
-                    return drafting.IsCompleted;
-                Measure();
-            }
-            return finishing!.IsCompleted;
+            if (!drafting.IsCompletedSuccessfully)
+                return drafting.IsCompleted;
+            Measure();
         }
+        return finishing!.IsCompleted;
     }
 
     /// <summary>Whether the work failed: the result is then made again where its failure can be reported.</summary>

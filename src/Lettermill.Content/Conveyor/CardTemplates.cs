@@ -25,18 +25,24 @@ public sealed class CardTemplates(string contentRoot)
     // Cards asked for ahead: read, measured and cut on workers until they are made.
     private readonly Dictionary<string, CutAhead<CardArt>> ahead = new(StringComparer.Ordinal);
 
-    /// <summary>Starts reading, measuring and cutting a card that will soon be made, on workers; a card that can't be read is left for its making to report.</summary>
+    /// <summary>
+    /// Starts reading, measuring and cutting a card that will soon be made, on workers, or moves on the work already
+    /// started; a card that can't be read is left for its making to report.
+    /// </summary>
     public void Prepare(string id)
     {
-        if (ahead.ContainsKey(id))
+        if (ahead.TryGetValue(id, out var started))
+        {
+            started.Advance();
             return;
+        }
         if (ahead.Count >= Kept)
             ahead.Clear();
         ahead[id] = new CutAhead<CardArt>(() => Draft(id));
     }
 
     /// <summary>Whether making the card now would not wait for its work: done, or not under way (then the making does it).</summary>
-    public bool IsPrepared(string id) => !ahead.TryGetValue(id, out var started) || started.IsDone;
+    public bool IsPrepared(string id) => !ahead.TryGetValue(id, out var started) || started.Advance();
 
     public SceneObject? Build(string id)
     {

@@ -83,17 +83,21 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
         return root;
     }
 
-    /// <summary>Starts building the art of a letter or skin that will soon be made, on workers; nothing when it is built or has no strokes.</summary>
+    /// <summary>
+    /// Starts building the art of a letter or skin that will soon be made, on workers, or moves on the building
+    /// already started; nothing when it is built or has no strokes.
+    /// </summary>
     public void Prepare(string name)
     {
         var key = KeyOf(name);
-        if (art.ContainsKey(key) || ahead.ContainsKey(key) || !strokes.TryGet(key, out var glyph))
-            return;
-        ahead[key] = LetterArt.BuildAhead(glyph, strokes.Box, ColourOf(key));
+        if (ahead.TryGetValue(key, out var started))
+            started.Advance();
+        else if (!art.ContainsKey(key) && strokes.TryGet(key, out var glyph))
+            ahead[key] = LetterArt.BuildAhead(glyph, strokes.Box, ColourOf(key));
     }
 
     /// <summary>Whether making the letter or skin now would not wait for its art: built, or not under way (then it is built by the making).</summary>
-    public bool IsPrepared(string name) => !ahead.TryGetValue(KeyOf(name), out var started) || started.IsDone;
+    public bool IsPrepared(string name) => !ahead.TryGetValue(KeyOf(name), out var started) || started.Advance();
 
     private static string KeyOf(string name) => name == ApostropheName ? ApostropheKey : name;
 
