@@ -26,12 +26,14 @@ public static class ContentTemplates
         var parcels = new ConveyorBoxTemplates(contentRoot);
         var cards = new CardTemplates(contentRoot);
         return new GeneratedBundles(new BundleFileOpener())
-            .Serve(AssetBundleContainer.LettersFile, name => letters.Value.Letter(name), LetterTemplates.Kept)
-            .Serve(AssetBundleContainer.LetterSkinsFile, name => letters.Value.Skin(name), LetterTemplates.Kept)
+            .Serve(AssetBundleContainer.LettersFile, name => letters.Value.Letter(name), LetterTemplates.Kept,
+                name => letters.Value.Prepare(name), name => letters.Value.IsPrepared(name))
+            .Serve(AssetBundleContainer.LetterSkinsFile, name => letters.Value.Skin(name), LetterTemplates.Kept,
+                name => letters.Value.Prepare(name), name => letters.Value.IsPrepared(name))
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
             .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
-            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept, cards.Prepare)
+            .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept, cards.Prepare, cards.IsPrepared)
             .Serve(AssetBundleContainer.NavigationsFile, name => bars.Value.Build(name))
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);
     }

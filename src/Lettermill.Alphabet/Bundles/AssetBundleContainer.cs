@@ -93,6 +93,9 @@ public sealed class AssetBundleContainer
     /// <summary>Lets the bundle start making a template that will soon be loaded; nothing when it is not open.</summary>
     public void PrepareObjectInBundle(string name, AssetBundleType type) => BundleOf(type)?.PrepareTemplate(name);
 
+    /// <summary>Whether loading that template now would find it made or its slow part done; true when the bundle is not open.</summary>
+    public bool IsObjectPrepared(string name, AssetBundleType type) => BundleOf(type)?.IsTemplatePrepared(name) ?? true;
+
     public static string GetPath(string relativePath) => Path.Combine(DataPath + AssetsFolder, relativePath);
 
     public static ITemplateBundle? GetStreamingAsset(string relativePath)

@@ -11,7 +11,7 @@ namespace Lettermill.Alphabet.Bundles;
 /// </summary>
 public sealed class GeneratedBundles : IBundleOpener
 {
-    private readonly Dictionary<string, (Func<string, SceneObject?> Make, int Keep, Action<string>? Prepare)> families = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Family> families = new(StringComparer.Ordinal);
 
     /// <summary>Files with no generated family are opened by this one, if any.</summary>
     public GeneratedBundles(IBundleOpener? fallback = null) => Fallback = fallback;
@@ -22,19 +22,23 @@ public sealed class GeneratedBundles : IBundleOpener
 
     /// <param name="keep">How many templates the family keeps made at most; the one used longest ago goes first.</param>
     /// <param name="prepare">Starts the slow part of making a template asked for ahead, when the family can.</param>
-    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make, int keep = int.MaxValue, Action<string>? prepare = null)
+    /// <param name="prepared">Whether that slow part is done for a name, for a family that prepares.</param>
+    public GeneratedBundles Serve(string file, Func<string, SceneObject?> make, int keep = int.MaxValue, Action<string>? prepare = null,
+        Func<string, bool>? prepared = null)
     {
-        families[file] = (make, Math.Max(1, keep), prepare);
+        families[file] = new Family(make, Math.Max(1, keep), prepare, prepared);
         return this;
     }
 
     public ITemplateBundle? Open(string path)
     {
         var file = Path.GetFileName(path);
-        return families.TryGetValue(file, out var family) ? new Bundle(family.Make, family.Keep, family.Prepare) : Fallback?.Open(path);
+        return families.TryGetValue(file, out var family) ? new Bundle(family) : Fallback?.Open(path);
     }
 
-    private sealed class Bundle(Func<string, SceneObject?> make, int keep, Action<string>? prepare) : ITemplateBundle
+    private sealed record Family(Func<string, SceneObject?> Make, int Keep, Action<string>? Prepare, Func<string, bool>? Prepared);
+
+    private sealed class Bundle(Family family) : ITemplateBundle
     {
         private readonly Dictionary<string, LinkedListNode<(string Name, SceneObject? Template)>> made = new(StringComparer.Ordinal);
         private readonly LinkedList<(string Name, SceneObject? Template)> byUse = new();
@@ -50,9 +54,9 @@ public sealed class GeneratedBundles : IBundleOpener
                     return node.Value.Template;
                 }
             }
-            var template = make(name);
+            var template = family.Make(name);
             made[name] = byUse.AddFirst((name, template));
-            while (byUse.Count > keep)
+            while (byUse.Count > family.Keep)
             {
                 made.Remove(byUse.Last!.Value.Name);
                 byUse.RemoveLast();
@@ -62,9 +66,13 @@ public sealed class GeneratedBundles : IBundleOpener
 
         public void PrepareTemplate(string name)
         {
-            if (prepare is null || (made.TryGetValue(name, out var node) && (node.Value.Template is null || node.Value.Template.IsAlive())))
+            if (family.Prepare is null || IsMade(name))
                 return;
-            prepare(name);
+            family.Prepare(name);
         }
+
+        public bool IsTemplatePrepared(string name) => family.Prepared is null || IsMade(name) || family.Prepared(name);
+
+        private bool IsMade(string name) => made.TryGetValue(name, out var node) && (node.Value.Template is null || node.Value.Template.IsAlive());
     }
 }

@@ -11,4 +11,7 @@ public interface ITemplateBundle
     void PrepareTemplate(string name)
     {
     }
+
+    /// <summary>Whether loading the template now would find its slow part done; true for a bundle that does not prepare.</summary>
+    bool IsTemplatePrepared(string name) => true;
 }

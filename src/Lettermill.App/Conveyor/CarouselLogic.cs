@@ -106,8 +106,15 @@ public sealed class CarouselLogic
         if (old is not null)
             RemoveContent(old);
         slot.Name = position.ToString(CultureInfo.InvariantCulture);
-        ahead.Expect(swiperList[Wrap(position + 1)]);
-        ahead.Expect(swiperList[Wrap(position - 1)]);
+        ahead.Expect(swiperList[Wrap(position + 1)], this);
+        ahead.Expect(swiperList[Wrap(position - 1)], this);
+    }
+
+    /// <summary>Starts building the letter art and card of the list place that a slot will soon be filled with, on workers, or moves that work on.</summary>
+    public void PrepareFill(int position)
+    {
+        if (swiperList.Count > 0)
+            ParcelsAhead.Prepare(swiperList[Wrap(position)], this);
     }
 
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>

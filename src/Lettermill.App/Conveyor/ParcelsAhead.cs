@@ -6,16 +6,17 @@ using Lettermill.Engine.Rendering;
 namespace Lettermill.App.Conveyor;
 
 /// <summary>
-/// Readies the parcels that may be filled next, one piece a frame once a fill's pictures are uploaded: the card's measuring started on a worker, then
-/// the letter's skin made and its pictures started on workers, then the card made and its picture started. Making
-/// a letter's skin costs a frame some 10 ms and a card some 5, and a card's picture still being drawn on a worker
-/// holds up the frame that first shows it; done this way, the frame that fills a slot only copies what is ready.
+/// Readies the parcels that may be filled next. As soon as an entry is expected, its letter's art and its card are
+/// built on workers (shaped, read, measured and cut); then, one piece a frame once a fill's pictures are uploaded
+/// and only once a piece's work is done, the letter's skin and the card are made from it and their pictures
+/// started on workers. Building a letter's art on the frame's thread cost it some 10 to 17 ms and a card some 5,
+/// and a picture still being drawn on a worker holds up the frame that first shows it; done this way, a frame only
+/// takes finished work, and the frame that fills a slot only copies what is ready.
 /// </summary>
 public sealed class ParcelsAhead
 {
     private enum Piece
     {
-        Measure,
         Letter,
         Card,
     }
@@ -26,21 +27,22 @@ public sealed class ParcelsAhead
     /// </summary>
     public const int FramesAfterFill = 12;
 
-    private static readonly Piece[] Pieces = [Piece.Measure, Piece.Letter, Piece.Card];
+    private static readonly Piece[] Pieces = [Piece.Letter, Piece.Card];
 
     private readonly LinkedList<(string Entry, Piece Piece)> pending = new();
 
     private int waiting;
 
     /// <summary>
-    /// Puts the pieces of a list entry that may be filled next before all others, since the entry expected last is
-    /// the nearest to arriving; what was queued for it before goes. A promo entry needs none.
+    /// Starts the work on a list entry that may be filled next, and puts its pieces before all others, since the
+    /// entry expected last is the nearest to arriving; what was queued for it before goes. A promo entry needs none.
     /// </summary>
-    public void Expect(string entry)
+    public void Expect(string entry, CarouselLogic logic)
     {
         waiting = FramesAfterFill;
         if (PromoInitialize.IsPromo(entry))
             return;
+        Prepare(entry, logic);
         for (var node = pending.First; node is not null;)
         {
             var following = node.Next;
@@ -52,7 +54,18 @@ public sealed class ParcelsAhead
             pending.AddFirst((entry, Pieces[i]));
     }
 
-    /// <summary>Readies one queued piece, if any; called once a frame.</summary>
+    /// <summary>Starts building a box entry's letter art and card on workers, or moves that work on; nothing for a promo entry.</summary>
+    public static void Prepare(string entry, CarouselLogic logic)
+    {
+        if (PromoInitialize.IsPromo(entry))
+            return;
+        var bundles = AssetBundleContainer.Instance;
+        bundles.PrepareObjectInBundle(LetterKey(entry), AssetBundleType.LetterSkins);
+        if (CardName(entry, logic) is { } cardName)
+            bundles.PrepareObjectInBundle(cardName, AssetBundleType.Cards);
+    }
+
+    /// <summary>Readies one queued piece whose work is done, if any; called once a frame.</summary>
     public void Step(CarouselLogic logic)
     {
         if (waiting > 0)
@@ -60,29 +73,27 @@ public sealed class ParcelsAhead
             waiting--;
             return;
         }
-        if (pending.First is not { } first)
-            return;
-        var next = first.Value;
-        pending.RemoveFirst();
-        var (letterKey, characterNumber) = CarouselLogic.Split(next.Entry);
         var bundles = AssetBundleContainer.Instance;
-        var hasCard = logic.alp.Perses.TryGetValue(characterNumber, out var cardName);
-        switch (next.Piece)
+        for (var node = pending.First; node is not null; node = node.Next)
         {
-            case Piece.Measure when hasCard:
-                bundles.PrepareObjectInBundle(cardName!, AssetBundleType.Cards);
-                break;
-            case Piece.Letter:
-                RasteriseAhead(bundles.LoadObjectFromBundle(letterKey, AssetBundleType.LetterSkins));
-                break;
-            case Piece.Card when hasCard:
-                RasteriseAhead(bundles.LoadObjectFromBundle(cardName!, AssetBundleType.Cards));
-                break;
+            var (entry, piece) = node.Value;
+            var (name, type) = piece == Piece.Letter ? (LetterKey(entry), AssetBundleType.LetterSkins) : (CardName(entry, logic), AssetBundleType.Cards);
+            if (name is not null && !bundles.IsObjectPrepared(name, type))
+                continue;
+            pending.Remove(node);
+            if (name is not null)
+                RasteriseAhead(bundles.LoadObjectFromBundle(name, type));
+            return;
         }
     }
 
     /// <summary>Forgets what was queued, for a list that was rebuilt.</summary>
     public void Clear() => pending.Clear();
+
+    private static string LetterKey(string entry) => CarouselLogic.Split(entry).LetterKey;
+
+    private static string? CardName(string entry, CarouselLogic logic) =>
+        logic.alp.Perses.TryGetValue(CarouselLogic.Split(entry).CharacterNumber, out var cardName) ? cardName : null;
 
     /// <summary>Starts drawing a template's pictures on workers; its copies share them, and find them drawn.</summary>
     private static void RasteriseAhead(SceneObject? template)

@@ -12,9 +12,13 @@ public static class CutPicture
     public const float PixelsPerUnit = 1f;
 
     /// <summary>Gives an object a quad showing <paramref name="area"/> of the elements, placed about <paramref name="pivot"/>.</summary>
-    public static MeshRenderer Draw(SceneObject obj, string name, IReadOnlyList<XElement> elements, Rect area, Vector2 pivot, float pixelsPerUnit = PixelsPerUnit)
+    public static MeshRenderer Draw(SceneObject obj, string name, IReadOnlyList<XElement> elements, Rect area, Vector2 pivot, float pixelsPerUnit = PixelsPerUnit) =>
+        Show(obj, name, SvgCut.Document(elements, area), area, pivot, pixelsPerUnit);
+
+    /// <summary>As <see cref="Draw"/>, from the document that <see cref="SvgCut.Document"/> wrote for <paramref name="area"/>, on a worker perhaps.</summary>
+    public static MeshRenderer Show(SceneObject obj, string name, string document, Rect area, Vector2 pivot, float pixelsPerUnit = PixelsPerUnit)
     {
-        var texture = Texture2D.FromSvgText(SvgCut.Document(elements, area), pixelsPerUnit, name);
+        var texture = Texture2D.FromSvgText(document, pixelsPerUnit, name);
         obj.Add(new MeshFilter { Mesh = PictureQuad.Build(area, pivot, name) });
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material { Name = name, MainTexture = texture };

@@ -32,9 +32,12 @@ public static class SvgCut
     /// </summary>
     public static Rect Measure(IEnumerable<XElement> elements, Rect within)
     {
-        using var texture = Texture2D.FromSvgText(Document(elements, within), MeasureScale, "measure");
+        using var texture = MeasuringPicture(Document(elements, within));
         return Measure(texture, within);
     }
+
+    /// <summary>The picture that <see cref="Measure(Texture2D, Rect)"/> reads, of a document that <see cref="Document"/> wrote; not yet drawn.</summary>
+    public static Texture2D MeasuringPicture(string document) => Texture2D.FromSvgText(document, MeasureScale, "measure");
 
     /// <summary>
     /// Starts measuring the elements on a worker, for a picture that will be cut later: the returned picture is
@@ -42,7 +45,7 @@ public static class SvgCut
     /// </summary>
     public static Texture2D StartMeasuring(IEnumerable<XElement> elements, Rect within)
     {
-        var texture = Texture2D.FromSvgText(Document(elements, within), MeasureScale, "measure");
+        var texture = MeasuringPicture(Document(elements, within));
         texture.RasteriseInBackground(forDrawing: false);
         return texture;
     }

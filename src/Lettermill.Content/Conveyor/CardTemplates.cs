@@ -9,7 +9,7 @@ namespace Lettermill.Content.Conveyor;
 /// <summary>
 /// Makes the conveyor's character cards, one per character id: the whole character drawn on its root, sized to
 /// fill the parcel's window. The root stands a little low, since the conveyor lifts every card into its window.
-/// A card asked for ahead is read and measured on a worker, so that making it later costs the frame little.
+/// A card asked for ahead is read, measured and cut on workers, so that making it later costs the frame little.
 /// </summary>
 public sealed class CardTemplates(string contentRoot)
 {
@@ -22,53 +22,50 @@ public sealed class CardTemplates(string contentRoot)
     /// <summary>Where the card stands before the conveyor lifts it by (0, 40).</summary>
     public static readonly Vector3 Rest = new(0, -40, 0);
 
-    private readonly Dictionary<string, (CharacterPicture Picture, Texture2D Measuring)> ahead = new(StringComparer.Ordinal);
+    // Cards asked for ahead: read, measured and cut on workers until they are made.
+    private readonly Dictionary<string, CutAhead<CardArt>> ahead = new(StringComparer.Ordinal);
 
-    /// <summary>Starts measuring a card that will soon be made; a card that can't be read is left for its making to report.</summary>
+    /// <summary>
+    /// Starts reading, measuring and cutting a card that will soon be made, on workers, or moves on the work already
+    /// started; a card that can't be read is left for its making to report.
+    /// </summary>
     public void Prepare(string id)
     {
-        if (ahead.ContainsKey(id))
-            return;
-        CharacterPicture? picture;
-        try
+        if (ahead.TryGetValue(id, out var started))
         {
-            picture = Read(id);
-        }
-        catch (FormatException)
-        {
+            started.Advance();
             return;
         }
-        if (picture is null)
-            return;
         if (ahead.Count >= Kept)
-            DropAhead();
-        ahead[id] = (picture, SvgCut.StartMeasuring(Elements(picture), picture.ViewBox));
+            ahead.Clear();
+        ahead[id] = new CutAhead<CardArt>(() => Draft(id));
     }
+
+    /// <summary>Whether making the card now would not wait for its work: done, or not under way (then the making does it).</summary>
+    public bool IsPrepared(string id) => !ahead.TryGetValue(id, out var started) || started.Advance();
 
     public SceneObject? Build(string id)
     {
-        CharacterPicture picture;
-        Rect area;
-        if (ahead.Remove(id, out var started))
-        {
-            picture = started.Picture;
-            using (started.Measuring)
-                area = SvgCut.Measure(started.Measuring, picture.ViewBox);
-        }
-        else
-        {
-            if (Read(id) is not { } read)
-                return null;
-            picture = read;
-            area = SvgCut.Measure(Elements(picture), picture.ViewBox);
-        }
+        var art = ahead.Remove(id, out var started) && !started.Failed ? started.Result()
+            : Read(id) is { } picture ? CutAhead<CardArt>.Now(Draft(picture)) : null;
+        if (art is null)
+            return null;
+        var area = art.Area;
         var fit = MathF.Min(Window.X / area.Width, Window.Y / area.Height);
         var card = SceneObject.CreateTemplate(id);
         // Drawn at the size it is shown, so that the card stays sharp and light.
-        CutPicture.Draw(card, "card " + id, Elements(picture), area, new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2), fit);
+        CutPicture.Show(card, "card " + id, art.Document, area, new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2), fit);
         card.Transform.LocalScale = new Vector3(fit, fit, 1);
         card.Transform.LocalPosition = Rest;
         return card;
+    }
+
+    private CutDraft<CardArt>? Draft(string id) => Read(id) is { } picture ? Draft(picture) : null;
+
+    private static CutDraft<CardArt> Draft(CharacterPicture picture)
+    {
+        var elements = Elements(picture);
+        return new CutDraft<CardArt>(SvgCut.Document(elements, picture.ViewBox), picture.ViewBox, area => new CardArt(SvgCut.Document(elements, area), area));
     }
 
     private CharacterPicture? Read(string id)
@@ -80,11 +77,4 @@ public sealed class CardTemplates(string contentRoot)
     }
 
     private static List<XElement> Elements(CharacterPicture picture) => picture.Parts.Select(p => p.Element).ToList();
-
-    private void DropAhead()
-    {
-        foreach (var (_, measuring) in ahead.Values)
-            measuring.Dispose();
-        ahead.Clear();
-    }
 }

@@ -53,10 +53,13 @@ public sealed class ConveyorBoxTemplates(string contentRoot)
         var root = SceneObject.CreateTemplate(name);
         Place(root, CarouselLogic.LetterPlace, LabelCentre, PlaceDepth);
         var cardPlace = Place(root, CarouselLogic.CardPlace, WindowCentre, FrameDepth);
-        var card = picture.Parts.First(p => p.Id == CardGroup);
-        Draw(new SceneObject(FrameName, cardPlace.Transform), name + " frame", picture, [card.Element], WindowCentre);
+        XElement[] frame = [picture.Parts.First(p => p.Id == CardGroup).Element];
         XElement[] body = [.. picture.Parts.Where(p => p.Id != CardGroup).Select(p => p.Element)];
-        Draw(new SceneObject(PictureName + model.ToString(CultureInfo.InvariantCulture), root.Transform), name, picture, body, Standing);
+        // Both pieces are measured on workers side by side.
+        using var frameMeasuring = SvgCut.StartMeasuring(frame, picture.ViewBox);
+        using var bodyMeasuring = SvgCut.StartMeasuring(body, picture.ViewBox);
+        Draw(new SceneObject(FrameName, cardPlace.Transform), name + " frame", frame, SvgCut.Measure(frameMeasuring, picture.ViewBox), WindowCentre);
+        Draw(new SceneObject(PictureName + model.ToString(CultureInfo.InvariantCulture), root.Transform), name, body, SvgCut.Measure(bodyMeasuring, picture.ViewBox), Standing);
         var text = Place(root, CarouselLogic.TextName, NameStripCentre, TextDepth).AddComponent<WorldText>();
         text.Size = NameStripSize;
         text.AutoSize = true;
@@ -73,9 +76,9 @@ public sealed class ConveyorBoxTemplates(string contentRoot)
         return place;
     }
 
-    /// <summary>Draws the elements on a quad about <paramref name="origin"/>, which is where the object stands.</summary>
-    private static void Draw(SceneObject obj, string name, CharacterPicture picture, IReadOnlyList<XElement> elements, Vector2 origin) =>
-        CutPicture.Draw(obj, name, elements, SvgCut.Measure(elements, picture.ViewBox), origin);
+    /// <summary>Draws the elements' <paramref name="area"/> on a quad about <paramref name="origin"/>, which is where the object stands.</summary>
+    private static void Draw(SceneObject obj, string name, IReadOnlyList<XElement> elements, Rect area, Vector2 origin) =>
+        CutPicture.Draw(obj, name, elements, area, origin);
 
     private static Vector3 Local(Vector2 at, float depth) => new(at.X - Standing.X, Standing.Y - at.Y, depth);
 }

@@ -41,6 +41,9 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
 
     private readonly Dictionary<string, LetterArt?> art = new(StringComparer.Ordinal);
 
+    // Art being built on workers for letters asked for ahead; taken into the art above once they are made.
+    private readonly Dictionary<string, CutAhead<LetterArt>> ahead = new(StringComparer.Ordinal);
+
     public static LetterTemplates FromContent(string contentRoot)
     {
         var tables = ContentTables.Load(contentRoot);
@@ -65,7 +68,7 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
             level = new SceneObject(levelName, level).Transform;
         // The body pulses when the letter is sounded; the pulse clip comes from the resources on first play.
         playable.Transform.GetChild(0).SceneObject.AddComponent<ClipPlayer>().PlayAutomatically = false;
-        CutPicture.Draw(new SceneObject(DrawnName, level), "letter " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
+        CutPicture.Show(new SceneObject(DrawnName, level), "letter " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
         return root;
     }
 
@@ -75,22 +78,42 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
         if (ArtOf(name) is not { } letter)
             return null;
         var root = SceneObject.CreateTemplate(name);
-        CutPicture.Draw(new SceneObject(name + ToySuffix, root.Transform), "skin " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
-        CutPicture.Draw(new SceneObject(name + FlatSuffix, root.Transform), "flat " + name, letter.Flat, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
+        CutPicture.Show(new SceneObject(name + ToySuffix, root.Transform), "skin " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
+        CutPicture.Show(new SceneObject(name + FlatSuffix, root.Transform), "flat " + name, letter.Flat, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
         return root;
     }
 
+    /// <summary>
+    /// Starts building the art of a letter or skin that will soon be made, on workers, or moves on the building
+    /// already started; nothing when it is built or has no strokes.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        var key = KeyOf(name);
+        if (ahead.TryGetValue(key, out var started))
+            started.Advance();
+        else if (!art.ContainsKey(key) && strokes.TryGet(key, out var glyph))
+            ahead[key] = LetterArt.BuildAhead(glyph, strokes.Box, ColourOf(key));
+    }
+
+    /// <summary>Whether making the letter or skin now would not wait for its art: built, or not under way (then it is built by the making).</summary>
+    public bool IsPrepared(string name) => !ahead.TryGetValue(KeyOf(name), out var started) || started.Advance();
+
+    private static string KeyOf(string name) => name == ApostropheName ? ApostropheKey : name;
+
+    private Color32 ColourOf(string key) =>
+        letterColours.TryGetValue(key, out var colourName) && palette.TryGet(colourName, out var c) ? c : LetterStyle.Outline;
+
     private LetterArt? ArtOf(string name)
     {
-        var key = name == ApostropheName ? ApostropheKey : name;
+        var key = KeyOf(name);
         if (art.TryGetValue(key, out var known))
             return known;
         LetterArt? made = null;
-        if (strokes.TryGet(key, out var glyph))
-        {
-            var colour = letterColours.TryGetValue(key, out var colourName) && palette.TryGet(colourName, out var c) ? c : LetterStyle.Outline;
-            made = LetterArt.Build(glyph, strokes.Box, colour);
-        }
+        if (ahead.Remove(key, out var started) && !started.Failed)
+            made = started.Result();
+        else if (strokes.TryGet(key, out var glyph))
+            made = LetterArt.Build(glyph, strokes.Box, ColourOf(key));
         art[key] = made;
         return made;
     }

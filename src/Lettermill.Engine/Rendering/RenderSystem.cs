@@ -51,13 +51,13 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
-        UploadQueue.Run(device);
-        cameras.Clear();
-        cameras.AddRange(Camera.AllEnabled);
-        cameras.Sort(ByDepth);
         // Under an opaque overlay the cameras that draw on the screen are left undrawn: a scene that opens under a
         // full flash shows its pictures once the flash starts to clear, and workers have that long more to draw them.
         var hidden = ScreenOverlay.HidesTheScreen;
+        UploadQueue.Run(device, hidden);
+        cameras.Clear();
+        cameras.AddRange(Camera.AllEnabled);
+        cameras.Sort(ByDepth);
         foreach (var camera in cameras)
         {
             if (!hidden || camera.TargetTexture is not null)

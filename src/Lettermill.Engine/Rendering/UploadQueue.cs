@@ -25,10 +25,14 @@ public static class UploadQueue
             Waiting.Add(texture);
     }
 
-    /// <summary>Uploads the waiting pictures whose pixels are ready, oldest first, up to the frame's share.</summary>
-    internal static void Run(IGraphicsDevice device)
+    /// <summary>
+    /// Uploads the waiting pictures whose pixels are ready, oldest first, up to the frame's share; all of them in a
+    /// frame that draws nothing beneath an opaque overlay, so that a scene opening under a flash sends its pictures
+    /// there and not in its first frame that shows them.
+    /// </summary>
+    internal static void Run(IGraphicsDevice device, bool screenHidden = false)
     {
-        var budget = PixelsPerFrame;
+        var budget = screenHidden ? int.MaxValue : PixelsPerFrame;
         for (var i = 0; i < Waiting.Count && budget > 0;)
         {
             var texture = Waiting[i];

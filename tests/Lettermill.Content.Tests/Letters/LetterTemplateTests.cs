@@ -93,4 +93,29 @@ public sealed class LetterTemplateTests : ContentWorldTest
     }
 
     private static string FindRoot() => Root;
+
+    [Theory]
+    [InlineData("A")]
+    [InlineData("W")]
+    [InlineData(LetterTemplates.ApostropheKey)]
+    public void A_letters_art_built_ahead_on_workers_is_the_art_built_on_the_spot(string key)
+    {
+        var strokes = LetterStrokes.LoadFromContent(Root);
+        Assert.True(strokes.TryGet(key, out var glyph));
+        var ahead = LetterArt.BuildAhead(glyph, strokes.Box, LetterStyle.Outline);
+        Assert.Equal(LetterArt.Build(glyph, strokes.Box, LetterStyle.Outline), ahead.Result());
+    }
+
+    [Fact]
+    public void A_skin_prepared_ahead_is_ready_once_its_workers_are_done_and_shows_what_one_made_on_the_spot_shows()
+    {
+        var ahead = LetterTemplates.FromContent(Root);
+        ahead.Prepare("B");
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsPrepared("B"), TimeSpan.FromSeconds(60)));
+        var prepared = ahead.Skin("B")!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var plain = templates.Skin("B")!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.Equal(plain.Count, prepared.Count);
+        for (var i = 0; i < plain.Count; i++)
+            Assert.Equal(((Texture2D)plain[i].SharedMaterial!.MainTexture!).GetPixels32(), ((Texture2D)prepared[i].SharedMaterial!.MainTexture!).GetPixels32());
+    }
 }

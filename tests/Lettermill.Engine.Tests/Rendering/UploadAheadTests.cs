@@ -37,6 +37,18 @@ public sealed class UploadAheadTests : RenderTest
     }
 
     [Fact]
+    public void Under_an_opaque_overlay_every_ready_picture_goes_in_one_frame()
+    {
+        var side = (int)MathF.Sqrt(UploadQueue.PixelsPerFrame);
+        var pictures = new[] { Picture(side), Picture(side), Picture(side) };
+        foreach (var picture in pictures)
+            picture.UploadAhead();
+        ScreenOverlay.Color = Color.White;
+        World.Step(1 / 60.0);
+        Assert.All(pictures, p => Assert.NotEqual(0, p.GpuHandle));
+    }
+
+    [Fact]
     public void Headless_nothing_waits_to_be_uploaded()
     {
         Graphics.SetDevice(null);

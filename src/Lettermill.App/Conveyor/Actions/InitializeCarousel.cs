@@ -11,7 +11,8 @@ namespace Lettermill.App.Conveyor.Actions;
 /// <summary>
 /// Fills the conveyor's slots around the word to open at: the needed entry in the first slot at x = -600, each
 /// further slot one pitch to the right and a little nearer. Fades the screen in and finishes at once; the fill
-/// itself waits a frame, so that the list and the slots are all in place.
+/// itself waits a frame, so that the list and the slots are all in place, and the slots' letters and cards are
+/// built on workers meanwhile.
 /// </summary>
 public sealed class InitializeCarousel : GraphAction
 {
@@ -49,10 +50,16 @@ public sealed class InitializeCarousel : GraphAction
     {
         var logic = CarouselLogic.instance;
         var needed = NeededPosition(logic);
+        // The slots' letters and cards are built on workers side by side over the frame that the fill waits.
+        for (var i = 0; i < conveyor.Transform.ChildCount; i++)
+            logic.PrepareFill(needed + i);
         yield return null;
         if (logic.swiperList.Count == 0)
             yield break;
         var slots = conveyor.Transform;
+        // Asked again, the work whose first part is done goes on to its measuring, all side by side.
+        for (var i = 0; i < slots.ChildCount; i++)
+            logic.PrepareFill(needed + i);
         for (var i = 0; i < slots.ChildCount; i++)
         {
             var slot = slots.GetChild(i).SceneObject;
