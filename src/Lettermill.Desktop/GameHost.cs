@@ -5,6 +5,7 @@ using Lettermill.Engine.Input;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Raylib_cs;
 using SkiaSharp;
@@ -122,6 +123,7 @@ public static class GameHost
         start();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var scene = SceneManager.ActiveScene;
         while (!closing)
         {
             if (Raylib.WindowShouldClose() || Volatile.Read(ref terminated) == 1)
@@ -151,6 +153,11 @@ public static class GameHost
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
+            if (SceneManager.ActiveScene != scene)
+            {
+                scene = SceneManager.ActiveScene;
+                MallocTuning.GiveBack();
+            }
             // What would only compete with the first picture waits until it is up: the writes held for it, the sound
             // card, and drawing the window's icon.
             if (!firstShown)

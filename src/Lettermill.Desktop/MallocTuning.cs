@@ -23,6 +23,8 @@ public static partial class MallocTuning
     /// <summary>Heaps shared by all threads: the frame's thread, and the workers and the GL's threads between them.</summary>
     private const int Heaps = 2;
 
+    private static bool unavailable;
+
     /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
     public static void Apply()
     {
@@ -40,6 +42,28 @@ public static partial class MallocTuning
             // Another C library: it keeps its own ways.
         }
     }
+
+    /// <summary>
+    /// Gives the free pages inside the heaps back to the system. Trimming alone takes back only the free top of a
+    /// heap; a scene's end frees many blocks below others that stay, the GL's and Skia's small ones, which held on
+    /// to their pages until a later scene happened to reuse them.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux() || unavailable)
+            return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);
