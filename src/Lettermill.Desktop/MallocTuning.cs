@@ -23,7 +23,8 @@ public static partial class MallocTuning
     /// <summary>Heaps shared by all threads: the frame's thread, and the workers and the GL's threads between them.</summary>
     private const int Heaps = 2;
 
-    private static bool unavailable;
+    private static volatile bool unavailable;
+    private static int givingBack;
 
     /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
     public static void Apply()
@@ -44,22 +45,30 @@ public static partial class MallocTuning
     }
 
     /// <summary>
-    /// Gives the free pages inside the heaps back to the system. Trimming alone takes back only the free top of a
-    /// heap; a scene's end frees many blocks below others that stay, the GL's and Skia's small ones, which held on
-    /// to their pages until a later scene happened to reuse them.
+    /// Gives the free pages inside the heaps back to the system, on a worker so that the frame does not wait for
+    /// it; a call while one is still at work does nothing. Trimming alone takes back only the free top of a heap;
+    /// a scene's end frees many blocks below others that stay, the GL's and Skia's small ones, which held on to
+    /// their pages until a later scene happened to reuse them.
     /// </summary>
     public static void GiveBack()
     {
-        if (!OperatingSystem.IsLinux() || unavailable)
+        if (!OperatingSystem.IsLinux() || unavailable || Interlocked.Exchange(ref givingBack, 1) == 1)
             return;
-        try
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            _ = MallocTrim(0);
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            unavailable = true;
-        }
+            try
+            {
+                _ = MallocTrim(0);
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                unavailable = true;
+            }
+            finally
+            {
+                Volatile.Write(ref givingBack, 0);
+            }
+        }, null);
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
