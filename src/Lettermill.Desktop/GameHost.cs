@@ -5,6 +5,7 @@ using Lettermill.Engine.Input;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Raylib_cs;
 using SkiaSharp;
@@ -20,6 +21,12 @@ public static class GameHost
 {
     private const string Title = "Lettermill";
     private static readonly Raylib_cs.Color LetterboxBars = new(0, 0, 0, 255);
+
+    /// <summary>
+    /// The C heap's free pages go back to the system at each new scene and this often within one: a round frees
+    /// much of what it made as it plays (pictures readied, the GL's work for them).
+    /// </summary>
+    private const int GiveBackFrames = 60;
 
     /// <summary>Runs the game until its window closes; <paramref name="start"/> builds or loads the first scene.</summary>
     /// <param name="frameSeconds">
@@ -122,6 +129,8 @@ public static class GameHost
         start();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var scene = SceneManager.ActiveScene;
+        var framesSinceGiveBack = 0;
         while (!closing)
         {
             if (Raylib.WindowShouldClose() || Volatile.Read(ref terminated) == 1)
@@ -151,6 +160,12 @@ public static class GameHost
             device.EndFrame();
             Raylib.EndDrawing();
             last = now;
+            if (SceneManager.ActiveScene != scene || ++framesSinceGiveBack == GiveBackFrames)
+            {
+                scene = SceneManager.ActiveScene;
+                framesSinceGiveBack = 0;
+                MallocTuning.GiveBack();
+            }
             // What would only compete with the first picture waits until it is up: the writes held for it, the sound
             // card, and drawing the window's icon.
             if (!firstShown)

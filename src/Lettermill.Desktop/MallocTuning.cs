@@ -23,6 +23,9 @@ public static partial class MallocTuning
     /// <summary>Heaps shared by all threads: the frame's thread, and the workers and the GL's threads between them.</summary>
     private const int Heaps = 2;
 
+    private static volatile bool unavailable;
+    private static int givingBack;
+
     /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
     public static void Apply()
     {
@@ -40,6 +43,36 @@ public static partial class MallocTuning
             // Another C library: it keeps its own ways.
         }
     }
+
+    /// <summary>
+    /// Gives the free pages inside the heaps back to the system, on a worker so that the frame does not wait for
+    /// it; a call while one is still at work does nothing. Trimming alone takes back only the free top of a heap;
+    /// a scene's end frees many blocks below others that stay, the GL's and Skia's small ones, which held on to
+    /// their pages until a later scene happened to reuse them.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux() || unavailable || Interlocked.Exchange(ref givingBack, 1) == 1)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                _ = MallocTrim(0);
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                unavailable = true;
+            }
+            finally
+            {
+                Volatile.Write(ref givingBack, 0);
+            }
+        }, null);
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);

@@ -131,7 +131,10 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         var mipmapped = upload.Mipmaps && upload.Filter == FilterMode.Trilinear;
         if (mipmapped)
-            UploadLevels(id, upload.Levels ?? MipChain.Build(upload.Pixels, upload.Width, upload.Height), upload.Width, upload.Height, upload.Format);
+        {
+            using var made = upload.Levels is null ? MipChain.Build(upload.Pixels, upload.Width, upload.Height) : null;
+            UploadLevels(id, upload.Levels ?? made!, upload.Width, upload.Height, upload.Format);
+        }
         var magnify = upload.Filter == FilterMode.Point ? GlNearest : GlLinear;
         var minify = mipmapped ? GlLinearMipmapLinear : magnify;
         var wrap = upload.Wrap == WrapMode.Repeat ? GlRepeat : GlClampToEdge;
@@ -147,11 +150,11 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// draws its own levels through its fill threads and waits for them, which cost a frame that met a new picture
     /// far more than the copy does.
     /// </summary>
-    private static void UploadLevels(uint id, Color32[][] levels, int width, int height, TextureFormat engineFormat)
+    private static void UploadLevels(uint id, MipLevels levels, int width, int height, TextureFormat engineFormat)
     {
         var (internalFormat, type) = engineFormat == TextureFormat.RGBA4444 ? (Gl.Rgba4, Gl.UnsignedShort4444) : (Gl.Rgba8, Gl.UnsignedByte);
         Gl.BindTexture(Gl.Texture2D, id);
-        for (var i = 0; i < levels.Length; i++)
+        for (var i = 0; i < levels.Count; i++)
         {
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
@@ -160,7 +163,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             fixed (ushort* nibbles = packed)
                 Gl.TexImage2D(Gl.Texture2D, i + 1, internalFormat, width, height, 0, Gl.Rgba, type, packed is null ? rgba : nibbles);
         }
-        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMaxLevel, levels.Length);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMaxLevel, levels.Count);
         Gl.BindTexture(Gl.Texture2D, 0);
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 
@@ -26,14 +25,17 @@ internal static unsafe class EdgeBleed
     [ThreadStatic]
     private static List<int>? spareNext;
 
-    /// <summary>A bled copy from the shared pool, to be returned after the upload; null when no pixel needs it.</summary>
-    public static Color32[]? Prepare(Color32[] pixels, int width, int height)
+    /// <summary>
+    /// A bled copy, to be freed after the upload; null when no pixel needs it. It lives outside the collected heap,
+    /// as a pooled one would stay in it at its largest size.
+    /// </summary>
+    public static PixelBlock? Prepare(ReadOnlySpan<Color32> pixels, int width, int height)
     {
         if (!HasHardEdges(pixels))
             return null;
-        var copy = ArrayPool<Color32>.Shared.Rent(pixels.Length);
-        pixels.CopyTo(copy.AsSpan(0, pixels.Length));
-        Bleed(copy.AsSpan(0, pixels.Length), width, height);
+        var copy = new PixelBlock(pixels.Length);
+        pixels.CopyTo(copy.Span);
+        Bleed(copy.Span, width, height);
         return copy;
     }
 

@@ -16,34 +16,33 @@ public static class MipChain
     private const int FixedShift = 8;
 
     /// <summary>Levels 1 and down to 1x1 made from level 0; none for a single pixel.</summary>
-    public static Color32[][] Build(ReadOnlySpan<Color32> level0, int width, int height)
+    public static MipLevels Build(ReadOnlySpan<Color32> level0, int width, int height)
     {
-        var levels = new List<Color32[]>();
+        var levels = new MipLevels(width, height);
         var above = level0;
-        while (width > 1 || height > 1)
+        for (var i = 0; i < levels.Count; i++)
         {
             var w = Math.Max(1, width / 2);
             var h = Math.Max(1, height / 2);
-            var level = Halve(above, width, height, w, h);
-            levels.Add(level);
+            var level = levels.Level(i);
+            Halve(above, width, height, level, w, h);
             above = level;
             width = w;
             height = h;
         }
-        return [.. levels];
+        return levels;
     }
 
-    private static Color32[] Halve(ReadOnlySpan<Color32> source, int sourceWidth, int sourceHeight, int width, int height)
+    private static void Halve(ReadOnlySpan<Color32> source, int sourceWidth, int sourceHeight, Span<Color32> result, int width, int height)
     {
         var columns = Taps(sourceWidth, width);
         var rows = Taps(sourceHeight, height);
-        var result = new Color32[width * height];
         for (var y = 0; y < height; y++)
         {
             var (lowRow, highRow, wy) = rows[y];
             var low = source.Slice(lowRow * sourceWidth, sourceWidth);
             var high = source.Slice(highRow * sourceWidth, sourceWidth);
-            var target = result.AsSpan(y * width, width);
+            var target = result.Slice(y * width, width);
             for (var x = 0; x < width; x++)
             {
                 var (left, right, wx) = columns[x];
@@ -52,7 +51,6 @@ public static class MipChain
                 target[x] = new Color32(Lerp(top.R, bottom.R, wy), Lerp(top.G, bottom.G, wy), Lerp(top.B, bottom.B, wy), Lerp(top.A, bottom.A, wy));
             }
         }
-        return result;
     }
 
     /// <summary>For each target pixel along one axis, the two source texels either side of its centre and the weight of the second.</summary>

@@ -1,12 +1,16 @@
-using Lettermill.Engine.Maths;
-
 namespace Lettermill.Engine.Rendering;
 
 /// <summary>
-/// An SVG picture's pixels as drawn; when a worker readied them for the GPU, their clear pixels are bled and
-/// <see cref="Levels"/> holds the smaller levels made from them.
+/// An SVG picture's pixels as drawn, outside the collected heap; when a worker readied them for the GPU, their
+/// clear pixels are bled and <see cref="Levels"/> holds the smaller levels made from them.
 /// </summary>
-internal readonly record struct SvgRaster(Color32[] Pixels, Color32[][]? Levels)
+internal readonly record struct SvgRaster(PixelBlock Pixels, MipLevels? Levels)
 {
     public bool ReadyForGpu => Levels is not null;
+
+    public void Dispose()
+    {
+        Pixels.Dispose();
+        Levels?.Dispose();
+    }
 }

@@ -1,5 +1,4 @@
 using Lettermill.Engine.Diagnostics;
-using Lettermill.Engine.Maths;
 using Lettermill.Engine.Runtime;
 using SkiaSharp;
 using Svg.Skia;
@@ -88,16 +87,17 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             Report();
             if (drawn.Pixels.Length == width * height)
                 return drawn;
+            drawn.Dispose();
         }
         var result = Draw(width, height);
         Report();
         return new SvgRaster(result, null);
     }
 
-    private static SvgRaster ReadyForGpu(Color32[] pixels, int width, int height)
+    private static SvgRaster ReadyForGpu(PixelBlock pixels, int width, int height)
     {
-        EdgeBleed.InPlace(pixels, width, height);
-        return new SvgRaster(pixels, MipChain.Build(pixels, width, height));
+        EdgeBleed.InPlace(pixels.Span, width, height);
+        return new SvgRaster(pixels, MipChain.Build(pixels.Span, width, height));
     }
 
     private (int Width, int Height) Measure()
@@ -109,9 +109,9 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return (Side(bounds.Width), Side(bounds.Height));
     }
 
-    private Color32[] Draw(int width, int height)
+    private PixelBlock Draw(int width, int height)
     {
-        var result = new Color32[width * height];
+        var result = new PixelBlock(width * height);
         var picture = Load()?.Picture;
         if (picture is null || document is null)
             return result;
@@ -125,7 +125,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        SkiaPixels.CopyUnpremultiplied(bitmap, result);
+        SkiaPixels.CopyUnpremultiplied(bitmap, result.Span);
         document.Dispose();
         document = null;
         return result;

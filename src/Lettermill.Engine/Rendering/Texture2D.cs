@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
@@ -30,12 +29,10 @@ public sealed class Texture2D : Texture
     private readonly SvgSource? svg;
     private Color32[]? pixels;
 
-    // Set once a caller has had the CPU pixels: from then on they are kept, since it may read them again or have changed them.
-    private bool pixelsUsed;
+    // An SVG picture's pixels as drawn, outside the collected heap, until the GPU has them or a caller asks for them.
+    private SvgRaster? drawn;
 
-    // Set while the CPU pixels are as a worker readied them for the GPU: bled, with their smaller levels made.
-    private bool pixelsReady;
-    private Color32[][]? readyLevels;
+
     private int width;
     private int height;
 
@@ -89,7 +86,7 @@ public sealed class Texture2D : Texture
     /// <param name="forDrawing">False for a picture that is only read: the worker then hands its pixels over sooner.</param>
     public void RasteriseInBackground(bool forDrawing = true)
     {
-        if (pixels is null && (GpuDirty || GpuHandle == 0))
+        if (!IsRasterised && (GpuDirty || GpuHandle == 0))
             svg?.StartRasterising(forDrawing);
     }
 
@@ -108,10 +105,10 @@ public sealed class Texture2D : Texture
     internal bool NeedsUpload => GpuDirty || GpuHandle == 0;
 
     /// <summary>Whether an upload now would find the pixels made, without waiting for a worker or rasterising.</summary>
-    internal bool ReadyToUpload => pixels is not null || svg is null || svg.IsDrawn;
+    internal bool ReadyToUpload => IsRasterised || svg is null || svg.IsDrawn;
 
     /// <summary>False for an SVG picture whose pixels are not on the CPU: none has been drawn or read yet, or the GPU alone holds them.</summary>
-    public bool IsRasterised => pixels is not null;
+    public bool IsRasterised => pixels is not null || drawn is not null;
 
     /// <summary>A plain white pixel, for untextured drawing.</summary>
     public static Texture2D White { get; } = CreateWhite();
@@ -145,12 +142,12 @@ public sealed class Texture2D : Texture
     /// <summary>The picture as a PNG file's bytes, top row first as the format has it, straight alpha.</summary>
     public byte[] EncodeToPng()
     {
-        var data = EnsurePixels();
+        ReadOnlySpan<Color32> data = EnsurePixels();
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         var rows = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
         for (var row = 0; row < height; row++)
-            data.AsSpan((height - 1 - row) * width, width).CopyTo(rows.Slice(row * width, width));
+            data.Slice((height - 1 - row) * width, width).CopyTo(rows.Slice(row * width, width));
         using var image = SKImage.FromBitmap(bitmap);
         using var encoded = image.Encode(SKEncodedImageFormat.Png, PngQuality);
         return encoded.ToArray();
@@ -191,7 +188,7 @@ public sealed class Texture2D : Texture
         data[y * width + x] = Quantise(color);
     }
 
-    public Color32[] GetPixels32() => (Color32[])EnsurePixels().Clone();
+    public Color32[] GetPixels32() => EnsurePixels().ToArray();
 
     /// <summary>Every texel as a float colour, bottom row first.</summary>
     public Color[] GetPixels()
@@ -242,36 +239,58 @@ public sealed class Texture2D : Texture
         ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
-        var data = Rasterised();
-        // A picture that only the GPU will hold is bled in place: no second copy of its pixels is made.
-        var dropAfter = svg is not null && !pixelsUsed;
-        if (dropAfter && !pixelsReady)
-            EdgeBleed.InPlace(data, width, height);
-        var ready = dropAfter ? readyLevels : null;
-        readyLevels = null;
-        var bled = dropAfter ? null : EdgeBleed.Prepare(data, width, height);
+        if (svg is not null && pixels is null)
+            UploadDrawn(device);
+        else
+            UploadPixels(device, EnsurePixels());
+        GpuDirty = false;
+        Uploaded(GpuBytes());
+        return GpuHandle;
+    }
+
+    /// <summary>
+    /// Sends a picture that only the GPU will hold, bled in place (no second copy of its pixels is made), and frees
+    /// its pixels: they are drawn again should they be asked for later.
+    /// </summary>
+    private void UploadDrawn(IGraphicsDevice device)
+    {
+        var raster = Drawn();
+        drawn = null;
         try
         {
-            var pixels = bled is null ? data : bled.AsSpan(0, data.Length);
-            // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
-            var levels = HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32 ? ready ?? MipChain.Build(pixels, width, height) : null;
-            GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
-            IsOpaque = bled is null && AllOpaque(data);
+            var data = raster.Pixels.Span;
+            if (!raster.ReadyForGpu)
+                EdgeBleed.InPlace(data, width, height);
+            var levels = Mipmapped ? raster.Levels ?? MipChain.Build(data, width, height) : null;
+            try
+            {
+                GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(data, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
+                IsOpaque = AllOpaque(data);
+            }
+            finally
+            {
+                if (levels != raster.Levels)
+                    levels?.Dispose();
+            }
         }
         finally
         {
-            if (bled is not null)
-                ArrayPool<Color32>.Shared.Return(bled);
+            raster.Dispose();
         }
-        GpuDirty = false;
-        Uploaded(GpuBytes());
-        if (dropAfter)
-        {
-            pixels = null;
-            pixelsReady = false;
-        }
-        return GpuHandle;
     }
+
+    /// <summary>Sends pixels that stay on the CPU, through a bled copy when they have clear pixels to bleed.</summary>
+    private void UploadPixels(IGraphicsDevice device, Span<Color32> data)
+    {
+        using var bled = EdgeBleed.Prepare(data, width, height);
+        var pixels = bled is null ? data : bled.Span;
+        // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
+        using var levels = Mipmapped ? MipChain.Build(pixels, width, height) : null;
+        GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
+        IsOpaque = bled is null && AllOpaque(data);
+    }
+
+    private bool Mipmapped => HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32;
 
     /// <summary>What the GPU's copy takes: two or four bytes a texel, and a third more for the mip levels.</summary>
     private long GpuBytes()
@@ -311,31 +330,40 @@ public sealed class Texture2D : Texture
         (width, height) = svg.PixelSize();
     }
 
-    /// <summary>The pixels for a caller, who may read them again or change them: they are kept from now on.</summary>
+    /// <summary>
+    /// The pixels for a caller, who may read them again or change them: they are kept from now on, in the collected
+    /// heap, since a caller's span of them must keep them alive.
+    /// </summary>
     private Color32[] EnsurePixels()
-    {
-        pixelsUsed = true;
-        var data = Rasterised();
-        if (pixelsReady)
-        {
-            EdgeBleed.Undo(data);
-            pixelsReady = false;
-            readyLevels = null;
-        }
-        return data;
-    }
-
-    private Color32[] Rasterised()
     {
         if (pixels is not null)
             return pixels;
-        MeasureSvg();
-        var raster = svg!.Rasterise(width, height);
-        pixels = raster.Pixels;
-        pixelsReady = raster.ReadyForGpu;
-        readyLevels = raster.Levels;
-        GpuDirty = true;
+        var raster = Drawn();
+        drawn = null;
+        try
+        {
+            var data = raster.Pixels.Span;
+            if (raster.ReadyForGpu)
+                EdgeBleed.Undo(data);
+            pixels = data.ToArray();
+        }
+        finally
+        {
+            raster.Dispose();
+        }
         return pixels;
+    }
+
+    /// <summary>An SVG picture's pixels as drawn: those a worker drew, else drawn now.</summary>
+    private SvgRaster Drawn()
+    {
+        if (drawn is { } raster)
+            return raster;
+        MeasureSvg();
+        raster = svg!.Rasterise(width, height);
+        drawn = raster;
+        GpuDirty = true;
+        return raster;
     }
 
     private static Texture2D CreateWhite()

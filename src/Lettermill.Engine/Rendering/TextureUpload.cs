@@ -5,7 +5,7 @@ namespace Lettermill.Engine.Rendering;
 /// name of the texture it is for.
 /// </summary>
 public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int width, int height, TextureFormat format, FilterMode filter, WrapMode wrap, bool mipmaps,
-    Maths.Color32[][]? levels = null, string name = "")
+    MipLevels? levels = null, string name = "")
 {
     public ReadOnlySpan<Maths.Color32> Pixels { get; } = pixels;
 
@@ -23,9 +23,10 @@ public readonly ref struct TextureUpload(ReadOnlySpan<Maths.Color32> pixels, int
 
     /// <summary>
     /// Levels 1 and down to 1x1, each half the one above, made on the CPU for a mipmapped texture; null leaves the
-    /// device to make them (an RGBA4444 picture, or a caller that has none ready).
+    /// device to make them (an RGBA4444 picture, or a caller that has none ready). They are the caller's, and freed
+    /// after the upload: a device that keeps them copies them.
     /// </summary>
-    public Maths.Color32[][]? Levels { get; } = levels;
+    public MipLevels? Levels { get; } = levels;
 
     /// <summary>Whose pixels these are, for a device that reports what it holds.</summary>
     public string Name { get; } = name;

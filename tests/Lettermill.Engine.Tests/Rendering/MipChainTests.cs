@@ -12,10 +12,10 @@ public sealed class MipChainTests
     [InlineData(259, 250, 8)]
     public void The_chain_halves_each_side_down_to_one_pixel(int width, int height, int levels)
     {
-        var chain = MipChain.Build(new Color32[width * height], width, height);
-        Assert.Equal(levels, chain.Length);
+        using var chain = MipChain.Build(new Color32[width * height], width, height);
+        Assert.Equal(levels, chain.Count);
         if (levels > 0)
-            Assert.Single(chain[^1]);
+            Assert.Equal(1, chain[^1].Length);
         for (var i = 0; i < levels; i++)
         {
             width = Math.Max(1, width / 2);
@@ -38,9 +38,9 @@ public sealed class MipChainTests
         var picture = new Color32[width];
         for (var x = 0; x < width; x++)
             picture[x] = new Color32((byte)(x * 60), 7, 7, 255);
-        var chain = MipChain.Build(picture, width, 1);
+        using var chain = MipChain.Build(picture, width, 1);
         // Two pixels whose centres fall a quarter past the first pixel's and a quarter short of the last's.
-        Assert.Equal([new Color32(45, 7, 7, 255), new Color32(195, 7, 7, 255)], chain[0]);
+        Assert.Equal([new Color32(45, 7, 7, 255), new Color32(195, 7, 7, 255)], chain[0].ToArray());
         Assert.Equal(new Color32(120, 7, 7, 255), chain[^1][0]);
     }
 }

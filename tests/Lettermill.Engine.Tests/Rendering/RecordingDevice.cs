@@ -28,7 +28,7 @@ public sealed class RecordingDevice : IGraphicsDevice
     {
         var id = handle != 0 ? handle : nextHandle++;
         Uploads[id] = upload.Pixels.ToArray();
-        Levels[id] = upload.Levels;
+        Levels[id] = upload.Levels?.ToArrays();
         return id;
     }
 
