@@ -27,29 +27,10 @@ internal static class ObjectQueries
             }
             return null;
         }
-        var found = default(SceneObject);
-        Walk(includeInactive: false, obj =>
-        {
-            if (obj.Name != path)
-                return false;
-            found = obj;
-            return true;
-        });
-        return found;
+        return FirstActive(obj => obj.Name == path);
     }
 
-    public static SceneObject? FindWithTag(string tag)
-    {
-        var found = default(SceneObject);
-        Walk(includeInactive: false, obj =>
-        {
-            if (obj.Tag != tag)
-                return false;
-            found = obj;
-            return true;
-        });
-        return found;
-    }
+    public static SceneObject? FindWithTag(string tag) => FirstActive(obj => obj.Tag == tag);
 
     public static List<SceneObject> FindAllWithTag(string tag)
     {
@@ -94,6 +75,19 @@ internal static class ObjectQueries
                 }
             }
             return false;
+        });
+        return found;
+    }
+
+    private static SceneObject? FirstActive(Func<SceneObject, bool> match)
+    {
+        var found = default(SceneObject);
+        Walk(includeInactive: false, obj =>
+        {
+            if (!match(obj))
+                return false;
+            found = obj;
+            return true;
         });
         return found;
     }
