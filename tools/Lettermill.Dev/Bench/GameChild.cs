@@ -35,6 +35,9 @@ public static class GameChild
     private const int BareFrames = 120;
     private const int EmptyFrames = 600;
     private const int SlowestShown = 16;
+
+    /// <summary>A scene's slowest steady frames shown beside its figures: the p99 of a few hundred frames is among them.</summary>
+    private const int SlowestOfScene = 10;
     private const string ModeChosenKey = "ModeChoosed";
 
     public static int Run(string kind, string data, string[] rest) => kind switch
@@ -133,6 +136,7 @@ public static class GameChild
             var steady = log!.Frames.Where(f => f.Scene == scene && f.Steady).ToList();
             PrintFrames(scene, steady);
             PrintAllocation(scene, steady);
+            PrintSlowestOf(scene, log.Frames);
         }
         var quiet = log!.Frames.Where(f => f.Steady && !f.Covered).ToList();
         var longest = quiet.Count == 0 ? default : quiet.MaxBy(f => f.FrameMs);
@@ -296,10 +300,20 @@ public static class GameChild
         var indexed = frames.Select((f, i) => (Frame: f, Index: i)).Where(f => f.Frame.Steady).OrderByDescending(f => f.Frame.FrameMs).Take(SlowestShown);
         foreach (var (f, i) in indexed.OrderBy(f => f.Index))
         {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench: slow frame {i} {f.Scene}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {f.Gpu}"));
+            Console.Error.WriteLine(Describe(string.Create(CultureInfo.InvariantCulture, $"slow frame {i} {f.Scene}"), f));
         }
     }
+
+    /// <summary>A scene's slowest steady frames, faded ones included since its p99 counts them, slowest first, on the error stream.</summary>
+    private static void PrintSlowestOf(string scene, IReadOnlyList<FrameRecord> frames)
+    {
+        var slowest = frames.Select((f, i) => (Frame: f, Index: i)).Where(f => f.Frame.Scene == scene && f.Frame.Steady).OrderByDescending(f => f.Frame.FrameMs).Take(SlowestOfScene);
+        foreach (var (f, i) in slowest)
+            Console.Error.WriteLine(Describe(string.Create(CultureInfo.InvariantCulture, $"slowest of {scene}, frame {i}"), f));
+    }
+
+    private static string Describe(string what, FrameRecord f) => string.Create(CultureInfo.InvariantCulture,
+        $"bench: {what}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {f.Gpu}");
 
     private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 
