@@ -9,7 +9,7 @@ namespace Lettermill.Content.Conveyor;
 /// <summary>
 /// Makes the conveyor's character cards, one per character id: the whole character drawn on its root, sized to
 /// fill the parcel's window. The root stands a little low, since the conveyor lifts every card into its window.
-/// A card asked for ahead is read, measured and cut on workers, so that making it later costs the frame little.
+/// A card asked for ahead is read, measured and cut on a worker, so that making it later costs the frame little.
 /// </summary>
 public sealed class CardTemplates(string contentRoot)
 {
@@ -22,27 +22,24 @@ public sealed class CardTemplates(string contentRoot)
     /// <summary>Where the card stands before the conveyor lifts it by (0, 40).</summary>
     public static readonly Vector3 Rest = new(0, -40, 0);
 
-    // Cards asked for ahead: read, measured and cut on workers until they are made.
+    // Cards asked for ahead: read, measured and cut on a worker until they are made.
     private readonly Dictionary<string, CutAhead<CardArt>> ahead = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Starts reading, measuring and cutting a card that will soon be made, on workers, or moves on the work already
-    /// started; a card that can't be read is left for its making to report.
+    /// Starts reading, measuring and cutting a card that will soon be made, on a worker, unless that is under way;
+    /// a card that can't be read is left for its making to report.
     /// </summary>
     public void Prepare(string id)
     {
-        if (ahead.TryGetValue(id, out var started))
-        {
-            started.Advance();
+        if (ahead.ContainsKey(id))
             return;
-        }
         if (ahead.Count >= Kept)
             ahead.Clear();
         ahead[id] = new CutAhead<CardArt>(() => Draft(id));
     }
 
     /// <summary>Whether making the card now would not wait for its work: done, or not under way (then the making does it).</summary>
-    public bool IsPrepared(string id) => !ahead.TryGetValue(id, out var started) || started.Advance();
+    public bool IsPrepared(string id) => !ahead.TryGetValue(id, out var started) || started.IsDone;
 
     public SceneObject? Build(string id)
     {

@@ -84,20 +84,18 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
     }
 
     /// <summary>
-    /// Starts building the art of a letter or skin that will soon be made, on workers, or moves on the building
-    /// already started; nothing when it is built or has no strokes.
+    /// Starts building the art of a letter or skin that will soon be made, on a worker; nothing when it is built,
+    /// under way or has no strokes.
     /// </summary>
     public void Prepare(string name)
     {
         var key = KeyOf(name);
-        if (ahead.TryGetValue(key, out var started))
-            started.Advance();
-        else if (!art.ContainsKey(key) && strokes.TryGet(key, out var glyph))
+        if (!ahead.ContainsKey(key) && !art.ContainsKey(key) && strokes.TryGet(key, out var glyph))
             ahead[key] = LetterArt.BuildAhead(glyph, strokes.Box, ColourOf(key));
     }
 
     /// <summary>Whether making the letter or skin now would not wait for its art: built, or not under way (then it is built by the making).</summary>
-    public bool IsPrepared(string name) => !ahead.TryGetValue(KeyOf(name), out var started) || started.Advance();
+    public bool IsPrepared(string name) => !ahead.TryGetValue(KeyOf(name), out var started) || started.IsDone;
 
     private static string KeyOf(string name) => name == ApostropheName ? ApostropheKey : name;
 

@@ -12,9 +12,10 @@ public abstract class EngineObject
     private static int nextAuthoredId;
     private static int nextRuntimeId;
 
+    // Workers make pictures too (a picture measured ahead, say), so the counters are taken atomically.
     protected EngineObject()
     {
-        InstanceId = World.IsAuthoring ? ++nextAuthoredId : --nextRuntimeId;
+        InstanceId = World.IsAuthoring ? Interlocked.Increment(ref nextAuthoredId) : Interlocked.Decrement(ref nextRuntimeId);
     }
 
     public string Name { get; set; } = "";
