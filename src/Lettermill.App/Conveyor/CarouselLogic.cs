@@ -56,6 +56,9 @@ public sealed class CarouselLogic
 
     private readonly ParcelsAhead ahead = new();
 
+    // The name of a parcel made last: every model shows its name alike, so names expected next are made as it would show them.
+    private WorldText? nameShown;
+
     static CarouselLogic() => StaticState.Register(() => _instance = null);
 
     private CarouselLogic()
@@ -110,11 +113,18 @@ public sealed class CarouselLogic
         ahead.Expect(swiperList[Wrap(position - 1)], this);
     }
 
-    /// <summary>Starts building the letter art and card of the list place that a slot will soon be filled with, on workers, or moves that work on.</summary>
+    /// <summary>Starts building the letter art, card and name of the list place that a slot will soon be filled with, on workers.</summary>
     public void PrepareFill(int position)
     {
         if (swiperList.Count > 0)
             ParcelsAhead.Prepare(swiperList[Wrap(position)], this);
+    }
+
+    /// <summary>Starts reading and cutting every parcel model on workers, for a belt about to be filled.</summary>
+    public static void PrepareParcels()
+    {
+        for (var model = 1; model <= Models; model++)
+            AssetBundleContainer.Instance.PrepareObjectInBundle(BoxPrefix + model.ToString(CultureInfo.InvariantCulture), AssetBundleType.Boxes);
     }
 
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
@@ -181,10 +191,23 @@ public sealed class CarouselLogic
     {
         if (box.FindChild(TextName)?.GetComponent<WorldText>() is not { } text)
             return;
-        text.Text = alp.GetPersText().TryGetValue(characterNumber, out var name) ? name : "";
+        nameShown = text;
+        text.Text = NameOf(characterNumber);
         var colour = alp.GetTextColor(characterNumber);
         text.Color = colour >= 0 && colour < alp.TextColors.Count ? alp.TextColors[colour] : Color.White;
     }
+
+    /// <summary>
+    /// Starts laying out and rasterising the name of a box entry that a slot may soon show, on a worker, once a
+    /// parcel has shown how names look; nothing for a promo entry.
+    /// </summary>
+    public void PrepareName(string entry)
+    {
+        if (nameShown.IsAlive() && !PromoInitialize.IsPromo(entry) && NameOf(Split(entry).CharacterNumber) is { Length: > 0 } name)
+            nameShown.Prepare(name);
+    }
+
+    private string NameOf(int characterNumber) => alp.GetPersText().TryGetValue(characterNumber, out var name) ? name : "";
 
     /// <summary>
     /// A promo place: a holder named like the entry, and inside it the icon in its frame. An icon that is not

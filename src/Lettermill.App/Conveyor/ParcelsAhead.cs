@@ -54,11 +54,12 @@ public sealed class ParcelsAhead
             pending.AddFirst((entry, Pieces[i]));
     }
 
-    /// <summary>Starts building a box entry's letter art and card on workers, or moves that work on; nothing for a promo entry.</summary>
+    /// <summary>Starts building a box entry's letter art, card and name on workers; nothing for a promo entry.</summary>
     public static void Prepare(string entry, CarouselLogic logic)
     {
         if (PromoInitialize.IsPromo(entry))
             return;
+        logic.PrepareName(entry);
         var bundles = AssetBundleContainer.Instance;
         bundles.PrepareObjectInBundle(LetterKey(entry), AssetBundleType.LetterSkins);
         if (CardName(entry, logic) is { } cardName)

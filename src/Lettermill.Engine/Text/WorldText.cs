@@ -1,20 +1,17 @@
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
-using SkiaSharp;
 
 namespace Lettermill.Engine.Text;
 
 /// <summary>
 /// Text in the scene, laid out in a box centred on its object: a size in world units, or automatic sizing that
 /// picks the largest size between the limits that fits the box; a colour; &lt;link=ID&gt; stretches that a point
-/// can be tested against. Layout needs no GPU; the glyphs are rasterised when the text is first drawn.
+/// can be tested against. Layout needs no GPU; the glyphs are rasterised when the text is first drawn, or on a
+/// worker ahead of that for a text that <see cref="Prepare"/> was told of.
 /// </summary>
 public sealed class WorldText : Renderer
 {
-    private const int AutoSizeSteps = 10;
-    private const int MaxTextureSide = 2048;
-
     [Authored]
     private string text = "";
     [Authored]
@@ -35,6 +32,9 @@ public sealed class WorldText : Renderer
     private Color color = Color.White;
     private TextLayout? layout;
     private Texture2D? glyphs;
+
+    // Glyphs made on a worker for the text in use, until they are copied into the texture.
+    private Color32[]? madeAhead;
     [Authored]
     private float pixelsPerUnit = 1;
     private bool rasterised;
@@ -100,9 +100,21 @@ public sealed class WorldText : Renderer
 
     public IReadOnlyList<TextLink> Links => Layout.CollectLinks();
 
+    /// <summary>The glyphs as they are drawn: white, with the coverage in alpha; rasterised when first asked for.</summary>
+    public Texture2D? GlyphPicture => Glyphs();
+
     internal override Texture? TextureOverride => Glyphs();
 
-    private TextLayout Layout => layout ??= BuildLayout();
+    private TextLayout Layout => layout ??= TakeLayout();
+
+    private TextStyle Style => new(text, fontSize, autoSize, minFontSize, maxFontSize, size, wordWrap, alignment, pixelsPerUnit);
+
+    /// <summary>
+    /// Starts laying out and rasterising <paramref name="upcoming"/> on a worker as this text would show it, for a
+    /// text soon to be given it: this one or any with the same size, sizing and box. That text then takes the
+    /// finished glyphs instead of making them on the frame's thread.
+    /// </summary>
+    public void Prepare(string upcoming) => TextAhead.Start(Style with { Text = upcoming });
 
     /// <summary>The link under a point in the world, or null.</summary>
     public string? LinkAt(Vector3 worldPoint)
@@ -139,83 +151,43 @@ public sealed class WorldText : Renderer
             return;
         field = value;
         layout = null;
+        madeAhead = null;
         if (glyphs is not null)
             glyphs.GpuDirty = true;
         rasterised = false;
         MarkChanged();
     }
 
-    private TextLayout BuildLayout()
+    private TextLayout TakeLayout()
     {
-        var (plain, links) = Markup.Parse(text);
-        if (!autoSize)
-            return TextLayout.Build(plain, links, fontSize, size, wordWrap, alignment);
-        var low = minFontSize;
-        var high = maxFontSize;
-        var best = TextLayout.Build(plain, links, low, size, wordWrap, alignment);
-        for (var step = 0; step < AutoSizeSteps; step++)
+        if (TextAhead.Take(Style) is { } picture)
         {
-            var mid = (low + high) / 2;
-            var trial = TextLayout.Build(plain, links, mid, size, wordWrap, alignment);
-            if (Fits(trial))
-            {
-                best = trial;
-                low = mid;
-            }
-            else
-            {
-                high = mid;
-            }
+            madeAhead = picture.Pixels;
+            return picture.Layout;
         }
-        var largest = TextLayout.Build(plain, links, maxFontSize, size, wordWrap, alignment);
-        return Fits(largest) ? largest : best;
+        return Style.Lay();
     }
-
-    private bool Fits(TextLayout trial) => trial.Height <= size.Y && trial.Width <= size.X;
 
     private Texture2D? Glyphs()
     {
         if (rasterised)
             return glyphs;
         var l = Layout;
-        var width = Math.Clamp((int)MathF.Ceiling(size.X * pixelsPerUnit), 1, MaxTextureSide);
-        var height = Math.Clamp((int)MathF.Ceiling(size.Y * pixelsPerUnit), 1, MaxTextureSide);
+        var style = Style;
+        var width = style.PixelWidth;
+        var height = style.PixelHeight;
         if (glyphs is null || glyphs.Width != width || glyphs.Height != height)
         {
             DestroyImmediate(glyphs);
             glyphs = new Texture2D(width, height) { Name = "text" };
         }
-        Rasterise(l, glyphs, width / size.X, height / size.Y);
+        if (madeAhead is { } made && made.Length == width * height)
+            made.CopyTo(glyphs.Pixels);
+        else
+            TextPicture.Rasterise(l, style, glyphs.Pixels);
+        madeAhead = null;
+        glyphs.Apply();
         rasterised = true;
         return glyphs;
-    }
-
-    private void Rasterise(TextLayout l, Texture2D target, float scaleX, float scaleY)
-    {
-        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scaleX, scaleY);
-            canvas.Translate(size.X / 2, size.Y / 2);
-            using var font = new SKFont(Typefaces.Game, l.FontSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            foreach (var line in l.Lines)
-                canvas.DrawText(l.Plain.Substring(line.Start, line.Length), line.X, -line.Baseline, SKTextAlign.Left, font, paint);
-        }
-        var pixels = target.Pixels;
-        var alpha = bitmap.GetPixelSpan();
-        var w = target.Width;
-        var h = target.Height;
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var a = alpha[(y * w + x) * 4 + 3];
-                pixels[(h - 1 - y) * w + x] = new Color32(255, 255, 255, a);
-            }
-        }
-        target.Apply();
     }
 }

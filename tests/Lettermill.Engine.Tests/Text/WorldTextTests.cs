@@ -64,4 +64,25 @@ public sealed class WorldTextTests : WorldTest
         Assert.Equal(Width("en-US"), Width("tr-TR"));
         Assert.Equal(Width("en-US"), Width("de-DE"));
     }
+
+    [Fact]
+    public void Text_made_ahead_on_a_worker_shows_as_text_made_on_the_spot()
+    {
+        WorldText Strip(string name) => new SceneObject(name).Add(new WorldText { Size = new Vector2(276, 62), AutoSize = true, MinFontSize = 16, MaxFontSize = 46 });
+        var spot = Strip("spot");
+        spot.Text = "Bumblebee";
+        var spotPixels = spot.GlyphPicture!.GetPixels32();
+        Strip("shown before").Prepare("Bumblebee");
+        Strip("shown before").Prepare("Cow");
+        var ahead = Strip("ahead");
+        ahead.Text = "Bumblebee";
+        Assert.Equal(spot.ActualFontSize, ahead.ActualFontSize);
+        Assert.Equal(spot.Bounds, ahead.Bounds);
+        Assert.Equal(spotPixels, ahead.GlyphPicture!.GetPixels32());
+        // Glyphs made for another text are never taken.
+        ahead.Text = "Dog";
+        var dog = Strip("dog");
+        dog.Text = "Dog";
+        Assert.Equal(dog.GlyphPicture!.GetPixels32(), ahead.GlyphPicture!.GetPixels32());
+    }
 }
