@@ -32,7 +32,7 @@ public static class ContentTemplates
                 name => letters.Value.Prepare(name), name => letters.Value.IsPrepared(name))
             .Serve(AssetBundleContainer.CharactersFile, id => CharacterTemplates.Build(contentRoot, id), CharacterTemplates.Kept)
             .Serve(AssetBundleContainer.GameBoxesFile, boxes.Build)
-            .Serve(AssetBundleContainer.BoxesFile, parcels.Build)
+            .Serve(AssetBundleContainer.BoxesFile, parcels.Build, prepare: parcels.Prepare, prepared: parcels.IsPrepared)
             .Serve(AssetBundleContainer.CardsFile, cards.Build, CardTemplates.Kept, cards.Prepare, cards.IsPrepared)
             .Serve(AssetBundleContainer.NavigationsFile, name => bars.Value.Build(name))
             .Serve(AssetBundleContainer.MenuFile, MenuTemplates.Build);

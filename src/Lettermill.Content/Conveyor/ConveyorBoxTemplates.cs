@@ -13,6 +13,7 @@ namespace Lettermill.Content.Conveyor;
 /// middle of the parcel's bottom, where it stands on the belt. Children, in order: "_JARLYK_1" on the label,
 /// where the letter goes; "_MARKA_BIG" in the card's window, holding the card frame, where the character's card
 /// goes; the parcel's picture "PARCEL_&lt;n&gt;", whose last character is the model; "Text" on the name strip.
+/// A parcel asked for ahead is read, measured and cut on a worker, so that making it later costs the frame little.
 /// </summary>
 public sealed class ConveyorBoxTemplates(string contentRoot)
 {
@@ -37,29 +38,69 @@ public sealed class ConveyorBoxTemplates(string contentRoot)
 
     public static string FileOf(int model) => string.Create(CultureInfo.InvariantCulture, $"parcel_{model}.svg");
 
+    // Parcels asked for ahead, by model: read, measured and cut on a worker until they are made.
+    private readonly Dictionary<int, Task<ParcelArt?>> ahead = [];
+
+    /// <summary>Starts reading, measuring and cutting a parcel that will soon be made, on a worker, unless that is under way.</summary>
+    public void Prepare(string name)
+    {
+        if (ModelOf(name) is { } model && !ahead.ContainsKey(model))
+            ahead[model] = Task.Run(() => Cut(name, model));
+    }
+
+    /// <summary>Whether making the parcel now would not wait for its work: done, or not under way (then the making does it).</summary>
+    public bool IsPrepared(string name) => ModelOf(name) is not { } model || !ahead.TryGetValue(model, out var work) || work.IsCompleted;
+
     /// <summary>The parcel "BOX_&lt;n&gt;", or null for any other name or a missing picture.</summary>
     public SceneObject? Build(string name)
     {
-        if (!name.StartsWith(CarouselLogic.BoxPrefix, StringComparison.Ordinal)
-            || !int.TryParse(name[CarouselLogic.BoxPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var model)
-            || model is < 1 or > CarouselLogic.Models)
+        if (ModelOf(name) is not { } model)
             return null;
-        var path = Path.Combine(contentRoot, Folder, FileOf(model));
-        return File.Exists(path) ? Build(name, model, CharacterPicture.Parse(name, File.ReadAllText(path))) : null;
+        // Work that failed on its worker is done again here, where its failure reaches the log.
+        var art = ahead.Remove(model, out var work) && Succeeded(work) ? work.Result : Cut(name, model);
+        return art is null ? null : Build(name, model, art);
     }
 
-    private static SceneObject Build(string name, int model, CharacterPicture picture)
+    private static int? ModelOf(string name) =>
+        name.StartsWith(CarouselLogic.BoxPrefix, StringComparison.Ordinal)
+        && int.TryParse(name[CarouselLogic.BoxPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var model)
+        && model is >= 1 and <= CarouselLogic.Models ? model : null;
+
+    private static bool Succeeded(Task work)
+    {
+        try
+        {
+            work.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        return work.IsCompletedSuccessfully;
+    }
+
+    /// <summary>The pure work: the picture read, its card frame and its body measured side by side and cut out.</summary>
+    private ParcelArt? Cut(string name, int model)
+    {
+        var path = Path.Combine(contentRoot, Folder, FileOf(model));
+        if (!File.Exists(path))
+            return null;
+        var picture = CharacterPicture.Parse(name, File.ReadAllText(path));
+        XElement[] frame = [picture.Parts.First(p => p.Id == CardGroup).Element];
+        XElement[] body = [.. picture.Parts.Where(p => p.Id != CardGroup).Select(p => p.Element)];
+        using var frameMeasuring = SvgCut.StartMeasuring(frame, picture.ViewBox);
+        using var bodyMeasuring = SvgCut.StartMeasuring(body, picture.ViewBox);
+        var frameArea = SvgCut.Measure(frameMeasuring, picture.ViewBox);
+        var bodyArea = SvgCut.Measure(bodyMeasuring, picture.ViewBox);
+        return new ParcelArt(SvgCut.Document(frame, frameArea), frameArea, SvgCut.Document(body, bodyArea), bodyArea);
+    }
+
+    private static SceneObject Build(string name, int model, ParcelArt art)
     {
         var root = SceneObject.CreateTemplate(name);
         Place(root, CarouselLogic.LetterPlace, LabelCentre, PlaceDepth);
         var cardPlace = Place(root, CarouselLogic.CardPlace, WindowCentre, FrameDepth);
-        XElement[] frame = [picture.Parts.First(p => p.Id == CardGroup).Element];
-        XElement[] body = [.. picture.Parts.Where(p => p.Id != CardGroup).Select(p => p.Element)];
-        // Both pieces are measured on workers side by side.
-        using var frameMeasuring = SvgCut.StartMeasuring(frame, picture.ViewBox);
-        using var bodyMeasuring = SvgCut.StartMeasuring(body, picture.ViewBox);
-        Draw(new SceneObject(FrameName, cardPlace.Transform), name + " frame", frame, SvgCut.Measure(frameMeasuring, picture.ViewBox), WindowCentre);
-        Draw(new SceneObject(PictureName + model.ToString(CultureInfo.InvariantCulture), root.Transform), name, body, SvgCut.Measure(bodyMeasuring, picture.ViewBox), Standing);
+        CutPicture.Show(new SceneObject(FrameName, cardPlace.Transform), name + " frame", art.FrameDocument, art.FrameArea, WindowCentre);
+        CutPicture.Show(new SceneObject(PictureName + model.ToString(CultureInfo.InvariantCulture), root.Transform), name, art.BodyDocument, art.BodyArea, Standing);
         var text = Place(root, CarouselLogic.TextName, NameStripCentre, TextDepth).AddComponent<WorldText>();
         text.Size = NameStripSize;
         text.AutoSize = true;
@@ -75,10 +116,6 @@ public sealed class ConveyorBoxTemplates(string contentRoot)
         place.Transform.LocalPosition = Local(at, depth);
         return place;
     }
-
-    /// <summary>Draws the elements' <paramref name="area"/> on a quad about <paramref name="origin"/>, which is where the object stands.</summary>
-    private static void Draw(SceneObject obj, string name, IReadOnlyList<XElement> elements, Rect area, Vector2 origin) =>
-        CutPicture.Draw(obj, name, elements, area, origin);
 
     private static Vector3 Local(Vector2 at, float depth) => new(at.X - Standing.X, Standing.Y - at.Y, depth);
 }

@@ -1,18 +1,22 @@
 using System.Collections;
 using Lettermill.Core.Enums;
+using Lettermill.Core.Settings;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Shell.Scenes;
+using Lettermill.Shell.State;
 
 namespace Lettermill.App.Conveyor.Actions;
 
 /// <summary>
 /// Fills the conveyor's slots around the word to open at: the needed entry in the first slot at x = -600, each
-/// further slot one pitch to the right and a little nearer. Fades the screen in and finishes at once; the fill
-/// itself waits a frame, so that the list and the slots are all in place, and the slots' letters and cards are
-/// built on workers meanwhile.
+/// further slot one pitch to the right and a little nearer, then fades the screen in; the action finishes at once.
+/// The fill waits a frame, so that the list and the slots are all in place, and the parcels, letters and cards are
+/// built on workers meanwhile; the fade waits under the cover until the belt's pictures are on the GPU, so that
+/// the first frame that shows the belt does not wait for them.
 /// </summary>
 public sealed class InitializeCarousel : GraphAction
 {
@@ -25,6 +29,9 @@ public sealed class InitializeCarousel : GraphAction
 
     /// <summary>Only a letter's first five characters are offered to open at.</summary>
     public const int OpenablePlaces = 5;
+
+    /// <summary>Frames the fade waits at most for the belt's pictures: a slow worker never keeps the screen covered long.</summary>
+    public const int MaxCoveredFrames = 30;
 
     /// <summary>The letter to open at, 1-based.</summary>
     public Variable<int> neededNum { get; init; } = 1;
@@ -40,26 +47,38 @@ public sealed class InitializeCarousel : GraphAction
 
     protected override void OnEnter()
     {
-        DvScreenFaderController.Run(DovaAppFadingMode.In, FadeInSeconds);
+        // The screen stays covered until the fade starts, and touches wait for it as they would for the fade.
+        if (AppSettings.instance.effect.fading.isAutoSetUIViewMode)
+            AppState.instance.SetViewFlag(DovaAppUIViewMode.FadingView, true);
         if (ObjectOrOwner(owner) is { } conveyor)
-            StartRoutine(Fill(conveyor));
+            StartRoutine(FillAndFadeIn(conveyor));
+        else
+            FadeIn();
         Finish();
     }
 
-    private IEnumerator Fill(SceneObject conveyor)
+    private static void FadeIn() => DvScreenFaderController.Run(DovaAppFadingMode.In, FadeInSeconds);
+
+    private IEnumerator FillAndFadeIn(SceneObject conveyor)
     {
         var logic = CarouselLogic.instance;
         var needed = NeededPosition(logic);
-        // The slots' letters and cards are built on workers side by side over the frame that the fill waits.
+        // The parcels, and the slots' letters and cards, are built on workers side by side from the frame before the fill.
+        CarouselLogic.PrepareParcels();
         for (var i = 0; i < conveyor.Transform.ChildCount; i++)
             logic.PrepareFill(needed + i);
         yield return null;
+        Fill(conveyor, logic, needed);
+        for (var frame = 0; frame < MaxCoveredFrames && UploadQueue.Count > 0; frame++)
+            yield return null;
+        FadeIn();
+    }
+
+    private void Fill(SceneObject conveyor, CarouselLogic logic, int needed)
+    {
         if (logic.swiperList.Count == 0)
-            yield break;
+            return;
         var slots = conveyor.Transform;
-        // Asked again, the work whose first part is done goes on to its measuring, all side by side.
-        for (var i = 0; i < slots.ChildCount; i++)
-            logic.PrepareFill(needed + i);
         for (var i = 0; i < slots.ChildCount; i++)
         {
             var slot = slots.GetChild(i).SceneObject;
@@ -69,6 +88,11 @@ public sealed class InitializeCarousel : GraphAction
                 model = lastnum = NextModel(lastnum);
             logic.Fill(slot, position, model);
             slot.Transform.LocalPosition = new Vector3(widthBox * i - widthBox, 0, -SlotDepthStep * i);
+            if (i > 0)
+                continue;
+            // Once one parcel shows how names look, the others' names are made on workers while their parcels are built.
+            for (var later = 1; later < slots.ChildCount; later++)
+                logic.PrepareFill(needed + later);
         }
     }
 
