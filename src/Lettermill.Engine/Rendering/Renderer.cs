@@ -77,6 +77,19 @@ public abstract class Renderer : Component, IHasLocalBounds
             own.UploadAhead();
     }
 
+    /// <summary>
+    /// Waits for the workers still drawing the renderer's pictures, for a frame under a covered screen that uploads
+    /// every ready picture: they then reach the GPU there, not in the first frame that shows them.
+    /// </summary>
+    public void AwaitPictures()
+    {
+        foreach (var material in materials)
+        {
+            if (material?.MainTexture is Texture2D texture)
+                texture.AwaitDrawing();
+        }
+    }
+
     /// <summary>The renderer's own values over its material's; null while it has none.</summary>
     internal MaterialPropertyBlock? PropertyBlock => block is { IsEmpty: false } ? block : null;
 

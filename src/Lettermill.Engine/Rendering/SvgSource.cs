@@ -64,6 +64,18 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         });
     }
 
+    public void AwaitDrawing()
+    {
+        try
+        {
+            drawing?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Told by Rasterise, on the frame's thread, when the pixels are taken.
+        }
+    }
+
     /// <summary>Whether no worker is still drawing: the pixels can be had without waiting.</summary>
     public bool IsDrawn => drawing is null || drawing.IsCompleted;
 

@@ -102,6 +102,9 @@ public sealed class Texture2D : Texture
             UploadQueue.Add(this);
     }
 
+    /// <summary>Waits for a worker still drawing this picture; a failure there is told when the pixels are taken.</summary>
+    public void AwaitDrawing() => svg?.AwaitDrawing();
+
     internal bool NeedsUpload => GpuDirty || GpuHandle == 0;
 
     /// <summary>Whether an upload now would find the pixels made, without waiting for a worker or rasterising.</summary>

@@ -1,22 +1,20 @@
 using System.Collections;
 using Lettermill.Core.Enums;
-using Lettermill.Core.Settings;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Shell.Scenes;
-using Lettermill.Shell.State;
 
 namespace Lettermill.App.Conveyor.Actions;
 
 /// <summary>
 /// Fills the conveyor's slots around the word to open at: the needed entry in the first slot at x = -600, each
-/// further slot one pitch to the right and a little nearer, then fades the screen in; the action finishes at once.
-/// The fill waits a frame, so that the list and the slots are all in place, and the parcels, letters and cards are
-/// built on workers meanwhile; the fade waits under the cover until the belt's pictures are on the GPU, so that
-/// the first frame that shows the belt does not wait for them.
+/// further slot one pitch to the right and a little nearer. Fades the screen in and finishes at once; the fill
+/// itself waits a frame, so that the list and the slots are all in place, and the parcels, letters and cards are
+/// built on workers meanwhile. The fill's frame is still covered, and waits there for the workers drawing the
+/// belt's pictures, so that they go to the GPU under the cover and not in the first frame that shows the belt.
 /// </summary>
 public sealed class InitializeCarousel : GraphAction
 {
@@ -29,9 +27,6 @@ public sealed class InitializeCarousel : GraphAction
 
     /// <summary>Only a letter's first five characters are offered to open at.</summary>
     public const int OpenablePlaces = 5;
-
-    /// <summary>Frames the fade waits at most for the belt's pictures: a slow worker never keeps the screen covered long.</summary>
-    public const int MaxCoveredFrames = 30;
 
     /// <summary>The letter to open at, 1-based.</summary>
     public Variable<int> neededNum { get; init; } = 1;
@@ -47,19 +42,13 @@ public sealed class InitializeCarousel : GraphAction
 
     protected override void OnEnter()
     {
-        // The screen stays covered until the fade starts, and touches wait for it as they would for the fade.
-        if (AppSettings.instance.effect.fading.isAutoSetUIViewMode)
-            AppState.instance.SetViewFlag(DovaAppUIViewMode.FadingView, true);
+        DvScreenFaderController.Run(DovaAppFadingMode.In, FadeInSeconds);
         if (ObjectOrOwner(owner) is { } conveyor)
-            StartRoutine(FillAndFadeIn(conveyor));
-        else
-            FadeIn();
+            StartRoutine(Fill(conveyor));
         Finish();
     }
 
-    private static void FadeIn() => DvScreenFaderController.Run(DovaAppFadingMode.In, FadeInSeconds);
-
-    private IEnumerator FillAndFadeIn(SceneObject conveyor)
+    private IEnumerator Fill(SceneObject conveyor)
     {
         var logic = CarouselLogic.instance;
         var needed = NeededPosition(logic);
@@ -69,9 +58,8 @@ public sealed class InitializeCarousel : GraphAction
             logic.PrepareFill(needed + i);
         yield return null;
         Fill(conveyor, logic, needed);
-        for (var frame = 0; frame < MaxCoveredFrames && UploadQueue.Count > 0; frame++)
-            yield return null;
-        FadeIn();
+        foreach (var renderer in conveyor.GetComponentsInChildren<Renderer>())
+            renderer.AwaitPictures();
     }
 
     private void Fill(SceneObject conveyor, CarouselLogic logic, int needed)
