@@ -32,12 +32,12 @@ public sealed class WorldText : Renderer
     private Color color = Color.White;
     private TextLayout? layout;
     private Texture2D? glyphs;
-
-    // Glyphs made on a worker for the text in use, until they are copied into the texture.
-    private Color32[]? madeAhead;
     [Authored]
     private float pixelsPerUnit = 1;
     private bool rasterised;
+
+    // Glyphs made on a worker for the text in use, until they are copied into the texture.
+    private Color32[]? madeAhead;
 
     public string Text { get => text; set => Change(ref text, value ?? ""); }
 
