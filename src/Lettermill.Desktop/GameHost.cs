@@ -127,6 +127,8 @@ public static class GameHost
         // their flushes to disk would only hold it up.
         SafeFile.HoldWrites();
         start();
+        // After start, which may have reset the world and with it the scene events.
+        SceneManager.SceneUnloaded += ReleaseOldScene;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var scene = SceneManager.ActiveScene;
@@ -182,6 +184,20 @@ public static class GameHost
             }
         }
         World.QuitRequested -= Close;
+        SceneManager.SceneUnloaded -= ReleaseOldScene;
+    }
+
+    /// <summary>
+    /// Between the old scene's end and the new one's building, in a frame that the fade hides: what the old scene
+    /// held goes back to the system now, before the new one's pictures are drawn and uploaded on top of it. A
+    /// collection that only frees keeps the emptied heap committed for the next allocations; this one compacts
+    /// and gives the pages back. The old scene's textures are freed by their finalizers, which this waits for; the
+    /// GL lets their copies go at the next frame, and the C heap its pages on a worker.
+    /// </summary>
+    private static void ReleaseOldScene(Scene _)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
     }
 
     private static bool HasDisplay() =>
