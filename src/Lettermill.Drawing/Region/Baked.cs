@@ -3,5 +3,8 @@ using Lettermill.Raster;
 
 namespace Lettermill.Drawing.Region;
 
-/// <summary>A region's bake: the mask the painting is cut by, the zone picture, and the tiles paint may land on.</summary>
-internal sealed record Baked(Pixmap<Color32> Mask, Pixmap<Color32> Zone, Dictionary<Vector2i, bool> Allowed);
+/// <summary>
+/// A region's bake: the mask the painting is cut by, the zone picture, the tiles paint may land on, and, when
+/// baked ahead, the blank raster of the mask's size that the painting will start from.
+/// </summary>
+internal sealed record Baked(Pixmap<Color32> Mask, Pixmap<Color32> Zone, Dictionary<Vector2i, bool> Allowed, Pixmap<Color32>? Blank = null);

@@ -46,6 +46,7 @@ public sealed partial class ContourDrawable
         // What was baked ahead is taken only if it was baked from exactly what would be baked now.
         var baked = ahead is not null && ahead.Value.Levels.Equals(levels) ? ahead.Value.Work.Result : Bake(levels);
         BakedMaskPixmap = baked.Mask;
+        blankPainting = baked.Blank;
         AllowedTiles = baked.Allowed;
         if (_painter is not null)
             _painter.AllowedTiles = baked.Allowed;
@@ -63,7 +64,8 @@ public sealed partial class ContourDrawable
             return;
         if (deriv_info?.DstMat?.MainTexture is not Texture2D source || BakeLevels.Now(PeekPaintingTextureSize(), source, deriv_info.MaskDFSize, ZoneMaterial) is not { } levels)
             return;
-        bakingAhead = (levels, Task.Run(() => Bake(levels)));
+        bakingAhead = (levels, Task.Run(() => Bake(levels, withBlank: true)));
+        Canvas.CanvasWarmUp.Start();
     }
 
     /// <summary>
@@ -81,7 +83,8 @@ public sealed partial class ContourDrawable
         zoneTexture = MakeBakedTex(baked.Zone, false, false);
     }
 
-    private static Baked Bake(BakeLevels levels)
+    // The blank is made only ahead, on the worker: 512 pixels square of it was a megabyte filled in the frame that drawing began.
+    private static Baked Bake(BakeLevels levels, bool withBlank = false)
     {
         int w = levels.Size.X, h = levels.Size.Y;
         var mask = new Pixmap<Color32>(w, h);
@@ -116,7 +119,7 @@ public sealed partial class ContourDrawable
             for (var x = 0; x <= (w + 1) / (t - 1); x++)
                 allowed[new Vector2i(x, y)] = true;
         }
-        return new Baked(mask, zone, allowed);
+        return new Baked(mask, zone, allowed, withBlank ? new Pixmap<Color32>(w, h, ClearWhite) : null);
     }
 
     public static Texture2D MakeBakedTex(Pixmap<Color32> pm, bool mipmap, bool readable)

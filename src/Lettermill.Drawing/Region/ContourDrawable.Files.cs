@@ -33,16 +33,19 @@ public sealed partial class ContourDrawable
         if (ReproductionMode || !UserPaintingExists)
             return;
         var path = UserPaintingSavePath(SavePath_Temporary);
-        using var buffer = new MemoryStream();
-        using (var writer = new BinaryWriter(buffer))
-        {
-            if (HasTemplate)
-                WriteTemplatePainting(writer);
-            else
-                WriteFreePainting(writer);
-        }
         // A folder that can't be written is reported once, as a warning, by the save itself: play goes on.
-        SafeFile.WriteAllBytes(path, buffer.ToArray());
+        if (HasTemplate)
+        {
+            var save = TemplateSave();
+            PaintingSaves.Queue(() => SafeFile.WriteAllBytes(path, save.ToBytes()));
+        }
+        else
+        {
+            using var buffer = new MemoryStream();
+            using (var writer = new BinaryWriter(buffer))
+                WriteFreePainting(writer);
+            SafeFile.WriteAllBytes(path, buffer.ToArray());
+        }
         ContourAnalyzisSettings.DrawingSaveHandler?.Invoke(this);
     }
 
@@ -120,6 +123,7 @@ public sealed partial class ContourDrawable
     /// <summary>Deletes every pending save; the folders stay.</summary>
     public static void TemporarySaves_Clear()
     {
+        PaintingSaves.Flush();
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
         if (!Directory.Exists(folder))
             return;
@@ -139,6 +143,7 @@ public sealed partial class ContourDrawable
     /// <summary>Accepts every pending save: each replaces its accepted painting in one overwriting move.</summary>
     public static void TemporarySaves_MakeFinal()
     {
+        PaintingSaves.Flush();
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
         if (!Directory.Exists(folder))
             return;
@@ -158,48 +163,14 @@ public sealed partial class ContourDrawable
         }
     }
 
-    private void WriteTemplatePainting(BinaryWriter writer)
+    /// <summary>The template painting's file as it stands now, with a copy of the raster to compose and encode elsewhere.</summary>
+    private TemplatePaintingSave TemplateSave()
     {
         var settings = Settings;
-        writer.Write(TileSize);
-        var tiles = NonemptyTiles ?? [];
-        writer.Write(tiles.Count);
-        foreach (var key in tiles.Keys)
-        {
-            writer.Write((short)key.X);
-            writer.Write((short)key.Y);
-        }
         var scale = Math.Min(SaveScale * (settings?.SaveScale ?? 1) * FinalSpatialResolution, 1);
-        var raster = BakedMaskPixmap is null ? PaintingPixmap : CompositeOverFilling();
-        WritePixmap(writer, raster, scale, settings?.SaveHalfDepth ?? false, settings?.SaveDither ?? false, null);
-        writer.Write(ContourCount);
-        writer.Write(AverageColor.ToRGBA());
-    }
-
-    // The painting over the template's filling colour where the mask's red says the filling shows.
-    private Pixmap<Color32> CompositeOverFilling()
-    {
-        var raster = PaintingPixmap;
-        var mask = BakedMaskPixmap!;
-        Color32 f = ZoneMaterial is { } zone ? (Color32)zone.GetColor(ColorRProperty) : default;
-        var result = raster.Copy();
-        if (mask.Count != raster.Count || FillingAlphaMax <= 0)
-            return result;
-        for (var i = 0; i < raster.Count; i++)
-        {
-            var vR = mask.Pixels[i].R;
-            if (vR == 0)
-                continue;
-            var c = raster.Pixels[i];
-            var k = (int)(FillingAlphaMax * vR);
-            var bigI = MaxByte * c.A;
-            var bigJ = (MaxByte - c.A) * k;
-            var bigK = bigI + bigJ;
-            result.Pixels[i] = bigK == 0
-                ? default
-                : new Color32((byte)((bigI * c.R + bigJ * f.R) / bigK), (byte)((bigI * c.G + bigJ * f.G) / bigK), (byte)((bigI * c.B + bigJ * f.B) / bigK), (byte)(bigK / MaxByte));
-        }
-        return result;
+        var filling = ZoneMaterial is { } zone ? (Color32)zone.GetColor(ColorRProperty) : default;
+        return new TemplatePaintingSave(TileSize, [.. (NonemptyTiles ?? []).Keys], PaintingPixmap.Copy(), BakedMaskPixmap, filling, FillingAlphaMax,
+            scale, settings?.SaveHalfDepth ?? false, settings?.SaveDither ?? false, ContourCount, AverageColor.ToRGBA());
     }
 
     private void WriteFreePainting(BinaryWriter writer)

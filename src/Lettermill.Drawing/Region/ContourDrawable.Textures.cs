@@ -71,7 +71,9 @@ public sealed partial class ContourDrawable
             else
             {
                 var size = PaintingTextureSize;
-                _PaintingPixmap = new Pixmap<Color32>(size.X, size.Y, ClearWhite);
+                var blank = blankPainting;
+                blankPainting = null;
+                _PaintingPixmap = blank is not null && blank.Size.Equals(size) ? blank : new Pixmap<Color32>(size.X, size.Y, ClearWhite);
             }
             UpdatePaintingTexture();
             return _PaintingPixmap;

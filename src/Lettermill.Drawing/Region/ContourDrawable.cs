@@ -75,6 +75,7 @@ public sealed partial class ContourDrawable : Component
     internal Texture2D? _BakedMaskTexture;
     internal Texture2D? _BakedZoneTexture;
     private (BakeLevels Levels, Task<Baked> Work)? bakingAhead;
+    private Pixmap<Color32>? blankPainting;
     internal ProcessingState? processingState;
 
     static ContourDrawable() => Engine.Runtime.StaticState.Register(ResetStatics);
@@ -259,6 +260,7 @@ public sealed partial class ContourDrawable : Component
         LoadedUserTextureMaterial = ObjectUtils.Dispose(LoadedUserTextureMaterial);
         DebugTilesMaterial = ObjectUtils.Dispose(DebugTilesMaterial);
         BakedMaskPixmap = null;
+        blankPainting = null;
         _BakedMaskTexture = ObjectUtils.Dispose(_BakedMaskTexture);
         _BakedZoneTexture = ObjectUtils.Dispose(_BakedZoneTexture);
         PaintingTexture = ObjectUtils.Dispose(PaintingTexture);

@@ -89,6 +89,23 @@ public sealed class ColouringTests : DrawingTest
     }
 
     [Fact]
+    public void Discarding_pending_paintings_also_discards_a_save_still_being_written()
+    {
+        var region = StartDrawing();
+        Stroke(RingTemplate.Circle());
+        Assert.True(StepUntil(() => region.CompletenessIsCalculated));
+
+        // The region saves as it fades out; its file is written on a worker and may not be there yet.
+        region.DrawingEnabled = false;
+        Assert.True(StepUntil(() => !region.IsLiving, 60));
+        ContourDrawable.TemporarySaves_Clear();
+        Thread.Sleep(100);
+
+        var pending = Path.Combine(DataFolder, ContourDrawable.SavePath_Temporary);
+        Assert.Empty(Directory.Exists(pending) ? Directory.GetFiles(pending, "*", SearchOption.AllDirectories) : []);
+    }
+
+    [Fact]
     public void A_zone_ended_mid_stroke_keeps_that_stroke()
     {
         var region = StartDrawing();
