@@ -185,7 +185,10 @@ public sealed class RenderSystem : IFrameSystem
                 continue;
             var bounds = renderer.Bounds;
             if (view is { } box && !Overlaps(box, bounds))
+            {
+                renderer.SendNewPicturesAhead();
                 continue;
+            }
             renderer.RefreshGeometry();
             var submeshes = renderer.SubmeshIndices;
             for (var s = 0; s < submeshes.Length; s++)

@@ -88,6 +88,25 @@ public abstract class Renderer : Component, IHasLocalBounds
             if (material?.MainTexture is Texture2D texture)
                 texture.AwaitDrawing();
         }
+        if (TextureOverride is Texture2D own)
+            own.AwaitDrawing();
+    }
+
+    /// <summary>
+    /// For a live renderer that a camera can't see this frame: its pictures that have never reached the GPU are
+    /// rasterised on a worker and sent at the start of a coming frame, so that the frame that brings it into view
+    /// (a box dropping in from above the screen, a letter hopping out of it) finds them there instead of drawing
+    /// them itself. Pictures already on the GPU are left alone, changed or not: what is hidden needn't be sent again.
+    /// </summary>
+    internal void SendNewPicturesAhead()
+    {
+        for (var i = 0; i < materials.Length; i++)
+        {
+            if (materials[i]?.MainTexture is Texture2D { GpuHandle: 0 } texture)
+                texture.UploadAhead();
+        }
+        if (TextureOverride is Texture2D { GpuHandle: 0 } own)
+            own.UploadAhead();
     }
 
     /// <summary>The renderer's own values over its material's; null while it has none.</summary>

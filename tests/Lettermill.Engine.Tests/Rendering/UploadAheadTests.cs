@@ -6,6 +6,10 @@ namespace Lettermill.Engine.Tests.Rendering;
 
 public sealed class UploadAheadTests : RenderTest
 {
+    private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='16' height='16'><rect width='16' height='16' fill='#c83c0a'/></svg>";
+
+    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(10);
+
     [Fact]
     public void A_picture_off_screen_reaches_the_GPU_in_the_next_frame_and_is_not_sent_again_when_it_shows()
     {
@@ -20,6 +24,43 @@ public sealed class UploadAheadTests : RenderTest
         World.Step(1 / 60.0);
         Assert.Equal(uploads, Device.Uploads.Count);
         Assert.Equal("picture", Device.Draws.Single().Texture);
+    }
+
+    [Fact]
+    public void A_drawing_waiting_out_of_view_is_rasterised_and_sent_before_it_comes_into_view()
+    {
+        var picture = Texture2D.FromSvgText(Square, name: "arriving");
+        var sprite = Sprite("arriving", new Vector3(100_000, 0, 0), texture: picture);
+        var deadline = DateTime.UtcNow + WorkerPatience;
+        while (picture.GpuHandle == 0 && DateTime.UtcNow < deadline)
+        {
+            World.Step(1 / 60.0);
+            Thread.Sleep(1);
+        }
+        Assert.NotEqual(0, picture.GpuHandle);
+        Assert.Empty(Device.Draws);
+        var sent = Device.Uploads[picture.GpuHandle];
+        sprite.Transform.Position = Vector3.Zero;
+        World.Step(1 / 60.0);
+        Assert.Same(sent, Device.Uploads[picture.GpuHandle]);
+        Assert.Equal("arriving", Device.Draws.Single().Texture);
+    }
+
+    [Fact]
+    public void A_picture_changed_out_of_view_is_sent_again_only_when_it_shows()
+    {
+        var picture = Picture(8);
+        var sprite = Sprite("leaving", Vector3.Zero, texture: picture);
+        World.Step(1 / 60.0);
+        sprite.Transform.Position = new Vector3(100_000, 0, 0);
+        picture.Pixels.Fill(new Color32(0, 0, 255, 255));
+        picture.Apply();
+        World.Step(1 / 60.0);
+        World.Step(1 / 60.0);
+        Assert.Equal(200, Device.Uploads[picture.GpuHandle][0].R);
+        sprite.Transform.Position = Vector3.Zero;
+        World.Step(1 / 60.0);
+        Assert.Equal(255, Device.Uploads[picture.GpuHandle][0].B);
     }
 
     [Fact]
