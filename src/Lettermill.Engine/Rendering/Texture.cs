@@ -10,8 +10,21 @@ public abstract class Texture : EngineObject, IDisposable
     private int gpuGeneration;
     private bool trackedAgain;
 
-    // What the GPU's copy takes, told to the collector: a texture let go is freed by its finalizer, and the small
-    // object alone would never make the collector hurry while a software GL holds megabytes behind it.
+    /// <summary>
+    /// How far the GPU's copies may grow past the least they held since the last full collection before another is
+    /// asked for: this much, or a half of that least if it is more.
+    /// </summary>
+    private const long LeastGrowthBytes = 32L << 20;
+
+    private const int GrowthShare = 2;
+
+    // What every texture's GPU copy takes, and the least of it since the last full collection.
+    private static long heldBytes;
+    private static long heldFloor;
+    private static int fullCollectionsSeen = -1;
+
+    // What this texture's GPU copy takes. A texture let go is freed by its finalizer, and the small object alone
+    // would never make the collector hurry while a software GL holds megabytes behind it.
     private long gpuBytes;
 
     public abstract int Width { get; }
@@ -83,15 +96,36 @@ public abstract class Texture : EngineObject, IDisposable
         TellCollector(0);
     }
 
+    /// <summary>
+    /// Keeps the count of what the GPU's copies hold, and asks for a background full collection once they have grown
+    /// well past what they held after the last one, so that textures let go within a scene are freed by their
+    /// finalizers. Telling the collector each upload as memory pressure made it collect the whole heap after every
+    /// few megabytes uploaded, in the frames that draw, while a scene change already collects what the old scene let go.
+    /// </summary>
     private void TellCollector(long bytes)
     {
         if (bytes == gpuBytes)
             return;
-        if (bytes > gpuBytes)
-            GC.AddMemoryPressure(bytes - gpuBytes);
-        else
-            GC.RemoveMemoryPressure(gpuBytes - bytes);
+        var change = bytes - gpuBytes;
         gpuBytes = bytes;
+        var held = Interlocked.Add(ref heldBytes, change);
+        var full = GC.CollectionCount(GC.MaxGeneration);
+        if (full != Volatile.Read(ref fullCollectionsSeen))
+        {
+            Volatile.Write(ref fullCollectionsSeen, full);
+            Volatile.Write(ref heldFloor, held - Math.Max(change, 0));
+        }
+        var floor = Volatile.Read(ref heldFloor);
+        if (change < 0)
+        {
+            if (held < floor)
+                Volatile.Write(ref heldFloor, held);
+            return;
+        }
+        if (held - floor < Math.Max(LeastGrowthBytes, floor / GrowthShare))
+            return;
+        Volatile.Write(ref heldFloor, held);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>Forgets a handle that an earlier device gave, so that the current one gets its own copy.</summary>
