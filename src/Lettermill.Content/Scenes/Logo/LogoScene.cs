@@ -74,6 +74,6 @@ public static class LogoScene
         name.Transform.LocalScale = Vector3.Zero;
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
-        new SceneObject("PromoConfigsAhead").AddComponent<PromoConfigsAhead>();
+        new SceneObject("PromoStartAhead").AddComponent<PromoStartAhead>();
     }
 }
