@@ -13,6 +13,9 @@ namespace Lettermill.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
+    /// <summary>Rounds of destroying what the old scene's destroyed handlers made, before the load gives up on them.</summary>
+    private const int TeardownPasses = 8;
+
     private static readonly Dictionary<int, SceneDefinition> ByIndex = [];
     private static readonly Dictionary<string, SceneDefinition> ByName = new(StringComparer.Ordinal);
     private static Scene persistent = NewPersistent();
@@ -85,9 +88,7 @@ public static class SceneManager
 
         var old = active;
         old.IsLoaded = false;
-        foreach (var root in old.Roots.ToArray())
-            Destroyer.DestroyNow(root);
-        Destroyer.FlushDuringLoad();
+        TearDown(old);
         SafeRaise(SceneUnloaded, old);
 
         var scene = new Scene(definition.Name, definition.BuildIndex);
@@ -118,6 +119,22 @@ public static class SceneManager
                 Lifecycle.HierarchyActivityChanged(root, true);
         }
         SafeRaise(SceneLoaded, scene);
+    }
+
+    /// <summary>
+    /// Destroys the scene's roots, and then the roots that their destroyed handlers made in it (a singleton looked up
+    /// after its instance went makes a new one), which would otherwise outlive the scene with nothing to end them.
+    /// </summary>
+    private static void TearDown(Scene old)
+    {
+        for (var pass = 0; pass < TeardownPasses && old.Roots.Count > 0; pass++)
+        {
+            foreach (var root in old.Roots.ToArray())
+                Destroyer.DestroyNow(root);
+            Destroyer.FlushDuringLoad();
+        }
+        if (old.Roots.Count > 0)
+            EngineLog.Error($"Scene '{old.Name}' still makes new objects after {TeardownPasses} rounds of tearing it down");
     }
 
     internal static void AdoptNewRoot(SceneObject root)

@@ -47,4 +47,32 @@ public sealed class SceneLoadTests : WorldTest
         Assert.False(dropped.IsAlive());
         Assert.Same(kept, SceneObject.Find("kept"));
     }
+
+    [Fact]
+    public void A_root_made_while_the_old_scene_is_torn_down_goes_with_it()
+    {
+        SceneObject? spawned = null;
+        SceneManager.Register(new SceneDefinition(0, "Old", _ => new SceneObject("leaving").Add(new SpawnsOnDestroy { Spawned = o => spawned = o })));
+        SceneManager.Register(new SceneDefinition(1, "New", _ => { }));
+        SceneManager.LoadNow(0);
+
+        SceneManager.LoadNow(1);
+
+        Assert.NotNull(spawned);
+        Assert.False(spawned.IsAlive());
+        Assert.Null(SceneObject.Find("made in teardown"));
+    }
+
+    /// <summary>Makes a new root as it is destroyed, as a singleton's look-up may when its instance went first.</summary>
+    private sealed class SpawnsOnDestroy : Component
+    {
+        public Action<SceneObject> Spawned { get; init; } = _ => { };
+
+        protected override void OnDestroy()
+        {
+            var made = new SceneObject("made in teardown");
+            made.Add(new Recorder { Log = [], Label = "made" });
+            Spawned(made);
+        }
+    }
 }
