@@ -7,7 +7,9 @@ namespace Lettermill.Drawing.Region;
 /// <remarks>
 /// A stroke's painting is encoded and flushed to disk as the region fades out, in plain sight: on the main thread
 /// that held the frame for over ten milliseconds. Whatever then moves, deletes or reads pending files waits here
-/// first, so that it finds every save that was asked for before it.
+/// first, so that it finds every save that was asked for before it. Each save has a thread of its own rather than a
+/// place in the shared workers' queue: behind a scene's worth of pictures being drawn there, the drawing's end, which
+/// waits for its saves, would hold a frame until they were all done.
 /// </remarks>
 internal static class PaintingSaves
 {
@@ -23,7 +25,7 @@ internal static class PaintingSaves
     public static void Queue(Action write)
     {
         lock (Gate)
-            last = last.ContinueWith(_ => Run(write), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            last = last.ContinueWith(_ => Run(write), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Waits until every save asked for so far is on disk, or has failed and been logged.</summary>
