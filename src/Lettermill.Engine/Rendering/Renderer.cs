@@ -66,31 +66,13 @@ public abstract class Renderer : Component, IHasLocalBounds
     /// For a renderer off screen now that will show soon: its pictures (text is rasterised at once) are sent to the
     /// GPU at the start of a coming frame, rather than in the middle of the frame that first draws them.
     /// </summary>
-    public void UploadAhead()
-    {
-        foreach (var material in materials)
-        {
-            if (material?.MainTexture is Texture2D texture)
-                texture.UploadAhead();
-        }
-        if (TextureOverride is Texture2D own)
-            own.UploadAhead();
-    }
+    public void UploadAhead() => EachPicture(static texture => texture.UploadAhead());
 
     /// <summary>
     /// Waits for the workers still drawing the renderer's pictures, for a frame under a covered screen that uploads
     /// every ready picture: they then reach the GPU there, not in the first frame that shows them.
     /// </summary>
-    public void AwaitPictures()
-    {
-        foreach (var material in materials)
-        {
-            if (material?.MainTexture is Texture2D texture)
-                texture.AwaitDrawing();
-        }
-        if (TextureOverride is Texture2D own)
-            own.AwaitDrawing();
-    }
+    public void AwaitPictures() => EachPicture(static texture => texture.AwaitDrawing());
 
     /// <summary>
     /// For a live renderer that a camera can't see this frame: its pictures that have never reached the GPU are
@@ -98,15 +80,22 @@ public abstract class Renderer : Component, IHasLocalBounds
     /// (a box dropping in from above the screen, a letter hopping out of it) finds them there instead of drawing
     /// them itself. Pictures already on the GPU are left alone, changed or not: what is hidden needn't be sent again.
     /// </summary>
-    internal void SendNewPicturesAhead()
+    internal void SendNewPicturesAhead() => EachPicture(static texture =>
     {
-        for (var i = 0; i < materials.Length; i++)
+        if (texture.GpuHandle == 0)
+            texture.UploadAhead();
+    });
+
+    // The delegates passed in are static lambdas, made once: a frame's walk allocates nothing.
+    private void EachPicture(Action<Texture2D> act)
+    {
+        foreach (var material in materials)
         {
-            if (materials[i]?.MainTexture is Texture2D { GpuHandle: 0 } texture)
-                texture.UploadAhead();
+            if (material?.MainTexture is Texture2D texture)
+                act(texture);
         }
-        if (TextureOverride is Texture2D { GpuHandle: 0 } own)
-            own.UploadAhead();
+        if (TextureOverride is Texture2D own)
+            act(own);
     }
 
     /// <summary>The renderer's own values over its material's; null while it has none.</summary>
