@@ -3,6 +3,7 @@ using Lettermill.App.Startup;
 using Lettermill.Content.Flow;
 using Lettermill.Content.Scenes;
 using Lettermill.Content.Scenes.Logo;
+using Lettermill.Content.Scenes.Main;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Core.Settings;
 using Lettermill.CrossPromo.Countries;
@@ -20,6 +21,7 @@ using Lettermill.LocalSdks.Analytics;
 using Lettermill.LocalSdks.RemoteConfig;
 using Lettermill.Scenario.Hosting;
 using Lettermill.Services.Analytics;
+using Lettermill.Shell.Audio;
 
 namespace Lettermill.Content;
 
@@ -88,6 +90,7 @@ public static class GameStart
         Step(CrossManager.AddToInitialization);
         Step(() => ConveyorPromos.Source = new CrossManagerPromos());
         Step(RegisterClick);
+        Step(RegisterParcelPop);
         Step(SceneList.Register);
     }
 
@@ -96,6 +99,14 @@ public static class GameStart
     {
         if (Resources.FileOf<AudioClip>(ClickEffect) is { } file)
             Resources.Register<AudioClip>(ClickResource, AudioDecoder.LoadLater(file));
+    }
+
+    // Decoded on a worker too: read when a parcel is first tapped, it held up that frame by some 5 ms.
+    private static void RegisterParcelPop()
+    {
+        var resource = Audio.SoundsFolder + MainGraph.ParcelSound;
+        if (Resources.FileOf<AudioClip>(resource) is { } file)
+            Resources.Register<AudioClip>(resource, AudioDecoder.LoadLater(file));
     }
 
     private static void Step(Action action)
