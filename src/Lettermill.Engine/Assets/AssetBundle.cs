@@ -6,8 +6,9 @@ namespace Lettermill.Engine.Assets;
 
 /// <summary>
 /// A zip of pictures, sounds, texts and JSON object trees. Data only: entry names are checked (no rooted
-/// names, no "..", no drive letters), sizes and expansion are bounded, and object trees may hold only
-/// registered component types. Look-up ignores case; the same file may be opened twice.
+/// names, no "..", no drive letters), sizes and expansion are bounded, every entry's bytes must match the CRC-32
+/// that the zip records for it, and object trees may hold only registered component types. Look-up ignores case;
+/// the same file may be opened twice.
 /// </summary>
 public sealed class AssetBundle : EngineObject, IDisposable
 {
@@ -152,19 +153,26 @@ public sealed class AssetBundle : EngineObject, IDisposable
         return new AssetBundle(name, entries);
     }
 
-    /// <summary>Reads no more than the limit, whatever the entry's header claims.</summary>
+    /// <summary>
+    /// Reads no more than the limit, whatever the entry's header claims, and checks the bytes against the entry's
+    /// CRC-32: the zip reader checks none itself, and a stored entry with a flipped byte reads back without a fault.
+    /// </summary>
     private static byte[] ReadBounded(ZipArchiveEntry entry, long limit)
     {
         using var input = entry.Open();
         using var output = new MemoryStream();
         var buffer = new byte[81920];
+        var crc = 0u;
         int read;
         while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
         {
             if (output.Length + read > limit)
                 throw new InvalidDataException($"the entry '{entry.FullName}' is larger than it says");
             output.Write(buffer, 0, read);
+            crc = Crc32.Append(crc, buffer.AsSpan(0, read));
         }
+        if (crc != entry.Crc32)
+            throw new InvalidDataException($"the entry '{entry.FullName}' is damaged: its CRC-32 is {crc:x8}, not {entry.Crc32:x8}");
         return output.ToArray();
     }
 }

@@ -10,9 +10,18 @@ namespace Lettermill.Engine.Web;
 /// An HTTP request (GET unless told otherwise) that completes once, on the main thread, never inside the call that sends it; with a time-out
 /// and a size limit. Only https, or http to this machine, is sent, and nothing at all while the device reports
 /// no network. Redirects are not followed, so headers never travel to another host.
+/// It asks for the bytes as they are stored, never compressed on the way, so that what it checks is what the store
+/// describes: the MD5 of an unquoted ETag and an expected CRC-32. An object stored compressed is decoded after
+/// the checks. A download that broke off can be resumed by the next attempt (<see cref="ResumeFrom"/>).
 /// </summary>
-public sealed class WebRequest
+public sealed partial class WebRequest
 {
+    /// <summary>A transfer may take this many time-outs before the allowance for its size is added.</summary>
+    public const int OverallSilences = 4;
+
+    /// <summary>The slowest average rate that a long transfer may keep, in bytes a second.</summary>
+    public const int SlowestBytesPerSecond = 16 << 10;
+
     private static readonly ConcurrentQueue<Action> Completions = new();
     private static readonly CompletionSystem Completer = new();
     private static HttpClient client = NewClient();
@@ -26,6 +35,7 @@ public sealed class WebRequest
 
     public string Url { get; }
 
+    /// <summary>How long it may stay silent: no answer, or no byte of the body, for this long ends it.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(20);
 
     public long MaxBytes { get; init; } = 64L << 20;
@@ -39,6 +49,12 @@ public sealed class WebRequest
     public byte[]? Body { get; init; }
 
     public string ContentType { get; init; } = "application/octet-stream";
+
+    /// <summary>The CRC-32 that a downloaded body must have; 0 checks none.</summary>
+    public uint ExpectedCrc32 { get; init; }
+
+    /// <summary>What an earlier attempt at this address received: only the rest of the same object is asked for.</summary>
+    public PartialBody? ResumeFrom { get; init; }
 
     public bool IsDone { get; private set; }
 
@@ -59,6 +75,13 @@ public sealed class WebRequest
             Finish(response, completed);
         });
     }
+
+    /// <summary>
+    /// The longest a whole transfer of <paramref name="bytes"/> may take: a few time-outs, and time for the bytes at
+    /// the slowest rate allowed, so that a large body on a slow link arrives and a server that drips forever does not.
+    /// </summary>
+    public static TimeSpan OverallBound(TimeSpan timeout, long bytes) =>
+        (timeout * OverallSilences) + TimeSpan.FromSeconds((double)bytes / SlowestBytesPerSecond);
 
     /// <summary>https anywhere, http only to this machine.</summary>
     public static bool IsAllowed(string url, out string refusal)
@@ -104,57 +127,10 @@ public sealed class WebRequest
             completed(response);
         });
 
-    private async Task<WebResponse> Fetch()
-    {
-        using var cancel = new CancellationTokenSource(Timeout);
-        try
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Parse(Method), Url);
-            if (Body is not null)
-            {
-                request.Content = new ByteArrayContent(Body);
-                request.Content.Headers.ContentType = MediaTypeHeaderValue.TryParse(ContentType, out var type) ? type : null;
-            }
-            foreach (var (name, value) in Headers)
-                request.Headers.TryAddWithoutValidation(name, value);
-            using var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            if (reply.Content.Headers.ContentLength is { } declared && declared > MaxBytes)
-                return WebResponse.Failed((long)reply.StatusCode, $"the body of {declared} bytes is larger than {MaxBytes}");
-            var body = await ReadBounded(reply.Content, cancel.Token).ConfigureAwait(false);
-            if (reply.Content.Headers.ContentLength is { } expected && expected != body.Length)
-                return WebResponse.Failed((long)reply.StatusCode, "the body was cut off");
-            var headers = reply.Headers.Concat(reply.Content.Headers).ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase);
-            var error = reply.IsSuccessStatusCode ? null : $"HTTP {(int)reply.StatusCode}";
-            return new WebResponse((long)reply.StatusCode, body, error, headers);
-        }
-        catch (OperationCanceledException)
-        {
-            return WebResponse.Failed(0, "timed out");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
-        {
-            return WebResponse.Failed(0, e.Message);
-        }
-    }
-
-    private async Task<byte[]> ReadBounded(HttpContent content, CancellationToken cancel)
-    {
-        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var memory = new MemoryStream();
-        var buffer = new byte[81920];
-        int read;
-        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
-        {
-            if (memory.Length + read > MaxBytes)
-                throw new InvalidDataException($"the body is larger than {MaxBytes} bytes");
-            memory.Write(buffer, 0, read);
-        }
-        return memory.ToArray();
-    }
-
     private static HttpClient NewClient()
     {
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = System.Net.DecompressionMethods.All };
+        // No automatic decompression: it would ask for compressed replies and check the inflated bytes.
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = System.Net.DecompressionMethods.None };
         var http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Lettermill", Application.Version));
         return http;

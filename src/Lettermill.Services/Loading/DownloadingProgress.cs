@@ -2,6 +2,7 @@ using System.Net;
 using Lettermill.Core.Timing;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Timing;
+using Lettermill.Engine.Web;
 using Lettermill.Services.Storage;
 using EngineAssetBundle = Lettermill.Engine.Assets.AssetBundle;
 using StorageDebug = Lettermill.Services.Storage.Debug;
@@ -9,13 +10,16 @@ using StorageDebug = Lettermill.Services.Storage.Debug;
 namespace Lettermill.Services.Loading;
 
 /// <summary>
-/// One bundle download with a bounded number of attempts and a wait between them; a 404 ends it at once.
+/// One bundle download with a bounded number of attempts and a wait between them; a 404 ends it at once, and so
+/// does a refused token (401, 403), which another attempt in this run would only meet again. An attempt after one
+/// that broke off asks only for the rest of the object, where the store allows it.
 /// <see cref="OnComplited"/> is raised once, on the main thread, when it ends.
 /// </summary>
 public sealed class DownloadingProgress : IDisposable
 {
     private readonly Func<RestRequest?>? requestCreator;
     private RestRequest? restRequest;
+    private PartialBody? received;
     private bool stopped;
     private OnComplitedContainer? onComplited;
     private OnRetryContainer? onRetry;
@@ -122,9 +126,14 @@ public sealed class DownloadingProgress : IDisposable
         stopped = true;
         restRequest?.Dispose();
         restRequest = null;
+        received = null;
     }
 
-    private void Send(RestRequest request) => request.Send(r => OnResponseResult(r.GetAssetBundle(null)));
+    private void Send(RestRequest request) => request.Send(r =>
+    {
+        received = r.Partial;
+        OnResponseResult(r.GetAssetBundle(null));
+    });
 
     private void OnResponseResult(IRestResponse<EngineAssetBundle> response)
     {
@@ -141,10 +150,14 @@ public sealed class DownloadingProgress : IDisposable
         }
         if (response.StatusCode == HttpStatusCode.NotFound)
         {
-            Attempts = 0;
-            AttemptsDelay = 0;
             StorageDebug.LogError("DownloadingProgress: OnResponseResult: failed downloading: file \"", name, "\" was not found .");
-            Finish(null);
+            EndWithoutRetry();
+            return;
+        }
+        if (AccessRefusal.Is(response.StatusCode))
+        {
+            StorageDebug.LogError("DownloadingProgress: OnResponseResult: failed downloading \"", name, "\": the store refused access (", response.StatusCode, "); it is not asked again with the same token.");
+            EndWithoutRetry();
             return;
         }
         if (!Application.Device.HasNetwork)
@@ -164,6 +177,7 @@ public sealed class DownloadingProgress : IDisposable
         }
         StorageDebug.Log("DownloadingProgress: OnResponseResult: restart downloading \"", name, "\" with delay: ", AttemptsDelay);
         Raise(onRetry);
+        next.ResumeFrom(received);
         restRequest = next;
         MainThreadDispatcher.Initialize();
         MainThreadDispatcher.Dispatch(() => DvWaitHelper.StartRoutine(DvWaitHelper.WaitThenCallback(AttemptsDelay, ReTry)));
@@ -179,8 +193,16 @@ public sealed class DownloadingProgress : IDisposable
         Send(restRequest);
     }
 
+    private void EndWithoutRetry()
+    {
+        Attempts = 0;
+        AttemptsDelay = 0;
+        Finish(null);
+    }
+
     private void Finish(EngineAssetBundle? bundle)
     {
+        received = null;
         isDone = true;
         result = bundle;
         EndTimeUTC = Now();

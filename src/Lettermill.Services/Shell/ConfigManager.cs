@@ -11,7 +11,9 @@ namespace Lettermill.Services.Shell;
 
 /// <summary>
 /// Loads and keeps the shell configuration of the compatible app version: the kept copy is announced at once,
-/// a newer one is downloaded, and failed downloads are tried again without end. The last good one stays in use.
+/// a newer one is downloaded, and failed downloads are tried again without end. A refused token is the one
+/// exception: it is asked again only a few times, each after twice the wait, and then not in this run. The last
+/// good one stays in use.
 /// </summary>
 public static class ConfigManager
 {
@@ -20,10 +22,14 @@ public static class ConfigManager
     public const float LoadRetryDelay = 2;
     public const float ParseRetryDelay = 4;
 
+    /// <summary>Attempts after the store first refused access; the token can't change before the next start.</summary>
+    public const int RefusedRetries = 4;
+
     private static BundleVersions? _bundleVersions;
     private static string _configAppVersion = "";
     private static ConfigVersion requested;
     private static int generation;
+    private static int refusals;
     private static Action? onStartUpdating;
 
     static ConfigManager() => StaticState.Register(Reset);
@@ -129,6 +135,12 @@ public static class ConfigManager
         if (attempt != generation)
             return;
         StorageDebug.Log("Shell: ConfigManager: OnConfigFileLoaded...", response.ErrorMessage);
+        if (response.IsError && AccessRefusal.Is(response.StatusCode))
+        {
+            OnRefused(response);
+            return;
+        }
+        refusals = 0;
         if (response.IsError || string.IsNullOrEmpty(response.Content))
         {
             StorageDebug.LogError("Shell: ConfigManager: OnConfigFileLoaded: Can't load config: ", response.ErrorMessage);
@@ -151,6 +163,21 @@ public static class ConfigManager
         OnUpdated?.Invoke(config);
         if (requested != RemoteSettingsManager.Compatible && !IsCurrent())
             LoadConfigFile();
+    }
+
+    /// <summary>One log line for the whole run of refusals; the waits double, and after the last one nothing is under way.</summary>
+    private static void OnRefused(RestResponse response)
+    {
+        refusals++;
+        if (refusals == 1)
+            StorageDebug.LogError("Shell: ConfigManager: OnConfigFileLoaded: the store refused access (", response.StatusCode, "); asking again ", RefusedRetries, " times, each after twice the wait, then not in this run.");
+        if (refusals > RefusedRetries)
+        {
+            // Not none: that would start the manager over on the next read of the config.
+            ConfigStatus = Status.ready;
+            return;
+        }
+        RunLoadingWithDelay(LoadRetryDelay * (1 << (refusals - 1)));
     }
 
     private static bool IsCurrent() =>
@@ -196,6 +223,7 @@ public static class ConfigManager
         _configAppVersion = "";
         requested = default;
         generation = 0;
+        refusals = 0;
         ConfigStatus = Status.none;
         OnUpdated = null;
         onStartUpdating = null;

@@ -1,5 +1,4 @@
 using System.Text;
-using Lettermill.Core.Timing;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Rendering;
@@ -13,14 +12,16 @@ namespace Lettermill.Services.Storage;
 /// <summary>
 /// One request to the object store over the engine's web requests: it completes once, on the main thread, in a
 /// later frame. A bundle request with a version hash is answered from the engine's bundle cache when the cache
-/// holds that version (status 0, no error), else downloaded, checked against its CRC, opened, and only then kept.
-/// Other verbs carry the body that was added, if any.
+/// holds that version (status 0, no error), else downloaded, checked against its CRC and its ETag, opened, and
+/// only then kept. Other verbs carry the body that was added, if any; an upload that the store accepted without
+/// storing it is a failure.
 /// </summary>
 public partial class RestRequest : IDisposable
 {
     private readonly Hash128 cacheHash;
     private readonly uint crc;
     private byte[]? uploadBody;
+    private PartialBody? resumeFrom;
     private bool sent;
 
     public RestRequest(string url, Method method)
@@ -75,6 +76,9 @@ public partial class RestRequest : IDisposable
 
     public bool FromCache { get; private set; }
 
+    /// <summary>What a download that broke off had received, when the store lets the next attempt resume it.</summary>
+    public PartialBody? Partial { get; private set; }
+
     public float Progress => IsDone ? 1 : 0;
 
     /// <summary>The cache file that a bundle of this address and version is kept in; null when it isn't cached by version.</summary>
@@ -103,6 +107,13 @@ public partial class RestRequest : IDisposable
 
     public void AddBody<T>(T data, string contentType)
         where T : notnull => AddBody(JsonFields.ToJson(data), contentType);
+
+    /// <summary>Asks only for what <paramref name="partial"/> lacks, when it came from this same address.</summary>
+    public void ResumeFrom(PartialBody? partial)
+    {
+        if (partial?.Url == Url)
+            resumeFrom = partial;
+    }
 
     public virtual void AddQueryParam(string name, string value) => Headers.TryAdd("X-Query-" + name, value);
 
@@ -153,6 +164,8 @@ public partial class RestRequest : IDisposable
             Method = Method.ToString(),
             Body = uploadBody,
             ContentType = ContentType ?? "application/octet-stream",
+            ExpectedCrc32 = Kind == RequestKind.AssetBundle ? crc : 0,
+            ResumeFrom = resumeFrom,
         };
         foreach (var (name, value) in Headers)
             web.Headers[name] = value;
@@ -160,32 +173,41 @@ public partial class RestRequest : IDisposable
         {
             ResponseCode = response.Code;
             Body = response.Body;
+            Partial = response.Partial;
             // A plain error status is no transfer error: the status says it all.
             TransferError = refusal ?? (response.Error is { } error && error != FormattableString.Invariant($"HTTP {response.Code}") ? error : null);
-            if (!response.IsSuccess || Kind == RequestKind.Data)
+            if (!response.IsSuccess)
             {
                 Complete(completed);
                 return;
             }
-            if (Kind == RequestKind.AudioClip)
+            switch (Kind)
             {
-                DecodeClip();
-                Complete(completed);
-                return;
+                case RequestKind.Data:
+                    CheckStored();
+                    break;
+                case RequestKind.AudioClip:
+                    DecodeClip();
+                    break;
+                case RequestKind.Texture:
+                    DecodeTexture();
+                    break;
+                case RequestKind.AssetBundle:
+                    OpenDownloaded();
+                    break;
             }
-            if (Kind == RequestKind.Texture)
-            {
-                DecodeTexture();
-                Complete(completed);
-                return;
-            }
-            var body = response.Body;
-            var expected = crc;
-            MainThreadDispatcher.Initialize();
-            Task.Run(() => expected == 0 ? expected : Crc32.Of(body)).ContinueWith(
-                task => MainThreadDispatcher.Dispatch(() => OpenDownloaded(task.Result, completed)),
-                TaskScheduler.Default);
+            Complete(completed);
         });
+    }
+
+    /// <summary>
+    /// 202 is the store's answer to a POST: it took the request and may change the object's metadata, but it stored
+    /// none of the bytes sent.
+    /// </summary>
+    private void CheckStored()
+    {
+        if (uploadBody is not null && ResponseCode == (long)System.Net.HttpStatusCode.Accepted)
+            TransferError = "the store accepted the upload but stored none of it";
     }
 
     private void DecodeClip()
@@ -210,22 +232,15 @@ public partial class RestRequest : IDisposable
         Debug.LogError("The picture from ", Url, " could not be decoded");
     }
 
-    private void OpenDownloaded(uint actualCrc, Action<RestRequest> completed)
+    /// <summary>The body passed its CRC and ETag on the way in; it is kept only once it opened.</summary>
+    private void OpenDownloaded()
     {
-        if (actualCrc != crc)
-        {
-            TransferError = $"the bundle's CRC is {actualCrc}, not {crc}";
-            Debug.LogError("The bundle from ", Url, " was refused: its CRC is ", actualCrc, ", not ", crc);
-            Complete(completed);
-            return;
-        }
         var name = Path.GetFileName(new Uri(Url).AbsolutePath);
         Bundle = EngineAssetBundle.LoadFromMemory(name, Body);
         if (Bundle is null)
             TransferError = "the body is not a bundle that may be opened";
         else if (CacheFile is { } file)
             SafeFile.WriteAllBytes(file, Body);
-        Complete(completed);
     }
 
     private void Complete(Action<RestRequest> completed)

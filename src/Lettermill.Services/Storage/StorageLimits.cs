@@ -1,6 +1,9 @@
 namespace Lettermill.Services.Storage;
 
-/// <summary>How long a store request may take and how much it may bring; tests shorten them.</summary>
+/// <summary>
+/// How long a store request may stay silent and how much it may bring; tests shorten them. The whole transfer
+/// may take longer, by an allowance for its size (see <see cref="Engine.Web.WebRequest.OverallBound"/>).
+/// </summary>
 public static class StorageLimits
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);

@@ -61,7 +61,11 @@ public sealed class StorageService(StorageServiceClient client) : StorageService
     public override void PutAssetBundle(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType) =>
         PutBlob(callback, bytes, resourcePath, filename, contentType, Method.PUT);
 
-    /// <summary>Uploads to the last path component of <paramref name="filename"/>, under <paramref name="resourcePath"/> when there is one.</summary>
+    /// <summary>
+    /// Uploads to the last path component of <paramref name="filename"/>, under <paramref name="resourcePath"/> when
+    /// there is one. A 2xx answer is a success only when the store kept the bytes: a 202 (a POST, which stores
+    /// nothing) or an ETag that is not their MD5 is a failure.
+    /// </summary>
     public override void PutBlob(Action<RestResponse> callback, byte[] bytes, string resourcePath, string filename, string contentType, Method method)
     {
         var request = Auth.CreateAuthorizedStorageRequest(client, method, ObjectPath(resourcePath, Path.GetFileName(filename)));

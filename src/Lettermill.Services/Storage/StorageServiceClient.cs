@@ -55,12 +55,17 @@ public sealed class StorageServiceClient : RestClient
         return new StorageServiceClient(GetPrimaryEndpoint(account), account, token);
     }
 
-    /// <summary>The endpoint (remote or built in, ending in "/"), "AUTH_" and the account, then the container, which ends in "/".</summary>
+    /// <summary>
+    /// The endpoint (remote or built in), "AUTH_" and the account, then the container, which ends in "/". The
+    /// endpoint is meant to end in "/"; one set without it gets it, rather than running into "v1AUTH_".
+    /// </summary>
     public static string GetPrimaryEndpoint(string? account)
     {
         var endpoint = RemoteConfig.GetString(OVH_SERVER_URL_KEY, "", cache: true);
         if (string.IsNullOrEmpty(endpoint))
             endpoint = AppConfig.OVHStorageUrl;
+        if (!endpoint.EndsWith('/'))
+            endpoint += "/";
         return endpoint + "AUTH_" + account + "/" + AppConfig.OVHContainer;
     }
 

@@ -49,14 +49,30 @@ public sealed class BundleTests : WorldTest
         Assert.Null(AssetBundle.LoadFromMemory("bomb", bomb));
     }
 
-    private static byte[] Zip(params (string Name, string Text)[] entries)
+    [Fact]
+    public void An_entry_whose_bytes_differ_from_its_crc_refuses_the_bundle()
+    {
+        var bytes = Zip(CompressionLevel.NoCompression, ("greeting.txt", "hello, reader"));
+        Assert.NotNull(AssetBundle.LoadFromMemory("sound", bytes));
+
+        bytes[FirstEntryData(bytes) + 3] ^= 0x20;
+
+        Assert.Null(AssetBundle.LoadFromMemory("damaged", bytes));
+    }
+
+    /// <summary>Where the first entry's bytes start: after its local header, name and extra field.</summary>
+    private static int FirstEntryData(byte[] zip) => 30 + BitConverter.ToUInt16(zip, 26) + BitConverter.ToUInt16(zip, 28);
+
+    private static byte[] Zip(params (string Name, string Text)[] entries) => Zip(CompressionLevel.Optimal, entries);
+
+    private static byte[] Zip(CompressionLevel level, params (string Name, string Text)[] entries)
     {
         using var memory = new MemoryStream();
         using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
             foreach (var (name, text) in entries)
             {
-                using var stream = zip.CreateEntry(name, CompressionLevel.Optimal).Open();
+                using var stream = zip.CreateEntry(name, level).Open();
                 stream.Write(Encoding.UTF8.GetBytes(text));
             }
         }

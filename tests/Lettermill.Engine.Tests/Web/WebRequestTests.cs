@@ -60,6 +60,36 @@ public sealed class WebRequestTests : WorldTest, IDisposable
     }
 
     [Theory]
+    [InlineData("tagged-right", null)]
+    [InlineData("tagged-wrong", "MD5")]
+    [InlineData("tagged-manifest", null)]
+    public void A_body_must_match_an_unquoted_md5_tag_and_a_quoted_tag_is_not_a_digest(string path, string? error)
+    {
+        WebResponse? response = null;
+        new WebRequest(root + path).Send(r => response = r);
+        WaitFor(() => response is not null);
+        Assert.Equal(error is null, response!.IsSuccess);
+        Assert.Contains(error ?? "", response.Error ?? "", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_transfer_that_keeps_dripping_past_the_time_out_arrives_and_a_trickle_is_ended_by_the_bound_for_its_size()
+    {
+        var timeout = TimeSpan.FromMilliseconds(300);
+        WebResponse? drip = null, trickle = null;
+        new WebRequest(root + "drip") { Timeout = timeout }.Send(r => drip = r);
+        new WebRequest(root + "trickle") { Timeout = timeout }.Send(r => trickle = r);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        WaitFor(() => drip is not null && trickle is not null);
+
+        Assert.True(drip!.IsSuccess, drip.Error);
+        Assert.Equal(DripChunks * DripChunk.Length, drip.Body.Length);
+        Assert.False(trickle!.IsSuccess);
+        Assert.Contains("timed out", trickle.Error, StringComparison.Ordinal);
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+    }
+
+    [Theory]
     [InlineData("http://example.invalid/x")]
     [InlineData("ftp://127.0.0.1/x")]
     [InlineData("not a url")]
@@ -179,9 +209,53 @@ public sealed class WebRequestTests : WorldTest, IDisposable
                 case "huge":
                     Write(response, 200, new byte[5000]);
                     break;
+                case "tagged-right":
+                    response.AddHeader("ETag", Md5("fine"u8.ToArray()));
+                    Write(response, 200, "fine"u8.ToArray());
+                    break;
+                case "tagged-wrong":
+                    response.AddHeader("ETag", Md5("fins"u8.ToArray()));
+                    Write(response, 200, "fine"u8.ToArray());
+                    break;
+                case "tagged-manifest":
+                    response.AddHeader("ETag", "\"" + Md5("segments"u8.ToArray()) + "\"");
+                    Write(response, 200, "fine"u8.ToArray());
+                    break;
+                case "drip":
+                    _ = Drip(response, DripChunks, DripChunk, TimeSpan.FromMilliseconds(60));
+                    break;
+                case "trickle":
+                    _ = Drip(response, TrickleBytes, [0], TimeSpan.FromMilliseconds(100));
+                    break;
             }
         }
     }
+
+    private const int DripChunks = 12;
+    private const int TrickleBytes = 1000;
+    private static readonly byte[] DripChunk = new byte[4096];
+
+    /// <summary>Sends the chunk <paramref name="count"/> times, a pause before each, so that the whole takes far longer than one pause.</summary>
+    private static async Task Drip(HttpListenerResponse response, int count, byte[] chunk, TimeSpan pause)
+    {
+        try
+        {
+            response.ContentLength64 = (long)count * chunk.Length;
+            for (var i = 0; i < count; i++)
+            {
+                await Task.Delay(pause);
+                await response.OutputStream.WriteAsync(chunk);
+                await response.OutputStream.FlushAsync();
+            }
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client gave up, as it should on the trickle.
+        }
+    }
+
+    private static string Md5(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes));
 
     private static byte[] ZipWithHello()
     {

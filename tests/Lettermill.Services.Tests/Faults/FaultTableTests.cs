@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 using Lettermill.Core.Preferences;
+using Lettermill.Engine.Assets;
 using Lettermill.Engine.Web;
 using Lettermill.Services.Loading;
 using Lettermill.Services.Shell;

@@ -20,6 +20,21 @@ public sealed class RequestTests : ServicesTest
     public void A_path_follows_the_base_after_one_slash(string baseUrl, string path, string expected) =>
         Assert.Equal(expected, UrlHelper.BuildQuery(baseUrl, (Dictionary<string, string>?)null, path));
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_endpoint_reaches_the_account_with_or_without_its_last_slash(bool slash)
+    {
+        await using var server = await StoreServer.StartAsync();
+        server.Serve("/note.txt", "hi");
+        Remote.Values["dtk_ss_ovhUrl"] = slash ? server.Endpoint : server.Endpoint.TrimEnd('/');
+        Remote.Finish();
+        RestResponse? response = null;
+        FileLoader.GetTextBlob(LoadSet.Default, r => response = r, "app-config/note.txt");
+        Assert.True(Frames.Until(() => response is not null));
+        Assert.StartsWith("/v1/AUTH_", server.Requests.Single().Path, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_default_address_reaches_the_built_in_store_with_no_token()
     {

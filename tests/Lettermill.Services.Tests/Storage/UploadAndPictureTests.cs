@@ -31,6 +31,32 @@ public sealed class UploadAndPictureTests : ServicesTest
         Assert.Equal(("PUT", "héllo", "text/plain"), (method, body, type));
     }
 
+    [Theory]
+    [InlineData(Method.PUT, false, false)]
+    [InlineData(Method.POST, false, true)]
+    [InlineData(Method.PUT, true, true)]
+    public async Task An_upload_succeeds_only_when_the_store_kept_what_was_sent(Method method, bool keptOtherBytes, bool isError)
+    {
+        await using var server = await StoreServer.StartAsync();
+        if (keptOtherBytes)
+        {
+            server.On("/dir/file.txt", context =>
+            {
+                context.Response.Headers.ETag = StoreServer.Md5("something else"u8.ToArray());
+                context.Response.StatusCode = 201;
+                return Task.CompletedTask;
+            });
+        }
+        UseStore(server);
+        var sent = "héllo"u8.ToArray();
+        RestResponse? response = null;
+        Client.StorageService.PutBlob(r => response = r, sent, "dir", "file.txt", "text/plain", method);
+        Assert.True(Frames.Until(() => response is not null));
+
+        Assert.Equal(isError, response!.IsError);
+        Assert.Equal(isError || keptOtherBytes ? null : sent, server.Stored("/dir/file.txt"));
+    }
+
     [Fact]
     public async Task A_delete_sends_the_verb_and_reports_the_store_s_refusal()
     {
