@@ -115,6 +115,33 @@ public sealed class FirstPlayTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Presses_and_releases_that_reach_the_window_back_to_back_open_the_parcel_under_them_and_leave_its_round_by_the_back_key()
+    {
+        if (!GameProcess.HasDisplay)
+            return;
+        Directory.CreateDirectory(Data);
+        using var game = Start();
+        var question = Until(game, r => r.Settled(SceneNames.Main) && r.Find("x_1") is not null, "the mode question on the conveyor");
+        Click(game, question.Find("x_1")!);
+        ClickUntil(game, "ok", r => r.Find("x_1") is null, "the question answered");
+        var conveyor = Steady(game, r => r.Find("x_1") is null && r.Main is not null, "the conveyor without the question");
+
+        // The main parcel stands left of the middle; the tap area in the middle is the parcel after it.
+        ClickUntil(game, "Parcel_1", r => r.Scene != SceneNames.Main || r.Loading, "the tapped parcel opening", backToBack: true);
+        var round = Until(game, r => r.Settled(SceneNames.WordRound) && r.Word is not null, "the tapped parcel's word round");
+        Assert.Equal(conveyor.EntryAfter(conveyor.Main!), round.Word);
+
+        for (var tries = 1; ; tries++)
+        {
+            game.TapKey("Escape");
+            if (UntilOrNull(game, r => r.Scene == SceneNames.Main || r.Loading, RetryAfter) is not null)
+                break;
+            Assert.True(tries < ClickTries, "a back key typed back to back does not leave the round");
+        }
+        Assert.DoesNotContain("ERROR", game.Errors);
+    }
+
     private GameProcess Start()
     {
         var game = new GameProcess(DemoProgram.ReportOption, ReportFile, "--size", $"{Width}x{Height}", "--data", Data);
@@ -158,14 +185,14 @@ public sealed class FirstPlayTests : IDisposable
     /// Presses the named thing until <paramref name="done"/> holds: a press that a busy game drops, or that comes
     /// while a fade still holds the widgets, is made again; one that was taken is not.
     /// </summary>
-    private ScreenReport ClickUntil(GameProcess game, string name, Func<ScreenReport, bool> done, string what)
+    private ScreenReport ClickUntil(GameProcess game, string name, Func<ScreenReport, bool> done, string what, bool backToBack = false)
     {
         for (var tries = 0; tries < ClickTries; tries++)
         {
             var report = Until(game, r => r.Find(name) is not null || done(r), what);
             if (done(report))
                 return report;
-            Click(game, report.Find(name)!);
+            Click(game, report.Find(name)!, backToBack);
             if (UntilOrNull(game, done, RetryAfter) is { } after)
                 return after;
         }
@@ -210,10 +237,13 @@ public sealed class FirstPlayTests : IDisposable
     /// <summary>The next report written after <paramref name="previous"/>.</summary>
     private ScreenReport Fresh(GameProcess game, ScreenReport previous) => Until(game, r => r.Frame != previous.Frame, "a new report");
 
-    private void Click(GameProcess game, ScreenReport.Press press)
+    private void Click(GameProcess game, ScreenReport.Press press, bool backToBack = false)
     {
         var (x, y) = WindowPoint(press.X, press.Y);
-        game.Click(x, y);
+        if (backToBack)
+            game.Tap(x, y);
+        else
+            game.Click(x, y);
     }
 
     private void Drag(GameProcess game, float fromX, float fromY, float toX, float toY)

@@ -133,6 +133,18 @@ public sealed class GameProcess : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>
+    /// A press and release sent back to back at one window point, as some touchpads, remote desktops and
+    /// accessibility tools send a tap: both reach the game between two of its frames.
+    /// </summary>
+    public void Tap(int x, int y)
+    {
+        Mouse("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(150);
+        Mouse("click", "1");
+        Thread.Sleep(300);
+    }
+
     /// <summary>Presses at a window point and holds the button down there.</summary>
     public void Press(int x, int y)
     {
@@ -173,6 +185,14 @@ public sealed class GameProcess : IDisposable
         Run("xdotool", "keydown", name);
         Thread.Sleep(120);
         Run("xdotool", "keyup", name);
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Types one key with its press and release back to back, so that both reach the game between two of its frames.</summary>
+    public void TapKey(string name)
+    {
+        Focus();
+        Run("xdotool", "key", name);
         Thread.Sleep(300);
     }
 
