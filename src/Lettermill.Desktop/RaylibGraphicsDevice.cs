@@ -69,6 +69,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private int boundTarget;
     private bool viewportIsWhole;
 
+    public GraphicsDeviceInfo Info { get; } = Gl.ReadDeviceInfo();
+
     public RaylibGraphicsDevice()
     {
         for (var i = 0; i < StreamCount; i++)

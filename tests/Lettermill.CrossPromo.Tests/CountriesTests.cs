@@ -9,6 +9,8 @@ public sealed class CountriesTests : CrossPromoTest
     [Theory]
     [InlineData("[\"UN\"]", CountryListUsageMode.None, false, false, false)]
     [InlineData("[\"UN\", \"RU\"]", CountryListUsageMode.ExcludeList, false, true, true)]
+    [InlineData("[\"UN\", \"0\"]", CountryListUsageMode.ExcludeList, true, true, true)] // two texts, two codes: one UN stays listed
+    [InlineData("[\"UN\", \"UN\"]", CountryListUsageMode.None, false, false, false)] // one text, read once
     [InlineData("[\"RU\", \"Atlantis\"]", CountryListUsageMode.LimitToList, true, false, true)]
     [InlineData("[\"Atlantis\", \"ru\"]", CountryListUsageMode.LimitToList, false, false, true)]
     [InlineData("[\"643\"]", CountryListUsageMode.LimitToList, true, false, true)]

@@ -12,6 +12,7 @@ using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Text;
 using Lettermill.Engine.Web;
 using Lettermill.Shell.State;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.CrossPromo.Tests;
 
@@ -38,20 +39,22 @@ public sealed class RegistryTests : PromoServerTest
     private static string[] CachedFiles() => Directory.Exists(BundleCache.Folder) ? Directory.GetFiles(BundleCache.Folder).Select(file => Path.GetFileName(file)).ToArray() : [];
 
     [Fact]
-    public void The_test_switch_clears_the_cached_promo_bundles_at_start_and_leaves_the_other_bundles()
+    public void In_a_debug_build_the_test_switch_clears_the_cached_promo_bundles_at_start_and_leaves_the_other_bundles()
     {
         Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
         Fetch(ZooIcon);
         var letters = Path.Combine(BundleCache.Folder, "letters_" + new string('a', 32));
         File.WriteAllBytes(letters, [1]);
-        Assert.Contains(CachedFiles(), name => name.StartsWith(ZooIcon, StringComparison.Ordinal));
+        var cached = CachedFiles();
+        Assert.Contains(cached, name => name.StartsWith(ZooIcon, StringComparison.Ordinal));
 
         Restart();
         Remote.Values["test_dtk_cp_deleteCachedBundles"] = "true";
         Remote.Finish();
         Assert.True(RunUntil(() => CrossManager.instance.Initialized));
 
-        Assert.Equal([Path.GetFileName(letters)], CachedFiles());
+        // A remote test switch: the game as shipped doesn't listen to it, and keeps a bundle fetched today.
+        Assert.Equal(BuildKind.IsDebug ? [Path.GetFileName(letters)] : cached.Order().ToArray(), CachedFiles().Order());
     }
 
     [Fact]

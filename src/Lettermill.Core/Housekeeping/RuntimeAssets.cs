@@ -1,6 +1,5 @@
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
-using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Core.Housekeeping;
 
@@ -13,10 +12,9 @@ public static class RuntimeAssets
     /// <summary>The marker name: BEL, " DELETE ME ", BEL.</summary>
     public const string GC_NAME = "\a DELETE ME \a";
 
-    // The engine lists scene objects but not loose assets, so the marked ones are remembered here, weakly.
-    private static readonly List<WeakReference<EngineObject>> Marked = [];
-
-    static RuntimeAssets() => StaticState.Register(Marked.Clear);
+    // A copy takes its source's name, so the sweep looks the marker up by name rather than keeping a list of
+    // what was marked: a copy of a marked material is swept too, marked again or not.
+    static RuntimeAssets() => NameWatch.Watch(GC_NAME);
 
     /// <summary>Renames a run-time object to the marker; <paramref name="mark"/> is taken and changes nothing.</summary>
     public static T? MarkGC<T>(this T? obj, bool mark = true)
@@ -25,24 +23,14 @@ public static class RuntimeAssets
         if (!obj.IsAlive())
             return null;
         if (obj.InstanceId < 0)
-        {
-            if (obj.Name != GC_NAME)
-                Marked.Add(new WeakReference<EngineObject>(obj));
             obj.Name = GC_NAME;
-        }
         return obj;
     }
 
     /// <summary>Destroys every live object that still bears the marker, materials first; one failure doesn't stop the sweep.</summary>
     public static void GCCollect()
     {
-        var found = new List<EngineObject>();
-        foreach (var reference in Marked)
-        {
-            if (reference.TryGetTarget(out var obj) && obj.IsAlive() && obj.Name == GC_NAME)
-                found.Add(obj);
-        }
-        Marked.Clear();
+        var found = NameWatch.Find(GC_NAME);
         if (found.Count == 0)
             return;
         Order<Material>(found);

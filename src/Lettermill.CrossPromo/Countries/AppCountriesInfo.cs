@@ -36,10 +36,11 @@ public sealed class AppCountriesInfo
             _countryListUsageMode = CountryListUsageMode.All;
             return;
         }
+        // Distinct texts, not distinct codes: "UN" and "0" are two codes, so removing one UN leaves the other.
         _countries = [];
         foreach (var text in _google.Distinct(StringComparer.Ordinal))
         {
-            if (TryReadCountry(text, out var code) && !_countries.Contains(code))
+            if (TryReadCountry(text, out var code))
                 _countries.Add(code);
         }
         _countryListUsageMode = CountryListUsageMode.LimitToList;

@@ -18,7 +18,19 @@ public abstract class EngineObject
         InstanceId = World.IsAuthoring ? Interlocked.Increment(ref nextAuthoredId) : Interlocked.Decrement(ref nextRuntimeId);
     }
 
-    public string Name { get; set; } = "";
+    private string name = "";
+
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (string.Equals(name, value, StringComparison.Ordinal))
+                return;
+            name = value;
+            NameWatch.Noticed(this, value);
+        }
+    }
 
     public HideFlags HideFlags { get; set; }
 

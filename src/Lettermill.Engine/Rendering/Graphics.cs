@@ -1,3 +1,4 @@
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Runtime;
 
@@ -28,6 +29,8 @@ public static class Graphics
         FreeReleased();
         Device = device;
         Generation++;
+        if (device is { Info: var info })
+            EngineLog.Info($"GPU: {info.Renderer}; {info.Version}; memory in MB: {info.MemoryText}");
         if (device is null)
             World.RemoveSystem(RenderSystem.Instance);
         else

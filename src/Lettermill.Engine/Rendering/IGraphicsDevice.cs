@@ -8,6 +8,9 @@ namespace Lettermill.Engine.Rendering;
 /// </summary>
 public interface IGraphicsDevice
 {
+    /// <summary>What the GPU tells of itself; a device that can't say leaves every fact unknown.</summary>
+    GraphicsDeviceInfo Info => GraphicsDeviceInfo.Unknown;
+
     /// <summary>Uploads pixels (row 0 at the bottom, straight alpha) into a new texture, or into <paramref name="handle"/> when it is not 0.</summary>
     int UploadTexture(int handle, in TextureUpload upload);
 

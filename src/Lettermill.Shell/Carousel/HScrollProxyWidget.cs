@@ -49,12 +49,13 @@ public sealed partial class HScrollProxyWidget
 
     public bool isMoving => _itemMoving || _smoothMoving;
 
-    /// <summary>Gestures are ignored while a slot move runs, a view is open, scrolling is broken off, a button is being
-    /// touched, or the carousel is inactive or disabled.</summary>
+    /// <summary>Gestures are ignored while a slot move runs, a view is open, scrolling is broken off, a button of either
+    /// family is being touched, or the carousel is inactive or disabled.</summary>
     public bool lockScroll =>
         _tapLock
         || (_appState is { } state && (state.isShowUIView || state.isShowDummyView || state.breakScroll))
         || ButtonWidget.countTouchInProcess > 0
+        || ButtonWidgetStd.countTouchInProcess > 0
         || !SceneObject.ActiveSelf
         || !Enabled;
 

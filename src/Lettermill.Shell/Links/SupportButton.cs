@@ -19,6 +19,7 @@ public sealed class SupportButton : BaseOpenUrlButton
 {
     public const string Rule = "--------------------------------------";
     private const int BytesPerMegabyte = 1024 * 1024;
+    private const string NoGpu = "none";
 
     private static readonly char[] ForbiddenInAddress = ['?', '&', '\r', '\n'];
 
@@ -67,8 +68,9 @@ public sealed class SupportButton : BaseOpenUrlButton
         AddLine(body, "INTERNAL_NAME: ", info.appId, " (", DvCommonUtils.appVersion, ")");
         AddLine(body, "OS: ", device.OperatingSystem, "; ", device.DeviceModel);
         AddLine(body, "CPU: ", RuntimeInformation.ProcessArchitecture, " x", Environment.ProcessorCount);
-        AddLine(body, "GPU: ", Graphics.Device?.GetType().Name ?? "none", "; GPU_VER: ", "unknown");
-        AddLine(body, "RAM: ", memory, "; GPU_RAM: ", "unknown");
+        var gpu = Graphics.Device?.Info;
+        AddLine(body, "GPU: ", gpu?.Renderer ?? NoGpu, "; GPU_VER: ", gpu?.Version ?? GraphicsDeviceInfo.UnknownText);
+        AddLine(body, "RAM: ", memory, "; GPU_RAM: ", gpu?.MemoryText ?? GraphicsDeviceInfo.UnknownText);
         AddLine(body, "LETTERMILL_ENGINE_VERSION: ", Application.Version);
         body.Append(Rule).Append(Environment.NewLine);
         body.Append(ru ? "ТЕКСТ СООБЩЕНИЯ:" : "ENTER YOUR MESSAGE:").Append(Environment.NewLine);

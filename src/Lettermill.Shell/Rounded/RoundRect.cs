@@ -197,25 +197,31 @@ public sealed partial class RoundRect
         else
         {
             var shadow = mat.GetColor(id_ShadowColor);
-            shadow = new Color(shadow.R, shadow.G, shadow.B, shadow.A * color.A);
-            mat.SetColor(id_ShadowColor, shadow);
-            if (shadow.A > 0)
-            {
-                var xysb = mat.GetVector(id_ShadowXYSB);
-                // The soft edge reaches about its blur width beyond the shadow's own rectangle.
-                var soft = MathF.Max(0, xysb.W + mat.GetFloat(id_BorderBlur));
-                var shadowSize = size * (xysb.Z + 1) + new Vector2(soft * 2, soft * 2);
-                var shadowCenter = center + new Vector2(xysb.X, xysb.Y);
-                var min = shadowCenter - shadowSize / 2;
-                var max = shadowCenter + shadowSize / 2;
-                r = Rect.FromMinMax(MathF.Min(r.XMin, min.X), MathF.Min(r.YMin, min.Y), MathF.Max(r.XMax, max.X), MathF.Max(r.YMax, max.Y));
-            }
+            mat.SetColor(id_ShadowColor, new Color(shadow.R, shadow.G, shadow.B, shadow.A * color.A));
+            r = WithShadow(r, mat);
         }
         if (expand_size == size && total_rect == r)
             return false;
         expand_size = size;
         total_rect = r;
         return true;
+    }
+
+    /// <summary>
+    /// A drawn rectangle grown to what the shadow of <paramref name="mat"/> covers, when that shadow shows: the
+    /// shadow's own rectangle and its soft edge, which reaches about its blur width beyond it.
+    /// </summary>
+    public static Rect WithShadow(Rect r, Material mat)
+    {
+        if (mat.GetColor(id_ShadowColor).A <= 0)
+            return r;
+        var xysb = mat.GetVector(id_ShadowXYSB);
+        var soft = MathF.Max(0, xysb.W + mat.GetFloat(id_BorderBlur));
+        var shadowSize = new Vector2(r.Width, r.Height) * (xysb.Z + 1) + new Vector2(soft * 2, soft * 2);
+        var shadowCenter = r.Center + new Vector2(xysb.X, xysb.Y);
+        var min = shadowCenter - shadowSize / 2;
+        var max = shadowCenter + shadowSize / 2;
+        return Rect.FromMinMax(MathF.Min(r.XMin, min.X), MathF.Min(r.YMin, min.Y), MathF.Max(r.XMax, max.X), MathF.Max(r.YMax, max.Y));
     }
 
     /// <summary>Builds the quad, with uv −0.5..0.5 across the rectangle and two bounds-only corners for the shadow.</summary>
@@ -227,14 +233,18 @@ public sealed partial class RoundRect
         var k = new Vector2(e.X / size.X, e.Y / size.Y);
         var uv0 = k * -0.5f;
         var uv1 = k * 0.5f;
-        // The quad also covers the shadow's area, uv carried on at the same rate, so that the shadow is not cut at the rectangle's edge.
-        var (q0, q1) = (Vector2.Min(p0, total_rect.Min), Vector2.Max(p1, total_rect.Max));
+        // The shader draws only inside the quad, so a quad of the rectangle alone would cut a shadow off at its edge.
+        // Where the total rectangle reaches past the drawn one (centred on the rectangle's own centre, unlike the
+        // quad, which grows around the pivot), the quad reaches as far, uv carried on at the same rate.
+        var centre = (new Vector2(0.5f, 0.5f) - pivot) * size;
+        var reachMin = Vector2.Max(Vector2.Zero, centre - e / 2 - total_rect.Min);
+        var reachMax = Vector2.Max(Vector2.Zero, total_rect.Max - (centre + e / 2));
         var perUnit = new Vector2((uv1.X - uv0.X) / (p1.X - p0.X), (uv1.Y - uv0.Y) / (p1.Y - p0.Y));
-        if (total_rect.Width > 0 && total_rect.Height > 0 && float.IsFinite(perUnit.X) && float.IsFinite(perUnit.Y) && (q0 != p0 || q1 != p1))
+        if (total_rect.Width > 0 && total_rect.Height > 0 && float.IsFinite(perUnit.X) && float.IsFinite(perUnit.Y))
         {
-            uv0 += (q0 - p0) * perUnit;
-            uv1 += (q1 - p1) * perUnit;
-            (p0, p1) = (q0, q1);
+            uv0 -= reachMin * perUnit;
+            uv1 += reachMax * perUnit;
+            (p0, p1) = (p0 - reachMin, p1 + reachMax);
         }
         if (mesh is null)
             mesh = new Mesh { Name = InstanceName, HideFlags = hideFlags };

@@ -29,6 +29,10 @@ public sealed class RoundRectGraphic : Component
     private Material? mat;
     private Vector2 expand_size;
     private Rect total_rect;
+
+    // The separate shadow object's area: the main one draws no shadow, so its own total rectangle holds none, but
+    // the shadow object's quad must reach as far as the shadow it draws.
+    private Rect shadow_total_rect;
     private SpriteGUIWidget? rtfm;
     private Mesh? mesh;
     private MeshFilter? mesh_filter;
@@ -93,7 +97,10 @@ public sealed class RoundRectGraphic : Component
             RoundRect.UpdateShadowMaterial(ref shadowObject.mat, mat!);
             shadowObject.Renderer().SharedMaterial = shadowObject.mat;
         }
-        if (RoundRect.UpdateRect(r.Center, s, mat!, color, ref expand_size, ref total_rect, shadowObject.IsAlive()) || mesh is null)
+        var changed = RoundRect.UpdateRect(r.Center, s, mat!, color, ref expand_size, ref total_rect, shadowObject.IsAlive());
+        if (shadowObject.IsAlive())
+            shadow_total_rect = RoundRect.WithShadow(total_rect, shadowObject!.mat!);
+        if (changed || mesh is null)
             PopulateMesh();
         if (Camera.Main is { } camera)
         {
@@ -129,7 +136,7 @@ public sealed class RoundRectGraphic : Component
             var shadowWidget = shadowObject.Widget();
             shadowWidget.NonmeshBounds = widget.NonmeshBounds;
             shadowObject.expand_size = expand_size;
-            shadowObject.total_rect = total_rect;
+            shadowObject.total_rect = shadow_total_rect;
             shadowObject.material = mat;
             shadowWidget.CollisionMode = CollisionModes.None;
             shadowObject.PopulateMesh();

@@ -37,6 +37,10 @@ public sealed class RoundRectMesh : Component
     private Material? mat;
     private Vector2 expand_size;
     private Rect total_rect;
+
+    // The separate shadow object's area: the main one draws no shadow, so its own total rectangle holds none, but
+    // the shadow object's quad must reach as far as the shadow it draws.
+    private Rect shadow_total_rect;
     private MeshFilter? mesh_filter;
     private MeshRenderer? _renderer;
     private BoxCollider2D? _collider;
@@ -96,7 +100,10 @@ public sealed class RoundRectMesh : Component
             RoundRect.UpdateShadowMaterial(ref shadowObject.mat, mat!);
             shadowObject._renderer!.SharedMaterial = shadowObject.mat;
         }
-        if (RoundRect.UpdateRect(r.Center, s, mat!, color, ref expand_size, ref total_rect, shadowObject.IsAlive()))
+        var changed = RoundRect.UpdateRect(r.Center, s, mat!, color, ref expand_size, ref total_rect, shadowObject.IsAlive());
+        if (shadowObject.IsAlive())
+            shadow_total_rect = RoundRect.WithShadow(total_rect, shadowObject!.mat!);
+        if (changed)
             UpdateGeometry();
     }
 
@@ -141,7 +148,7 @@ public sealed class RoundRectMesh : Component
             shadowObject.pivot = pivot;
             shadowObject.size = size;
             shadowObject.expand_size = expand_size;
-            shadowObject.total_rect = total_rect;
+            shadowObject.total_rect = shadow_total_rect;
             shadowObject.material = mat;
             shadowObject.raycastTarget = false;
             shadowObject.UpdateCollider();

@@ -2,6 +2,7 @@ using Lettermill.Core.DevGui;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.Core.Tests.DevGui;
 
@@ -71,14 +72,16 @@ public sealed class DebugGuiTests : WorldTest
         }
         InputFeed.MovePointer(At(new Vector2(2, 2)));
         Frames(1);
-        Assert.True(window.mayClose, "near the corner the resize would close the window");
+        // Only a debug build runs the overlay's GUI pass: a release build's windows neither draw nor take the pointer.
+        Assert.Equal(BuildKind.IsDebug, window.mayClose);
         InputFeed.ReleaseButton(0);
         Frames(1);
         attempted |= window.attemptToClose;
         Frames(1);
-        Assert.Equal(staysOpen, window.is_visible);
-        Assert.True(attempted || !staysOpen);
-        if (!staysOpen)
+        Assert.Equal(staysOpen || !BuildKind.IsDebug, window.is_visible);
+        if (staysOpen)
+            Assert.Equal(BuildKind.IsDebug, attempted);
+        if (!staysOpen || !BuildKind.IsDebug)
             Assert.Equal(new Vector2(200, 200), window.windowRect.Size);
     }
 
@@ -98,15 +101,17 @@ public sealed class DebugGuiTests : WorldTest
         Frames(1);
         InputFeed.Click(At(new Vector2(200, 100 + Gui.TitleHeight + 12)));
         Frames(3);
-        Assert.Equal(1, pressed);
+        // Only a debug build runs the overlay's GUI pass: a release build's windows neither draw nor take the pointer.
+        var presses = BuildKind.IsDebug ? 1 : 0;
+        Assert.Equal(presses, pressed);
 
         Press(At(new Vector2(150, 105)));
         InputFeed.MovePointer(At(new Vector2(190, 135)));
         Frames(1);
         InputFeed.ReleaseButton(0);
         Frames(2);
-        Assert.Equal(new Vector2(140, 130), window.windowRect.Position);
-        Assert.Equal(1, pressed);
+        Assert.Equal(BuildKind.IsDebug ? new Vector2(140, 130) : new Vector2(100, 100), window.windowRect.Position);
+        Assert.Equal(presses, pressed);
     }
 
     [Fact]
@@ -142,13 +147,14 @@ public sealed class DebugGuiTests : WorldTest
     }
 
     [Fact]
-    public void A_visible_window_draws_above_the_game_in_a_debug_build()
+    public void A_visible_window_draws_above_the_game_in_a_debug_build_only()
     {
         var gui = DebugGUI.Instance!;
         gui.InitWindows(force_show: true);
+        Frames(1);
         Assert.True(gui.wndMain!.is_visible);
-        gui.DrawWindows();
-        Assert.Equal(DebugGUI.DrawsWindows, Engine.Rendering.ScreenDraw.Count > 0);
+        Assert.Equal(BuildKind.IsDebug, DebugGUI.DrawsWindows);
+        Assert.Equal(BuildKind.IsDebug, Engine.Rendering.ScreenDraw.Count > 0);
     }
 
     private static Vector2 At(Vector2 gui)

@@ -39,6 +39,23 @@ public sealed class RuntimeAssetsTests : WorldTest
     }
 
     [Fact]
+    public void A_sweep_also_destroys_copies_that_took_the_marker_with_the_name()
+    {
+        var marked = new Engine.Rendering.Material().MarkGC()!;
+        var markedCopy = new Engine.Rendering.Material(marked).MarkGC()!;
+        var plainCopy = new Engine.Rendering.Material(marked);
+        var renamedCopy = new Engine.Rendering.Material(marked) { Name = "its own" };
+
+        RuntimeAssets.GCCollect();
+        Frames(1);
+
+        Assert.False(marked.IsAlive());
+        Assert.False(markedCopy.IsAlive());
+        Assert.False(plainCopy.IsAlive());
+        Assert.True(renamedCopy.IsAlive());
+    }
+
+    [Fact]
     public void Ordering_moves_one_kind_to_the_front_keeping_its_order()
     {
         var a = new Texture { Name = "A" };

@@ -23,7 +23,8 @@ public sealed class DeveloperWindowTests : WorldTest
         Assert.Equal(Screen.Height / scale / 2, logs.windowRect.Height, 3);
         var recorded = DebugGUI.LogsSnapshot();
         Assert.Contains(recorded, l => l.logString.Contains("broken") && l.tag == "Host" && l.isError);
-        Assert.Contains(recorded, l => l.logString.Contains("before") && l.tag == "Host");
+        // A printed line reaches the console, and so the overlay, in a debug build only; the error in every build.
+        Assert.Equal(BuildKind.IsDebug, recorded.Any(l => l.logString.Contains("before") && l.tag == "Host"));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Lettermill.Engine.Animation;
 using Lettermill.Engine.Assets;
 using Lettermill.Engine.Objects;
 using Lettermill.Shell.Animation;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.Shell.Tests.Animation;
 
@@ -133,7 +134,7 @@ public sealed class AnimHandleTests : WorldTest
     }
 
     [Fact]
-    public void An_animator_handle_plays_its_state_in_a_given_time_and_reports_a_missing_state()
+    public void An_animator_handle_plays_its_state_in_a_given_time_and_a_debug_build_reports_a_missing_state()
     {
         var obj = new SceneObject("Pers");
         var animator = obj.Add(new Animator { Controller = new AnimatorController().State("idle", Clips.Slide("idle", 1)).State("wave", Clips.Slide("wave", 1)) });
@@ -148,8 +149,10 @@ public sealed class AnimHandleTests : WorldTest
         Frames(70);
         Assert.False(handle.isPlaying);
 
+        // The handle is made for any name; playing a state the animator lacks changes nothing, and only a debug
+        // build says so on the console.
         AnimBasic.Create(obj, "dance")!.Play(1, false);
-        Assert.Contains(Log.Messages, m => m.Message.Contains("Animation state 'dance' not found (object: 'Pers')", StringComparison.Ordinal));
+        Assert.Equal(BuildKind.IsDebug, Log.Messages.Any(m => m.Message.Contains("Animation state 'dance' not found (object: 'Pers')", StringComparison.Ordinal)));
         Assert.Equal("wave", animator.CurrentState);
     }
 }

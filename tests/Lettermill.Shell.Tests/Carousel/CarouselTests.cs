@@ -8,6 +8,7 @@ using Lettermill.Engine.Physics;
 using Lettermill.Engine.Rendering;
 using Lettermill.Shell.Carousel;
 using Lettermill.Shell.State;
+using Lettermill.Shell.Widgets;
 
 namespace Lettermill.Shell.Tests.Carousel;
 
@@ -68,6 +69,21 @@ public sealed class CarouselTests : WorldTest
         AppState.instance.SetViewFlag(DovaAppUIViewMode.SettingsView, true);
         strip.HandlePanStep(new Vector2(100, 100), new Vector2(50, 0));
         Assert.Equal(0, strip.Transform.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_being_touched_locks_the_strip_whichever_family_it_is(bool older)
+    {
+        var strip = Strip();
+        var button = new SceneObject("button");
+        (older ? button.AddComponent<ButtonWidgetStd>() : button.AddComponent<ButtonWidget>()).Touch();
+        Assert.True(strip.lockScroll);
+        strip.HandlePanStep(new Vector2(100, 100), new Vector2(50, 0));
+        Assert.Equal(0, strip.Transform.LocalPosition.X);
+        Frames(60);
+        Assert.False(strip.lockScroll);
     }
 
     [Fact]

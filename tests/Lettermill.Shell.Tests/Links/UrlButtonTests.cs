@@ -1,6 +1,7 @@
 using Lettermill.Core.Enums;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Storage;
 using Lettermill.Shell.Gate;
 using Lettermill.Shell.Links;
@@ -115,6 +116,22 @@ public sealed class UrlButtonTests : WorldTest, IDisposable
         var russian = button.GetUri();
         Assert.Contains(Uri.EscapeDataString("ТЕКСТ СООБЩЕНИЯ:"), russian);
         Assert.Equal(english[..english.IndexOf("&body=", StringComparison.Ordinal)], russian[..russian.IndexOf("&body=", StringComparison.Ordinal)]);
+    }
+
+    [Theory]
+    [InlineData(false, null, false, "GPU: none; GPU_VER: unknown;", "; GPU_RAM: unknown;")]
+    [InlineData(true, null, false, "GPU: unknown; GPU_VER: unknown;", "; GPU_RAM: unknown;")]
+    [InlineData(true, 2048, false, "GPU: llvmpipe (LLVM 19.1.7, 256 bits); GPU_VER: 4.5 (Core Profile) Mesa 25.0.7;", "; GPU_RAM: 2048;")]
+    [InlineData(true, 1934, true, "GPU: llvmpipe (LLVM 19.1.7, 256 bits); GPU_VER: 4.5 (Core Profile) Mesa 25.0.7;", "; GPU_RAM: 1934 free;")]
+    public void The_support_mail_names_the_gpu_its_version_and_its_memory_as_the_driver_tells_them(bool plugged, int? megabytes, bool freeOnly, string gpuLine, string memoryEnd)
+    {
+        var described = megabytes is null ? null : new GraphicsDeviceInfo("llvmpipe (LLVM 19.1.7, 256 bits)", "4.5 (Core Profile) Mesa 25.0.7", megabytes, freeOnly);
+        if (plugged)
+            Graphics.SetDevice(new DescribedGpu(described));
+        var uri = Button<SupportButton>().GetUri();
+        var body = Uri.UnescapeDataString(uri[(uri.IndexOf("&body=", StringComparison.Ordinal) + "&body=".Length)..]);
+        Assert.Contains(" - " + gpuLine + Environment.NewLine, body);
+        Assert.Contains(memoryEnd + Environment.NewLine, body);
     }
 
     void IDisposable.Dispose()

@@ -54,6 +54,7 @@ public sealed class RoundRectGraphicTests : WorldTest
     public void A_shadow_element_draws_no_fill_follows_its_main_and_takes_no_touches()
     {
         var panel = Panel("panel", Vector3.Zero, new Vector3(100, 60, 0));
+        panel.roundRect = new RoundRect { shadowColor = new Color(0, 0, 0, 0.5f), shadowPosition = new Vector2(20, -20) };
         var shadow = Panel("shadow", Vector3.Zero, new Vector3(1, 1, 0));
         shadow.Transform.Position = new Vector3(0, 0, 5);
         panel.shadowObject = shadow;
@@ -64,6 +65,8 @@ public sealed class RoundRectGraphicTests : WorldTest
         Assert.Equal(new Vector3(30, 40, 5), shadow.Transform.Position);
         Assert.Equal(new Vector3(100, 60, 0), shadow.SceneObject.GetComponent<SpriteGUIWidget>()!.NonmeshBounds.Size);
         Assert.All(shadow.runtimeMesh!.Colors32, c => Assert.Equal(0, c.A));
+        Assert.Equal((-50f, -30f, 50f, 30f), Extent(panel.runtimeMesh!));
+        Assert.Equal((-50f, -50f, 70f, 30f), Extent(shadow.runtimeMesh));
         Assert.Equal(CollisionModes.None, shadow.SceneObject.GetComponent<SpriteGUIWidget>()!.CollisionMode);
 
         EngineObject.Destroy(panel.SceneObject);

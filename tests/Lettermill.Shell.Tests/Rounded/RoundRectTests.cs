@@ -102,6 +102,58 @@ public sealed class RoundRectTests : WorldTest
         Assert.Equal(0.5f + 18 / 100f, mesh.Uv[2].X, 4);
     }
 
+    public static TheoryData<string, RoundRect, float, float, bool> QuietShadows => new()
+    {
+        { "transparent shadow far off", new RoundRect { shadowColor = new Color(0, 0, 0, 0), shadowPosition = new Vector2(40, 40) }, 0.5f, 1, false },
+        { "an invisible main hides its shadow", new RoundRect { shadowColor = Color.Black, shadowPosition = new Vector2(10, -10) }, 0.5f, 0, false },
+        { "a shadow inside the rectangle", new RoundRect { shadowColor = Color.Black, shadowPosition = new Vector2(5, -5), shadowDeltaSize = -0.2f }, 0.5f, 1, false },
+        { "a shadow drawn by an object of its own", new RoundRect { shadowColor = Color.Black, shadowPosition = new Vector2(10, -10), shadowDeltaBlur = 8 }, 0.5f, 1, true },
+        { "a corner pivot and displacement", new RoundRect { shadowColor = new Color(0, 0, 0, 0), displaceConst = 0.5f, displaceFactor = 10 }, 0, 1, false },
+        { "a corner pivot, displacement and a shadow inside", new RoundRect { shadowColor = Color.Black, shadowDeltaSize = -0.5f, displaceConst = 0.5f, displaceFactor = 10 }, 0, 1, false },
+    };
+
+    // The quad is widened only where a shadow reaches past the rectangle; everywhere else it is the plain quad:
+    // corners -pivot × e and (1 - pivot) × e, uv ±0.5 × e / size, the total rectangle in the two spare corners.
+    [Theory]
+    [MemberData(nameof(QuietShadows))]
+    public void Where_no_shadow_reaches_past_the_rectangle_the_quad_is_the_plain_one(string because, RoundRect record, float pivot, float alpha, bool external)
+    {
+        Material? mat = null;
+        var size = new Vector2(100, 50);
+        var grown = size;
+        record.UpdateMaterial(ref mat, null, ref grown);
+        var p = new Vector2(pivot, pivot);
+        var centre = (new Vector2(0.5f, 0.5f) - p) * size;
+        Vector2 e = default;
+        Rect total = default;
+        RoundRect.UpdateRect(centre, grown, mat!, new Color(1, 1, 1, alpha), ref e, ref total, external);
+        Mesh? mesh = null;
+        RoundRect.PopulateMesh(ref mesh, p, size, e, total, new Color32(255, 255, 255, 255));
+
+        Assert.True(grown == e, because);
+        Assert.Equal(new Rect(centre.X - e.X / 2, centre.Y - e.Y / 2, e.X, e.Y), total);
+        var (p0, p1) = (-p * e, (Vector2.One - p) * e);
+        var (uv0, uv1) = (e / size * -0.5f, e / size * 0.5f);
+        Assert.Equal([new(p0.X, p0.Y, 0), new(p0.X, p1.Y, 0), new(p1.X, p1.Y, 0), new(p1.X, p0.Y, 0), new(total.XMin, total.YMin, 0), new(total.XMax, total.YMax, 0)], mesh!.Vertices);
+        Assert.Equal([uv0, new(uv0.X, uv1.Y), uv1, new(uv1.X, uv0.Y), Vector2.Zero, Vector2.Zero], mesh.Uv);
+    }
+
+    [Fact]
+    public void A_separate_shadow_object_draws_on_a_quad_wide_enough_for_its_shadow()
+    {
+        var look = new RoundRect { shadowColor = new Color(0, 0, 0, 0.4f), shadowPosition = new Vector2(-24, -24), shadowDeltaBlur = 20 };
+        var main = new SceneObject("panel").Add(new RoundRectMesh { roundRect = look });
+        var shadow = new SceneObject("shadow").Add(new RoundRectMesh { raycastTarget = false });
+        main.shadowObject = shadow;
+        Frames(2);
+
+        Assert.Equal(new Vector3(-50, -50, 0), main.runtimeMesh!.Vertices[0]);
+        Assert.Equal(new Vector3(50, 50, 0), main.runtimeMesh.Vertices[2]);
+        Assert.Equal(new Vector3(-50 - 24 - 20, -50 - 24 - 20, 0), shadow.runtimeMesh!.Vertices[0]);
+        Assert.Equal(new Vector3(50, 50, 0), shadow.runtimeMesh.Vertices[2]);
+        Assert.Equal(-0.5f - 44 / 100f, shadow.runtimeMesh.Uv[0].X, 4);
+    }
+
     [Fact]
     public void The_quad_spans_half_a_unit_of_uv_either_side_of_the_pivot()
     {
