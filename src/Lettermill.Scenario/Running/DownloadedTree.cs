@@ -14,7 +14,7 @@ public sealed class DownloadedTree : Component
     private readonly OrderedDictionary<string, string> variables = new(StringComparer.Ordinal);
     private readonly OrderedDictionary<string, EngineObject?> objectVariables = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Stage_Macro.Definition> macros = new(StringComparer.Ordinal);
-    private readonly HashSet<ScenarioEntry> refusedLines = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> refusedLines = new(StringComparer.Ordinal);
 
     public OrderedDictionary<string, string> Variables => variables;
 
@@ -34,6 +34,9 @@ public sealed class DownloadedTree : Component
         _ => null,
     };
 
-    /// <summary>True the first time a line of this tree is refused, so that a refusal in a loop is logged once.</summary>
-    internal bool FirstRefusal(ScenarioEntry line) => refusedLines.Add(line);
+    /// <summary>
+    /// True the first time a line of this tree is refused, so that a refusal is logged once, though the line runs
+    /// in a loop or in every new instance of its script.
+    /// </summary>
+    internal bool FirstRefusal(ScenarioEntry line, EngineObject? outside = null) => refusedLines.Add(line.val_data + "\n" + outside?.Name);
 }

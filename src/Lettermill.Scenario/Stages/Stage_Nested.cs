@@ -309,12 +309,13 @@ public sealed partial class Stage_Nested : Stage
     {
         if (restricted && !info.AllowedWhenRestricted)
         {
-            EngineLog.Warning($"{scenario_thread!.tag}: the command '{cmd_name}' is not allowed in this script");
+            if (Sandbox?.FirstRefusal(entry) != false)
+                EngineLog.Warning($"{scenario_thread!.tag}: the command '{cmd_name}' is not allowed in this script");
             return new Stage();
         }
         if (restricted && OutOfReach(info, entry) is { } outside)
         {
-            if (Sandbox?.FirstRefusal(entry) != false)
+            if (Sandbox?.FirstRefusal(entry, outside) != false)
                 EngineLog.Warning($"{scenario_thread!.tag}: '{cmd_name}' on {outside.Name}, outside the script's own objects, is not allowed");
             return new Stage();
         }
