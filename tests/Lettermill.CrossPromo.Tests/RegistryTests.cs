@@ -38,7 +38,7 @@ public sealed class RegistryTests : PromoServerTest
     private static string[] CachedFiles() => Directory.Exists(BundleCache.Folder) ? Directory.GetFiles(BundleCache.Folder).Select(file => Path.GetFileName(file)).ToArray() : [];
 
     [Fact]
-    public void The_test_switch_clears_the_cached_promo_bundles_at_start_and_leaves_the_other_bundles()
+    public void The_test_switch_clears_the_cached_promo_bundles_at_start_and_leaves_the_other_bundles_in_a_debug_build()
     {
         Serve(ZooIcon, "zoo", PromoBundleFiles.IconTree("zoo"));
         Fetch(ZooIcon);
@@ -51,7 +51,12 @@ public sealed class RegistryTests : PromoServerTest
         Remote.Finish();
         Assert.True(RunUntil(() => CrossManager.instance.Initialized));
 
+#if DEBUG
         Assert.Equal([Path.GetFileName(letters)], CachedFiles());
+#else
+        // The switch is a tester's, read in debug builds only: a released game keeps its cache whatever it says.
+        Assert.Contains(CachedFiles(), name => name.StartsWith(ZooIcon, StringComparison.Ordinal));
+#endif
     }
 
     [Fact]

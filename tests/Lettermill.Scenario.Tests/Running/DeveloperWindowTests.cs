@@ -23,7 +23,12 @@ public sealed class DeveloperWindowTests : WorldTest
         Assert.Equal(Screen.Height / scale / 2, logs.windowRect.Height, 3);
         var recorded = DebugGUI.LogsSnapshot();
         Assert.Contains(recorded, l => l.logString.Contains("broken") && l.tag == "Host" && l.isError);
+#if DEBUG
         Assert.Contains(recorded, l => l.logString.Contains("before") && l.tag == "Host");
+#else
+        // `print` writes in debug builds only.
+        Assert.DoesNotContain(recorded, l => l.logString.Contains("before"));
+#endif
     }
 
     [Theory]
