@@ -67,7 +67,7 @@ public sealed class HostilePromoTests : IDisposable
             Settle(game);
             AssertWhole(game, "with the hostile promotions");
             var answer = TapAnswerTime(game);
-            Assert.True(answer < TapAnswer, $"A tap took {answer.TotalSeconds:0.00} s to change the screen. " + game.Errors);
+            Assert.True(answer < TapAnswer, $"A tap took {answer.TotalSeconds:0.00} s to change the screen; the screen is in {Keep(game)}. " + game.Errors);
             var memory = ResidentBytes(game.Id);
             Assert.True(memory < plainMemory * MemoryFactor, $"{memory >> 20} MB resident against {plainMemory >> 20} MB in a default run");
         }
@@ -84,6 +84,8 @@ public sealed class HostilePromoTests : IDisposable
     private static void Settle(GameProcess game)
     {
         game.WaitForWindow(_ => true);
+        // A window without the keyboard counts as paused, and earlier tests may have left it elsewhere.
+        game.Focus();
         var clock = Stopwatch.StartNew();
         while (!Pixel(game, 20, 42, out var corner) || corner.Blue <= corner.Red + 40)
         {
@@ -120,6 +122,17 @@ public sealed class HostilePromoTests : IDisposable
                 return clock.Elapsed;
         }
         return TimeSpan.MaxValue;
+    }
+
+    /// <summary>The screen as a file in the temporary folder, for the reader of a failure.</summary>
+    private static string Keep(GameProcess game)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"lettermill-hostile-{game.Id}.png");
+        using var shot = game.Screenshot();
+        using var data = shot?.Encode(SKEncodedImageFormat.Png, 100);
+        if (data is not null)
+            File.WriteAllBytes(file, data.ToArray());
+        return file;
     }
 
     private static int Changed(SKBitmap a, SKBitmap b)

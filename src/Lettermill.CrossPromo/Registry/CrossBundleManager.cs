@@ -175,7 +175,7 @@ public sealed class CrossBundleManager : Component
         yield return Wait.Frames(1);
         if (firstUse && PromoBundleFormat.RefusePictures(bundle) is { } pictures)
         {
-            ColorLogger.LogErrorMsg(LogSource, "Bundle " + name + " is refused and won't be reloaded: its picture " + pictures + ".");
+            ColorLogger.LogErrorMsg(LogSource, "Bundle " + name + " is refused and won't be reloaded: " + pictures + ".");
             Fail(name, data, bundle, firstUse, attempt, cache);
             yield break;
         }

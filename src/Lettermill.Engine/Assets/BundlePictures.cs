@@ -49,10 +49,10 @@ public static class BundlePictures
             if (!extensions.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase)) || bundle.Bytes(name) is not { } bytes)
                 continue;
             if (Refusal(bytes, limits, out var decoded) is { } refusal)
-                return $"'{name}' {refusal}";
+                return $"the picture '{name}' {refusal}";
             total += decoded;
             if (total > limits.MaxBundleBytes)
-                return $"its pictures would take {total} bytes decoded, more than {limits.MaxBundleBytes}";
+                return $"the pictures would take {total} bytes decoded, more than {limits.MaxBundleBytes}";
         }
         return null;
     }
