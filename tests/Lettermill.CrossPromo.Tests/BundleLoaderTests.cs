@@ -92,6 +92,9 @@ public sealed class BundleLoaderTests : CrossPromoTest, IDisposable
         Load(Deep);
         Assert.True(RunUntil(() => completed.Count == 1));
         Assert.NotNull(completed[0].Bundle);
+        // The loader writes nothing to the cache: the registry keeps what it accepted.
+        Assert.False(PromoCache.IsCached(Deep + CrossStringUtils.AssetBundleSuffix));
+        PromoCache.Keep(completed[0].CacheFileName, completed[0].Downloaded!);
         Analytics.Events.Clear();
         server.Serve(Deep + CrossStringUtils.AssetBundleSuffix, "gone", 404);
 

@@ -21,6 +21,8 @@ namespace Lettermill.CrossPromo.Bundles;
 /// Fetches one promo bundle from the bundle cache (under its name or an alias's) or the store, asking again
 /// every few minutes until it arrives or the store answers 404; then reports and removes its object. A bundle
 /// that arrived but was refused is given up for the rest of the run: asking again would fetch the same file.
+/// At most <see cref="MaxDownloadsAtOnce"/> loaders ask the store at a time; the others wait their turn. What the
+/// store sends is not cached here: the registry keeps it once it has opened and checked the bundle.
 /// </summary>
 public sealed class CrossBundleLoader : Component
 {
@@ -28,8 +30,8 @@ public sealed class CrossBundleLoader : Component
     public const string WrongBundleName = "wrong bundle name";
     public const string EmptyContent = "emptyContent";
     public const string RefusedBefore = "refused earlier in this run";
+    public const int MaxDownloadsAtOnce = 4;
     private const string ReleaseFolder = "/release/";
-    private const string CacheAddressBase = "https://cache.invalid/";
 
     private static readonly PromoLog Logger = new("CrossBundleLoader", () => AppSettings.instance.promo.loadingBundlesLog.processing);
     private static readonly Hash128 hashSet = new(1, 1, 1, 1);
@@ -50,7 +52,19 @@ public sealed class CrossBundleLoader : Component
     private double startTime;
     private double savedTime;
 
-    static CrossBundleLoader() => Engine.Runtime.StaticState.Register(refused.Clear);
+    private static int downloadsRunning;
+
+    private bool holdsDownload;
+    private byte[]? downloaded;
+
+    static CrossBundleLoader() => Engine.Runtime.StaticState.Register(() =>
+    {
+        refused.Clear();
+        downloadsRunning = 0;
+    });
+
+    /// <summary>Loaders asking the store at this moment.</summary>
+    public static int DownloadsRunning => downloadsRunning;
 
     public event EventHandler<PromoBundleLoadEventArgs>? FirstLoadFailed;
 
@@ -140,15 +154,12 @@ public sealed class CrossBundleLoader : Component
         }
     }
 
-    /// <summary>The cache keys a bundle by the file name of its address and the version hash; the host plays no part.</summary>
-    private static string? CacheFileOf(string file) => BundleCache.PathFor(CacheAddressBase + file, hashSet.ToString());
-
-    private static bool IsCached(string file) => CacheFileOf(file) is { } path && File.Exists(path);
+    private static bool IsCached(string file) => PromoCache.IsCached(file);
 
     /// <summary>Marks the cached file used, so that the cache's expiry counts from its last use, not its download.</summary>
     private void MarkCacheUse()
     {
-        if (CacheFileOf(Path.GetFileName(url)) is not { } path)
+        if (PromoCache.FileOf(Path.GetFileName(url)) is not { } path)
             return;
         try
         {
@@ -181,6 +192,11 @@ public sealed class CrossBundleLoader : Component
     {
         if (state == LoadState.Downloading)
             return;
+        if (!loadBundleFromCache && !holdsDownload && downloadsRunning >= MaxDownloadsAtOnce)
+        {
+            StartRoutine(WaitForTurn());
+            return;
+        }
         savedTime = 0;
         state = LoadState.Downloading;
         attempt++;
@@ -188,7 +204,36 @@ public sealed class CrossBundleLoader : Component
         Logger.Info(Prefix, loadBundleFromCache ? "requesting download." : "requesting download. Folder hierarchy = " + url + ".");
         if (SendsStageAnalytics)
             CPBundleLoadingAnalytics.SendStageAnalytics(analyticsBundleName, "request", attempt, CrossStorageUtils.GetCurrentStorageType());
-        FileLoader.GetAssetBundle(Services.Loading.LoadSet.CROSS_PROMO, AssetBundleDownloadCompleted, url, hashSet, 0);
+        if (loadBundleFromCache)
+        {
+            FileLoader.GetAssetBundle(Services.Loading.LoadSet.CROSS_PROMO, AssetBundleDownloadCompleted, url, hashSet, 0);
+            return;
+        }
+        holdsDownload = true;
+        downloadsRunning++;
+        // Without a version the request caches nothing; its bytes go to the registry with the bundle.
+        FileLoader.GetAssetBundleRequest(Services.Loading.LoadSet.CROSS_PROMO, url, default, 0).Send(request =>
+        {
+            ReleaseDownload();
+            downloaded = request.Bundle is null ? null : request.Body;
+            request.GetAssetBundle(AssetBundleDownloadCompleted);
+        });
+    }
+
+    protected override void OnDestroy() => ReleaseDownload();
+
+    private IEnumerator WaitForTurn()
+    {
+        yield return Wait.Until(() => downloadsRunning < MaxDownloadsAtOnce);
+        PerformDownload();
+    }
+
+    private void ReleaseDownload()
+    {
+        if (!holdsDownload)
+            return;
+        holdsDownload = false;
+        downloadsRunning--;
     }
 
     private void AssetBundleDownloadCompleted(IRestResponse<AssetBundle> response)
@@ -278,9 +323,10 @@ public sealed class CrossBundleLoader : Component
         state = LoadState.Completed;
         var success = bundle is not null;
         Logger.Info(currentBundleName, success ? " - loading finished successfully." : " - loading finished with failure.");
+        var cacheFile = Path.GetFileName(url);
         var args = success
-            ? new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, speed, bundle, actualBundleName)
-            : new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, error, actualBundleName);
+            ? new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, speed, bundle, actualBundleName) { CacheFileName = cacheFile, Downloaded = loadBundleFromCache ? null : downloaded }
+            : new PromoBundleLoadEventArgs(currentBundleName, storage, attempt, error, actualBundleName) { CacheFileName = cacheFile };
         LoadCompleted?.Invoke(this, args);
         Destroy(SceneObject);
     }

@@ -40,4 +40,10 @@ public sealed class PromoBundleLoadEventArgs : EventArgs
     public AssetBundle? Bundle { get; }
 
     public string Error { get; }
+
+    /// <summary>The file under which the bundle is, or would be, cached.</summary>
+    public string CacheFileName { get; init; } = "";
+
+    /// <summary>The bytes of a bundle that came from the store, kept in the cache only once the registry accepts it.</summary>
+    public byte[]? Downloaded { get; init; }
 }

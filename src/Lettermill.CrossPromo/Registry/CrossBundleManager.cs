@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.RegularExpressions;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Logging;
 using Lettermill.CrossPromo.Analytics;
@@ -13,6 +12,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Engine.Web;
+using Lettermill.Scenario.Running;
 
 namespace Lettermill.CrossPromo.Registry;
 
@@ -27,7 +27,6 @@ public sealed class CrossBundleManager : Component
     public const string MarkerTemplate = "UI/bundleServerMark";
     public const string MarkerColourProperty = "_Color";
     public const string LogSource = "CrossBundleManager";
-    private const string CachedBundlesPattern = "{0}-prefab-.*-(ico|banner)-.*";
 
     private readonly Dictionary<string, BundleData> bundles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TemplateRequestCallbacks> requests = new(StringComparer.Ordinal);
@@ -71,7 +70,7 @@ public sealed class CrossBundleManager : Component
         {
             var folder = Path.GetFullPath(BundleCache.Folder);
             ColorLogger.LogInfoMsg(LogSource, "Deleting cp bundles at " + folder + ":");
-            foreach (var file in CachedPromoFiles(folder))
+            foreach (var file in PromoCache.Files())
             {
                 File.Delete(file);
                 ColorLogger.LogInfoMsg(LogSource, "Deleted bundle named " + Path.GetFileName(file) + ";");
@@ -85,33 +84,27 @@ public sealed class CrossBundleManager : Component
     }
 
     /// <summary>
-    /// Removes the cached promo bundles left unused for longer than the given time; the cache marks a file used
-    /// whenever it serves it. Other bundles of the cache are left to their owners.
+    /// Removes the cached promo bundles left unused for longer than the given time, then the least recently used
+    /// past the promo share of the cache; the cache marks a file used whenever it serves it. Other bundles of the
+    /// cache are left to their owners.
     /// </summary>
     public static void ExpireCachedBundles(TimeSpan unusedFor)
     {
         try
         {
             var oldest = Clock.Wall.GetUtcNow().UtcDateTime - unusedFor;
-            foreach (var file in CachedPromoFiles(Path.GetFullPath(BundleCache.Folder)))
+            foreach (var file in PromoCache.Files())
             {
                 if (File.GetLastWriteTimeUtc(file) < oldest)
                     File.Delete(file);
             }
+            PromoCache.Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A cache that can not be written keeps serving its files; the expiry waits for a later start.
             ColorLogger.LogMsg(ColorLogger.MessageType.Warning, null, LogSource, "Failed to expire cp bundles: " + e.Message + ".");
         }
-    }
-
-    private static List<string> CachedPromoFiles(string folder)
-    {
-        if (!Directory.Exists(folder))
-            return [];
-        var pattern = new Regex(string.Format(System.Globalization.CultureInfo.InvariantCulture, CachedBundlesPattern, DovaAppStore.std.AutoDetect()), RegexOptions.CultureInvariant);
-        return [.. Directory.GetFiles(folder).Where(file => pattern.IsMatch(Path.GetFileName(file)))];
     }
 
     private void RunBundleLoader(string bundleName, Action<PromoTemplateLoadEventArgs>? success, Action<PromoTemplateLoadEventArgs>? failure)
@@ -165,21 +158,27 @@ public sealed class CrossBundleManager : Component
             ReportFailure(e.BundleName, true);
             return;
         }
-        StartRoutine(GetTemplateFromBundleAsync(e.BundleName, e.Bundle, firstUse: true, e.Attempt, e.DownloadSpeed));
+        StartRoutine(GetTemplateFromBundleAsync(e.BundleName, e.Bundle, firstUse: true, e.Attempt, e.DownloadSpeed, new CacheUse(e.CacheFileName, e.Downloaded)));
     }
 
-    private IEnumerator GetTemplateFromBundleAsync(string name, AssetBundle? bundle, bool firstUse, int attempt, string speed)
+    private IEnumerator GetTemplateFromBundleAsync(string name, AssetBundle? bundle, bool firstUse, int attempt, string speed, CacheUse? cache = null)
     {
         var data = bundles[name];
         data.State = BundleState.Processing;
         if (bundle is null || bundle.IsDestroyed)
         {
             ColorLogger.LogErrorMsg(LogSource, "Lost bundle " + name + " somewhere. Does not suppose to happen.");
-            Fail(name, data, bundle, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt, cache);
             yield break;
         }
         // Reading an object tree is quick; the extraction still yields once so that callers never hear back inside their request.
         yield return Wait.Frames(1);
+        if (firstUse && PromoBundleFormat.RefusePictures(bundle) is { } pictures)
+        {
+            ColorLogger.LogErrorMsg(LogSource, "Bundle " + name + " is refused and won't be reloaded: " + pictures + ".");
+            Fail(name, data, bundle, firstUse, attempt, cache);
+            yield break;
+        }
         var assetName = CrossStringUtils.GetAppTag(string.IsNullOrEmpty(data.ActualName) ? name : data.ActualName);
         var asset = bundle.LoadAsset<SceneObject>(assetName);
         if (asset is null)
@@ -187,13 +186,13 @@ public sealed class CrossBundleManager : Component
             ColorLogger.LogErrorMsg(LogSource, firstUse
                 ? "Bundle " + name + " is supposed to contain asset named " + assetName + " so we can process it, but it does not contain it. Bundle is unusable and won't be reloaded."
                 : "Bundle " + name + " somehow lost its content even though it was fine previously. Does not suppose to happen.");
-            Fail(name, data, bundle, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt, cache);
             yield break;
         }
         if (PromoBundleFormat.FindUnlisted(asset) is { } unlisted)
         {
             ColorLogger.LogErrorMsg(LogSource, "Bundle " + name + " holds the component type " + unlisted.GetType().Name + ", which promo bundles may not carry. Bundle is refused and won't be reloaded.");
-            Fail(name, data, bundle, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt, cache);
             yield break;
         }
         SceneObject instance;
@@ -206,11 +205,13 @@ public sealed class CrossBundleManager : Component
             ColorLogger.LogErrorMsg(LogSource, firstUse
                 ? "Can not instantiate bundle's " + name + " content. Bundle is unusable and won't be reloaded. " + e.Message
                 : "Can not instantiate bundle's " + name + " content even though it was fine previously. Does not suppose to happen.");
-            Fail(name, data, bundle, firstUse, attempt);
+            Fail(name, data, bundle, firstUse, attempt, cache);
             yield break;
         }
         if (firstUse && data.Storage != CacheStorageName)
             CPBundleLoadingAnalytics.SendSuccessfulLoadAnalytics(name, attempt, data.Storage, speed);
+        if (cache?.Downloaded is { } downloaded)
+            PromoCache.Keep(cache.FileName, downloaded);
         if (requests.TryGetValue(name, out var record) && record.Success.Count > 0)
             InvokeCallbacks(name, record, asset, instance);
         else
@@ -219,11 +220,16 @@ public sealed class CrossBundleManager : Component
         data.State = BundleState.Available;
     }
 
-    /// <summary>Gives the bundle up for the run; a freshly downloaded one is closed too, with what was read from it.</summary>
-    private void Fail(string name, BundleData data, AssetBundle? bundle, bool firstUse, int attempt)
+    /// <summary>
+    /// Gives the bundle up for the run; a freshly loaded one is closed too, with what was read from it, and leaves
+    /// the cache: a download is never written there, and a copy served from there goes.
+    /// </summary>
+    private void Fail(string name, BundleData data, AssetBundle? bundle, bool firstUse, int attempt, CacheUse? cache)
     {
         if (firstUse)
             CPBundleLoadingAnalytics.SendFailedProcessingAnalytics(name, attempt, data.Storage);
+        if (cache is { Downloaded: null, FileName.Length: > 0 })
+            PromoCache.Forget(cache.FileName);
         (bundle ?? data.Bundle)?.Unload(true);
         data.Bundle = null;
         data.State = BundleState.Unavailable;
@@ -258,6 +264,9 @@ public sealed class CrossBundleManager : Component
     private void PrepareTemplateForUse(SceneObject copy, string storage)
     {
         CrossUtils.SetParent(copy.Transform, Transform, true);
+        // The tree's scripts reach its objects and no others, in every copy made of it.
+        if (copy.GetComponent<DownloadedTree>() is null)
+            copy.AddComponent<DownloadedTree>();
         if (copy.GetComponent<ReApplyShadersBehaviour>() is null)
             copy.AddComponent<ReApplyShadersBehaviour>();
         var colours = MarkerColours();
@@ -276,6 +285,9 @@ public sealed class CrossBundleManager : Component
         CrossUtils.SetParent(marker.Transform, copy.Transform, true);
         marker.SetActive(false);
     }
+
+    /// <summary>The file a loaded bundle has, or would have, in the cache, and its bytes when they came from the store.</summary>
+    private sealed record CacheUse(string FileName, byte[]? Downloaded);
 
     private Dictionary<string, Color> MarkerColours()
     {

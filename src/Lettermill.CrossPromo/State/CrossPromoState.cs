@@ -15,6 +15,9 @@ public sealed class CrossPromoState : RemoteJsonConfig<CrossPromoState>
     public const string _nestedFolder = "svc-cross-promotion";
     public const string FileExtension = ".json";
 
+    /// <summary>Far more apps than a language has places for; a list past it is cut, so that a config can't flood the store.</summary>
+    public const int MaxPromotions = 64;
+
     public string _schemaVersion = "20170725";
     public int _codeVersion;
     public List<PriorityListEntry> _priorities = [];
@@ -52,7 +55,10 @@ public sealed class CrossPromoState : RemoteJsonConfig<CrossPromoState>
 
     public List<AppBundleInfo> GetPromoTagsListForLanguage(DovaAppUILang lang) => GetTagsListForLanguage(lang, _priorities);
 
-    /// <summary>The valid, not installed entries of the language's priority list (or the fallback list), in order.</summary>
+    /// <summary>
+    /// The valid, not installed entries of the language's priority list (or the fallback list), in order, and no
+    /// more than <see cref="MaxPromotions"/> of them: each is a download, and a config is outside input.
+    /// </summary>
     public List<AppBundleInfo> GetTagsListForLanguage(DovaAppUILang lang, List<PriorityListEntry>? entries)
     {
         var result = new List<AppBundleInfo>();
@@ -63,18 +69,37 @@ public sealed class CrossPromoState : RemoteJsonConfig<CrossPromoState>
             return result;
         var ownTag = AppSettings.instance.appInfo.appTag;
         var tags = entry._tags.Distinct(StringComparer.Ordinal).Where(t => t != ownTag).ToList();
+        var listed = tags.ToHashSet(StringComparer.Ordinal);
+        var bundles = BundlesByTag();
         var identifiers = AppsIdentifiersContoller.instance;
         foreach (var tag in tags)
         {
-            if (!identifiers.TryGetAppInfoByTag(tag, out var info))
+            if (tag is null || !identifiers.TryGetAppInfoByTag(tag, out var info))
                 continue;
-            if (!info!.IsOriginalTagUsed && tags.Contains(info.CurrentTag))
+            if (!info!.IsOriginalTagUsed && info.CurrentTag is { } current && listed.Contains(current))
                 continue;
-            var bundle = _bundles?.FirstOrDefault(b => b?._appTag == tag);
-            if (bundle is not null && bundle.ItemIsValid && bundle.IsLanguageAvailable(lang) && !bundle.IsInstalled)
-                result.Add(bundle);
+            if (!bundles.TryGetValue(tag, out var bundle) || !bundle.ItemIsValid || !bundle.IsLanguageAvailable(lang) || bundle.IsInstalled)
+                continue;
+            if (result.Count == MaxPromotions)
+            {
+                CrossPromoStateController.Logger.ForceError("the promo list of ", lang, " names more than ", MaxPromotions, " apps; the rest are left out");
+                break;
+            }
+            result.Add(bundle);
         }
         return result;
+    }
+
+    /// <summary>The first bundle entry of each tag, as a look-up: a config can list thousands.</summary>
+    private Dictionary<string, AppBundleInfo> BundlesByTag()
+    {
+        var byTag = new Dictionary<string, AppBundleInfo>(StringComparer.Ordinal);
+        foreach (var bundle in _bundles ?? [])
+        {
+            if (bundle?._appTag is { } tag)
+                byTag.TryAdd(tag, bundle);
+        }
+        return byTag;
     }
 
     public string GetBannerBundleName(string appTag, DovaAppUILang lang) =>

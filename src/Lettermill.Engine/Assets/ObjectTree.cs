@@ -14,21 +14,31 @@ namespace Lettermill.Engine.Assets;
 ///   "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "@icon.png" } } ],
 ///   "children": [ ... ] }</code>
 /// Only types in the <see cref="ComponentRegistry"/> are made; an unknown one is skipped with a warning.
-/// A field that holds an engine object takes "@name" of an asset in the same bundle.
+/// A field that holds an engine object takes "@name" of an asset in the same bundle. A tree is bounded in depth,
+/// in objects and in text, far above what a promotion needs, so that a small download can't build a scene that
+/// stalls the game or fills its memory: past a bound the whole tree is refused.
 /// </summary>
 public static class ObjectTree
 {
-    private const int MaxDepth = 64;
+    public const int MaxDepth = 64;
+
+    public const int MaxObjects = 1000;
+
+    /// <summary>The longest tree text read: its parsed form takes many times its size while the tree is built.</summary>
+    public const int MaxTextLength = 2 << 20;
 
     public static SceneObject Read(string json, AssetBundle? bundle)
     {
+        if (json.Length > MaxTextLength)
+            throw new InvalidDataException($"the object tree's text is longer than {MaxTextLength} characters");
         var node = JsonNode.Parse(json) as JsonObject ?? throw new InvalidDataException("an object tree must be a JSON object");
         var root = SceneObject.CreateTemplate(Text(node, "name") ?? "Object");
-        Fill(root, node, bundle, 0);
+        var made = 1;
+        Fill(root, node, bundle, 0, ref made);
         return root;
     }
 
-    private static void Fill(SceneObject obj, JsonObject node, AssetBundle? bundle, int depth)
+    private static void Fill(SceneObject obj, JsonObject node, AssetBundle? bundle, int depth, ref int made)
     {
         if (depth > MaxDepth)
             throw new InvalidDataException("the object tree is nested too deeply");
@@ -51,8 +61,10 @@ public static class ObjectTree
             {
                 if (item is not JsonObject child)
                     continue;
+                if (++made > MaxObjects)
+                    throw new InvalidDataException($"the object tree holds more than {MaxObjects} objects");
                 var childObj = new SceneObject(Text(child, "name") ?? "Object", t);
-                Fill(childObj, child, bundle, depth + 1);
+                Fill(childObj, child, bundle, depth + 1, ref made);
             }
         }
     }

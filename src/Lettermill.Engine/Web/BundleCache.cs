@@ -7,7 +7,8 @@ namespace Lettermill.Engine.Web;
 
 /// <summary>
 /// Downloaded bundles kept on disk under their file name plus version hash. A hit opens the file and makes no
-/// request; only a bundle that opened is kept; entries unused for <see cref="Expiry"/> are removed.
+/// request; only a bundle that opened is kept; entries unused for <see cref="Expiry"/> are removed, and an owner
+/// can hold its share of the folder to a size, the least recently used going first. A file's time is its last use.
 /// </summary>
 public static class BundleCache
 {
@@ -52,6 +53,53 @@ public static class BundleCache
     }
 
     public static bool IsCached(string url, string hash) => PathFor(url, hash) is { } file && File.Exists(file);
+
+    /// <summary>Keeps a bundle's bytes under its address and version, for a caller that opened and checked it first.</summary>
+    public static bool Keep(string url, string hash, byte[] body)
+    {
+        return PathFor(url, hash) is { } file && SafeFile.WriteAllBytes(file, body);
+    }
+
+    /// <summary>Drops the cached copy of a bundle, when there is one.</summary>
+    public static void Forget(string url, string hash)
+    {
+        if (PathFor(url, hash) is not { } file)
+            return;
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The cached bundle {Path.GetFileName(file)} could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Removes the least recently used of the files that <paramref name="belongs"/> picks by name until together
+    /// they take no more than <paramref name="maxBytes"/>.
+    /// </summary>
+    public static void Trim(long maxBytes, Func<string, bool> belongs)
+    {
+        try
+        {
+            if (!Directory.Exists(Folder))
+                return;
+            var files = new DirectoryInfo(Folder).EnumerateFiles().Where(f => belongs(f.Name)).OrderBy(f => f.LastWriteTimeUtc).ToList();
+            var total = files.Sum(f => f.Length);
+            foreach (var file in files)
+            {
+                if (total <= maxBytes)
+                    break;
+                total -= file.Length;
+                file.Delete();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The bundle cache could not be held to its size: {e.Message}");
+        }
+    }
 
     /// <summary>Removes entries not used within the expiry.</summary>
     public static void Prune()

@@ -10,7 +10,9 @@ namespace Lettermill.Scenario.Commands;
 
 /// <summary>
 /// The scenario engine's own command words. Those marked safe are the only ones a restricted (downloaded)
-/// script may use: control, animation, sound, show, hide and setactive.
+/// script may use: control, animation, sound, show, hide and setactive. What reaches the game as a whole is
+/// trusted only: the volumes, the speed of every animation, the clocks, and the sounds that others play
+/// (a voice fades the game's own voice; soundfade and soundstop find any sound of a name).
 /// </summary>
 public static class BuiltInStages
 {
@@ -31,14 +33,14 @@ public static class BuiltInStages
         foreach (var word in AnimWords)
             Safe(word, Stage_Anim.Create);
         Safe("animdev", Stage_AnimDev.Create);
-        Safe("animspeed", Stage_Animspeed.Create, onInit: Stage_Animspeed.OnScenarioInit, onLoad: Stage_Animspeed.OnSceneWasLoaded);
+        Trusted("animspeed", Stage_Animspeed.Create, onInit: Stage_Animspeed.OnScenarioInit, onLoad: Stage_Animspeed.OnSceneWasLoaded);
 
         Safe("sound", Stage_Sound.Create);
-        Safe("voice", Stage_Sound.Create);
-        Safe("soundfade", Stage_SoundFade.Create);
-        Safe("soundstop", Stage_SoundStop.Create);
+        Trusted("voice", Stage_Sound.Create);
+        Trusted("soundfade", Stage_SoundFade.Create);
+        Trusted("soundstop", Stage_SoundStop.Create);
         foreach (var word in VolumeWords)
-            Safe(word, Stage_Soundvolume.Create);
+            Trusted(word, Stage_Soundvolume.Create);
         Trusted("syncto", Stage_SyncTo.Create, onInit: Stage_SyncTo.OnScenarioInit);
         Trusted("timescale", Stage_TimeScale.Create, onInit: Stage_TimeScale.OnScenarioInit, onLoad: Stage_TimeScale.OnSceneWasLoaded);
         Trusted("fixedstep", Stage_FixedStep.Create);

@@ -53,6 +53,10 @@ public class ScenarioPlayer : Component
     [Working]
     public readonly List<ScenarioThread> threads = [];
 
+    /// <summary>For a restricted player, the downloaded tree it runs in: the bounds of what its script may reach.</summary>
+    [Working]
+    public DownloadedTree? Tree;
+
     /// <summary>The developer window of the scripts, made at creation when the overlay is there.</summary>
     [Working]
     public ScenarioWindow? wndScenario;
@@ -68,7 +72,10 @@ public class ScenarioPlayer : Component
     public static float SyncTime =>
         SyncTimeSound.IsAlive() ? SyncTimeSound.Time : SyncTimeRealtime ? (float)Clock.RealTime : Clock.Time;
 
-    /// <summary>Only control, animation, sound, show, hide and setactive run, and the start hooks are skipped.</summary>
+    /// <summary>
+    /// Only control, animation, sound, show, hide and setactive run, on objects of the player's own tree; what the
+    /// script makes global stays in that tree; the start hooks are skipped.
+    /// </summary>
     public virtual bool Restricted => false;
 
     public static string GetVar(string name, string dflt, bool add_brackets) => VariableMap.GetVar(global_vars, name, dflt, add_brackets);
@@ -99,7 +106,9 @@ public class ScenarioPlayer : Component
             return;
         initialized = true;
         UpdateTimeVars();
-        if (!Restricted)
+        if (Restricted)
+            Tree = DownloadedTree.Of(SceneObject);
+        else
             ScenarioStages.RunScenarioInitHooks();
         scenario = SceneObject.GetComponent<Script.Scenario>();
         if (scenario is null)

@@ -1,13 +1,12 @@
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Objects;
-using Lettermill.Scenario.Running;
 
 namespace Lettermill.Scenario.Stages;
 
 /// <summary>
 /// The ":=" line. "[x] := 2 * [y] + 1" works its blank-separated numbers strictly left to right; ":==" stores
 /// the raw text after it; "{o} := path" stores a descendant of the line's object; a "$" after the name writes
-/// the local maps instead of the global ones.
+/// the local maps instead of the global ones. A restricted script's global ones are its tree's own.
 /// </summary>
 public static class Assignment
 {
@@ -34,11 +33,11 @@ public static class Assignment
         if (name.StartsWith('{') && name.EndsWith('}'))
         {
             var target = Descendant(obj, value.Trim());
-            VariableMap.SetObjVar(local ? stage.obj_substitutes ??= [] : ScenarioPlayer.global_obj_vars, name, target, false);
+            VariableMap.SetObjVar(local ? stage.obj_substitutes ??= [] : stage.GlobalObjVars, name, target, false);
             return;
         }
         var text = value.StartsWith(RawMark, StringComparison.Ordinal) ? value[RawMark.Length..] : Evaluate(value);
-        VariableMap.SetVar(local ? stage.substitutes ??= [] : ScenarioPlayer.global_vars, name, text, false);
+        VariableMap.SetVar(local ? stage.substitutes ??= [] : stage.GlobalVars, name, text, false);
     }
 
     /// <summary>The expression's value left to right, or, when no operator applied, its words with numbers rewritten.</summary>

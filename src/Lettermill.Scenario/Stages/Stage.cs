@@ -32,6 +32,17 @@ public class Stage
     /// <summary>Only the commands that are safe for downloaded scripts resolve; inherited by every stage below.</summary>
     public bool restricted;
 
+    /// <summary>For a restricted stage, the tree whose objects it may reach and whose maps stand in for the global ones.</summary>
+    public DownloadedTree? Sandbox => restricted ? scenario_player?.Tree : null;
+
+    /// <summary>The text variables a line writes without "$": the global ones, or a restricted script's tree's own.</summary>
+    public OrderedDictionary<string, string> GlobalVars =>
+        !restricted ? ScenarioPlayer.global_vars : Sandbox?.Variables ?? (substitutes ??= new(StringComparer.Ordinal));
+
+    /// <summary>The object variables a line writes without "$", as <see cref="GlobalVars"/>.</summary>
+    public OrderedDictionary<string, EngineObject?> GlobalObjVars =>
+        !restricted ? ScenarioPlayer.global_obj_vars : Sandbox?.ObjectVariables ?? (obj_substitutes ??= new(StringComparer.Ordinal));
+
     /// <summary>How many blocks enclose this stage, counting across spawned threads and macro calls.</summary>
     public int depth;
 
@@ -84,14 +95,31 @@ public class Stage
 
     public void SetObjVar(string name, EngineObject? v, bool add_brackets) => VariableMap.SetObjVar(obj_substitutes ??= [], name, v, add_brackets);
 
-    /// <summary>The object of the first local, then global, object variable whose key occurs in the line; else the line's own.</summary>
+    /// <summary>
+    /// The object of the first local, then (for a restricted script) tree, then global, object variable whose key
+    /// occurs in the line; else the line's own.
+    /// </summary>
     public EngineObject? SubstituteObj(ScenarioEntry entry)
     {
         if (FirstKeyIn(obj_substitutes, entry.val_data, out var local))
             return local;
+        if (FirstKeyIn(Sandbox?.ObjectVariables, entry.val_data, out var tree))
+            return tree;
         if (FirstKeyIn(ScenarioPlayer.global_obj_vars, entry.val_data, out var global))
             return global;
         return entry.obj_data;
+    }
+
+    /// <summary>
+    /// Whether this stage may act on the object: always when trusted; when restricted, an object of a scene only
+    /// inside the script's own tree. Gone objects and assets, which lie in no scene, change nothing outside it.
+    /// </summary>
+    public bool Reaches(EngineObject? obj)
+    {
+        if (!restricted || !obj.IsAlive())
+            return true;
+        var place = DownloadedTree.PlaceOf(obj);
+        return place is null || (Sandbox is { } tree && place.IsChildOf(tree.Transform));
     }
 
     public T? MainObject<T>()

@@ -152,17 +152,26 @@ public sealed partial class Stage_Nested : Stage
         DetectExitMode(ref cmd_name, ref args);
         if (ScenarioStages.Find(cmd_name) is { } info)
             return MakeStage(info, cmd_name, args, entry);
+        // A restricted script sees its tree's macros first; a trusted one never sees them.
+        if (Sandbox?.Macros.TryGetValue(cmd_name, out var own) == true)
+            return CallMacro(own, args, entry);
         if (Stage_Macro.macros.TryGetValue(cmd_name, out var macro))
             return CallMacro(macro, args, entry);
         return new Stage();
     }
 
-    /// <summary>Substitutes the local, then the global, text variables, then binds object variables named in the line.</summary>
+    /// <summary>
+    /// Substitutes the local, then (for a restricted script) the tree's, then the global, text variables, then
+    /// binds object variables named in the line in the same order.
+    /// </summary>
     public string PremodifyData(string source_data, ScenarioEntry source)
     {
+        var tree = Sandbox;
         source_data = ReplaceAll(source_data, substitutes);
+        source_data = ReplaceAll(source_data, tree?.Variables);
         source_data = ReplaceAll(source_data, ScenarioPlayer.global_vars);
         source_data = BindObjects(source_data, obj_substitutes, source);
+        source_data = BindObjects(source_data, tree?.ObjectVariables, source);
         source_data = BindObjects(source_data, ScenarioPlayer.global_obj_vars, source);
         return ObjSubsRegex().Replace(source_data, " ");
     }
@@ -300,12 +309,39 @@ public sealed partial class Stage_Nested : Stage
     {
         if (restricted && !info.AllowedWhenRestricted)
         {
-            EngineLog.Warning($"{scenario_thread!.tag}: the command '{cmd_name}' is not allowed in this script");
+            if (Sandbox?.FirstRefusal(entry) != false)
+                EngineLog.Warning($"{scenario_thread!.tag}: the command '{cmd_name}' is not allowed in this script");
+            return new Stage();
+        }
+        if (restricted && OutOfReach(info, entry) is { } outside)
+        {
+            if (Sandbox?.FirstRefusal(entry, outside) != false)
+                EngineLog.Warning($"{scenario_thread!.tag}: '{cmd_name}' on {outside.Name}, outside the script's own objects, is not allowed");
             return new Stage();
         }
         var made = info.Creator(this, entry);
         made.Init(cmd_name, args);
         return made.scenario_thread == scenario_thread ? made : new Stage();
+    }
+
+    /// <summary>
+    /// The first object the line would act on that a restricted script may not reach, or null. A block's child
+    /// lines are lines of their own, checked when they run; any other line's child lines name more objects.
+    /// </summary>
+    private EngineObject? OutOfReach(StageInfo info, ScenarioEntry entry)
+    {
+        var own = SubstituteObj(entry);
+        if (!Reaches(own))
+            return own;
+        if (info.Foldout || entry.subentries is null)
+            return null;
+        foreach (var child in entry.subentries)
+        {
+            var more = SubstituteObj(child);
+            if (!Reaches(more))
+                return more;
+        }
+        return null;
     }
 
     private Stage_Nested CallMacro(Stage_Macro.Definition macro, List<string> args, ScenarioEntry entry)

@@ -56,13 +56,13 @@ public abstract class CrossPromoTest : IDisposable
         Start();
     }
 
-    /// <summary>Frames until the condition holds or ten real seconds pass.</summary>
-    protected static bool RunUntil(Func<bool> condition)
+    /// <summary>Frames until the condition holds or ten (or the given) real seconds pass.</summary>
+    protected static bool RunUntil(Func<bool> condition, double seconds = 10)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 10)
+            if (clock.Elapsed.TotalSeconds > seconds)
                 return false;
             World.Step(1f / 60);
             Thread.Sleep(1);

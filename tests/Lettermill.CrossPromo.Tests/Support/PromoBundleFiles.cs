@@ -53,14 +53,16 @@ public static class PromoBundleFiles
             """;
     }
 
-    /// <summary>A tree and a 40 x 30 picture "pic.png" that it may name.</summary>
-    public static byte[] Zip(string tag, string tree)
+    /// <summary>A tree and a 40 x 30 picture "pic.png" that it may name, and any more entries.</summary>
+    public static byte[] Zip(string tag, string tree, params (string Name, byte[] Bytes)[] more)
     {
         using var memory = new MemoryStream();
         using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
             Write(zip, tag + ".object", Encoding.UTF8.GetBytes(tree));
             Write(zip, "pic.png", new Texture2D(40, 30, mipmaps: false).EncodeToPng());
+            foreach (var (name, bytes) in more)
+                Write(zip, name, bytes);
         }
         return memory.ToArray();
     }

@@ -60,6 +60,35 @@ public sealed class BundleTests : WorldTest
         Assert.Null(AssetBundle.LoadFromMemory("damaged", bytes));
     }
 
+    [Theory]
+    [InlineData(ObjectTree.MaxObjects - 1, 1, true)]
+    [InlineData(ObjectTree.MaxObjects, 1, false)]
+    [InlineData(20_000, 1, false)]
+    [InlineData(1, 20, true)]
+    [InlineData(1, ObjectTree.MaxDepth + 1, false)]
+    public void An_object_tree_past_its_bounds_is_refused_whole(int children, int depth, bool read)
+    {
+        var leaf = "{\"name\": \"leaf\"}";
+        var wide = "{\"name\": \"wide\", \"children\": [" + string.Join(",", Enumerable.Repeat(leaf, children)) + "]}";
+        var tree = wide;
+        for (var i = 1; i < depth; i++)
+            tree = "{\"name\": \"level\", \"children\": [" + tree + "]}";
+
+        var bundle = AssetBundle.LoadFromMemory("trees", Zip(("tree.object", tree)))!;
+
+        Assert.Equal(read, bundle.LoadAsset<SceneObject>("tree") is not null);
+    }
+
+    [Fact]
+    public void An_object_tree_text_too_long_to_parse_safely_is_refused()
+    {
+        var random = new Random(7);
+        var padding = new string([.. Enumerable.Range(0, ObjectTree.MaxTextLength).Select(_ => (char)('a' + random.Next(26)))]);
+        var bundle = AssetBundle.LoadFromMemory("trees", Zip(("tree.object", "{\"name\": \"big\", \"note\": \"" + padding + "\"}")))!;
+
+        Assert.Null(bundle.LoadAsset<SceneObject>("tree"));
+    }
+
     /// <summary>Where the first entry's bytes start: after its local header, name and extra field.</summary>
     private static int FirstEntryData(byte[] zip) => 30 + BitConverter.ToUInt16(zip, 26) + BitConverter.ToUInt16(zip, 28);
 

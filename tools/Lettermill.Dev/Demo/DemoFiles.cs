@@ -5,13 +5,25 @@ namespace Lettermill.Dev.Demo;
 
 /// <summary>
 /// Everything the demonstration server answers: the flat remote values, the three promotion configs and, for
-/// any interface language, each app's icon and banner bundle.
+/// any interface language, each app's icon and banner bundle. Hostile cases add apps of their own, ahead of the
+/// demonstration's, each trying one harm: see <see cref="HostileCases"/>.
 /// </summary>
 public sealed partial class DemoFiles
 {
     public const string RemoteValuesPath = "/remote.json";
     public const string OwnTag = "lettermill-alphabet";
     public const string UnsafeTag = "../../outside";
+    public const int FloodSize = 20_000;
+
+    /// <summary>
+    /// escape: an entry name that climbs out of the bundle, and a config tag that climbs out of its folder;
+    /// reach: an icon whose scripts switch off the conveyor, the letter bar and the arrows and mute the game;
+    /// crowd: an icon of 20,000 sprites; picture: an icon whose picture is 20000x20000;
+    /// flood: a config naming 20,000 more apps, each served a bundle that fails its checks.
+    /// </summary>
+    public static readonly IReadOnlyList<string> HostileCases = ["escape", "reach", "crowd", "picture", "flood"];
+
+    private const string FloodTag = "flood";
     private const int ConfigVersion = 3;
     private const string ContainerStart = "/app-c";
 
@@ -20,18 +32,24 @@ public sealed partial class DemoFiles
     private readonly Dictionary<string, byte[]> bundles = new(StringComparer.Ordinal);
     private readonly DemoApps apps;
     private readonly DemoBundles maker;
-    private readonly bool hostile;
+    private readonly IReadOnlySet<string> hostile;
+    private readonly List<DemoApp> hostileApps = [];
 
-    public DemoFiles(string contentFolder, string endpoint, bool hostile)
+    public DemoFiles(string contentFolder, string endpoint, IEnumerable<string> hostileCases)
     {
-        this.hostile = hostile;
+        hostile = hostileCases.ToHashSet(StringComparer.Ordinal);
         var demo = Path.Combine(contentFolder, "demo");
         apps = DemoApps.Read(demo);
         maker = new DemoBundles(demo, Path.Combine(contentFolder, "ui"));
+        foreach (var (name, icon) in new[] { ("reach", "b-2"), ("crowd", "a-1"), ("picture", "a-1") })
+        {
+            if (hostile.Contains(name))
+                hostileApps.Add(new DemoApp("hostile" + name, "com.lettermill.demo.hostile" + name, icon, "a-1", bannerServed: false));
+        }
         Add(RemoteValuesPath, RemoteValues(endpoint));
         Add("/app-config/release/appsidentifiersstate-2.json", Identifiers());
         Add("/app-config/release/" + OwnTag + "/google-crosspromostate-1.json", PromoState());
-        foreach (var app in apps.apps)
+        foreach (var app in AllApps)
         {
             bundleCodes[app.tag + "-ico-" + app.icon] = (app, "ico");
             if (app.bannerServed)
@@ -40,6 +58,11 @@ public sealed partial class DemoFiles
     }
 
     public IReadOnlyList<DemoApp> Apps => apps.apps;
+
+    /// <summary>The hostile apps first, so that they take places on the conveyor, then the demonstration's.</summary>
+    private IEnumerable<DemoApp> AllApps => hostileApps.Concat(apps.apps);
+
+    private IEnumerable<string> FloodTags => hostile.Contains("flood") ? Enumerable.Range(0, FloodSize).Select(i => FloodTag + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) : [];
 
     /// <summary>The answer for a path, or null for 404.</summary>
     public byte[]? Get(string path)
@@ -51,15 +74,26 @@ public sealed partial class DemoFiles
         if (files.TryGetValue(path, out var file))
             return file;
         var match = BundlePath().Match(path);
-        if (!match.Success || match.Groups["tag"].Value != match.Groups["own"].Value || !bundleCodes.TryGetValue(match.Groups["name"].Value, out var entry))
+        if (!match.Success || match.Groups["tag"].Value != match.Groups["own"].Value)
+            return null;
+        if (hostile.Contains("flood") && match.Groups["tag"].Value.StartsWith(FloodTag, StringComparison.Ordinal))
+            return maker.Mismatched(apps.apps[0]);
+        if (!bundleCodes.TryGetValue(match.Groups["name"].Value, out var entry))
             return null;
         var key = match.Groups["name"].Value;
         if (bundles.TryGetValue(key, out var built))
             return built;
-        var evil = hostile && entry.App.tag == apps.apps[1].tag && entry.Type == "ico";
-        built = evil ? DemoBundles.Hostile(entry.App) : entry.Type == "ico" ? maker.Icon(entry.App) : maker.Banner(entry.App);
-        return bundles[key] = built;
+        return bundles[key] = Build(entry.App, entry.Type);
     }
+
+    private byte[] Build(DemoApp app, string type) => (app.tag, type) switch
+    {
+        ("hostilereach", _) => maker.Reaching(app, apps.apps[2]),
+        ("hostilecrowd", _) => maker.Crowded(app, apps.apps[0]),
+        ("hostilepicture", _) => maker.HugePicture(app),
+        _ when type == "ico" && hostile.Contains("escape") && app.tag == apps.apps[1].tag => DemoBundles.Hostile(app),
+        _ => type == "ico" ? maker.Icon(app) : maker.Banner(app),
+    };
 
     private void Add(string path, object value) => files[path] = JsonSerializer.SerializeToUtf8Bytes(value);
 
@@ -95,9 +129,10 @@ public sealed partial class DemoFiles
 
     private object Identifiers()
     {
-        var list = apps.apps.Select(a => new Dictionary<string, object> { ["_tag"] = a.tag, ["_googlePackageName"] = a.package }).ToList();
+        var list = AllApps.Select(a => new Dictionary<string, object> { ["_tag"] = a.tag, ["_googlePackageName"] = a.package }).ToList();
         list.Add(new Dictionary<string, object> { ["_tag"] = OwnTag, ["_googlePackageName"] = "com.lettermill.alphabet" });
-        if (hostile)
+        list.AddRange(FloodTags.Select(t => new Dictionary<string, object> { ["_tag"] = t, ["_googlePackageName"] = "com.lettermill.demo." + t }));
+        if (hostile.Contains("escape"))
             list.Add(new Dictionary<string, object> { ["_tag"] = UnsafeTag, ["_googlePackageName"] = "com.lettermill.demo.outside" });
         return new Dictionary<string, object> { ["_codeVersion"] = ConfigVersion, ["_identifiers"] = list };
     }
@@ -105,15 +140,15 @@ public sealed partial class DemoFiles
     private object PromoState()
     {
         var languages = Enum.GetValues<Lettermill.Core.Enums.DovaAppUILang>().Where(l => l != Lettermill.Core.Enums.DovaAppUILang.none).Select(l => (int)l).ToArray();
-        var tags = apps.apps.Select(a => a.tag).ToList();
-        var entries = apps.apps.Select(a => new Dictionary<string, object>
+        var tags = AllApps.Select(a => a.tag).Concat(FloodTags).ToList();
+        var entries = AllApps.Select(a => (a.tag, a.icon, a.banner)).Concat(FloodTags.Select(t => (t, "a-1", "a-1"))).Select(a => new Dictionary<string, object>
         {
-            ["_appTag"] = a.tag,
-            ["_icoBundleCode"] = a.icon,
-            ["_bannerBundleCode"] = a.banner,
+            ["_appTag"] = a.Item1,
+            ["_icoBundleCode"] = a.Item2,
+            ["_bannerBundleCode"] = a.Item3,
             ["_languages"] = languages,
         }).ToList();
-        if (hostile)
+        if (hostile.Contains("escape"))
         {
             tags.Insert(0, UnsafeTag);
             entries.Add(new Dictionary<string, object> { ["_appTag"] = UnsafeTag, ["_icoBundleCode"] = "a-1", ["_bannerBundleCode"] = "a-1", ["_languages"] = languages });

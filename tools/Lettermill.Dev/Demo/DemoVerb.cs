@@ -8,7 +8,8 @@ namespace Lettermill.Dev.Demo;
 /// <summary>
 /// Serves demonstration promotions and remote values on this machine and opens the game against them; the
 /// server stops when the window closes. With --offline the game starts against the same address with no
-/// server, to show what it kept; with --hostile one bundle and one config entry are malicious.
+/// server, to show what it kept; with --hostile the server adds the hostile cases (all, or those named, as in
+/// "--hostile reach,picture"), each of which the game must refuse while it plays on.
 /// </summary>
 public sealed class DemoVerb : IVerb
 {
@@ -17,13 +18,16 @@ public sealed class DemoVerb : IVerb
 
     public string Name => "demo";
 
-    public string Summary => "serves demonstration promotions on loopback and opens the game: demo [--port N] [--data DIR] [--offline] [--hostile] [--serve-only]";
+    private const string Usage = "demo [--port N] [--data DIR] [--offline] [--hostile [CASE,...]] [--serve-only]";
+
+    public string Summary => "serves demonstration promotions on loopback and opens the game: " + Usage + "; cases: " + string.Join(", ", DemoFiles.HostileCases);
 
     public int Run(string[] args)
     {
         var port = DefaultPort;
         var data = Path.Combine(Path.GetTempPath(), "lettermill-demo");
-        bool offline = false, hostile = false, serveOnly = false;
+        bool offline = false, serveOnly = false;
+        var hostile = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,13 +43,16 @@ public sealed class DemoVerb : IVerb
                     offline = true;
                     break;
                 case "--hostile":
-                    hostile = true;
+                    var named = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries) : [.. DemoFiles.HostileCases];
+                    if (named.Except(DemoFiles.HostileCases).FirstOrDefault() is { } unknown)
+                        throw new UsageException("no hostile case '" + unknown + "'; the cases are " + string.Join(", ", DemoFiles.HostileCases));
+                    hostile.AddRange(named);
                     break;
                 case "--serve-only":
                     serveOnly = true;
                     break;
                 default:
-                    throw new UsageException("usage: demo [--port N] [--data DIR] [--offline] [--hostile] [--serve-only]");
+                    throw new UsageException("usage: " + Usage);
             }
         }
         var content = ContentRoot.Find();
@@ -53,7 +60,7 @@ public sealed class DemoVerb : IVerb
         return RunAsync(root, content, port, data, offline, hostile, serveOnly).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(string root, string content, int port, string data, bool offline, bool hostile, bool serveOnly)
+    private static async Task<int> RunAsync(string root, string content, int port, string data, bool offline, IReadOnlyList<string> hostile, bool serveOnly)
     {
         await using var server = new DemoServer(port);
         var remote = server.Endpoint + DemoFiles.RemoteValuesPath;
@@ -61,7 +68,7 @@ public sealed class DemoVerb : IVerb
         {
             var files = new DemoFiles(content, server.Endpoint, hostile);
             await server.StartAsync(files);
-            Console.WriteLine("serving " + string.Join(", ", files.Apps.Select(a => a.tag)) + " at " + server.Endpoint + (hostile ? " (with a hostile bundle and config entry)" : ""));
+            Console.WriteLine("serving " + string.Join(", ", files.Apps.Select(a => a.tag)) + " at " + server.Endpoint + (hostile.Count > 0 ? " (hostile: " + string.Join(", ", hostile.Distinct()) + ")" : ""));
         }
         if (serveOnly)
         {

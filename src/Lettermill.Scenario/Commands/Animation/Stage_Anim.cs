@@ -207,7 +207,8 @@ public sealed class Stage_Anim : Stage
             return;
         foreach (var handle in anims)
         {
-            if (!handle.SceneObject.IsAlive() || handle.SceneObject.Transform.Parent is not { } parent)
+            // The parent of a downloaded tree's root is the game's: a restricted script leaves it where it is.
+            if (!handle.SceneObject.IsAlive() || handle.SceneObject.Transform.Parent is not { } parent || !Reaches(parent))
                 continue;
             var tfm = handle.SceneObject.Transform;
             if (reset_position)

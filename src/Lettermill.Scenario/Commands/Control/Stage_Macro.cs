@@ -6,8 +6,9 @@ namespace Lettermill.Scenario.Commands.Control;
 
 /// <summary>
 /// `macro name p1 p2=default`: records its line, whose child lines are the body, under the name; a later line
-/// whose word is that name calls it. Macros are shared by every player and outlive scene loads. A macro
-/// defined by a restricted script stays restricted whoever calls it.
+/// whose word is that name calls it. Macros are shared by every player and outlive scene loads. A restricted
+/// script's macros are its tree's own: only scripts of that tree call them, so a download can neither replace
+/// a macro of the game nor be run by one.
 /// </summary>
 public sealed class Stage_Macro : Stage
 {
@@ -20,8 +21,9 @@ public sealed class Stage_Macro : Stage
     public override void Init(string cmd_name, IReadOnlyList<string>? args)
     {
         var name = ArgAt(args, 0, "");
-        if (name.Length > 0 && source is not null)
-            macros[name] = new Definition(source, restricted);
+        var table = restricted ? Sandbox?.Macros : macros;
+        if (name.Length > 0 && source is not null && table is not null)
+            table[name] = new Definition(source, restricted);
         is_finished = true;
     }
 
