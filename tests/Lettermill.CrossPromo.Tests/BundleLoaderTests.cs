@@ -85,6 +85,23 @@ public sealed class BundleLoaderTests : CrossPromoTest, IDisposable
         Assert.Single(server.Requests);
     }
 
+    [Theory]
+    [InlineData(401)]
+    [InlineData(403)]
+    public void A_refused_token_is_not_asked_again_in_the_run(int status)
+    {
+        server.Serve(Sea + CrossStringUtils.AssetBundleSuffix, "no", status);
+        Load(Sea);
+        Assert.True(RunUntil(() => completed.Count == 1));
+        Assert.Null(completed[0].Bundle);
+        Assert.Single(Errors, e => e.Contains("is not asked for again", StringComparison.Ordinal));
+
+        Load(Sea);
+        Assert.True(RunUntil(() => completed.Count == 2));
+        Assert.Equal(CrossBundleLoader.RefusedBefore, completed[1].Error);
+        Assert.Single(server.Requests);
+    }
+
     [Fact]
     public void A_bundle_cached_under_an_alias_is_taken_from_the_cache()
     {

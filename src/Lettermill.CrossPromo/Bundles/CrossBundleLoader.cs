@@ -292,8 +292,12 @@ public sealed class CrossBundleLoader : Component
         StartRoutine(RepeatRequest());
     }
 
-    /// <summary>A failure with a success status: the file came, and its content or checksum was refused.</summary>
-    private static bool IsRefusal(IRestResponse<AssetBundle> response) => (int)response.StatusCode is >= 200 and <= 299;
+    /// <summary>
+    /// A failure that asking again won't mend: a success status whose content or checksum was refused, or the store
+    /// refusing the token, which is read once a run.
+    /// </summary>
+    private static bool IsRefusal(IRestResponse<AssetBundle> response) =>
+        (int)response.StatusCode is >= 200 and <= 299 || AccessRefusal.Is(response.StatusCode);
 
     private IEnumerator RepeatRequest()
     {
