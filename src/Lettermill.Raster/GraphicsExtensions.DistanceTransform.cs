@@ -20,24 +20,28 @@ public static partial class GraphicsExtensions
 
     public static void DistanceTransform<T>(Pixmap<Vector2i> df, Pixmap<T> pixmap, Func<T, bool> predicate)
     {
-        var none = new Vector2i(df.W + 1, df.H + 1);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        var none = new Vector2i(df.w + 1, df.h + 1);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
             target[i] = predicate(source[i]) ? default : none;
         DistanceTransform(df);
     }
 
     /// <summary>Seeds with the conversion's values (INF for negative ones) and transforms them to squared distances.</summary>
     /// <remarks>
-    /// A non-negative start other than 0 acts as a cost already paid at that pixel. A start above INF is
-    /// no nearer than no feature and is taken as INF: a caller that marks "none" with int.MaxValue would
-    /// otherwise overflow the sums into negative distances.
+    /// Exact for starts of 0 and INF only. Along a row a start s acts as a cost already paid (the row
+    /// pass takes the least s + dx² over the row), but not down a column: the column pass carries the run
+    /// of 1, 3, 5 … from the last pixel that improved and restarts only where a pixel's own start beats
+    /// it, so a start that loses to a passing run never spreads, though it would win further on (0, 2,
+    /// INF down a column give 0, 1, 4, not 0, 1, 3). A start above INF is no nearer than no feature and
+    /// is taken as INF: a caller that marks "none" with int.MaxValue would otherwise overflow the sums
+    /// into negative distances.
     /// </remarks>
     public static void DistanceTransform<T>(Pixmap<int> df, Pixmap<T> pixmap, Func<T, int> conversion)
     {
-        var inf = Infinity(df.W, df.H);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        var inf = Infinity(df.w, df.h);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
         {
             var r = conversion(source[i]);
             target[i] = r < 0 || r > inf ? inf : r;
@@ -48,9 +52,9 @@ public static partial class GraphicsExtensions
     /// <summary>As the integer form, with no cap on starts: infinity is a start like any other; a NaN start counts as negative.</summary>
     public static void DistanceTransform<T>(Pixmap<float> df, Pixmap<T> pixmap, Func<T, float> conversion)
     {
-        float inf = Infinity(df.W, df.H);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        float inf = Infinity(df.w, df.h);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
         {
             var r = conversion(source[i]);
             target[i] = r >= 0 ? r : inf;
@@ -72,21 +76,21 @@ public static partial class GraphicsExtensions
     /// <summary>Squared distances in place, exact for starts of 0 and INF; INF stays everywhere when there is no feature.</summary>
     public static void DistanceTransform(Pixmap<int> im)
     {
-        if (im.Count == 0)
+        if (im.count == 0)
             return;
         SquaredColumnDistances(im);
-        var s = new int[im.W];
-        var t = new int[im.W];
-        var copy = new int[im.W];
-        for (var y = 0; y < im.H; y++)
-            SquaredRowDistances(im.Pixels.AsSpan(y * im.W, im.W), s, t, copy);
+        var s = new int[im.w];
+        var t = new int[im.w];
+        var copy = new int[im.w];
+        for (var y = 0; y < im.h; y++)
+            SquaredRowDistances(im.pixels.AsSpan(y * im.w, im.w), s, t, copy);
     }
 
     /// <summary>The squared vertical distance to the nearest feature of each column, all columns at once.</summary>
     /// <remarks>Sums of odd numbers (1, 3, 5 …) give the squares; rows are walked in memory order.</remarks>
     private static void SquaredColumnDistances(Pixmap<int> im)
     {
-        var (w, h, g) = (im.W, im.H, im.Pixels);
+        var (w, h, g) = (im.w, im.h, im.pixels);
         var step = new int[w];
         Array.Fill(step, 1);
         for (var y = 1; y < h; y++)
@@ -181,7 +185,7 @@ public static partial class GraphicsExtensions
     /// <remarks>Columns are copied out a strip at a time, so that the image is read and written row by row.</remarks>
     public static void DistanceTransform(Pixmap<float> im)
     {
-        var (w, h, pixels) = (im.W, im.H, im.Pixels);
+        var (w, h, pixels) = (im.w, im.h, im.pixels);
         if (w == 0 || h == 0)
             return;
         var n = Math.Max(w, h);

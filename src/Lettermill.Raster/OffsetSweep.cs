@@ -9,9 +9,9 @@ internal readonly ref struct OffsetSweep
 
     public OffsetSweep(Pixmap<Vector2i> df)
     {
-        d = df.Pixels.AsSpan(0, df.Count);
-        w = df.W;
-        h = df.H;
+        d = df.pixels.AsSpan(0, df.count);
+        w = df.w;
+        h = df.h;
     }
 
     public void Run()
@@ -69,10 +69,10 @@ internal readonly ref struct OffsetSweep
     {
         ref var own = ref d[x + y * w];
         var n = d[x + nx + (y + ny) * w];
-        var candidate = new Vector2i(n.X + nx, n.Y + ny);
-        var candidateReal = x + candidate.X < w;
-        var ownReal = x + own.X < w;
-        if (candidateReal == ownReal ? candidate.SqrMagnitude < own.SqrMagnitude : candidateReal)
+        var candidate = new Vector2i(n.x + nx, n.y + ny);
+        var candidateReal = x + candidate.x < w;
+        var ownReal = x + own.x < w;
+        if (candidateReal == ownReal ? candidate.sqrMagnitude < own.sqrMagnitude : candidateReal)
             own = candidate;
     }
 }

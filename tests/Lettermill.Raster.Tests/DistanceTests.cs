@@ -20,7 +20,7 @@ public sealed class DistanceTests
         var ints = mask.DistanceField(v => v ? 0 : -1);
         var floats = mask.DistanceField(v => v ? 0f : float.NaN);
         var offsets = mask.DistanceField(v => v);
-        var any = mask.Pixels.Contains(true);
+        var any = mask.pixels.Contains(true);
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
@@ -29,7 +29,7 @@ public sealed class DistanceTests
                 Assert.Equal(exact[x, y], floats[x, y]);
                 var o = offsets[x, y];
                 if (any)
-                    Assert.True(mask[x + o.X, y + o.Y], $"({x}, {y}) + {o} is no feature");
+                    Assert.True(mask[x + o.x, y + o.y], $"({x}, {y}) + {o} is no feature");
                 else
                     Assert.Equal(new Vector2i(w + 1 - x, h + 1 - y), o);
             }
@@ -65,17 +65,17 @@ public sealed class DistanceTests
         var floats = costs.DistanceField(v => (float)v);
         Assert.Equal(3 + 5f, floats[0, 0]);
         var none = new Pixmap<int>(5, 3).DistanceField(_ => -1);
-        Assert.All(none.Pixels, v => Assert.Equal(53, v));
-        Assert.Equal(0, new Pixmap<int>(0, 0).DistanceField(_ => 0).Count);
+        Assert.All(none.pixels, v => Assert.Equal(53, v));
+        Assert.Equal(0, new Pixmap<int>(0, 0).DistanceField(_ => 0).count);
     }
 
     [Fact]
     public void The_signed_field_steps_evenly_across_the_border()
     {
         var shape = new Pixmap<bool>([false, true, true, true, false], 5, 1);
-        Assert.Equal([1f, 0, -1, 0, 1], shape.SignedDistanceField(v => v).Pixels);
-        Assert.All(new Pixmap<bool>(5, 1).SignedDistanceField(v => v).Pixels, v => Assert.Equal(MathF.Sqrt(41), v));
-        Assert.All(new Pixmap<bool>(5, 1, true).SignedDistanceField(v => v).Pixels, v => Assert.Equal(-(MathF.Sqrt(41) - 1), v));
+        Assert.Equal([1f, 0, -1, 0, 1], shape.SignedDistanceField(v => v).pixels);
+        Assert.All(new Pixmap<bool>(5, 1).SignedDistanceField(v => v).pixels, v => Assert.Equal(MathF.Sqrt(41), v));
+        Assert.All(new Pixmap<bool>(5, 1, true).SignedDistanceField(v => v).pixels, v => Assert.Equal(-(MathF.Sqrt(41) - 1), v));
     }
 
     [Theory]
@@ -87,24 +87,24 @@ public sealed class DistanceTests
         var disc = new Pixmap<float>(100, 60);
         disc.Fill((x, y) => (x - 50) * (x - 50) + (y - 30) * (y - 30) < 400 ? 1 : 0);
         var field = disc.SignedDistanceField(v => v > 0.5f, scale, quality);
-        Assert.Equal((w, h), (field.W, field.H));
+        Assert.Equal((w, h), (field.w, field.h));
         Assert.True(field[w / 2, h / 2] < -5 && field[0, 0] > 10);
-        Assert.Equal(2, new Pixmap<bool>(5, 1).SignedDistanceField(v => v, 0.5f).W);
-        Assert.Equal(4, new Pixmap<bool>(7, 1).SignedDistanceField(v => v, 0.5f).W);
+        Assert.Equal(2, new Pixmap<bool>(5, 1).SignedDistanceField(v => v, 0.5f).w);
+        Assert.Equal(4, new Pixmap<bool>(7, 1).SignedDistanceField(v => v, 0.5f).w);
     }
 
     [Fact]
     public void Points_need_an_accumulator_only_to_change_resolution()
     {
         var points = new Pixmap<Vector2i>(4, 4);
-        Assert.Equal(16, points.SignedDistanceField(p => p.X == 0).Count);
-        Assert.Throws<NotSupportedException>(() => points.SignedDistanceField(p => p.X == 0, 2));
+        Assert.Equal(16, points.SignedDistanceField(p => p.x == 0).count);
+        Assert.Throws<NotSupportedException>(() => points.SignedDistanceField(p => p.x == 0, 2));
     }
 
     private static Pixmap<int> BruteForce(Pixmap<bool> mask)
     {
-        var inf = (mask.W + 1) * (mask.W + 1) + (mask.H + 1) * (mask.H + 1) + 1;
-        var result = new Pixmap<int>(mask.W, mask.H, inf);
+        var inf = (mask.w + 1) * (mask.w + 1) + (mask.h + 1) * (mask.h + 1) + 1;
+        var result = new Pixmap<int>(mask.w, mask.h, inf);
         result.Apply((x, y, best) =>
         {
             mask.Scan((fx, fy, feature) =>

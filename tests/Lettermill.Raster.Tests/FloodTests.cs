@@ -35,7 +35,7 @@ public sealed class FloodTests
         image.FloodFill(0, 0, new Color32(1, 2, 3, 4), (a, b) => ++calls > 0 && a == b);
         Assert.Equal(1, calls);
         image.FloodFill(1, 1, new Color32(9, 9, 9, 9));
-        Assert.All(image.Pixels, c => Assert.Equal(new Color32(9, 9, 9, 9), c));
+        Assert.All(image.pixels, c => Assert.Equal(new Color32(9, 9, 9, 9), c));
     }
 
     [Fact]

@@ -24,12 +24,12 @@ public class SumAccumulator<T, TSum, TRule> : Accumulator<T>
 
     internal sealed override void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky)
     {
-        var (src, dst, sw) = (source.Pixels, target.Pixels, source.W);
+        var (src, dst, sw) = (source.pixels, target.pixels, source.w);
         var (wx, wyTable) = (kx.Weights, ky.Weights);
-        for (var y = 0; y < target.H; y++)
+        for (var y = 0; y < target.h; y++)
         {
             var ey = ky.Entries[y];
-            for (var x = 0; x < target.W; x++)
+            for (var x = 0; x < target.w; x++)
             {
                 var ex = kx.Entries[x];
                 TSum total = default;
@@ -40,7 +40,7 @@ public class SumAccumulator<T, TSum, TRule> : Accumulator<T>
                     for (var sx = ex.Min; sx <= ex.Max; sx++)
                         total = TRule.Add(total, TRule.Weighted(src[sx + row], wy * wx[ex.Ki + (sx - ex.Min)]));
                 }
-                dst[x + y * target.W] = TRule.ToElement(total);
+                dst[x + y * target.w] = TRule.ToElement(total);
             }
         }
     }

@@ -30,10 +30,10 @@ public static class PixmapBlur
     /// <summary>Blurs in place; the pixmap keeps whichever of its array and one scratch array holds the result.</summary>
     public static void Blur<T>(this Pixmap<T> pixmap, float rx, float ry, int n = 3)
     {
-        if (n <= 0 || pixmap.W == 0 || pixmap.H == 0)
+        if (n <= 0 || pixmap.w == 0 || pixmap.h == 0)
             return;
-        var scratch = new T[pixmap.Count];
-        pixmap.Pixels = BoxGaussBlur(pixmap.Pixels, scratch, pixmap.W, pixmap.H, rx, ry, n);
+        var scratch = new T[pixmap.count];
+        pixmap.pixels = BoxGaussBlur(pixmap.pixels, scratch, pixmap.w, pixmap.h, rx, ry, n);
     }
 
     /// <summary>The box widths whose cascade of n passes comes closest to the variance sigma².</summary>

@@ -7,7 +7,7 @@ public static class PixmapDistanceFields
     public static Pixmap<Vector2i> DistanceField<T>(this Pixmap<T> pixmap, Func<T, bool> predicate)
     {
         ArgumentNullException.ThrowIfNull(predicate);
-        var df = new Pixmap<Vector2i>(pixmap.W, pixmap.H);
+        var df = new Pixmap<Vector2i>(pixmap.w, pixmap.h);
         GraphicsExtensions.DistanceTransform(df, pixmap, predicate);
         return df;
     }
@@ -16,7 +16,7 @@ public static class PixmapDistanceFields
     public static Pixmap<int> DistanceField<T>(this Pixmap<T> pixmap, Func<T, int> conversion)
     {
         ArgumentNullException.ThrowIfNull(conversion);
-        var df = new Pixmap<int>(pixmap.W, pixmap.H);
+        var df = new Pixmap<int>(pixmap.w, pixmap.h);
         GraphicsExtensions.DistanceTransform(df, pixmap, conversion);
         return df;
     }
@@ -25,7 +25,7 @@ public static class PixmapDistanceFields
     public static Pixmap<float> DistanceField<T>(this Pixmap<T> pixmap, Func<T, float> conversion)
     {
         ArgumentNullException.ThrowIfNull(conversion);
-        var df = new Pixmap<float>(pixmap.W, pixmap.H);
+        var df = new Pixmap<float>(pixmap.w, pixmap.h);
         GraphicsExtensions.DistanceTransform(df, pixmap, conversion);
         return df;
     }

@@ -11,7 +11,7 @@ public static class PixmapFloodFill
     /// </remarks>
     public static void FloodFill<T>(this Pixmap<T> pixmap, int sx, int sy, T replacement, Func<T, T, bool> equal)
     {
-        var (w, h, pixels) = (pixmap.W, pixmap.H, pixmap.Pixels);
+        var (w, h, pixels) = (pixmap.w, pixmap.h, pixmap.pixels);
         if (sx < 0 || sy < 0 || sx >= w || sy >= h)
             return;
         var target = pixels[sx + sy * w];
@@ -21,7 +21,7 @@ public static class PixmapFloodFill
         stack.Push(new Vector2i(sx, sy));
         while (stack.TryPop(out var p))
         {
-            var (x, y) = (p.X, p.Y);
+            var (x, y) = (p.x, p.y);
             var row = y * w;
             while (x >= 0 && equal(pixels[x + row], target))
                 x--;

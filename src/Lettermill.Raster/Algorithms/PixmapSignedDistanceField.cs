@@ -15,7 +15,7 @@ public static class PixmapSignedDistanceField
     public static Pixmap<float> SignedDistanceField<T>(this Pixmap<T> pixmap, Func<T, bool> predicate, float scale = 1, float quality = 1)
     {
         ArgumentNullException.ThrowIfNull(predicate);
-        var (w, h) = (pixmap.W, pixmap.H);
+        var (w, h) = (pixmap.w, pixmap.h);
         int wo = Mathf.RoundToInt(w * scale), ho = Mathf.RoundToInt(h * scale);
         int wk = Math.Max(Mathf.RoundToInt(wo * quality), w), hk = Math.Max(Mathf.RoundToInt(ho * quality), h);
         var norm = 0.5f * ((float)w / wk + (float)h / hk);
@@ -25,7 +25,7 @@ public static class PixmapSignedDistanceField
         var inside = work.DistanceField(v => predicate(v) ? 0 : -1);
         var outside = work.DistanceField(v => predicate(v) ? -1 : 0);
         var field = new Pixmap<float>(wk, hk);
-        field.Fill(i => (MathF.Sqrt(inside.Pixels[i]) - MathF.Max(MathF.Sqrt(outside.Pixels[i]) - 1, 0)) * norm);
+        field.Fill(i => (MathF.Sqrt(inside.pixels[i]) - MathF.Max(MathF.Sqrt(outside.pixels[i]) - 1, 0)) * norm);
         if ((wo, ho) != (wk, hk))
             field.Resample(wo, ho);
         return field;

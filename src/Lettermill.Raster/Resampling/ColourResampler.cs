@@ -15,7 +15,7 @@ internal static class ColourResampler
     public static Pixmap<T> Resampled<T, TLanes>(Pixmap<T> source, int wNew, int hNew)
         where TLanes : struct, ILanePixel<T>
     {
-        var (kx, ky) = MagicKernel.CalcKernels(source.W, source.H, wNew, hNew);
+        var (kx, ky) = MagicKernel.CalcKernels(source.w, source.h, wNew, hNew);
         var result = new Pixmap<T>(wNew, hNew);
         if (wNew == 0 || hNew == 0)
             return result;
@@ -23,12 +23,12 @@ internal static class ColourResampler
         var ring = new Lanes[ringSize * wNew];
         var ringRow = new int[ringSize];
         Array.Fill(ringRow, -1);
-        var sourceLanes = new Lanes[source.W];
+        var sourceLanes = new Lanes[source.w];
         var totals = new Lanes[wNew];
         for (var y = 0; y < hNew; y++)
         {
             var ey = ky.Entries[y];
-            var output = result.Pixels.AsSpan(y * wNew, wNew);
+            var output = result.pixels.AsSpan(y * wNew, wNew);
             if (ey.Max < ey.Min)
             {
                 output.Fill(TLanes.FromLanes(Lanes.Zero));
@@ -55,7 +55,7 @@ internal static class ColourResampler
     private static void SumRow<T, TLanes>(Pixmap<T> source, int sy, KernelAxis kx, Lanes[] lanes, Span<Lanes> rowSums)
         where TLanes : struct, ILanePixel<T>
     {
-        var pixels = source.Pixels.AsSpan(sy * source.W, source.W);
+        var pixels = source.pixels.AsSpan(sy * source.w, source.w);
         TLanes.ToLanes(pixels, lanes);
         var weights = kx.Weights;
         var entries = kx.Entries;

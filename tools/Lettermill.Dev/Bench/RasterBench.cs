@@ -92,7 +92,7 @@ public sealed class RasterBench : IBenchGroup
     private static BenchWork FloodFill(Pixmap<byte> maze)
     {
         var work = maze.Copy();
-        return new(() => work.FloodFill(0, 0, (byte)2, (a, b) => a == b), () => Array.Copy(maze.Pixels, work.Pixels, maze.Count));
+        return new(() => work.FloodFill(0, 0, (byte)2, (a, b) => a == b), () => Array.Copy(maze.pixels, work.pixels, maze.count));
     }
 
     /// <summary>A noisy colour picture with smooth gradients, as a painting would be.</summary>
