@@ -69,6 +69,19 @@ public sealed class DistanceTests
         Assert.Equal(0, new Pixmap<int>(0, 0).DistanceField(_ => 0).count);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 5)]
+    [InlineData(5, 0)]
+    public void An_image_without_pixels_needs_no_function(int w, int h)
+    {
+        var empty = new Pixmap<byte>(w, h);
+        Assert.Equal(empty.size, empty.DistanceField((Func<byte, bool>)null!).size);
+        Assert.Equal(empty.size, empty.DistanceField((Func<byte, int>)null!).size);
+        Assert.Equal(empty.size, empty.DistanceField((Func<byte, float>)null!).size);
+        Assert.Throws<ArgumentNullException>(() => new Pixmap<byte>(1, 1).DistanceField((Func<byte, int>)null!));
+    }
+
     [Fact]
     public void The_signed_field_steps_evenly_across_the_border()
     {
