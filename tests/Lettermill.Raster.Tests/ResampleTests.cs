@@ -140,6 +140,41 @@ public sealed class ResampleTests
         Assert.All(picture.Resampled(new Color32Accumulator(), 13, 50).pixels, c => Assert.Equal(new Color32(255, 254, 1, 255), c));
     }
 
+    [Theory]
+    [InlineData(512, 512, 175, 175)]
+    [InlineData(37, 23, 13, 50)]
+    [InlineData(64, 64, 20, 20, true)]
+    [InlineData(9, 300, 31, 7)]
+    public void Channels_whose_every_input_is_full_or_empty_stay_so_on_the_fast_path(int w, int h, int wNew, int hNew, bool keepAspect = false)
+    {
+        var uniform = new Color32(255, 0, 255, 255);
+        var result = new Pixmap<Color32>(w, h, uniform).Resampled(wNew, hNew, keepAspect);
+        Assert.All(result.pixels, c => Assert.Equal(uniform, c));
+    }
+
+    [Fact]
+    public void Only_a_footprint_that_is_all_full_is_saturated()
+    {
+        var picture = new Pixmap<Color32>(40, 30, new Color32(255, 255, 255, 255));
+        picture[20, 15] = new Color32(255, 0, 255, 254);
+        var result = picture.Resampled(13, 11);
+        var reached = 0;
+        foreach (var c in result.pixels)
+        {
+            Assert.Equal((255, 255), (c.R, c.B));
+            if (c.G < 255)
+            {
+                reached++;
+                Assert.True(c.A < 255, $"{c} saturates alpha though a 254 is in its footprint");
+            }
+            else
+            {
+                Assert.Equal(255, c.A);
+            }
+        }
+        Assert.InRange(reached, 1, 9);
+    }
+
     /// <summary>The weight of every source sample for every target sample, straight from the kernel's definition.</summary>
     private static double[,] AxisWeights(int len, int len0)
     {
