@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Lettermill.Raster;
 
@@ -79,11 +80,9 @@ public static partial class GraphicsExtensions
         if (im.count == 0)
             return;
         SquaredColumnDistances(im);
-        var s = new int[im.w];
-        var t = new int[im.w];
-        var copy = new int[im.w];
+        var envelope = new RowEnvelope(im.w);
         for (var y = 0; y < im.h; y++)
-            SquaredRowDistances(im.pixels.AsSpan(y * im.w, im.w), s, t, copy);
+            envelope.Apply(im.pixels.AsSpan(y * im.w, im.w));
     }
 
     /// <summary>The squared vertical distance to the nearest feature of each column, all columns at once.</summary>
@@ -105,15 +104,19 @@ public static partial class GraphicsExtensions
     {
         var lanes = Vector<int>.Count;
         var two = new Vector<int>(2);
+        ref var f = ref MemoryMarshal.GetReference(from);
+        ref var t = ref MemoryMarshal.GetReference(to);
+        ref var s = ref MemoryMarshal.GetReference(step);
         var x = 0;
         for (; x <= to.Length - lanes; x += lanes)
         {
-            var s = new Vector<int>(step[x..]);
-            var t = new Vector<int>(to[x..]);
-            var c = new Vector<int>(from[x..]) + s;
-            var better = Vector.LessThan(c, t);
-            Vector.ConditionalSelect(better, c, t).CopyTo(to[x..]);
-            Vector.ConditionalSelect(better, s + two, Vector<int>.One).CopyTo(step[x..]);
+            var at = (nuint)x;
+            var steps = Vector.LoadUnsafe(ref s, at);
+            var current = Vector.LoadUnsafe(ref t, at);
+            var c = Vector.LoadUnsafe(ref f, at) + steps;
+            var better = Vector.LessThan(c, current);
+            Vector.ConditionalSelect(better, c, current).StoreUnsafe(ref t, at);
+            Vector.ConditionalSelect(better, steps + two, Vector<int>.One).StoreUnsafe(ref s, at);
         }
         for (; x < to.Length; x++)
         {
@@ -126,57 +129,6 @@ public static partial class GraphicsExtensions
             else
             {
                 step[x] = 1;
-            }
-        }
-    }
-
-    /// <summary>Meijster's row pass: the lower envelope of the parabolas (x − i)² + G(i).</summary>
-    /// <remarks>s holds the apexes of the envelope's parabolas and t where each takes over.</remarks>
-    private static void SquaredRowDistances(Span<int> g, int[] s, int[] t, int[] copy)
-    {
-        var w = g.Length;
-        var q = 0;
-        s[0] = 0;
-        t[0] = 0;
-        for (var u = 1; u < w; u++)
-        {
-            var gu = g[u];
-            while (true)
-            {
-                var (tq, sq) = (t[q], s[q]);
-                if ((tq - sq) * (tq - sq) + g[sq] <= (tq - u) * (tq - u) + gu)
-                    break;
-                if (q == 0)
-                    break;
-                q--;
-            }
-            var apex = s[q];
-            if ((t[q] - apex) * (t[q] - apex) + g[apex] > (t[q] - u) * (t[q] - u) + gu)
-            {
-                s[0] = u;
-                continue;
-            }
-            var start = (u * u - apex * apex + gu - g[apex]) / (2 * (u - apex)) + 1;
-            if (start < w)
-            {
-                q++;
-                s[q] = u;
-                t[q] = start;
-            }
-        }
-        g.CopyTo(copy);
-        var current = s[q];
-        var from = t[q];
-        var value = copy[current];
-        for (var u = w - 1; u >= 0; u--)
-        {
-            var d = u - current;
-            g[u] = value + d * d;
-            if (u == from && q > 0)
-            {
-                q--;
-                (current, from) = (s[q], t[q]);
-                value = copy[current];
             }
         }
     }
@@ -259,5 +211,5 @@ public static partial class GraphicsExtensions
         }
     }
 
-    private static int Infinity(int w, int h) => (w + 1) * (w + 1) + (h + 1) * (h + 1) + 1;
+    internal static int Infinity(int w, int h) => (w + 1) * (w + 1) + (h + 1) * (h + 1) + 1;
 }

@@ -1,3 +1,5 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Raster.Accumulators;
 using Lettermill.Raster.Algorithms;
 
 namespace Lettermill.Raster.Tests;
@@ -104,6 +106,33 @@ public sealed class DistanceTests
         Assert.True(field[w / 2, h / 2] < -5 && field[0, 0] > 10);
         Assert.Equal(2, new Pixmap<bool>(5, 1).SignedDistanceField(v => v, 0.5f).w);
         Assert.Equal(4, new Pixmap<bool>(7, 1).SignedDistanceField(v => v, 0.5f).w);
+    }
+
+    [Theory]
+    [InlineData(61, 37, 1f, 1f)]
+    [InlineData(80, 45, 0.5f, 1f)]
+    [InlineData(23, 30, 1.5f, 1f)]
+    [InlineData(40, 21, 1f, 2f)]
+    public void The_signed_field_is_its_steps_bit_for_bit(int w, int h, float scale, float quality)
+    {
+        var random = new Random(w * h);
+        var coverage = new Pixmap<byte>(w, h);
+        for (var i = 0; i < 6; i++)
+            coverage.ApplyCircle(random.Next(w), random.Next(h), random.Next(2, 12), 1.5f, (_, _, v, c) => (byte)Math.Max(v, (int)(Math.Clamp(c, 0, 1) * 255)));
+        var calls = 0;
+        var field = coverage.SignedDistanceField(a => ++calls > 0 && a >= 128, scale, quality);
+        var (wo, ho) = (Mathf.RoundToInt(w * scale), Mathf.RoundToInt(h * scale));
+        var (wk, hk) = (Math.Max(Mathf.RoundToInt(wo * quality), w), Math.Max(Mathf.RoundToInt(ho * quality), h));
+        var work = (wk, hk) == (w, h) ? coverage : coverage.Resampled(new ByteAccumulator(), wk, hk);
+        var inside = work.DistanceField(a => a >= 128 ? 0 : -1);
+        var outside = work.DistanceField(a => a >= 128 ? -1 : 0);
+        var norm = 0.5f * ((float)w / wk + (float)h / hk);
+        var expected = new Pixmap<float>(wk, hk);
+        expected.Fill(i => (MathF.Sqrt(inside.pixels[i]) - MathF.Max(MathF.Sqrt(outside.pixels[i]) - 1, 0)) * norm);
+        if ((wo, ho) != (wk, hk))
+            expected.Resample(new TapwiseAccumulator(), wo, ho);
+        Assert.Equal(expected.pixels.Select(BitConverter.SingleToInt32Bits), field.pixels.Select(BitConverter.SingleToInt32Bits));
+        Assert.Equal(2 * wk * hk, calls);
     }
 
     [Fact]

@@ -22,8 +22,17 @@ public class SumAccumulator<T, TSum, TRule> : Accumulator<T>
 
     public sealed override T Get(float scale) => TRule.ToElement(TRule.Scale(sum, scale));
 
-    internal sealed override void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky)
+    internal sealed override void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky) =>
+        ResampleInto(source, target, kx, ky, vectors: true);
+
+    /// <param name="vectors">False keeps floats off the vector lanes, to compare the two.</param>
+    internal void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky, bool vectors)
     {
+        if (typeof(T) == typeof(float) && typeof(TRule) == typeof(FloatSum<float>))
+        {
+            FloatResampler.Run((Pixmap<float>)(object)source, (Pixmap<float>)(object)target, kx, ky, vectors);
+            return;
+        }
         var (src, dst, sw) = (source.pixels, target.pixels, source.w);
         var (wx, wyTable) = (kx.Weights, ky.Weights);
         for (var y = 0; y < target.h; y++)

@@ -14,8 +14,4 @@ internal readonly struct ColorLanes : ILanePixel<Color>
     public static void ToLanes(ReadOnlySpan<Color> values, Span<Lanes> lanes) => MemoryMarshal.Cast<Color, Lanes>(values).CopyTo(lanes);
 
     public static Color FromLanes(Lanes sum) => new(sum.X, sum.Y, sum.Z, sum.W);
-
-    public static void FullChannels(ReadOnlySpan<Color> row, KernelInfo[] entries, Span<byte> masks, int[] lastShort) => masks.Clear();
-
-    public static Color Saturate(Color value, byte mask) => value;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Lettermill.Engine.Maths;
 using Lanes = System.Numerics.Vector4;
 
 namespace Lettermill.Raster.Resampling;
@@ -12,9 +14,8 @@ namespace Lettermill.Raster.Resampling;
 /// </remarks>
 internal static class ColourResampler
 {
-    private const int Channels = 4;
-
     public static Pixmap<T> Resampled<T, TLanes>(Pixmap<T> source, int wNew, int hNew)
+        where T : struct
         where TLanes : struct, ILanePixel<T>
     {
         var (kx, ky) = MagicKernel.CalcKernels(source.w, source.h, wNew, hNew);
@@ -27,8 +28,7 @@ internal static class ColourResampler
         Array.Fill(ringRow, -1);
         var sourceLanes = new Lanes[source.w];
         var totals = new Lanes[wNew];
-        var full = TLanes.Truncates ? new byte[ringSize * wNew] : [];
-        var lastShort = TLanes.Truncates ? new int[Channels * source.w] : [];
+        var full = TLanes.Truncates ? new FullFootprints(source.w, ringSize) : null;
         for (var y = 0; y < hNew; y++)
         {
             var ey = ky.Entries[y];
@@ -44,13 +44,11 @@ internal static class ColourResampler
                 if (ringRow[slot] == sy)
                     continue;
                 SumRow<T, TLanes>(source, sy, kx, sourceLanes, ring.AsSpan(slot * wNew, wNew));
-                if (TLanes.Truncates)
-                    TLanes.FullChannels(source.pixels.AsSpan(sy * source.w, source.w), kx.Entries, full.AsSpan(slot * wNew, wNew), lastShort);
+                full?.Mark(MemoryMarshal.Cast<T, Color32>(source.pixels.AsSpan(sy * source.w, source.w)), slot);
                 ringRow[slot] = sy;
             }
             WeighRows<T, TLanes>(ring, ringSize, ey, ky.Weights, totals, output);
-            if (TLanes.Truncates)
-                SaturateFull<T, TLanes>(full, ringSize, ey, output);
+            full?.Saturate(ringSize, ey, kx.Entries, MemoryMarshal.Cast<T, Color32>(output));
         }
         return result;
     }
@@ -98,21 +96,6 @@ internal static class ColourResampler
         for (var k = from; k < taps; k++)
             row += lanes[e.Min + k] * weights[e.Ki + k];
         return row;
-    }
-
-    /// <summary>Sets the channels whose inputs are all at their top, in every source row of the target row.</summary>
-    private static void SaturateFull<T, TLanes>(byte[] full, int ringSize, KernelInfo ey, Span<T> output)
-        where TLanes : struct, ILanePixel<T>
-    {
-        var width = output.Length;
-        for (var x = 0; x < width; x++)
-        {
-            var mask = byte.MaxValue;
-            for (var sy = ey.Min; sy <= ey.Max && mask != 0; sy++)
-                mask &= full[(sy % ringSize) * width + x];
-            if (mask != 0)
-                output[x] = TLanes.Saturate(output[x], mask);
-        }
     }
 
     /// <summary>Each target pixel of a row: the row sums of its source rows, weighted and added in ascending row order.</summary>
