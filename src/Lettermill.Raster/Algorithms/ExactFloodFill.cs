@@ -21,8 +21,8 @@ internal static class ExactFloodFill
         var paint = MemoryMarshal.Cast<Color32, uint>(new Span<Color32>(ref replacement))[0];
         if (target == paint)
             return;
-        var stack = new Stack<(int X, int Y)>();
-        stack.Push((sx, sy));
+        var stack = new Stack<Seed>();
+        stack.Push(new Seed(sx, sy, 0, sx, sx));
         while (stack.TryPop(out var seed))
         {
             var row = pixels.Slice(seed.Y * w, w);
@@ -32,15 +32,32 @@ internal static class ExactFloodFill
             var right = row[seed.X..].IndexOfAnyExcept(target);
             var end = right < 0 ? w : seed.X + right;
             row[left..end].Fill(paint);
-            if (seed.Y > 0)
-                SeedRuns(pixels.Slice((seed.Y - 1) * w, w), left, end, seed.Y - 1, target, stack);
-            if (seed.Y < h - 1)
-                SeedRuns(pixels.Slice((seed.Y + 1) * w, w), left, end, seed.Y + 1, target, stack);
+            // The row the seed came from is filled where its run lay: only what reaches past that run is looked at.
+            for (var dy = -1; dy <= 1; dy += 2)
+            {
+                var y = seed.Y + dy;
+                if (y < 0 || y >= h)
+                    continue;
+                var beside = pixels.Slice(y * w, w);
+                var run = new Seed(0, y, dy, left, end);
+                if (dy == -seed.Dy)
+                {
+                    SeedRuns(beside, left, Math.Min(seed.Left, end), run, target, stack);
+                    SeedRuns(beside, Math.Max(seed.End, left), end, run, target, stack);
+                }
+                else
+                {
+                    SeedRuns(beside, left, end, run, target, stack);
+                }
+            }
         }
     }
 
+    /// <summary>A pixel to fill from, with the run it was found beside: its row, that row's direction from it, and its extent.</summary>
+    private readonly record struct Seed(int X, int Y, int Dy, int Left, int End);
+
     /// <summary>One seed at the start of every run of the target colour in columns left … end − 1 of a row beside.</summary>
-    private static void SeedRuns(Span<uint> row, int left, int end, int y, uint target, Stack<(int X, int Y)> stack)
+    private static void SeedRuns(Span<uint> row, int left, int end, Seed seed, uint target, Stack<Seed> stack)
     {
         var x = left;
         while (x < end)
@@ -49,7 +66,7 @@ internal static class ExactFloodFill
             if (start < 0)
                 return;
             x += start;
-            stack.Push((x, y));
+            stack.Push(seed with { X = x });
             var run = row[x..end].IndexOfAnyExcept(target);
             if (run < 0)
                 return;

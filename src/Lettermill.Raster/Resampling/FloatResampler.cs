@@ -135,7 +135,8 @@ internal static class FloatResampler
     /// <summary>For every group of eight target columns, their taps laid out tap by tap: source offsets, weights and lanes that take part.</summary>
     /// <remarks>
     /// Groups that are summed together share their tap counts: each is laid out to the longest footprint among
-    /// them, and its lanes past their own footprint are masked.
+    /// them, and its lanes past their own footprint are masked. The rows laid out for a target row's footprint
+    /// must stay in the cache, so they hold nothing but taps.
     /// </remarks>
     private sealed class ColumnTaps
     {
@@ -169,9 +170,11 @@ internal static class FloatResampler
             for (var g = 0; g < groups; g++)
             {
                 Start[g] = length;
-                length += (Most[g] + Lanes - 1) / Lanes * Lanes * Lanes;
+                length += Most[g] * Lanes;
             }
-            RowLength = length;
+            // A group's last block of eight taps is laid whole and runs into the next group's taps, which are laid
+            // after it; the last group's runs into room of its own. So a row holds no more than its taps.
+            RowLength = length + Lanes * Lanes;
             Padding = Lanes + (groups > 0 ? Most.Max() / Lanes * Lanes + Lanes : 0);
             Weights = new float[length];
             Masks = new float[length];
