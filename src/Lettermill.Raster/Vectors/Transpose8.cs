@@ -76,36 +76,4 @@ internal static class Transpose8
         Avx.Permute2x128(s2, s6, 0x31).StoreUnsafe(ref t, 6 * toStride);
         Avx.Permute2x128(s3, s7, 0x31).StoreUnsafe(ref t, 7 * toStride);
     }
-
-    /// <summary>A strip of 8 rows of width w into w columns of 8 (column x at 8x), whole blocks turned and the rest copied.</summary>
-    public static void StripToColumns<T>(ReadOnlySpan<T> strip, Span<T> columns, int w)
-        where T : unmanaged
-    {
-        ref var from = ref Unsafe.AsRef(in strip[0]);
-        ref var to = ref columns[0];
-        var whole = w / Size * Size;
-        for (var x = 0; x < whole; x += Size)
-            Block(ref Unsafe.Add(ref from, x), (nuint)w, ref Unsafe.Add(ref to, x * Size), Size);
-        for (var x = whole; x < w; x++)
-        {
-            for (var j = 0; j < Size; j++)
-                columns[x * Size + j] = strip[j * w + x];
-        }
-    }
-
-    /// <summary>The way back: w columns of 8 into a strip of 8 rows of width w.</summary>
-    public static void ColumnsToStrip<T>(ReadOnlySpan<T> columns, Span<T> strip, int w)
-        where T : unmanaged
-    {
-        ref var from = ref Unsafe.AsRef(in columns[0]);
-        ref var to = ref strip[0];
-        var whole = w / Size * Size;
-        for (var x = 0; x < whole; x += Size)
-            Block(ref Unsafe.Add(ref from, x * Size), Size, ref Unsafe.Add(ref to, x), (nuint)w);
-        for (var x = whole; x < w; x++)
-        {
-            for (var j = 0; j < Size; j++)
-                strip[j * w + x] = columns[x * Size + j];
-        }
-    }
 }

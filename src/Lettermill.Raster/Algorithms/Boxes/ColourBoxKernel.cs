@@ -28,8 +28,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
     private readonly byte shift;
     private readonly bool vectors;
     private readonly ushort[] totals;
-    private readonly Color32[] columns;
-    private readonly Color32[] averaged;
+    private readonly TurnedColumns<Color32> turned;
 
     /// <param name="vectors">Use the vector lanes where the machine has them; false gives the plain path, for comparison.</param>
     public ColourBoxKernel(int radius, int width, bool vectors)
@@ -41,8 +40,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
             readOut[s] = (byte)(int)MathF.Min(MathF.Max(s * scale + 0.5f, 0), Top);
         this.vectors = vectors && Avx2.IsSupported && Transpose8.IsSupported && Divider(readOut, radius, out magic, out shift);
         totals = new ushort[width * Channels];
-        columns = new Color32[width * Transpose8.Size];
-        averaged = new Color32[width * Transpose8.Size];
+        turned = new TurnedColumns<Color32>(radius);
     }
 
     public int Radius { get; }
@@ -83,8 +81,8 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
             var (m, r) = (Vector256.Create(magic), Vector256.Create((ushort)Radius));
             for (; i + Vector256<byte>.Count <= enter.Length; i += Vector256<byte>.Count)
             {
-                var (e0, e1) = Widen(Vector256.LoadUnsafe(ref e, (nuint)i));
-                var (l0, l1) = Widen(Vector256.LoadUnsafe(ref l, (nuint)i));
+                var (e0, e1) = Widen(ref Unsafe.Add(ref e, i));
+                var (l0, l1) = Widen(ref Unsafe.Add(ref l, i));
                 var t0 = Vector256.LoadUnsafe(ref t, (nuint)i) + e0 - l0;
                 var t1 = Vector256.LoadUnsafe(ref t, (nuint)i + 16) + e1 - l1;
                 t0.StoreUnsafe(ref t, (nuint)i);
@@ -151,40 +149,44 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
         }
     }
 
-    /// <summary>Eight rows walked along together, one pixel of each row (32 channels) a step, after turning the strip over.</summary>
+    /// <summary>Eight rows walked along together, one pixel of each row (32 channels) a step, over the strip's turned columns.</summary>
     public void Strip(ReadOnlySpan<Color32> strip, Span<Color32> target, int width)
     {
-        Transpose8.StripToColumns(strip, columns, width);
-        ref var from = ref MemoryMarshal.GetReference(MemoryMarshal.AsBytes(columns.AsSpan()));
-        ref var to = ref MemoryMarshal.GetReference(MemoryMarshal.AsBytes(averaged.AsSpan()));
         var r = Radius;
         var last = width - 1;
         var (m, rv) = (Vector256.Create(magic), Vector256.Create((ushort)r));
-        var (s0, s1) = Widen(Column(ref from, 0));
+        turned.Begin();
+        turned.Through(strip, width, Math.Min(r, last));
+        var (s0, s1) = Widen(ref Column(0));
         var edge = Vector256.Create((ushort)(r + 1));
         (s0, s1) = (s0 * edge, s1 * edge);
         for (var k = 0; k < r; k++)
         {
-            var (a0, a1) = Widen(Column(ref from, Math.Min(k, last)));
+            var (a0, a1) = Widen(ref Column(Math.Min(k, last)));
             (s0, s1) = (s0 + a0, s1 + a1);
         }
-        for (var x = 0; x < width; x++)
+        for (var block = 0; block < width; block += Transpose8.Size)
         {
-            var (e0, e1) = Widen(Column(ref from, Math.Min(x + r, last)));
-            var (l0, l1) = Widen(Column(ref from, Math.Max(x - r - 1, 0)));
-            (s0, s1) = (s0 + e0 - l0, s1 + e1 - l1);
-            Pack(Divide(s0, rv, m), Divide(s1, rv, m)).StoreUnsafe(ref to, (nuint)(x * Vector256<byte>.Count));
+            var end = Math.Min(block + Transpose8.Size, width);
+            turned.Through(strip, width, Math.Min(end - 1 + r, last));
+            for (var x = block; x < end; x++)
+            {
+                var (e0, e1) = Widen(ref Column(Math.Min(x + r, last)));
+                var (l0, l1) = Widen(ref Column(Math.Max(x - r - 1, 0)));
+                (s0, s1) = (s0 + e0 - l0, s1 + e1 - l1);
+                Pack(Divide(s0, rv, m), Divide(s1, rv, m)).StoreUnsafe(ref Unsafe.As<Color32, byte>(ref turned.Average(x - block)));
+            }
+            turned.TurnBack(target, block, end, width);
         }
-        Transpose8.ColumnsToStrip<Color32>(averaged, target, width);
     }
 
-    /// <summary>Column x of the turned strip: the 8 pixels of its 8 rows, as 32 bytes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<byte> Column(ref byte columns, int x) => Vector256.LoadUnsafe(ref columns, (nuint)(x * Vector256<byte>.Count));
+    /// <summary>Turned column x: the 8 pixels of its 8 rows, as 32 bytes.</summary>
+    private ref byte Column(int x) => ref Unsafe.As<Color32, byte>(ref turned.Column(x));
 
+    /// <summary>32 bytes from <paramref name="at"/> on as sixteen-bit lanes, each half widened straight from memory.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (Vector256<ushort> Low, Vector256<ushort> High) Widen(Vector256<byte> bytes) =>
-        (Avx2.ConvertToVector256Int16(bytes.GetLower()).AsUInt16(), Avx2.ConvertToVector256Int16(bytes.GetUpper()).AsUInt16());
+    private static (Vector256<ushort> Low, Vector256<ushort> High) Widen(ref byte at) =>
+        (Avx2.ConvertToVector256Int16(Vector128.LoadUnsafe(ref at)).AsUInt16(), Avx2.ConvertToVector256Int16(Vector128.LoadUnsafe(ref at, 16)).AsUInt16());
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector256<ushort> Divide(Vector256<ushort> sums, Vector256<ushort> radius, Vector256<ushort> multiplier) =>

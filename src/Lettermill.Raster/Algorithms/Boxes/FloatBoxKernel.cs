@@ -8,7 +8,7 @@ namespace Lettermill.Raster.Algorithms.Boxes;
 /// <remarks>
 /// A running float sum is not exact, so nothing may be regrouped: each lane keeps one row's (or one column's)
 /// sum and adds and drops its elements exactly as the plain path does. Rows are walked eight at a time, a row a
-/// lane, by turning strips of eight rows over first.
+/// lane, by turning blocks of eight rows and eight columns over just ahead of the sums.
 /// </remarks>
 internal readonly struct FloatBoxKernel : IBoxKernel<float>
 {
@@ -18,8 +18,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
     private readonly float scale;
     private readonly bool vectors;
     private readonly float[] totals;
-    private readonly float[] columns;
-    private readonly float[] averaged;
+    private readonly TurnedColumns<float> turned;
 
     /// <param name="vectors">Use the vector lanes where the machine has them; false gives the plain path, for comparison.</param>
     public FloatBoxKernel(int radius, int width, bool vectors)
@@ -28,8 +27,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
         scale = 1f / (2 * radius + 1);
         this.vectors = vectors && Vector256.IsHardwareAccelerated && Transpose8.IsSupported;
         totals = new float[width];
-        columns = new float[width * Transpose8.Size];
-        averaged = new float[width * Transpose8.Size];
+        turned = new TurnedColumns<float>(radius);
     }
 
     public int Radius { get; }
@@ -90,26 +88,30 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
         }
     }
 
-    /// <summary>Eight rows walked along together, a row a lane, after turning the strip over.</summary>
+    /// <summary>Eight rows walked along together, a row a lane, over the strip's turned columns.</summary>
     public void Strip(ReadOnlySpan<float> strip, Span<float> target, int width)
     {
-        Transpose8.StripToColumns(strip, columns, width);
-        ref var from = ref columns[0];
-        ref var to = ref averaged[0];
         var r = Radius;
         var last = width - 1;
         var s = Vector256.Create(scale);
-        var total = Vector256<float>.Zero + Vector256.LoadUnsafe(ref from) * Vector256.Create((float)(r + 1));
+        turned.Begin();
+        turned.Through(strip, width, Math.Min(r, last));
+        var total = Vector256<float>.Zero + Column(0) * Vector256.Create((float)(r + 1));
         for (var k = 0; k < r; k++)
-            total = total + Column(ref from, Math.Min(k, last));
-        for (var x = 0; x < width; x++)
+            total = total + Column(Math.Min(k, last));
+        for (var block = 0; block < width; block += Transpose8.Size)
         {
-            total = total + Column(ref from, Math.Min(x + r, last));
-            total = total - Column(ref from, Math.Max(x - r - 1, 0));
-            (total * s).StoreUnsafe(ref to, (nuint)(x * Transpose8.Size));
+            var end = Math.Min(block + Transpose8.Size, width);
+            turned.Through(strip, width, Math.Min(end - 1 + r, last));
+            for (var x = block; x < end; x++)
+            {
+                total = total + Column(Math.Min(x + r, last));
+                total = total - Column(Math.Max(x - r - 1, 0));
+                (total * s).StoreUnsafe(ref turned.Average(x - block));
+            }
+            turned.TurnBack(target, block, end, width);
         }
-        Transpose8.ColumnsToStrip<float>(averaged, target, width);
     }
 
-    private static Vector256<float> Column(ref float columns, int x) => Vector256.LoadUnsafe(ref columns, (nuint)(x * Transpose8.Size));
+    private Vector256<float> Column(int x) => Vector256.LoadUnsafe(ref turned.Column(x));
 }
