@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Lettermill.Raster;
@@ -75,6 +76,7 @@ public static partial class GraphicsExtensions
     public static void DistanceTransform(Pixmap<Vector2i> dfPixmap) => new OffsetSweep(dfPixmap).Run();
 
     /// <summary>Squared distances in place, exact for starts of 0 and INF; INF stays everywhere when there is no feature.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DistanceTransform(Pixmap<int> im)
     {
         if (im.count == 0)
@@ -87,6 +89,7 @@ public static partial class GraphicsExtensions
 
     /// <summary>The squared vertical distance to the nearest feature of each column, all columns at once.</summary>
     /// <remarks>Sums of odd numbers (1, 3, 5 …) give the squares; rows are walked in memory order.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SquaredColumnDistances(Pixmap<int> im)
     {
         var (w, h, g) = (im.w, im.h, im.pixels);
@@ -100,6 +103,7 @@ public static partial class GraphicsExtensions
     }
 
     /// <summary>One row from its neighbour: c = from + step; where c improves, take it and step on by 2, else restart at 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Propagate(ReadOnlySpan<int> from, Span<int> to, Span<int> step)
     {
         var lanes = Vector<int>.Count;

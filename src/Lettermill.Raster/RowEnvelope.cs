@@ -15,6 +15,7 @@ internal sealed class RowEnvelope(int width)
     private readonly int[] t = new int[width];
     private readonly int[] gs = new int[width];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<int> g)
     {
         var w = g.Length;

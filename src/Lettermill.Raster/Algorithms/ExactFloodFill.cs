@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 
@@ -11,6 +12,7 @@ namespace Lettermill.Raster.Algorithms;
 /// </remarks>
 internal static class ExactFloodFill
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fill(Pixmap<Color32> pixmap, int sx, int sy, Color32 replacement)
     {
         var (w, h) = (pixmap.w, pixmap.h);
@@ -57,6 +59,7 @@ internal static class ExactFloodFill
     private readonly record struct Seed(int X, int Y, int Dy, int Left, int End);
 
     /// <summary>One seed at the start of every run of the target colour in columns left … end − 1 of a row beside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SeedRuns(Span<uint> row, int left, int end, Seed seed, uint target, Stack<Seed> stack)
     {
         var x = left;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Lettermill.Engine.Maths;
@@ -50,6 +51,7 @@ public static class PixmapSignedDistanceField
     }
 
     /// <summary>(√P − max(√N − 1, 0)) · norm for each pixel: the distance outside, 0 on the border, less than 0 deeper in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Combine(ReadOnlySpan<int> inside, ReadOnlySpan<int> outside, Span<float> field, float norm)
     {
         var i = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lettermill.Engine.Maths;
 using Lanes = System.Numerics.Vector4;
@@ -14,6 +15,7 @@ namespace Lettermill.Raster.Resampling;
 /// </remarks>
 internal static class ColourResampler
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Pixmap<T> Resampled<T, TLanes>(Pixmap<T> source, int wNew, int hNew)
         where T : struct
         where TLanes : struct, ILanePixel<T>
@@ -58,6 +60,7 @@ internal static class ColourResampler
     /// Four target columns are summed side by side: each keeps its own taps in its own order, and the
     /// four independent chains of additions keep the processor busy while each addition waits for the last.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SumRow<T, TLanes>(Pixmap<T> source, int sy, KernelAxis kx, Lanes[] lanes, Span<Lanes> rowSums)
         where TLanes : struct, ILanePixel<T>
     {
@@ -99,6 +102,7 @@ internal static class ColourResampler
     }
 
     /// <summary>Each target pixel of a row: the row sums of its source rows, weighted and added in ascending row order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WeighRows<T, TLanes>(Lanes[] ring, int ringSize, KernelInfo ey, float[] wy, Span<Lanes> totals, Span<T> output)
         where TLanes : struct, ILanePixel<T>
     {

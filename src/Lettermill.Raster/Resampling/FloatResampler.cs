@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Lettermill.Raster.Vectors;
 
@@ -20,6 +21,7 @@ internal static class FloatResampler
     private const int Together = 4;
 
     /// <param name="vectors">False runs every pixel on the plain path, for comparison.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run(Pixmap<float> source, Pixmap<float> target, KernelAxis kx, KernelAxis ky, bool vectors)
     {
         var groups = vectors && Vector256.IsHardwareAccelerated && Transpose8.IsSupported && source.count > 0 ? target.w / Lanes : 0;
@@ -30,6 +32,8 @@ internal static class FloatResampler
         var ringRow = new int[ringSize];
         Array.Fill(ringRow, -1);
         var padded = new float[sw + columns.Padding];
+        // Where each source row of a target row's footprint lies in the ring, worked out once a target row.
+        var rows = new int[ringSize];
         for (var y = 0; y < target.h; y++)
         {
             var ey = ky.Entries[y];
@@ -45,11 +49,13 @@ internal static class FloatResampler
                     columns.Lay(padded, ring.AsSpan(slot * columns.RowLength, columns.RowLength));
                     ringRow[slot] = sy;
                 }
+                for (var sy = ey.Min; sy <= ey.Max; sy++)
+                    rows[sy - ey.Min] = sy % ringSize * columns.RowLength;
                 var g = 0;
                 for (; g + Together <= groups; g += Together)
-                    Four(ring, ringSize, columns, ey, ky.Weights, g, output);
+                    Four(ring, rows, columns, ey, ky.Weights, g, output);
                 for (; g < groups; g++)
-                    One(ring, ringSize, columns, ey, ky.Weights, g).StoreUnsafe(ref output[g * Lanes]);
+                    One(ring, rows, columns, ey, ky.Weights, g).StoreUnsafe(ref output[g * Lanes]);
             }
             for (var x = groups * Lanes; x < target.w; x++)
                 output[x] = Plain(src, sw, ey, ky.Weights, kx.Entries[x], kx.Weights);
@@ -57,6 +63,7 @@ internal static class FloatResampler
     }
 
     /// <summary>One target pixel, as the accumulator sums it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Plain(float[] src, int sw, KernelInfo ey, float[] wyTable, KernelInfo ex, float[] wx)
     {
         var total = 0f;
@@ -70,14 +77,15 @@ internal static class FloatResampler
         return total;
     }
 
-    private static Vector256<float> One(float[] ring, int ringSize, ColumnTaps columns, KernelInfo ey, float[] wyTable, int g)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Vector256<float> One(float[] ring, int[] rows, ColumnTaps columns, KernelInfo ey, float[] wyTable, int g)
     {
         var total = Vector256<float>.Zero;
         var (common, most) = (columns.Common[g], columns.Most[g]);
         for (var sy = ey.Min; sy <= ey.Max; sy++)
         {
             var wy = Vector256.Create(wyTable[ey.Ki + (sy - ey.Min)]);
-            ref var values = ref ring[sy % ringSize * columns.RowLength + columns.Start[g]];
+            ref var values = ref ring[rows[sy - ey.Min] + columns.Start[g]];
             ref var weights = ref columns.Weights[columns.Start[g]];
             ref var masks = ref columns.Masks[columns.Start[g]];
             var k = 0;
@@ -90,7 +98,8 @@ internal static class FloatResampler
     }
 
     /// <summary>Four groups side by side; each has its own taps, weights and masks, laid out to the same length.</summary>
-    private static void Four(float[] ring, int ringSize, ColumnTaps columns, KernelInfo ey, float[] wyTable, int g, Span<float> output)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Four(float[] ring, int[] rows, ColumnTaps columns, KernelInfo ey, float[] wyTable, int g, Span<float> output)
     {
         Vector256<float> t0 = Vector256<float>.Zero, t1 = t0, t2 = t0, t3 = t0;
         var (common, most) = (columns.Common[g], columns.Most[g]);
@@ -102,7 +111,7 @@ internal static class FloatResampler
         for (var sy = ey.Min; sy <= ey.Max; sy++)
         {
             var wy = Vector256.Create(wyTable[ey.Ki + (sy - ey.Min)]);
-            var row = sy % ringSize * columns.RowLength;
+            var row = rows[sy - ey.Min];
             ref var v0 = ref ring[row + s0];
             ref var v1 = ref ring[row + s1];
             ref var v2 = ref ring[row + s2];
@@ -214,6 +223,7 @@ internal static class FloatResampler
         public int Padding { get; }
 
         /// <summary>Lays out one source row (followed by <see cref="Padding"/> floats) tap by tap for every group.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Lay(ReadOnlySpan<float> row, Span<float> laid)
         {
             ref var from = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(row);

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Lettermill.Engine.Maths;
@@ -36,6 +37,7 @@ internal sealed class FullFootprints
     }
 
     /// <summary>The bits of one source row, into ring slot <paramref name="slot"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mark(ReadOnlySpan<Color32> row, int slot)
     {
         var bits = ring.AsSpan(slot * rowBytes, rowBytes);
@@ -53,6 +55,7 @@ internal sealed class FullFootprints
     }
 
     /// <summary>Sets to 255 every channel of the target row that came out 254 from a footprint of nothing but 255s.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Saturate(int ringSize, KernelInfo ey, KernelInfo[] columns, Span<Color32> output)
     {
         var bytes = MemoryMarshal.AsBytes(output);
@@ -87,6 +90,7 @@ internal sealed class FullFootprints
     }
 
     /// <summary>The AND of the bits of every source row of the target row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Combine(int ringSize, KernelInfo ey)
     {
         var all = combined.AsSpan();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Raster.Vectors;
 
 namespace Lettermill.Raster.Algorithms.Boxes;
@@ -36,6 +37,7 @@ internal sealed class BoxStage<T, TKernel>
     }
 
     /// <summary>Rows y0 … y0 + count − 1 of this pass's result, asked for in order from row 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Produce(int y0, int count, Span<T> output)
     {
         var r = columns.Radius;
@@ -56,6 +58,7 @@ internal sealed class BoxStage<T, TKernel>
     }
 
     /// <summary>Row averages of every row up to <paramref name="row"/>, a strip at a time; strips never wrap in the ring.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MakeThrough(int row)
     {
         while (made <= row)

@@ -47,6 +47,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
 
     public bool Turns => vectors;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginColumns(ReadOnlySpan<Color32> first)
     {
         var bytes = MemoryMarshal.AsBytes(first);
@@ -54,6 +55,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
             totals[i] = (ushort)(bytes[i] * (Radius + 1));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddColumns(ReadOnlySpan<Color32> row)
     {
         var bytes = MemoryMarshal.AsBytes(row);
@@ -61,6 +63,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
             totals[i] += bytes[i];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void StepColumns(ReadOnlySpan<Color32> entering, ReadOnlySpan<Color32> leaving, Span<Color32> output)
     {
         if (Radius == 0)
@@ -124,6 +127,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
     }
 
     /// <summary>One row with plain sums, channel by channel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(ReadOnlySpan<Color32> row, Span<Color32> output)
     {
         if (Radius == 0)
@@ -150,6 +154,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
     }
 
     /// <summary>Eight rows walked along together, one pixel of each row (32 channels) a step, over the strip's turned columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<Color32> strip, Span<Color32> target, int width)
     {
         var r = Radius;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Lettermill.Raster.Vectors;
@@ -34,6 +35,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
 
     public bool Turns => vectors;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginColumns(ReadOnlySpan<float> first)
     {
         float edge = Radius + 1;
@@ -41,12 +43,14 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
             totals[x] = 0f + first[x] * edge;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddColumns(ReadOnlySpan<float> row)
     {
         for (var x = 0; x < row.Length; x++)
             totals[x] = totals[x] + row[x];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void StepColumns(ReadOnlySpan<float> entering, ReadOnlySpan<float> leaving, Span<float> output)
     {
         var x = 0;
@@ -72,6 +76,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(ReadOnlySpan<float> row, Span<float> output)
     {
         var r = Radius;
@@ -89,6 +94,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
     }
 
     /// <summary>Eight rows walked along together, a row a lane, over the strip's turned columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<float> strip, Span<float> target, int width)
     {
         var r = Radius;

@@ -32,6 +32,7 @@ internal sealed class TurnedColumns<T>
     public void Begin() => turned = 0;
 
     /// <summary>Turns columns of the strip into the ring, a block of eight at a time, until column <paramref name="column"/> is there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Through(ReadOnlySpan<T> strip, int width, int column)
     {
         while (turned <= column)
@@ -56,6 +57,7 @@ internal sealed class TurnedColumns<T>
     public ref T Average(int k) => ref block[k * Size];
 
     /// <summary>The averages of columns <paramref name="from"/> … <paramref name="to"/> − 1, turned back into the strip's rows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void TurnBack(Span<T> target, int from, int to, int width)
     {
         if (to - from == Size)
