@@ -1,6 +1,14 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Lettermill.Raster;
 
 /// <summary>The two sweeps of the offset distance transform over one pixmap of offsets.</summary>
+/// <remarks>
+/// Each pixel is offered its neighbours' vectors, moved one step toward it, in a fixed order, and keeps the best
+/// so far. The best is kept in hand while a pixel's candidates go by and stored once; the neighbour to the left
+/// (or right) has been stored just before, so it is read with its new value, as the sweeps require.
+/// </remarks>
 internal readonly ref struct OffsetSweep
 {
     private readonly Span<Vector2i> d;
@@ -14,6 +22,7 @@ internal readonly ref struct OffsetSweep
         h = df.h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run()
     {
         if (d.Length == 0)
@@ -21,58 +30,72 @@ internal readonly ref struct OffsetSweep
         if (w == 1)
         {
             for (var y = 1; y < h; y++)
-                Take(0, y, 0, -1);
+                d[y] = Best(d[y], d[y - 1], 0, -1, 0);
             for (var y = h - 2; y >= 0; y--)
-                Take(0, y, 0, 1);
+                d[y] = Best(d[y], d[y + 1], 0, 1, 0);
             return;
         }
+        ref var first = ref MemoryMarshal.GetReference(d);
         for (var y = 0; y < h; y++)
         {
-            for (var x = 1; x < w; x++)
+            ref var row = ref Unsafe.Add(ref first, y * w);
+            if (y == 0)
             {
-                if (y == 0)
+                for (var x = 1; x < w; x++)
+                    Unsafe.Add(ref row, x) = Best(Unsafe.Add(ref row, x), Unsafe.Add(ref row, x - 1), -1, 0, x);
+            }
+            else
+            {
+                ref var above = ref Unsafe.Add(ref first, (y - 1) * w);
+                for (var x = 1; x < w; x++)
                 {
-                    Take(x, y, -1, 0);
-                    continue;
+                    var best = Unsafe.Add(ref row, x);
+                    best = Best(best, Unsafe.Add(ref above, x - 1), -1, -1, x);
+                    best = Best(best, Unsafe.Add(ref above, x), 0, -1, x);
+                    best = Best(best, Unsafe.Add(ref row, x - 1), -1, 0, x);
+                    if (x <= w - 2)
+                        best = Best(best, Unsafe.Add(ref above, x + 1), 1, -1, x);
+                    Unsafe.Add(ref row, x) = best;
                 }
-                Take(x, y, -1, -1);
-                Take(x, y, 0, -1);
-                Take(x, y, -1, 0);
-                if (x <= w - 2)
-                    Take(x, y, 1, -1);
             }
             for (var x = w - 2; x >= 0; x--)
-                Take(x, y, 1, 0);
+                Unsafe.Add(ref row, x) = Best(Unsafe.Add(ref row, x), Unsafe.Add(ref row, x + 1), 1, 0, x);
         }
         for (var y = h - 1; y >= 0; y--)
         {
-            for (var x = w - 2; x >= 0; x--)
+            ref var row = ref Unsafe.Add(ref first, y * w);
+            if (y == h - 1)
             {
-                if (y == h - 1)
+                for (var x = w - 2; x >= 0; x--)
+                    Unsafe.Add(ref row, x) = Best(Unsafe.Add(ref row, x), Unsafe.Add(ref row, x + 1), 1, 0, x);
+            }
+            else
+            {
+                ref var below = ref Unsafe.Add(ref first, (y + 1) * w);
+                for (var x = w - 2; x >= 0; x--)
                 {
-                    Take(x, y, 1, 0);
-                    continue;
+                    var best = Unsafe.Add(ref row, x);
+                    best = Best(best, Unsafe.Add(ref below, x + 1), 1, 1, x);
+                    best = Best(best, Unsafe.Add(ref below, x), 0, 1, x);
+                    best = Best(best, Unsafe.Add(ref row, x + 1), 1, 0, x);
+                    if (x >= 1)
+                        best = Best(best, Unsafe.Add(ref below, x - 1), -1, 1, x);
+                    Unsafe.Add(ref row, x) = best;
                 }
-                Take(x, y, 1, 1);
-                Take(x, y, 0, 1);
-                Take(x, y, 1, 0);
-                if (x >= 1)
-                    Take(x, y, -1, 1);
             }
             for (var x = 1; x < w; x++)
-                Take(x, y, -1, 0);
+                Unsafe.Add(ref row, x) = Best(Unsafe.Add(ref row, x), Unsafe.Add(ref row, x - 1), -1, 0, x);
         }
     }
 
-    /// <summary>Offers pixel (x, y) the vector of its neighbour (x + nx, y + ny), moved one step toward it.</summary>
-    private void Take(int x, int y, int nx, int ny)
+    /// <summary>The better of a pixel's vector and its neighbour's moved one step toward it (nx, ny being where the neighbour lies).</summary>
+    /// <remarks>A vector still pointing past the last column has not reached a feature; one that has always wins, then the shorter, then the pixel's own.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector2i Best(Vector2i own, Vector2i neighbour, int nx, int ny, int x)
     {
-        ref var own = ref d[x + y * w];
-        var n = d[x + nx + (y + ny) * w];
-        var candidate = new Vector2i(n.x + nx, n.y + ny);
+        var candidate = new Vector2i(neighbour.x + nx, neighbour.y + ny);
         var candidateReal = x + candidate.x < w;
         var ownReal = x + own.x < w;
-        if (candidateReal == ownReal ? candidate.sqrMagnitude < own.sqrMagnitude : candidateReal)
-            own = candidate;
+        return (candidateReal == ownReal ? candidate.sqrMagnitude < own.sqrMagnitude : candidateReal) ? candidate : own;
     }
 }

@@ -38,6 +38,20 @@ public sealed class DistanceTests
         }
     }
 
+    [Theory]
+    [InlineData(21, 37, 29, 0.02)]
+    [InlineData(22, 1, 40, 0.1)]
+    [InlineData(23, 50, 2, 0.1)]
+    [InlineData(24, 64, 64, 0.001)]
+    [InlineData(25, 16, 12, 0)]
+    public void The_offset_sweeps_offer_their_candidates_in_the_told_order(int seed, int w, int h, double density)
+    {
+        var random = new Random(seed);
+        var mask = new Pixmap<bool>(w, h);
+        mask.Fill(_ => random.NextDouble() < density);
+        Assert.Equal(Stepwise(mask), mask.DistanceField(v => v).pixels);
+    }
+
     [Fact]
     public void A_lone_corner_feature_is_found_from_the_far_side()
     {
@@ -141,6 +155,63 @@ public sealed class DistanceTests
         var points = new Pixmap<Vector2i>(4, 4);
         Assert.Equal(16, points.SignedDistanceField(p => p.x == 0).count);
         Assert.Throws<NotSupportedException>(() => points.SignedDistanceField(p => p.x == 0, 2));
+    }
+
+    /// <summary>The two sweeps as they are told: each candidate offered in turn, read from the pixmap as it stands.</summary>
+    private static Vector2i[] Stepwise(Pixmap<bool> mask)
+    {
+        var (w, h) = (mask.w, mask.h);
+        var d = mask.Convert(v => v ? default : new Vector2i(w + 1, h + 1));
+        void Take(int x, int y, int nx, int ny)
+        {
+            var own = d[x, y];
+            var n = d[x + nx, y + ny];
+            var candidate = new Vector2i(n.x + nx, n.y + ny);
+            var (candidateReal, ownReal) = (x + candidate.x < w, x + own.x < w);
+            if (candidateReal == ownReal ? candidate.sqrMagnitude < own.sqrMagnitude : candidateReal)
+                d[x, y] = candidate;
+        }
+        if (w == 1)
+        {
+            for (var y = 1; y < h; y++)
+                Take(0, y, 0, -1);
+            for (var y = h - 2; y >= 0; y--)
+                Take(0, y, 0, 1);
+            return d.pixels;
+        }
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 1; x < w; x++)
+            {
+                if (y > 0)
+                {
+                    Take(x, y, -1, -1);
+                    Take(x, y, 0, -1);
+                }
+                Take(x, y, -1, 0);
+                if (y > 0 && x <= w - 2)
+                    Take(x, y, 1, -1);
+            }
+            for (var x = w - 2; x >= 0; x--)
+                Take(x, y, 1, 0);
+        }
+        for (var y = h - 1; y >= 0; y--)
+        {
+            for (var x = w - 2; x >= 0; x--)
+            {
+                if (y < h - 1)
+                {
+                    Take(x, y, 1, 1);
+                    Take(x, y, 0, 1);
+                }
+                Take(x, y, 1, 0);
+                if (y < h - 1 && x >= 1)
+                    Take(x, y, -1, 1);
+            }
+            for (var x = 1; x < w; x++)
+                Take(x, y, -1, 0);
+        }
+        return d.pixels;
     }
 
     private static Pixmap<int> BruteForce(Pixmap<bool> mask)
