@@ -55,6 +55,18 @@ def distance(name):
     return prepare, run
 
 
+def nearest(name):
+    """The nearest feature of every pixel; OpenCV's labels come from its 5 x 5 approximation, as our offsets are approximate."""
+
+    def prepare():
+        return np.where(images[name] != 0, 0, 1).astype(np.uint8)
+
+    def run(src):
+        cv2.distanceTransformWithLabels(src, cv2.DIST_L2, 5, labelType=cv2.DIST_LABEL_PIXEL)
+
+    return prepare, run
+
+
 def signed_field(name, scale):
     """The steps of a signed field: the shape, the distances to it and to its outside, their difference, resampled."""
 
@@ -82,6 +94,7 @@ def operations():
         "resample-field-700": resample("field", 700, 700),
         "resample-picture": resample("picture", 700, 700),
         "distance": distance("mask"),
+        "nearest": nearest("mask"),
         "signed-field": signed_field("coverage", 0.5),
     }
 

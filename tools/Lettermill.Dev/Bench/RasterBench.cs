@@ -63,6 +63,7 @@ public sealed class RasterBench : IBenchGroup
             ($"resample floats {Large}² to {Resampled}²", new(() => field.Resampled(Resampled, Resampled)), "resample-field-700"),
             ($"resample colours {Large}² to {Resampled}²", new(() => picture.Resampled(Resampled, Resampled)), "resample-picture"),
             ($"exact distance transform {Large}²", DistanceTransform(mask), "distance"),
+            ($"nearest-feature field {Large}²", new(() => mask.DistanceField(v => v != 0)), "nearest"),
             (Invariant($"signed field at {FieldScale} {Large}²"), new(() => coverage.SignedDistanceField(a => a >= Inside, FieldScale)), "signed-field"),
         };
         using var reference = RasterReference.Start(out var why);
