@@ -227,15 +227,12 @@ internal static class FloatResampler
         public void Lay(ReadOnlySpan<float> row, Span<float> laid)
         {
             ref var from = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(row);
-            Span<int> at = stackalloc int[Lanes];
+            ref var to = ref System.Runtime.InteropServices.MemoryMarshal.GetReference(laid);
             for (var g = 0; g < Start.Length; g++)
             {
+                ref var runs = ref offsets[g * Lanes];
                 for (var block = 0; block * Lanes < Most[g]; block++)
-                {
-                    for (var lane = 0; lane < Lanes; lane++)
-                        at[lane] = offsets[g * Lanes + lane] + block * Lanes;
-                    Transpose8.Runs(ref from, at, ref laid[Start[g] + block * Lanes * Lanes]);
-                }
+                    Transpose8.Runs(ref from, ref runs, block * Lanes, ref Unsafe.Add(ref to, Start[g] + block * Lanes * Lanes));
             }
         }
 

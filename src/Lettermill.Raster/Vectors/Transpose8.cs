@@ -31,18 +31,18 @@ internal static class Transpose8
             toStride);
     }
 
-    /// <summary>Reads 8 elements at each of 8 offsets into <paramref name="from"/> and writes element k of the j-th run to column j of row k.</summary>
+    /// <summary>Reads 8 elements at each of 8 offsets (plus <paramref name="shift"/>) into <paramref name="from"/>, and writes element k of the j-th run to column j of row k.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Runs(ref float from, ReadOnlySpan<int> offsets, ref float to) =>
+    public static void Runs(ref float from, ref int offsets, int shift, ref float to) =>
         Turn(
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[0]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[1]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[2]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[3]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[4]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[5]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[6]),
-            Vector256.LoadUnsafe(ref from, (nuint)offsets[7]),
+            Vector256.LoadUnsafe(ref from, (nuint)(offsets + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 1) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 2) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 3) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 4) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 5) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 6) + shift)),
+            Vector256.LoadUnsafe(ref from, (nuint)(Unsafe.Add(ref offsets, 7) + shift)),
             ref to,
             Size);
 
