@@ -154,7 +154,6 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
     }
 
     /// <summary>Eight rows walked along together, one pixel of each row (32 channels) a step, over the strip's turned columns.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<Color32> strip, Span<Color32> target, int width)
     {
         var r = Radius;
@@ -162,12 +161,15 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
         var (m, rv) = (Vector256.Create(magic), Vector256.Create((ushort)r));
         turned.Begin();
         turned.Through(strip, width, Math.Min(r, last));
-        var (s0, s1) = Widen(ref Column(0));
+        ref var ring = ref Unsafe.As<Color32, byte>(ref turned.Ring);
+        ref var averages = ref Unsafe.As<Color32, byte>(ref turned.Block);
+        var mask = turned.Mask;
+        var (s0, s1) = Widen(ref Column(ref ring, mask, 0));
         var edge = Vector256.Create((ushort)(r + 1));
         (s0, s1) = (s0 * edge, s1 * edge);
         for (var k = 0; k < r; k++)
         {
-            var (a0, a1) = Widen(ref Column(Math.Min(k, last)));
+            var (a0, a1) = Widen(ref Column(ref ring, mask, Math.Min(k, last)));
             (s0, s1) = (s0 + a0, s1 + a1);
         }
         for (var block = 0; block < width; block += Transpose8.Size)
@@ -176,17 +178,17 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
             turned.Through(strip, width, Math.Min(end - 1 + r, last));
             for (var x = block; x < end; x++)
             {
-                var (e0, e1) = Widen(ref Column(Math.Min(x + r, last)));
-                var (l0, l1) = Widen(ref Column(Math.Max(x - r - 1, 0)));
+                var (e0, e1) = Widen(ref Column(ref ring, mask, Math.Min(x + r, last)));
+                var (l0, l1) = Widen(ref Column(ref ring, mask, Math.Max(x - r - 1, 0)));
                 (s0, s1) = (s0 + e0 - l0, s1 + e1 - l1);
-                Pack(Divide(s0, rv, m), Divide(s1, rv, m)).StoreUnsafe(ref Unsafe.As<Color32, byte>(ref turned.Average(x - block)));
+                Pack(Divide(s0, rv, m), Divide(s1, rv, m)).StoreUnsafe(ref averages, (nuint)((x - block) * Vector256<byte>.Count));
             }
             turned.TurnBack(target, block, end, width);
         }
     }
 
     /// <summary>Turned column x: the 8 pixels of its 8 rows, as 32 bytes.</summary>
-    private ref byte Column(int x) => ref Unsafe.As<Color32, byte>(ref turned.Column(x));
+    private static ref byte Column(ref byte ring, int mask, int x) => ref Unsafe.Add(ref ring, (x & mask) * Vector256<byte>.Count);
 
     /// <summary>32 bytes from <paramref name="at"/> on as sixteen-bit lanes, each half widened straight from memory.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -94,7 +94,6 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
     }
 
     /// <summary>Eight rows walked along together, a row a lane, over the strip's turned columns.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<float> strip, Span<float> target, int width)
     {
         var r = Radius;
@@ -102,22 +101,25 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
         var s = Vector256.Create(scale);
         turned.Begin();
         turned.Through(strip, width, Math.Min(r, last));
-        var total = Vector256<float>.Zero + Column(0) * Vector256.Create((float)(r + 1));
+        ref var ring = ref turned.Ring;
+        ref var averages = ref turned.Block;
+        var mask = turned.Mask;
+        var total = Vector256<float>.Zero + Column(ref ring, mask, 0) * Vector256.Create((float)(r + 1));
         for (var k = 0; k < r; k++)
-            total = total + Column(Math.Min(k, last));
+            total = total + Column(ref ring, mask, Math.Min(k, last));
         for (var block = 0; block < width; block += Transpose8.Size)
         {
             var end = Math.Min(block + Transpose8.Size, width);
             turned.Through(strip, width, Math.Min(end - 1 + r, last));
             for (var x = block; x < end; x++)
             {
-                total = total + Column(Math.Min(x + r, last));
-                total = total - Column(Math.Max(x - r - 1, 0));
-                (total * s).StoreUnsafe(ref turned.Average(x - block));
+                total = total + Column(ref ring, mask, Math.Min(x + r, last));
+                total = total - Column(ref ring, mask, Math.Max(x - r - 1, 0));
+                (total * s).StoreUnsafe(ref averages, (nuint)((x - block) * Transpose8.Size));
             }
             turned.TurnBack(target, block, end, width);
         }
     }
 
-    private Vector256<float> Column(int x) => Vector256.LoadUnsafe(ref turned.Column(x));
+    private static Vector256<float> Column(ref float ring, int mask, int x) => Vector256.LoadUnsafe(ref ring, (nuint)((x & mask) * Transpose8.Size));
 }

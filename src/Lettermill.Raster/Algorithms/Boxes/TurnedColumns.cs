@@ -50,11 +50,14 @@ internal sealed class TurnedColumns<T>
         }
     }
 
-    /// <summary>Turned column x: its eight rows' elements, one after another.</summary>
-    public ref T Column(int x) => ref ring[(x & mask) * Size];
+    /// <summary>The first element of the ring: turned column x starts <see cref="Size"/> × (x AND <see cref="Mask"/>) elements on.</summary>
+    /// <remarks>The ring never moves, so a sum loop may hold this and the mask in registers.</remarks>
+    public ref T Ring => ref ring[0];
 
-    /// <summary>Where the average of the k-th column of the current block goes.</summary>
-    public ref T Average(int k) => ref block[k * Size];
+    public int Mask => mask;
+
+    /// <summary>The first element of the block of averages: the k-th column's average starts <see cref="Size"/> × k elements on.</summary>
+    public ref T Block => ref block[0];
 
     /// <summary>The averages of columns <paramref name="from"/> … <paramref name="to"/> − 1, turned back into the strip's rows.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
