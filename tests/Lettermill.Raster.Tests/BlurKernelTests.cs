@@ -14,6 +14,7 @@ public sealed class BlurKernelTests
         { 8, 8, 1.5f, 1.5f, 3 },    // exactly one block
         { 37, 19, 4f, 4f, 3 },      // columns and rows past the last whole block
         { 64, 33, 1f, 6f, 2 },      // identity passes on x only, an even count
+        { 20, 20, 0.9f, 0.9f, 2 },  // one pass of width 1 and one real pass, written back into the pixels
         { 40, 9, 0f, 3f, 3 },       // no blur along x at all
         { 3, 70, 9f, 0.4f, 4 },     // boxes wider than a row, many rows
         { 50, 24, 30f, 30f, 1 },    // radii beyond both sides
