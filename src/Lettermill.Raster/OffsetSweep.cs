@@ -11,15 +11,22 @@ namespace Lettermill.Raster;
 /// </remarks>
 internal readonly ref struct OffsetSweep
 {
+    /// <summary>The largest side whose squared lengths, (w + 1)² + (h + 1)² at most, stay below <see cref="NotArrived"/>.</summary>
+    public const int LargestSide = 23_000;
+
+    private const int NotArrived = 1 << 30;
+
     private readonly Span<Vector2i> d;
     private readonly int w;
     private readonly int h;
+    private readonly bool ranked;
 
     public OffsetSweep(Pixmap<Vector2i> df)
     {
         d = df.pixels.AsSpan(0, df.count);
         w = df.w;
         h = df.h;
+        ranked = w <= LargestSide && h <= LargestSide;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -50,11 +57,12 @@ internal readonly ref struct OffsetSweep
                 for (var x = 1; x < w; x++)
                 {
                     var best = Unsafe.Add(ref row, x);
-                    best = Best(best, Unsafe.Add(ref above, x - 1), -1, -1, x);
-                    best = Best(best, Unsafe.Add(ref above, x), 0, -1, x);
-                    best = Best(best, Unsafe.Add(ref row, x - 1), -1, 0, x);
+                    var rank = Rank(best, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref above, x - 1), -1, -1, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref above, x), 0, -1, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref row, x - 1), -1, 0, x);
                     if (x <= w - 2)
-                        best = Best(best, Unsafe.Add(ref above, x + 1), 1, -1, x);
+                        Offer(ref best, ref rank, Unsafe.Add(ref above, x + 1), 1, -1, x);
                     Unsafe.Add(ref row, x) = best;
                 }
             }
@@ -75,11 +83,12 @@ internal readonly ref struct OffsetSweep
                 for (var x = w - 2; x >= 0; x--)
                 {
                     var best = Unsafe.Add(ref row, x);
-                    best = Best(best, Unsafe.Add(ref below, x + 1), 1, 1, x);
-                    best = Best(best, Unsafe.Add(ref below, x), 0, 1, x);
-                    best = Best(best, Unsafe.Add(ref row, x + 1), 1, 0, x);
+                    var rank = Rank(best, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref below, x + 1), 1, 1, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref below, x), 0, 1, x);
+                    Offer(ref best, ref rank, Unsafe.Add(ref row, x + 1), 1, 0, x);
                     if (x >= 1)
-                        best = Best(best, Unsafe.Add(ref below, x - 1), -1, 1, x);
+                        Offer(ref best, ref rank, Unsafe.Add(ref below, x - 1), -1, 1, x);
                     Unsafe.Add(ref row, x) = best;
                 }
             }
@@ -98,4 +107,24 @@ internal readonly ref struct OffsetSweep
         var ownReal = x + own.x < w;
         return (candidateReal == ownReal ? candidate.sqrMagnitude < own.sqrMagnitude : candidateReal) ? candidate : own;
     }
+
+    /// <summary>As <see cref="Best"/>, with the best so far held with its rank, so that each candidate is measured once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Offer(ref Vector2i best, ref int rank, Vector2i neighbour, int nx, int ny, int x)
+    {
+        var candidate = new Vector2i(neighbour.x + nx, neighbour.y + ny);
+        if (!ranked)
+        {
+            best = Best(best, neighbour, nx, ny, x);
+            return;
+        }
+        var candidateRank = Rank(candidate, x);
+        if (candidateRank < rank)
+            (best, rank) = (candidate, candidateRank);
+    }
+
+    /// <summary>Arrival first, then length, in one number: the squared length, with a high bit set for a vector that has not arrived.</summary>
+    /// <remarks>Squared lengths stay below that bit for images up to <see cref="LargestSide"/> pixels a side; larger ones compare the plain way.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Rank(Vector2i v, int x) => v.sqrMagnitude | (x + v.x < w ? 0 : NotArrived);
 }
