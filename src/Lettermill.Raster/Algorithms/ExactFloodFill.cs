@@ -24,15 +24,16 @@ internal static class ExactFloodFill
         if (target == paint)
             return;
         var stack = new Stack<Seed>();
-        stack.Push(new Seed(sx, sy, 0, sx, sx));
+        stack.Push(new Seed(sx, sx + 1, sy, 0, sx, sx));
         while (stack.TryPop(out var seed))
         {
             var row = pixels.Slice(seed.Y * w, w);
             if (row[seed.X] != target)
                 continue;
+            // Runs are filled whole, so a seed still of the target colour still has its whole known run.
             var left = row[..seed.X].LastIndexOfAnyExcept(target) + 1;
-            var right = row[seed.X..].IndexOfAnyExcept(target);
-            var end = right < 0 ? w : seed.X + right;
+            var right = row[seed.Known..].IndexOfAnyExcept(target);
+            var end = right < 0 ? w : seed.Known + right;
             row[left..end].Fill(paint);
             // The row the seed came from is filled where its run lay: only what reaches past that run is looked at.
             for (var dy = -1; dy <= 1; dy += 2)
@@ -41,7 +42,7 @@ internal static class ExactFloodFill
                 if (y < 0 || y >= h)
                     continue;
                 var beside = pixels.Slice(y * w, w);
-                var run = new Seed(0, y, dy, left, end);
+                var run = new Seed(0, 0, y, dy, left, end);
                 if (dy == -seed.Dy)
                 {
                     SeedRuns(beside, left, Math.Min(seed.Left, end), run, target, stack);
@@ -55,8 +56,11 @@ internal static class ExactFloodFill
         }
     }
 
-    /// <summary>A pixel to fill from, with the run it was found beside: its row, that row's direction from it, and its extent.</summary>
-    private readonly record struct Seed(int X, int Y, int Dy, int Left, int End);
+    /// <summary>
+    /// A pixel to fill from and how far its run is known to reach (exclusive), with the run it was found beside: that
+    /// run's row's direction from it, and its extent.
+    /// </summary>
+    private readonly record struct Seed(int X, int Known, int Y, int Dy, int Left, int End);
 
     /// <summary>One seed at the start of every run of the target colour in columns left … end − 1 of a row beside.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -69,11 +73,10 @@ internal static class ExactFloodFill
             if (start < 0)
                 return;
             x += start;
-            stack.Push(seed with { X = x });
             var run = row[x..end].IndexOfAnyExcept(target);
-            if (run < 0)
-                return;
-            x += run;
+            var known = run < 0 ? end : x + run;
+            stack.Push(seed with { X = x, Known = known });
+            x = known;
         }
     }
 }
