@@ -82,6 +82,9 @@ public sealed class RasterBench : IBenchGroup
         reference.Load("coverage", coverage, "u8", 1);
         foreach (var (what, ours, theirs) in rows)
         {
+            // The inputs and the last row's results are many large arrays: each row starts on a heap that has settled.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var (mine, cv) = reference.Time(ours, theirs);
             report.Row(Group, what, Invariant($"{mine:F1} ms"), Invariant($"OpenCV {cv:F1} ms"), Invariant($"{mine / cv:F2}x"), "at most OpenCV's", mine <= cv);
         }
