@@ -23,7 +23,7 @@ public static partial class GraphicsExtensions
     public static byte[] ToBytes(this Pixmap<Color32> pixmap, byte[]? data, int offset, PixelFormat format)
     {
         var bpp = BytesPerPixel(format, "Pixmap<Color32>.ToBytes(): ");
-        var count = pixmap.Count;
+        var count = pixmap.count;
         if (data is null)
         {
             if (offset != 0)
@@ -31,7 +31,7 @@ public static partial class GraphicsExtensions
             data = new byte[count * bpp];
         }
         var bytes = Window(data, offset, count, bpp);
-        var pixels = pixmap.Pixels.AsSpan(0, count);
+        var pixels = pixmap.pixels.AsSpan(0, count);
         if (format == PixelFormat.RGBA32)
         {
             MemoryMarshal.AsBytes(pixels).CopyTo(bytes);
@@ -48,9 +48,9 @@ public static partial class GraphicsExtensions
     public static void FromBytes(this Pixmap<Color32> pixmap, byte[] data, int offset, PixelFormat format)
     {
         var bpp = BytesPerPixel(format, "Pixmap<Color32>.FromBytes(): ");
-        var count = pixmap.Count;
+        var count = pixmap.count;
         var bytes = Window(data, offset, count, bpp);
-        var pixels = pixmap.Pixels.AsSpan(0, count);
+        var pixels = pixmap.pixels.AsSpan(0, count);
         if (format == PixelFormat.RGBA32)
         {
             bytes.CopyTo(MemoryMarshal.AsBytes(pixels));

@@ -6,8 +6,6 @@ namespace Lettermill.Raster;
 /// <summary>Crop by alpha and flood fill by exact colour, for colour pictures.</summary>
 public static partial class GraphicsExtensions
 {
-    private static readonly Func<Color32, Color32, bool> SameColor32 = (a, b) => a == b;
-
     /// <summary>Four float channels compared as floats: NaN is never equal, 0.0 equals −0.0.</summary>
     private static readonly Func<Color, Color, bool> SameColor = (a, b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
@@ -17,8 +15,9 @@ public static partial class GraphicsExtensions
     public static Pixmap<Color> Crop(this Pixmap<Color> pixmap, float level) => pixmap.Crop(c => c.A > level);
 
     /// <summary>Repaints the 4-connected area of the seed's exact colour.</summary>
+    /// <remarks>The same pixels as the scanline fill with a four-channel equality, found by vector scans (see <see cref="ExactFloodFill"/>).</remarks>
     public static void FloodFill(this Pixmap<Color32> pixmap, int sx, int sy, Color32 replacement) =>
-        pixmap.FloodFill(sx, sy, replacement, SameColor32);
+        ExactFloodFill.Fill(pixmap, sx, sy, replacement);
 
     public static void FloodFill(this Pixmap<Color> pixmap, int sx, int sy, Color replacement) =>
         pixmap.FloodFill(sx, sy, replacement, SameColor);

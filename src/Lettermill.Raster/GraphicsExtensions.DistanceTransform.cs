@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Lettermill.Raster;
 
@@ -20,24 +22,28 @@ public static partial class GraphicsExtensions
 
     public static void DistanceTransform<T>(Pixmap<Vector2i> df, Pixmap<T> pixmap, Func<T, bool> predicate)
     {
-        var none = new Vector2i(df.W + 1, df.H + 1);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        var none = new Vector2i(df.w + 1, df.h + 1);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
             target[i] = predicate(source[i]) ? default : none;
         DistanceTransform(df);
     }
 
     /// <summary>Seeds with the conversion's values (INF for negative ones) and transforms them to squared distances.</summary>
     /// <remarks>
-    /// A non-negative start other than 0 acts as a cost already paid at that pixel. A start above INF is
-    /// no nearer than no feature and is taken as INF: a caller that marks "none" with int.MaxValue would
-    /// otherwise overflow the sums into negative distances.
+    /// Exact for starts of 0 and INF only. Along a row a start s acts as a cost already paid (the row
+    /// pass takes the least s + dx² over the row), but not down a column: the column pass carries the run
+    /// of 1, 3, 5 … from the last pixel that improved and restarts only where a pixel's own start beats
+    /// it, so a start that loses to a passing run never spreads, though it would win further on (0, 2,
+    /// INF down a column give 0, 1, 4, not 0, 1, 3). A start above INF is no nearer than no feature and
+    /// is taken as INF: a caller that marks "none" with int.MaxValue would otherwise overflow the sums
+    /// into negative distances.
     /// </remarks>
     public static void DistanceTransform<T>(Pixmap<int> df, Pixmap<T> pixmap, Func<T, int> conversion)
     {
-        var inf = Infinity(df.W, df.H);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        var inf = Infinity(df.w, df.h);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
         {
             var r = conversion(source[i]);
             target[i] = r < 0 || r > inf ? inf : r;
@@ -48,9 +54,9 @@ public static partial class GraphicsExtensions
     /// <summary>As the integer form, with no cap on starts: infinity is a start like any other; a NaN start counts as negative.</summary>
     public static void DistanceTransform<T>(Pixmap<float> df, Pixmap<T> pixmap, Func<T, float> conversion)
     {
-        float inf = Infinity(df.W, df.H);
-        var (source, target) = (pixmap.Pixels, df.Pixels);
-        for (var i = 0; i < df.Count; i++)
+        float inf = Infinity(df.w, df.h);
+        var (source, target) = (pixmap.pixels, df.pixels);
+        for (var i = 0; i < df.count; i++)
         {
             var r = conversion(source[i]);
             target[i] = r >= 0 ? r : inf;
@@ -70,23 +76,23 @@ public static partial class GraphicsExtensions
     public static void DistanceTransform(Pixmap<Vector2i> dfPixmap) => new OffsetSweep(dfPixmap).Run();
 
     /// <summary>Squared distances in place, exact for starts of 0 and INF; INF stays everywhere when there is no feature.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DistanceTransform(Pixmap<int> im)
     {
-        if (im.Count == 0)
+        if (im.count == 0)
             return;
         SquaredColumnDistances(im);
-        var s = new int[im.W];
-        var t = new int[im.W];
-        var copy = new int[im.W];
-        for (var y = 0; y < im.H; y++)
-            SquaredRowDistances(im.Pixels.AsSpan(y * im.W, im.W), s, t, copy);
+        var envelope = new RowEnvelope(im.w);
+        for (var y = 0; y < im.h; y++)
+            envelope.Apply(im.pixels.AsSpan(y * im.w, im.w));
     }
 
     /// <summary>The squared vertical distance to the nearest feature of each column, all columns at once.</summary>
     /// <remarks>Sums of odd numbers (1, 3, 5 …) give the squares; rows are walked in memory order.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SquaredColumnDistances(Pixmap<int> im)
     {
-        var (w, h, g) = (im.W, im.H, im.Pixels);
+        var (w, h, g) = (im.w, im.h, im.pixels);
         var step = new int[w];
         Array.Fill(step, 1);
         for (var y = 1; y < h; y++)
@@ -97,19 +103,24 @@ public static partial class GraphicsExtensions
     }
 
     /// <summary>One row from its neighbour: c = from + step; where c improves, take it and step on by 2, else restart at 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Propagate(ReadOnlySpan<int> from, Span<int> to, Span<int> step)
     {
         var lanes = Vector<int>.Count;
         var two = new Vector<int>(2);
+        ref var f = ref MemoryMarshal.GetReference(from);
+        ref var t = ref MemoryMarshal.GetReference(to);
+        ref var s = ref MemoryMarshal.GetReference(step);
         var x = 0;
         for (; x <= to.Length - lanes; x += lanes)
         {
-            var s = new Vector<int>(step[x..]);
-            var t = new Vector<int>(to[x..]);
-            var c = new Vector<int>(from[x..]) + s;
-            var better = Vector.LessThan(c, t);
-            Vector.ConditionalSelect(better, c, t).CopyTo(to[x..]);
-            Vector.ConditionalSelect(better, s + two, Vector<int>.One).CopyTo(step[x..]);
+            var at = (nuint)x;
+            var steps = Vector.LoadUnsafe(ref s, at);
+            var current = Vector.LoadUnsafe(ref t, at);
+            var c = Vector.LoadUnsafe(ref f, at) + steps;
+            var better = Vector.LessThan(c, current);
+            Vector.ConditionalSelect(better, c, current).StoreUnsafe(ref t, at);
+            Vector.ConditionalSelect(better, steps + two, Vector<int>.One).StoreUnsafe(ref s, at);
         }
         for (; x < to.Length; x++)
         {
@@ -126,62 +137,11 @@ public static partial class GraphicsExtensions
         }
     }
 
-    /// <summary>Meijster's row pass: the lower envelope of the parabolas (x − i)² + G(i).</summary>
-    /// <remarks>s holds the apexes of the envelope's parabolas and t where each takes over.</remarks>
-    private static void SquaredRowDistances(Span<int> g, int[] s, int[] t, int[] copy)
-    {
-        var w = g.Length;
-        var q = 0;
-        s[0] = 0;
-        t[0] = 0;
-        for (var u = 1; u < w; u++)
-        {
-            var gu = g[u];
-            while (true)
-            {
-                var (tq, sq) = (t[q], s[q]);
-                if ((tq - sq) * (tq - sq) + g[sq] <= (tq - u) * (tq - u) + gu)
-                    break;
-                if (q == 0)
-                    break;
-                q--;
-            }
-            var apex = s[q];
-            if ((t[q] - apex) * (t[q] - apex) + g[apex] > (t[q] - u) * (t[q] - u) + gu)
-            {
-                s[0] = u;
-                continue;
-            }
-            var start = (u * u - apex * apex + gu - g[apex]) / (2 * (u - apex)) + 1;
-            if (start < w)
-            {
-                q++;
-                s[q] = u;
-                t[q] = start;
-            }
-        }
-        g.CopyTo(copy);
-        var current = s[q];
-        var from = t[q];
-        var value = copy[current];
-        for (var u = w - 1; u >= 0; u--)
-        {
-            var d = u - current;
-            g[u] = value + d * d;
-            if (u == from && q > 0)
-            {
-                q--;
-                (current, from) = (s[q], t[q]);
-                value = copy[current];
-            }
-        }
-    }
-
     /// <summary>The float core: columns, then rows, each line through the lower envelope of its parabolas.</summary>
     /// <remarks>Columns are copied out a strip at a time, so that the image is read and written row by row.</remarks>
     public static void DistanceTransform(Pixmap<float> im)
     {
-        var (w, h, pixels) = (im.W, im.H, im.Pixels);
+        var (w, h, pixels) = (im.w, im.h, im.pixels);
         if (w == 0 || h == 0)
             return;
         var n = Math.Max(w, h);
@@ -255,5 +215,5 @@ public static partial class GraphicsExtensions
         }
     }
 
-    private static int Infinity(int w, int h) => (w + 1) * (w + 1) + (h + 1) * (h + 1) + 1;
+    internal static int Infinity(int w, int h) => (w + 1) * (w + 1) + (h + 1) * (h + 1) + 1;
 }

@@ -66,7 +66,7 @@ public static partial class GraphicsExtensions
     private static void Diffuse<T, TDither>(Pixmap<T> pixmap, Func<T, T> palette)
         where TDither : struct, IDitherPixel<T>
     {
-        var (w, h, pixels) = (pixmap.W, pixmap.H, pixmap.Pixels);
+        var (w, h, pixels) = (pixmap.w, pixmap.h, pixmap.pixels);
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)

@@ -22,7 +22,7 @@ public static partial class GraphicsExtensions
     public static Texture2D ToTexture(this Pixmap<Color32> pixmap, Texture tex, bool mipmap)
     {
         var texture = (Texture2D)tex;
-        texture.SetPixels32(pixmap.Pixels.AsSpan(0, pixmap.Count));
+        texture.SetPixels32(pixmap.pixels.AsSpan(0, pixmap.count));
         texture.Apply();
         return texture;
     }
@@ -30,15 +30,15 @@ public static partial class GraphicsExtensions
     public static Texture2D ToTexture(this Pixmap<Color> pixmap, Texture tex, bool mipmap)
     {
         var texture = (Texture2D)tex;
-        texture.SetPixels(pixmap.Pixels.AsSpan(0, pixmap.Count));
+        texture.SetPixels(pixmap.pixels.AsSpan(0, pixmap.count));
         texture.Apply();
         return texture;
     }
 
     /// <summary>A new RGBA32 texture of the pixmap's size, point-filtered and clamped, filled and applied.</summary>
-    public static Texture2D ToTexture(this Pixmap<Color32> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.W, pixmap.H, mipmap), mipmap);
+    public static Texture2D ToTexture(this Pixmap<Color32> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.w, pixmap.h, mipmap), mipmap);
 
-    public static Texture2D ToTexture(this Pixmap<Color> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.W, pixmap.H, mipmap), mipmap);
+    public static Texture2D ToTexture(this Pixmap<Color> pixmap, bool mipmap) => pixmap.ToTexture(NewTexture(pixmap.w, pixmap.h, mipmap), mipmap);
 
     private static Texture2D NewTexture(int w, int h, bool mipmap) =>
         new(w, h, TextureFormat.RGBA32, mipmap) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };

@@ -11,161 +11,161 @@ namespace Lettermill.Raster;
 /// </remarks>
 public struct IntRect : IEquatable<IntRect>
 {
-    public int XMin;
-    public int XMax;
-    public int YMin;
-    public int YMax;
-    public bool Initialized;
+    public int xMin;
+    public int xMax;
+    public int yMin;
+    public int yMax;
+    public bool initialized;
 
     public IntRect(int x, int y, int w, int h)
     {
-        XMin = x;
-        XMax = x + w;
-        YMin = y;
-        YMax = y + h;
-        Initialized = true;
+        xMin = x;
+        xMax = x + w;
+        yMin = y;
+        yMax = y + h;
+        initialized = true;
     }
 
-    public int X
+    public int x
     {
-        readonly get => XMin;
+        readonly get => xMin;
         set
         {
-            XMax = value + (XMax - XMin);
-            XMin = value;
+            xMax = value + (xMax - xMin);
+            xMin = value;
         }
     }
 
-    public int Y
+    public int y
     {
-        readonly get => YMin;
+        readonly get => yMin;
         set
         {
-            YMax = value + (YMax - YMin);
-            YMin = value;
+            yMax = value + (yMax - yMin);
+            yMin = value;
         }
     }
 
-    public int W
+    public int w
     {
-        readonly get => XMax - XMin;
-        set => XMax = XMin + value;
+        readonly get => xMax - xMin;
+        set => xMax = xMin + value;
     }
 
-    public int H
+    public int h
     {
-        readonly get => YMax - YMin;
-        set => YMax = YMin + value;
+        readonly get => yMax - yMin;
+        set => yMax = yMin + value;
     }
 
-    public int Width
+    public int width
     {
-        readonly get => W;
-        set => W = value;
+        readonly get => w;
+        set => w = value;
     }
 
-    public int Height
+    public int height
     {
-        readonly get => H;
-        set => H = value;
+        readonly get => h;
+        set => h = value;
     }
 
-    public readonly int XMid => (XMin + XMax) / 2;
+    public readonly int xMid => (xMin + xMax) / 2;
 
-    public readonly int YMid => (YMin + YMax) / 2;
+    public readonly int yMid => (yMin + yMax) / 2;
 
-    public readonly int WAbs => Math.Abs(XMax - XMin);
+    public readonly int wAbs => Math.Abs(xMax - xMin);
 
-    public readonly int HAbs => Math.Abs(YMax - YMin);
+    public readonly int hAbs => Math.Abs(yMax - yMin);
 
-    public readonly int Area => WAbs * HAbs;
+    public readonly int area => wAbs * hAbs;
 
-    public readonly int XMinAbs => Math.Min(XMin, XMax);
+    public readonly int xMinAbs => Math.Min(xMin, xMax);
 
-    public readonly int XMaxAbs => Math.Max(XMin, XMax);
+    public readonly int xMaxAbs => Math.Max(xMin, xMax);
 
-    public readonly int YMinAbs => Math.Min(YMin, YMax);
+    public readonly int yMinAbs => Math.Min(yMin, yMax);
 
-    public readonly int YMaxAbs => Math.Max(YMin, YMax);
+    public readonly int yMaxAbs => Math.Max(yMin, yMax);
 
-    public readonly Vector2i Size => new(XMax - XMin, YMax - YMin);
+    public readonly Vector2i size => new(xMax - xMin, yMax - yMin);
 
-    public readonly Vector2 Extents => new((XMax - XMin) * 0.5f, (YMax - YMin) * 0.5f);
+    public readonly Vector2 extents => new((xMax - xMin) * 0.5f, (yMax - yMin) * 0.5f);
 
-    public readonly Vector2i Min => new(XMin, YMin);
+    public readonly Vector2i min => new(xMin, yMin);
 
-    public readonly Vector2i Max => new(XMax, YMax);
+    public readonly Vector2i max => new(xMax, yMax);
 
-    public void Encapsulate(Vector2i v) => Encapsulate(v.X, v.Y);
+    public void Encapsulate(Vector2i v) => Encapsulate(v.x, v.y);
 
     public void Encapsulate(int x, int y)
     {
-        if (!Initialized)
+        if (!initialized)
         {
-            XMin = XMax = x;
-            YMin = YMax = y;
-            Initialized = true;
+            xMin = xMax = x;
+            yMin = yMax = y;
+            initialized = true;
             return;
         }
-        XMin = Math.Min(XMin, x);
-        XMax = Math.Max(XMax, x);
-        YMin = Math.Min(YMin, y);
-        YMax = Math.Max(YMax, y);
+        xMin = Math.Min(xMin, x);
+        xMax = Math.Max(xMax, x);
+        yMin = Math.Min(yMin, y);
+        yMax = Math.Max(yMax, y);
     }
 
     /// <summary>Grows to hold <paramref name="r"/>; r's own flag is not consulted, so a zero r counts as all edges at 0.</summary>
     public void Encapsulate(IntRect r)
     {
-        if (!Initialized)
+        if (!initialized)
         {
-            (XMin, XMax, YMin, YMax) = (r.XMin, r.XMax, r.YMin, r.YMax);
-            Initialized = true;
+            (xMin, xMax, yMin, yMax) = (r.xMin, r.xMax, r.yMin, r.yMax);
+            initialized = true;
             return;
         }
-        XMin = Math.Min(XMin, r.XMin);
-        XMax = Math.Max(XMax, r.XMax);
-        YMin = Math.Min(YMin, r.YMin);
-        YMax = Math.Max(YMax, r.YMax);
+        xMin = Math.Min(xMin, r.xMin);
+        xMax = Math.Max(xMax, r.xMax);
+        yMin = Math.Min(yMin, r.yMin);
+        yMax = Math.Max(yMax, r.yMax);
     }
 
     public void Expand(int d) => Expand(d, d);
 
-    public void Expand(Vector2i v) => Expand(v.X, v.Y);
+    public void Expand(Vector2i v) => Expand(v.x, v.y);
 
     public void Expand(int dx, int dy)
     {
-        XMin -= dx;
-        XMax += dx;
-        YMin -= dy;
-        YMax += dy;
+        xMin -= dx;
+        xMax += dx;
+        yMin -= dy;
+        yMax += dy;
     }
 
-    public void Move(Vector2i v) => Move(v.X, v.Y);
+    public void Move(Vector2i v) => Move(v.x, v.y);
 
     public void Move(int dx, int dy)
     {
-        XMin += dx;
-        XMax += dx;
-        YMin += dy;
-        YMax += dy;
+        xMin += dx;
+        xMax += dx;
+        yMin += dy;
+        yMax += dy;
     }
 
     /// <summary>Truncates each of x, y, width and height toward zero on its own.</summary>
     public static implicit operator IntRect(Rect r) => new((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
-    public static implicit operator Rect(IntRect r) => new(r.XMin, r.YMin, r.XMax - r.XMin, r.YMax - r.YMin);
+    public static implicit operator Rect(IntRect r) => new(r.xMin, r.yMin, r.xMax - r.xMin, r.yMax - r.yMin);
 
     public static bool operator ==(IntRect a, IntRect b) =>
-        a.XMin == b.XMin && a.XMax == b.XMax && a.YMin == b.YMin && a.YMax == b.YMax;
+        a.xMin == b.xMin && a.xMax == b.xMax && a.yMin == b.yMin && a.yMax == b.yMax;
 
     public static bool operator !=(IntRect a, IntRect b) => !(a == b);
 
-    /// <summary>Compares the four edges; <see cref="Initialized"/> is not compared.</summary>
+    /// <summary>Compares the four edges; <see cref="initialized"/> is not compared.</summary>
     public readonly bool Equals(IntRect other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is IntRect other && this == other;
 
-    public override readonly int GetHashCode() => XMin ^ YMin ^ XMax ^ YMax;
+    public override readonly int GetHashCode() => xMin ^ yMin ^ xMax ^ yMax;
 
-    public override readonly string ToString() => FormattableString.Invariant($"IntRect({XMin}, {YMin}, {XMax - XMin}, {YMax - YMin})");
+    public override readonly string ToString() => FormattableString.Invariant($"IntRect({xMin}, {yMin}, {xMax - xMin}, {yMax - yMin})");
 }

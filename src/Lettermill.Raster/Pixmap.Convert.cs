@@ -5,8 +5,8 @@ public partial class Pixmap<T>
 {
     public Pixmap<T2> Convert<T2>(Func<T, T2> converter)
     {
-        var result = new Pixmap<T2>(W, H);
-        var (source, target, count) = (Pixels, result.Pixels, Count);
+        var result = new Pixmap<T2>(w, h);
+        var (source, target, count) = (pixels, result.pixels, this.count);
         for (var i = 0; i < count; i++)
             target[i] = converter(source[i]);
         return result;
@@ -14,8 +14,8 @@ public partial class Pixmap<T>
 
     public Pixmap<T2> Convert<T2>(Func<int, T, T2> converter)
     {
-        var result = new Pixmap<T2>(W, H);
-        var (source, target, count) = (Pixels, result.Pixels, Count);
+        var result = new Pixmap<T2>(w, h);
+        var (source, target, count) = (pixels, result.pixels, this.count);
         for (var i = 0; i < count; i++)
             target[i] = converter(i, source[i]);
         return result;
@@ -23,11 +23,11 @@ public partial class Pixmap<T>
 
     public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter)
     {
-        var result = new Pixmap<T2>(W, H);
-        var (source, target) = (Pixels, result.Pixels);
-        for (int y = 0, i = 0; y < H; y++)
+        var result = new Pixmap<T2>(w, h);
+        var (source, target) = (pixels, result.pixels);
+        for (int y = 0, i = 0; y < h; y++)
         {
-            for (var x = 0; x < W; x++, i++)
+            for (var x = 0; x < w; x++, i++)
                 target[i] = converter(x, y, source[i]);
         }
         return result;
@@ -37,12 +37,12 @@ public partial class Pixmap<T>
     /// <remarks>The region is not clipped, and the converter receives positions in the source's coordinates.</remarks>
     public Pixmap<T2> Convert<T2>(Func<int, int, T, T2> converter, IntRect region, T outside = default!)
     {
-        int x0 = region.XMinAbs, y0 = region.YMinAbs;
-        var result = new Pixmap<T2>(region.WAbs, region.HAbs);
-        var target = result.Pixels;
-        for (int j = 0, i = 0; j < result.H; j++)
+        int x0 = region.xMinAbs, y0 = region.yMinAbs;
+        var result = new Pixmap<T2>(region.wAbs, region.hAbs);
+        var target = result.pixels;
+        for (int j = 0, i = 0; j < result.h; j++)
         {
-            for (var k = 0; k < result.W; k++, i++)
+            for (var k = 0; k < result.w; k++, i++)
                 target[i] = converter(x0 + k, y0 + j, Get(x0 + k, y0 + j, outside));
         }
         return result;

@@ -22,15 +22,15 @@ public partial class Pixmap<T>
     public Pixmap<T> Extract(int dx0, int dy0, int dx1, int dy1, T background) =>
         Extract(MarginWindow(dx0, dy0, dx1, dy1), background);
 
-    public Pixmap<T> Extract(IntRect rect) => ExtractInto(new Pixmap<T>(rect.WAbs, rect.HAbs), rect);
+    public Pixmap<T> Extract(IntRect rect) => ExtractInto(new Pixmap<T>(rect.wAbs, rect.hAbs), rect);
 
-    public Pixmap<T> Extract(IntRect rect, T background) => ExtractInto(new Pixmap<T>(rect.WAbs, rect.HAbs, background), rect);
+    public Pixmap<T> Extract(IntRect rect, T background) => ExtractInto(new Pixmap<T>(rect.wAbs, rect.hAbs, background), rect);
 
-    private IntRect MarginWindow(int dx0, int dy0, int dx1, int dy1) => new(-dx0, -dy0, W + dx0 + dx1, H + dy0 + dy1);
+    private IntRect MarginWindow(int dx0, int dy0, int dx1, int dy1) => new(-dx0, -dy0, w + dx0 + dx1, h + dy0 + dy1);
 
     private Pixmap<T> ExtractInto(Pixmap<T> result, IntRect rect)
     {
-        result.Blit(this, -rect.XMinAbs, -rect.YMinAbs);
+        result.Blit(this, -rect.xMinAbs, -rect.yMinAbs);
         return result;
     }
 }

@@ -11,15 +11,15 @@ public partial class Pixmap<T>
 {
     public void ScanPerimeter(Action<T> scanner)
     {
-        var walk = new PerimeterWalk((0, 0, W, H));
+        var walk = new PerimeterWalk((0, 0, w, h));
         for (var k = 0; k < walk.Count; k++)
         {
             var (x, y) = walk.Point(k);
-            scanner(Pixels[x + y * W]);
+            scanner(pixels[x + y * w]);
         }
     }
 
-    public void ScanPerimeter(Action<int, int, T> scanner) => ScanPerimeter(scanner, new IntRect(0, 0, W, H));
+    public void ScanPerimeter(Action<int, int, T> scanner) => ScanPerimeter(scanner, new IntRect(0, 0, w, h));
 
     public void ScanPerimeter(Action<int, int, T> scanner, IntRect region)
     {
@@ -27,23 +27,23 @@ public partial class Pixmap<T>
         for (var k = 0; k < walk.Count; k++)
         {
             var (x, y) = walk.Point(k);
-            scanner(x, y, Pixels[x + y * W]);
+            scanner(x, y, pixels[x + y * w]);
         }
     }
 
     public bool ScanPerimeter(Func<T, bool> scanner, bool cmp)
     {
-        var walk = new PerimeterWalk((0, 0, W, H));
+        var walk = new PerimeterWalk((0, 0, w, h));
         for (var k = 0; k < walk.Count; k++)
         {
             var (x, y) = walk.Point(k);
-            if (scanner(Pixels[x + y * W]) == cmp)
+            if (scanner(pixels[x + y * w]) == cmp)
                 return cmp;
         }
         return !cmp;
     }
 
-    public bool ScanPerimeter(Func<int, int, T, bool> scanner, bool cmp) => ScanPerimeter(scanner, new IntRect(0, 0, W, H), cmp);
+    public bool ScanPerimeter(Func<int, int, T, bool> scanner, bool cmp) => ScanPerimeter(scanner, new IntRect(0, 0, w, h), cmp);
 
     public bool ScanPerimeter(Func<int, int, T, bool> scanner, IntRect region, bool cmp)
     {
@@ -51,7 +51,7 @@ public partial class Pixmap<T>
         for (var k = 0; k < walk.Count; k++)
         {
             var (x, y) = walk.Point(k);
-            if (scanner(x, y, Pixels[x + y * W]) == cmp)
+            if (scanner(x, y, pixels[x + y * w]) == cmp)
                 return cmp;
         }
         return !cmp;

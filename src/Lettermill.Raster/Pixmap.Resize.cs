@@ -8,47 +8,47 @@ public partial class Pixmap<T>
 {
     /// <summary>Fits the requested size to this pixmap's aspect when asked; true when the result is the current size.</summary>
     /// <remarks>
-    /// The fit is s = min(wNew / W, hNew / H) in 32-bit float, each side s × size truncated: so a 7 × 7
+    /// The fit is s = min(w_new / w, h_new / h) in 32-bit float, each side s × size truncated: so a 7 × 7
     /// image fitted into 31 × 31 becomes 30 × 30. A very thin image could truncate to a zero side; a
     /// non-empty image in a non-empty box keeps at least one pixel each way.
     /// </remarks>
-    public bool AspectSizeSame(ref int wNew, ref int hNew, bool keepAspect = false)
+    public bool AspectSizeSame(ref int w_new, ref int h_new, bool keep_aspect = false)
     {
-        if (keepAspect)
+        if (keep_aspect)
         {
-            var s = MathF.Min((float)wNew / W, (float)hNew / H);
-            var keepsPixels = W > 0 && H > 0 && wNew > 0 && hNew > 0;
-            wNew = (int)(s * W);
-            hNew = (int)(s * H);
+            var s = MathF.Min((float)w_new / w, (float)h_new / h);
+            var keepsPixels = w > 0 && h > 0 && w_new > 0 && h_new > 0;
+            w_new = (int)(s * w);
+            h_new = (int)(s * h);
             if (keepsPixels)
-                (wNew, hNew) = (Math.Max(wNew, 1), Math.Max(hNew, 1));
+                (w_new, h_new) = (Math.Max(w_new, 1), Math.Max(h_new, 1));
         }
-        return wNew == W && hNew == H;
+        return w_new == w && h_new == h;
     }
 
     /// <summary>A nearest-neighbour copy: each target pixel takes the source pixel at the start of its span.</summary>
     /// <remarks>A source without pixels has nothing to take, so its target keeps the zero value, as a resampling's does.</remarks>
-    public Pixmap<T> Resized(int wNew, int hNew, bool keepAspect = false)
+    public Pixmap<T> Resized(int w_new, int h_new, bool keep_aspect = false)
     {
-        if (AspectSizeSame(ref wNew, ref hNew, keepAspect))
+        if (AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             return Copy();
-        var result = new Pixmap<T>(wNew, hNew);
-        if (Count == 0)
+        var result = new Pixmap<T>(w_new, h_new);
+        if (count == 0)
             return result;
-        var (src, dst) = (Pixels, result.Pixels);
-        for (var y = 0; y < hNew; y++)
+        var (src, dst) = (pixels, result.pixels);
+        for (var y = 0; y < h_new; y++)
         {
-            var row = (int)((long)y * H / hNew) * W;
-            for (var x = 0; x < wNew; x++)
-                dst[x + y * wNew] = src[row + (int)((long)x * W / wNew)];
+            var row = (int)((long)y * h / h_new) * w;
+            for (var x = 0; x < w_new; x++)
+                dst[x + y * w_new] = src[row + (int)((long)x * w / w_new)];
         }
         return result;
     }
 
-    public void Resize(int wNew, int hNew, bool keepAspect = false)
+    public void Resize(int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!AspectSizeSame(ref wNew, ref hNew, keepAspect))
-            Adopt(Resized(wNew, hNew));
+        if (!AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+            Adopt(Resized(w_new, h_new));
     }
 
     /// <summary>Magic Kernel resampling: every target pixel is the accumulator's weighted sum of its source footprint.</summary>
@@ -57,28 +57,28 @@ public partial class Pixmap<T>
     /// unchanged, that side is still filtered (0.125, 0.75, 0.125). A source without pixels gives the
     /// accumulator's empty value everywhere.
     /// </remarks>
-    public Pixmap<T> Resampled(Accumulator<T> accumulator, int wNew, int hNew, bool keepAspect = false)
+    public Pixmap<T> Resampled(Accumulator<T> accumulator, int w_new, int h_new, bool keep_aspect = false)
     {
         ArgumentNullException.ThrowIfNull(accumulator);
-        if (AspectSizeSame(ref wNew, ref hNew, keepAspect))
+        if (AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             return Copy();
-        var (kx, ky) = MagicKernel.CalcKernels(W, H, wNew, hNew);
-        var result = new Pixmap<T>(wNew, hNew);
+        var (kx, ky) = MagicKernel.CalcKernels(w, h, w_new, h_new);
+        var result = new Pixmap<T>(w_new, h_new);
         accumulator.ResampleInto(this, result, kx, ky);
         return result;
     }
 
-    public void Resample(Accumulator<T> accumulator, int wNew, int hNew, bool keepAspect = false)
+    public void Resample(Accumulator<T> accumulator, int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!AspectSizeSame(ref wNew, ref hNew, keepAspect))
-            Adopt(Resampled(accumulator, wNew, hNew));
+        if (!AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+            Adopt(Resampled(accumulator, w_new, h_new));
     }
 
     /// <summary>Takes over another pixmap's array and size; that pixmap is dropped by the caller.</summary>
     internal void Adopt(Pixmap<T> other)
     {
-        Pixels = other.Pixels;
-        W = other.W;
-        H = other.H;
+        pixels = other.pixels;
+        w = other.w;
+        h = other.h;
     }
 }

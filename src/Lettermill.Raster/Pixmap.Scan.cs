@@ -10,24 +10,24 @@ public partial class Pixmap<T>
 {
     public void Scan(Action<T> scanner)
     {
-        var count = Count;
+        var count = this.count;
         for (var i = 0; i < count; i++)
-            scanner(Pixels[i]);
+            scanner(pixels[i]);
     }
 
     public void Scan(Action<int, T> scanner)
     {
-        var count = Count;
+        var count = this.count;
         for (var i = 0; i < count; i++)
-            scanner(i, Pixels[i]);
+            scanner(i, pixels[i]);
     }
 
     public void Scan(Action<int, int, T> scanner)
     {
-        for (var y = 0; y < H; y++)
+        for (var y = 0; y < h; y++)
         {
-            for (var x = 0; x < W; x++)
-                scanner(x, y, Pixels[x + y * W]);
+            for (var x = 0; x < w; x++)
+                scanner(x, y, pixels[x + y * w]);
         }
     }
 
@@ -37,16 +37,16 @@ public partial class Pixmap<T>
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
-                scanner(x, y, Pixels[x + y * W]);
+                scanner(x, y, pixels[x + y * w]);
         }
     }
 
     public bool Scan(Func<T, bool> scanner, bool cmp)
     {
-        var count = Count;
+        var count = this.count;
         for (var i = 0; i < count; i++)
         {
-            if (scanner(Pixels[i]) == cmp)
+            if (scanner(pixels[i]) == cmp)
                 return cmp;
         }
         return !cmp;
@@ -54,16 +54,16 @@ public partial class Pixmap<T>
 
     public bool Scan(Func<int, T, bool> scanner, bool cmp)
     {
-        var count = Count;
+        var count = this.count;
         for (var i = 0; i < count; i++)
         {
-            if (scanner(i, Pixels[i]) == cmp)
+            if (scanner(i, pixels[i]) == cmp)
                 return cmp;
         }
         return !cmp;
     }
 
-    public bool Scan(Func<int, int, T, bool> scanner, bool cmp) => Scan(scanner, new IntRect(0, 0, W, H), cmp);
+    public bool Scan(Func<int, int, T, bool> scanner, bool cmp) => Scan(scanner, new IntRect(0, 0, w, h), cmp);
 
     public bool Scan(Func<int, int, T, bool> scanner, IntRect region, bool cmp)
     {
@@ -72,7 +72,7 @@ public partial class Pixmap<T>
         {
             for (var x = x0; x < x1; x++)
             {
-                if (scanner(x, y, Pixels[x + y * W]) == cmp)
+                if (scanner(x, y, pixels[x + y * w]) == cmp)
                     return cmp;
             }
         }

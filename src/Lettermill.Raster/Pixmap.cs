@@ -2,7 +2,7 @@ namespace Lettermill.Raster;
 
 /// <summary>A rectangle of pixels of one element type, kept row by row in one flat array.</summary>
 /// <remarks>
-/// Pixel (x, y) is element x + y·W, with no gap between rows; the class gives rows no orientation
+/// Pixel (x, y) is element x + y·w, with no gap between rows; the class gives rows no orientation
 /// (a pixmap read from a texture holds the bottom row first). Any element type works, values and
 /// references alike: a reference pixmap copies references, never objects. The array is shared
 /// storage: the (pixels, w, h) constructor adopts the caller's array, and both then see each
@@ -11,9 +11,9 @@ namespace Lettermill.Raster;
 /// </remarks>
 public partial class Pixmap<T>
 {
-    public T[] Pixels;
-    public int W;
-    public int H;
+    public T[] pixels;
+    public int w;
+    public int h;
 
     /// <summary>The empty pixmap: 0 × 0 over an empty array.</summary>
     public Pixmap()
@@ -43,61 +43,61 @@ public partial class Pixmap<T>
             throw new ArgumentNullException(nameof(pixels), $"A {w} x {h} pixmap needs a pixel array");
         if (pixels is not null && pixels.Length < count)
             throw new ArgumentException($"A {w} x {h} pixmap needs {count} pixels, the array holds {pixels.Length}", nameof(pixels));
-        Pixels = pixels ?? [];
-        W = w;
-        H = h;
+        this.pixels = pixels ?? [];
+        this.w = w;
+        this.h = h;
     }
 
-    public Vector2i Size => new(W, H);
+    public Vector2i size => new(w, h);
 
-    public int Count => W * H;
+    public int count => w * h;
 
     /// <summary>Assigning only changes the row length: the same elements are read with the new width.</summary>
-    public int Width
+    public int width
     {
-        get => W;
-        set => W = value;
+        get => w;
+        set => w = value;
     }
 
-    public int Height
+    public int height
     {
-        get => H;
-        set => H = value;
+        get => h;
+        set => h = value;
     }
 
     /// <summary>The fast access: no coordinate test, the caller keeps (x, y) inside.</summary>
     public T this[int x, int y]
     {
-        get => Pixels[x + y * W];
-        set => Pixels[x + y * W] = value;
+        get => pixels[x + y * w];
+        set => pixels[x + y * w] = value;
     }
 
     /// <summary>The pixel, or <paramref name="outside"/> off the image.</summary>
     public T Get(int x, int y, T outside) =>
-        (uint)x < (uint)W && (uint)y < (uint)H ? Pixels[x + y * W] : outside;
+        (uint)x < (uint)w && (uint)y < (uint)h ? pixels[x + y * w] : outside;
 
     /// <summary>Stores the pixel; off the image it does nothing.</summary>
     public void Set(int x, int y, T value)
     {
-        if ((uint)x < (uint)W && (uint)y < (uint)H)
-            Pixels[x + y * W] = value;
+        if ((uint)x < (uint)w && (uint)y < (uint)h)
+            pixels[x + y * w] = value;
     }
 
-    public int ToIndex(int x, int y) => x + y * W;
+    public int ToIndex(int x, int y) => x + y * w;
 
-    public int ToIndex(Vector2i p) => p.X + p.Y * W;
+    public int ToIndex(Vector2i p) => p.x + p.y * w;
 
-    /// <summary>(i rem W, i quot W), truncated toward zero; needs W &gt; 0.</summary>
+    /// <summary>(i rem w, i quot w), truncated toward zero; needs w &gt; 0.</summary>
     public Vector2i ToPoint(int i)
     {
-        var q = i / W;
-        return new(i - q * W, q);
+        var q = i / w;
+        return new(i - q * w, q);
     }
 
     public void ToPoint(int i, out int x, out int y)
     {
-        x = i % W;
-        y = (i - x) / W;
+        x = i % w;
+        y = (i - x) / w;
     }
 
     internal static int CheckedCount(int w, int h)

@@ -8,39 +8,39 @@ public struct Vector2i : IEquatable<Vector2i>
     /// <summary>The multiplier of the hash; tile keys hash with it in their tables.</summary>
     private const int HashMultiplier = 33;
 
-    public int X;
-    public int Y;
+    public int x;
+    public int y;
 
     public Vector2i(int x, int y)
     {
-        X = x;
-        Y = y;
+        this.x = x;
+        this.y = y;
     }
 
-    public readonly float Magnitude => MathF.Sqrt(SqrMagnitude);
+    public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
-    public readonly int SqrMagnitude => X * X + Y * Y;
+    public readonly int sqrMagnitude => x * x + y * y;
 
-    public readonly Vector2i Abs => new(Math.Abs(X), Math.Abs(Y));
+    public readonly Vector2i abs => new(Math.Abs(x), Math.Abs(y));
 
-    public readonly int Min => Math.Min(X, Y);
+    public readonly int min => Math.Min(x, y);
 
-    public readonly int Max => Math.Max(X, Y);
+    public readonly int max => Math.Max(x, y);
 
-    public readonly Vector2i Mul(Vector2i u) => new(X * u.X, Y * u.Y);
+    public readonly Vector2i Mul(Vector2i u) => new(x * u.x, y * u.y);
 
-    public readonly Vector2 Div(Vector2 u) => new(X / u.X, Y / u.Y);
+    public readonly Vector2 Div(Vector2 u) => new(x / u.X, y / u.Y);
 
     /// <summary>Rounds each coordinate to the nearest integer, halves to even.</summary>
     public static implicit operator Vector2i(Vector2 v) => new(Mathf.RoundToInt(v.X), Mathf.RoundToInt(v.Y));
 
-    public static implicit operator Vector2(Vector2i v) => new(v.X, v.Y);
+    public static implicit operator Vector2(Vector2i v) => new(v.x, v.y);
 
-    public static Vector2i operator +(Vector2i a, Vector2i b) => new(a.X + b.X, a.Y + b.Y);
+    public static Vector2i operator +(Vector2i a, Vector2i b) => new(a.x + b.x, a.y + b.y);
 
-    public static Vector2i operator -(Vector2i a, Vector2i b) => new(a.X - b.X, a.Y - b.Y);
+    public static Vector2i operator -(Vector2i a, Vector2i b) => new(a.x - b.x, a.y - b.y);
 
-    public static bool operator ==(Vector2i a, Vector2i b) => a.X == b.X && a.Y == b.Y;
+    public static bool operator ==(Vector2i a, Vector2i b) => a.x == b.x && a.y == b.y;
 
     public static bool operator !=(Vector2i a, Vector2i b) => !(a == b);
 
@@ -50,9 +50,9 @@ public struct Vector2i : IEquatable<Vector2i>
 
     public override readonly int GetHashCode() => Hash(this);
 
-    public override readonly string ToString() => FormattableString.Invariant($"Vector2i({X}, {Y})");
+    public override readonly string ToString() => FormattableString.Invariant($"Vector2i({x}, {y})");
 
-    private static int Hash(Vector2i v) => unchecked(v.X * HashMultiplier) ^ v.Y;
+    private static int Hash(Vector2i v) => unchecked(v.x * HashMultiplier) ^ v.y;
 
     /// <summary>The comparer for hashed tables keyed by points, with the same hash as the point.</summary>
     public sealed class EqualityComparer : IEqualityComparer<Vector2i>

@@ -36,7 +36,7 @@ public sealed class BlurTests
             expected = DirectBox(expected, ((i < mx ? wlx : wux) - 1) / 2, horizontal: true);
             expected = DirectBox(expected, ((i < my ? wly : wuy) - 1) / 2, horizontal: false);
         }
-        Assert.Equal(expected.Pixels, image.Blurred(rx, ry, n).Pixels);
+        Assert.Equal(expected.pixels, image.Blurred(rx, ry, n).pixels);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class BlurTests
     {
         var picture = new Pixmap<Color32>(20, 10, new Color32(250, 3, 128, 255));
         picture.Blur(4);
-        Assert.All(picture.Pixels, c => Assert.Equal(new Color32(250, 3, 128, 255), c));
+        Assert.All(picture.pixels, c => Assert.Equal(new Color32(250, 3, 128, 255), c));
     }
 
     [Fact]
@@ -52,15 +52,15 @@ public sealed class BlurTests
     {
         var image = new Pixmap<float>(7, 1);
         image[3, 0] = 1;
-        var array = image.Pixels;
+        var array = image.pixels;
         image.Blur(0.7f, 0, 1);
-        Assert.NotSame(array, image.Pixels);
-        Assert.Equal([0, 0, 1f / 3, 1f / 3, 1f / 3, 0, 0], image.Pixels);
-        var even = image.Pixels;
+        Assert.NotSame(array, image.pixels);
+        Assert.Equal([0, 0, 1f / 3, 1f / 3, 1f / 3, 0, 0], image.pixels);
+        var even = image.pixels;
         image.Blur(1, 1, 2);
-        Assert.Same(even, image.Pixels);
+        Assert.Same(even, image.pixels);
         image.Blur(1, 1, 0);
-        Assert.Same(even, image.Pixels);
+        Assert.Same(even, image.pixels);
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public sealed class BlurTests
     {
         var points = new Pixmap<Vector2i>(3, 3, new Vector2i(1, 1));
         Assert.Throws<NotSupportedException>(() => points.Blur(1));
-        Assert.All(points.Pixels, p => Assert.Equal(new Vector2i(1, 1), p));
+        Assert.All(points.pixels, p => Assert.Equal(new Vector2i(1, 1), p));
         points.Blur(1, 1, 0);
     }
 
     private static Pixmap<byte> DirectBox(Pixmap<byte> image, int r, bool horizontal)
     {
-        var result = new Pixmap<byte>(image.W, image.H);
+        var result = new Pixmap<byte>(image.w, image.h);
         var scale = 1f / (2 * r + 1);
         result.Fill((x, y) =>
         {
@@ -82,8 +82,8 @@ public sealed class BlurTests
             for (var k = -r; k <= r; k++)
             {
                 sum += horizontal
-                    ? image[Math.Clamp(x + k, 0, image.W - 1), y]
-                    : image[x, Math.Clamp(y + k, 0, image.H - 1)];
+                    ? image[Math.Clamp(x + k, 0, image.w - 1), y]
+                    : image[x, Math.Clamp(y + k, 0, image.h - 1)];
             }
             return (byte)Math.Clamp(MathF.Floor(sum * scale + 0.5f), 0, 255);
         });

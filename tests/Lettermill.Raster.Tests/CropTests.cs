@@ -20,9 +20,9 @@ public sealed class CropTests
             image[xy[0], xy[1]] = true;
         }
         var r = image.CropRect(v => v);
-        Assert.Equal((xMin, xMax, yMin, yMax, true), (r.XMin, r.XMax, r.YMin, r.YMax, r.Initialized));
+        Assert.Equal((xMin, xMax, yMin, yMax, true), (r.xMin, r.xMax, r.yMin, r.yMax, r.initialized));
         var crop = image.Crop(v => v);
-        Assert.Equal((xMax - xMin, yMax - yMin), (crop.W, crop.H));
+        Assert.Equal((xMax - xMin, yMax - yMin), (crop.w, crop.h));
     }
 
     [Fact]
@@ -31,8 +31,8 @@ public sealed class CropTests
         var image = new Pixmap<int>(4, 4);
         image.Fill(i => i + 5);
         var r = image.CropRect(v => v < 0);
-        Assert.Equal((0, 1, 0, 1, false), (r.XMin, r.XMax, r.YMin, r.YMax, r.Initialized));
-        Assert.Equal([5], image.Crop(v => v < 0).Pixels);
+        Assert.Equal((0, 1, 0, 1, false), (r.xMin, r.xMax, r.yMin, r.yMax, r.initialized));
+        Assert.Equal([5], image.Crop(v => v < 0).pixels);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class CropTests
     {
         var calls = 0;
         var crop = new Pixmap<int>(6, 5, 1).Crop(_ => ++calls > 0);
-        Assert.Equal((2, 6, 5), (calls, crop.W, crop.H));
+        Assert.Equal((2, 6, 5), (calls, crop.w, crop.h));
     }
 
     [Fact]
@@ -50,11 +50,11 @@ public sealed class CropTests
         picture[1, 1] = new Color32(0, 0, 0, 1);
         picture[3, 2] = new Color32(0, 0, 0, 10);
         var crop = picture.Crop(1);
-        Assert.Equal((1, 1, 10), (crop.W, crop.H, crop[0, 0].A));
-        Assert.Equal((3, 2), (picture.Crop(0).W, picture.Crop(0).H));
-        Assert.Equal((1, 1), (picture.Crop(255).W, picture.Crop(255).H));
+        Assert.Equal((1, 1, 10), (crop.w, crop.h, crop[0, 0].A));
+        Assert.Equal((3, 2), (picture.Crop(0).w, picture.Crop(0).h));
+        Assert.Equal((1, 1), (picture.Crop(255).w, picture.Crop(255).h));
         var floats = new Pixmap<Color>(3, 3);
         floats[2, 2] = new Color(0, 0, 0, 1);
-        Assert.Equal(1, floats.Crop(0.5f).Count);
+        Assert.Equal(1, floats.Crop(0.5f).count);
     }
 }

@@ -47,7 +47,7 @@ public sealed class DitherTests
         });
         Assert.Equal([100, 32], before);
         picture.FloydSteinberg(PixelFormat.RGB565);
-        Assert.All(picture.Pixels, c => Assert.Equal(255, c.A));
+        Assert.All(picture.pixels, c => Assert.Equal(255, c.A));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class DitherTests
     {
         var picture = new Pixmap<Color32>(3, 3, new Color32(8, 9, 10, 11));
         picture.FloydSteinberg(PixelFormat.RGB24);
-        Assert.All(picture.Pixels, c => Assert.Equal(new Color32(8, 9, 10, 11), c));
+        Assert.All(picture.pixels, c => Assert.Equal(new Color32(8, 9, 10, 11), c));
     }
 
     [Fact]
@@ -75,6 +75,6 @@ public sealed class DitherTests
         picture.FloydSteinberg(PixelFormat.RGBA4444);
         var back = new Pixmap<Color32>(16, 16);
         back.FromBytes(picture.ToBytes(PixelFormat.RGBA4444), PixelFormat.RGBA4444);
-        Assert.Equal(picture.Pixels, back.Pixels);
+        Assert.Equal(picture.pixels, back.pixels);
     }
 }

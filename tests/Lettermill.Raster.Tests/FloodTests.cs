@@ -25,6 +25,30 @@ public sealed class FloodTests
         }
     }
 
+    [Theory]
+    [InlineData(11, 64, 48, 2)]
+    [InlineData(12, 33, 70, 3)]
+    [InlineData(13, 1, 40, 2)]
+    [InlineData(14, 90, 1, 2)]
+    [InlineData(15, 200, 150, 2)]
+    public void The_colour_shortcut_fills_the_same_pixels_as_the_scanline_fill(int seed, int w, int h, int colours)
+    {
+        var random = new Random(seed);
+        var page = new Pixmap<Color32>(w, h);
+        page.Fill(_ => new Color32((byte)random.Next(colours), 0, 0, 255));
+        for (var trial = 0; trial < 6; trial++)
+        {
+            var (sx, sy) = (random.Next(w), random.Next(h));
+            var replacement = new Color32(9, 0, 0, (byte)(trial % 2 * 255));
+            var stepwise = page.Copy();
+            stepwise.FloodFill(sx, sy, replacement, (a, b) => a == b);
+            var shortcut = page.Copy();
+            shortcut.FloodFill(sx, sy, replacement);
+            Assert.Equal(stepwise.pixels, shortcut.pixels);
+            page = shortcut;
+        }
+    }
+
     [Fact]
     public void A_seed_off_the_image_or_already_replaced_changes_nothing()
     {
@@ -35,7 +59,7 @@ public sealed class FloodTests
         image.FloodFill(0, 0, new Color32(1, 2, 3, 4), (a, b) => ++calls > 0 && a == b);
         Assert.Equal(1, calls);
         image.FloodFill(1, 1, new Color32(9, 9, 9, 9));
-        Assert.All(image.Pixels, c => Assert.Equal(new Color32(9, 9, 9, 9), c));
+        Assert.All(image.pixels, c => Assert.Equal(new Color32(9, 9, 9, 9), c));
     }
 
     [Fact]

@@ -8,29 +8,29 @@ public sealed class GeometryTests
     public void A_rectangle_is_made_from_its_corner_and_size()
     {
         var r = new IntRect(2, 3, 4, 5);
-        Assert.Equal((2, 6, 3, 8), (r.XMin, r.XMax, r.YMin, r.YMax));
-        Assert.Equal((4, 5, 20, 4, 5), (r.W, r.H, r.Area, r.XMid, r.YMid));
-        Assert.Equal(new Vector2(2, 2.5f), r.Extents);
+        Assert.Equal((2, 6, 3, 8), (r.xMin, r.xMax, r.yMin, r.yMax));
+        Assert.Equal((4, 5, 20, 4, 5), (r.w, r.h, r.area, r.xMid, r.yMid));
+        Assert.Equal(new Vector2(2, 2.5f), r.extents);
         Assert.Equal("IntRect(2, 3, 4, 5)", r.ToString());
         Assert.Equal(15, r.GetHashCode());
-        Assert.True(r.Initialized);
+        Assert.True(r.initialized);
     }
 
     [Fact]
     public void A_reversed_rectangle_is_read_by_its_absolute_bounds()
     {
         var r = new IntRect(5, 0, -3, 2);
-        Assert.Equal((-3, 3, 2, 5, 6), (r.W, r.WAbs, r.XMinAbs, r.XMaxAbs, r.Area));
-        Assert.Equal(-1, new IntRect { XMin = -4, XMax = 1 }.XMid);
+        Assert.Equal((-3, 3, 2, 5, 6), (r.w, r.wAbs, r.xMinAbs, r.xMaxAbs, r.area));
+        Assert.Equal(-1, new IntRect { xMin = -4, xMax = 1 }.xMid);
     }
 
     [Fact]
     public void Moving_keeps_the_width_and_resizing_keeps_the_corner()
     {
-        var r = new IntRect(2, 3, 4, 5) { X = 10 };
-        Assert.Equal((10, 14), (r.XMin, r.XMax));
-        r.W = 1;
-        Assert.Equal(11, r.XMax);
+        var r = new IntRect(2, 3, 4, 5) { x = 10 };
+        Assert.Equal((10, 14), (r.xMin, r.xMax));
+        r.w = 1;
+        Assert.Equal(11, r.xMax);
     }
 
     [Fact]
@@ -38,12 +38,12 @@ public sealed class GeometryTests
     {
         var r = default(IntRect);
         r.Encapsulate(4, 7);
-        Assert.Equal((4, 4, 7, 7, true), (r.XMin, r.XMax, r.YMin, r.YMax, r.Initialized));
+        Assert.Equal((4, 4, 7, 7, true), (r.xMin, r.xMax, r.yMin, r.yMax, r.initialized));
         r.Encapsulate(1, 9);
-        Assert.Equal((1, 4, 7, 9), (r.XMin, r.XMax, r.YMin, r.YMax));
+        Assert.Equal((1, 4, 7, 9), (r.xMin, r.xMax, r.yMin, r.yMax));
         var box = new IntRect(2, 3, 4, 5);
         box.Encapsulate(default(IntRect));
-        Assert.Equal((0, 0), (box.XMin, box.YMin));
+        Assert.Equal((0, 0), (box.xMin, box.yMin));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class GeometryTests
     public void Float_rectangles_truncate_each_part()
     {
         IntRect r = new Rect(0.5f, -1.7f, 2.9f, 3.2f);
-        Assert.Equal((0, 2, -1, 2), (r.XMin, r.XMax, r.YMin, r.YMax));
+        Assert.Equal((0, 2, -1, 2), (r.xMin, r.xMax, r.yMin, r.yMax));
         Rect back = new IntRect(2, 3, 4, 5);
         Assert.Equal(new Rect(2, 3, 4, 5), back);
     }
@@ -77,10 +77,10 @@ public sealed class GeometryTests
     public void Points_measure_and_hash_as_their_callers_expect()
     {
         var p = new Vector2i(3, 4);
-        Assert.Equal((5f, 25), (p.Magnitude, p.SqrMagnitude));
+        Assert.Equal((5f, 25), (p.magnitude, p.sqrMagnitude));
         Assert.Equal(new Vector2(1.5f, 8), p.Div(new Vector2(2, 0.5f)));
         Assert.Equal(new Vector2i(-3, 8), p.Mul(new Vector2i(-1, 2)));
-        Assert.Equal(p, new Vector2i(-3, 4).Abs);
+        Assert.Equal(p, new Vector2i(-3, 4).abs);
         Assert.Equal(102, new Vector2i(3, 5).GetHashCode());
         Assert.Equal(-111, new Vector2i(-3, 12).GetHashCode());
         Assert.Equal(-111, new Vector2i.EqualityComparer().GetHashCode(new Vector2i(-3, 12)));

@@ -34,9 +34,9 @@ public sealed class PixelBytesTests
         foreach (var format in new[] { PixelFormat.RGB565, PixelFormat.RGBA4444, PixelFormat.ARGB4444 })
         {
             var once = Reload(picture, format);
-            Assert.Equal(once.Pixels, Reload(once, format).Pixels);
+            Assert.Equal(once.pixels, Reload(once, format).pixels);
         }
-        Assert.All(Reload(picture, PixelFormat.RGBA4444).Pixels.Zip(picture.Pixels), p => Assert.Equal(17 * (p.Second.R / 17), p.First.R));
+        Assert.All(Reload(picture, PixelFormat.RGBA4444).pixels.Zip(picture.pixels), p => Assert.Equal(17 * (p.Second.R / 17), p.First.R));
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public sealed class PixelBytesTests
     public void Pictures_go_into_textures_and_come_back_bottom_row_first()
     {
         var picture = new Pixmap<Color32>(256, 128);
-        picture.Pixels[0] = new Color32(1, 2, 3, 4);
-        picture.Pixels[255] = new Color32(9, 9, 9, 9);
+        picture.pixels[0] = new Color32(1, 2, 3, 4);
+        picture.pixels[255] = new Color32(9, 9, 9, 9);
 
         var texture = picture.ToTexture(mipmap: false);
         Assert.Equal((256, 128, FilterMode.Point, WrapMode.Clamp), (texture.Width, texture.Height, texture.FilterMode, texture.WrapMode));
@@ -93,12 +93,12 @@ public sealed class PixelBytesTests
         Assert.Equal(new Color32(1, 2, 3, 4), texture.GetPixel32(0, 0));
 
         var back = (Pixmap<Color32>)texture;
-        Assert.Equal((256, 128, 32768), (back.W, back.H, back.Count));
-        Assert.Equal(new Color32(9, 9, 9, 9), back.Pixels[255]);
-        back.Pixels[0] = default;
+        Assert.Equal((256, 128, 32768), (back.w, back.h, back.count));
+        Assert.Equal(new Color32(9, 9, 9, 9), back.pixels[255]);
+        back.pixels[0] = default;
         Assert.Equal(new Color32(1, 2, 3, 4), texture.GetPixel32(0, 0));
         var floats = (Pixmap<Color>)texture;
-        Assert.Equal(1 / 255f, floats.Pixels[0].R, 5);
+        Assert.Equal(1 / 255f, floats.pixels[0].R, 5);
         Assert.Same(texture, picture.ToTexture(texture));
     }
 
@@ -114,7 +114,7 @@ public sealed class PixelBytesTests
 
     private static Pixmap<Color32> Reload(Pixmap<Color32> picture, PixelFormat format)
     {
-        var back = new Pixmap<Color32>(picture.W, picture.H);
+        var back = new Pixmap<Color32>(picture.w, picture.h);
         back.FromBytes(picture.ToBytes(format), format);
         return back;
     }

@@ -7,11 +7,11 @@ public sealed class PixmapTests
     [Fact]
     public void New_pixels_hold_the_zero_value_of_their_type()
     {
-        Assert.All(new Pixmap<bool>(3, 2).Pixels, Assert.False);
-        Assert.All(new Pixmap<Color32>(3, 2).Pixels, c => Assert.Equal(default, c));
-        Assert.All(new Pixmap<string>(3, 2).Pixels, Assert.Null);
-        Assert.All(new Pixmap<int>(3, 2, 7).Pixels, v => Assert.Equal(7, v));
-        Assert.Equal(0, new Pixmap<int>(0, 5, 7).Count);
+        Assert.All(new Pixmap<bool>(3, 2).pixels, Assert.False);
+        Assert.All(new Pixmap<Color32>(3, 2).pixels, c => Assert.Equal(default, c));
+        Assert.All(new Pixmap<string>(3, 2).pixels, Assert.Null);
+        Assert.All(new Pixmap<int>(3, 2, 7).pixels, v => Assert.Equal(7, v));
+        Assert.Equal(0, new Pixmap<int>(0, 5, 7).count);
     }
 
     [Theory]
@@ -32,8 +32,8 @@ public sealed class PixmapTests
         var pixmap = new Pixmap<int>(array, 3, 2);
         array[4] = 9;
         Assert.Equal(9, pixmap[1, 1]);
-        Assert.Equal(0, pixmap.Copy().Pixels[4] - 9);
-        Assert.Equal(0, new Pixmap<int>(null, 0, 0).Count);
+        Assert.Equal(0, pixmap.Copy().pixels[4] - 9);
+        Assert.Equal(0, new Pixmap<int>(null, 0, 0).count);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class PixmapTests
         pixmap.Fill(i => i);
         Assert.Equal(-5, pixmap.Get(x, y, -5));
         pixmap.Set(x, y, 99);
-        Assert.DoesNotContain(99, pixmap.Pixels);
+        Assert.DoesNotContain(99, pixmap.pixels);
         Assert.Equal(11, pixmap.Get(3, 2, -5));
         Assert.Equal(-5, new Pixmap<int>().Get(0, 0, -5));
     }
@@ -70,8 +70,8 @@ public sealed class PixmapTests
     {
         var pixmap = new Pixmap<int>(4, 2);
         pixmap.Fill(i => i);
-        pixmap.Width = 2;
-        Assert.Equal((4, 3), (pixmap.Count, pixmap[1, 1]));
+        pixmap.width = 2;
+        Assert.Equal((4, 3), (pixmap.count, pixmap[1, 1]));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class PixmapTests
         });
         Assert.Equal([(0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1)], visits);
         pixmap.Apply((x, y, v) => x > 0 ? pixmap[x - 1, y] + 1 : v);
-        Assert.Equal([0, 1, 2, 0, 1, 2], pixmap.Pixels);
+        Assert.Equal([0, 1, 2, 0, 1, 2], pixmap.pixels);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class PixmapTests
     {
         var pixmap = new Pixmap<int>(4, 4);
         var calls = 0;
-        pixmap.Apply((_, _, v) => v + ++calls, new IntRect { XMin = xMin, XMax = xMax, YMin = yMin, YMax = yMax });
+        pixmap.Apply((_, _, v) => v + ++calls, new IntRect { xMin = xMin, xMax = xMax, yMin = yMin, yMax = yMax });
         Assert.Equal(expected, calls);
     }
 
@@ -129,7 +129,7 @@ public sealed class PixmapTests
         var pixmap = new Pixmap<int>(4, 1);
         pixmap.Fill(i => i);
         pixmap.Blit(pixmap, 1, 0);
-        Assert.Equal([0, 0, 1, 2], pixmap.Pixels);
+        Assert.Equal([0, 0, 1, 2], pixmap.pixels);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class PixmapTests
         pixmap.Clear();
         pixmap.Apply(v => v + 1);
         Assert.Equal([1, 1, 1, 1, 1, 1, 5, 5], array);
-        Assert.Equal(6, pixmap.Copy().Pixels.Length);
+        Assert.Equal(6, pixmap.Copy().pixels.Length);
     }
 
     [Fact]
@@ -150,13 +150,13 @@ public sealed class PixmapTests
         var source = new Pixmap<int>(2, 2);
         source.Fill(i => i + 1);
         var calls = new List<(int, int, int)>();
-        var region = new IntRect { XMin = 2, XMax = -1, YMin = 1, YMax = 3 };
+        var region = new IntRect { xMin = 2, xMax = -1, yMin = 1, yMax = 3 };
         var result = source.Convert((x, y, v) =>
         {
             calls.Add((x, y, v));
             return v * 10L;
         }, region, -1);
-        Assert.Equal((3, 2), (result.W, result.H));
+        Assert.Equal((3, 2), (result.w, result.h));
         Assert.Equal([(-1, 1, -1), (0, 1, 3), (1, 1, 4), (-1, 2, -1), (0, 2, -1), (1, 2, -1)], calls);
         Assert.Equal(40L, result[2, 0]);
     }
@@ -185,7 +185,7 @@ public sealed class PixmapTests
     {
         var pixmap = new Pixmap<int>(4, 4);
         var seen = "";
-        pixmap.Scan((x, y, _) => seen += $"({x},{y})", new IntRect { XMin = xMin, XMax = xMax, YMin = yMin, YMax = yMax });
+        pixmap.Scan((x, y, _) => seen += $"({x},{y})", new IntRect { xMin = xMin, xMax = xMax, yMin = yMin, yMax = yMax });
         Assert.Equal(expected, seen);
     }
 
@@ -207,7 +207,7 @@ public sealed class PixmapTests
     {
         var pixmap = new Pixmap<int>(10, 10);
         var seen = "";
-        pixmap.ScanPerimeter((x, y, _) => seen += $"({x},{y})", new IntRect { XMin = -2, XMax = 3, YMin = -2, YMax = 3 });
+        pixmap.ScanPerimeter((x, y, _) => seen += $"({x},{y})", new IntRect { xMin = -2, xMax = 3, yMin = -2, yMax = 3 });
         Assert.Equal("(0,0)(1,0)(2,0)(0,2)(1,2)(2,2)(0,1)(2,1)", seen);
         var calls = 0;
         Assert.False(new Pixmap<int>(4, 3).ScanPerimeter((x, y, _) => ++calls > 0 && !(x == 1 && y == 0), false));
@@ -225,7 +225,7 @@ public sealed class PixmapTests
         var source = new Pixmap<int>(10, 10);
         source.Fill(i => i + 1);
         var result = source.Extract(dr);
-        Assert.Equal((w, h), (result.W, result.H));
+        Assert.Equal((w, h), (result.w, result.h));
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
@@ -238,11 +238,11 @@ public sealed class PixmapTests
     {
         var source = new Pixmap<int>(10, 10, 1);
         var result = source.Extract(1, 0, -3, 2, background: 7);
-        Assert.Equal((8, 12), (result.W, result.H));
+        Assert.Equal((8, 12), (result.w, result.h));
         Assert.Equal((7, 1, 7), (result[0, 5], result[7, 5], result[3, 10]));
-        Assert.Equal(0, new Pixmap<int>(10, 20).Extract(-5).W);
-        Assert.Equal(10, new Pixmap<int>(10, 20).Extract(-5).H);
-        Assert.NotSame(source.Pixels, source.Extract(0).Pixels);
-        Assert.Equal((12, 520), (source.Extract(1, 255).W, source.Extract(1, 255).H));
+        Assert.Equal(0, new Pixmap<int>(10, 20).Extract(-5).w);
+        Assert.Equal(10, new Pixmap<int>(10, 20).Extract(-5).h);
+        Assert.NotSame(source.pixels, source.Extract(0).pixels);
+        Assert.Equal((12, 520), (source.Extract(1, 255).w, source.Extract(1, 255).h));
     }
 }

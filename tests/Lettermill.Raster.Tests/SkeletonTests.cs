@@ -31,8 +31,8 @@ public sealed class SkeletonTests
     [Fact]
     public void An_empty_mask_stays_empty()
     {
-        Assert.All(new Pixmap<int>(4, 4).Skeleton(v => v > 0).Pixels, v => Assert.Equal(0, v));
-        Assert.Equal(0, new Pixmap<int>(0, 3).Skeleton(v => v > 0).Count);
+        Assert.All(new Pixmap<int>(4, 4).Skeleton(v => v > 0).pixels, v => Assert.Equal(0, v));
+        Assert.Equal(0, new Pixmap<int>(0, 3).Skeleton(v => v > 0).count);
     }
 
     private static Pixmap<bool> Image(int w, int h, string points)

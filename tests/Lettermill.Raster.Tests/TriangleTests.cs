@@ -35,7 +35,7 @@ public sealed class TriangleTests
         var counts = new Pixmap<int>(8, 8);
         counts.TriDraw(new(0, 0), new(8, 0), new(8, 8), (v, _) => v + 1, subBits: subBits);
         counts.TriDraw(new(0, 0), new(8, 8), new(0, 8), (v, _) => v + 1, subBits: subBits);
-        Assert.All(counts.Pixels, v => Assert.Equal(1, v));
+        Assert.All(counts.pixels, v => Assert.Equal(1, v));
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class TriangleTests
         Assert.Equal(0, calls);
         var constant = new Pixmap<int>(8, 8);
         constant.TriDraw(new(0, 0), new(4, 0), new(0, 4), _ => 7);
-        Assert.Equal(6, constant.Pixels.Count(v => v == 7));
+        Assert.Equal(6, constant.pixels.Count(v => v == 7));
     }
 
     private static List<(int, int)> Pixels(Vector2 a, Vector2 b, Vector2 c, int cull = 0)
@@ -119,8 +119,8 @@ public sealed class TriangleTests
         var one = 1 << s;
         (long X, long Y) Snap(Vector2 v) => ((long)(int)(v.X * one) - (one >> 1), (long)(int)(v.Y * one) - (one >> 1));
         var p = new[] { Snap(v0), Snap(v1), Snap(v2) };
-        var empty = clip.XMin >= clip.XMax || clip.YMin >= clip.YMax;
-        var (x0, x1, y0, y1) = empty ? (-20, 40, -20, 40) : (clip.XMin, clip.XMax, clip.YMin, clip.YMax);
+        var empty = clip.xMin >= clip.xMax || clip.yMin >= clip.yMax;
+        var (x0, x1, y0, y1) = empty ? (-20, 40, -20, 40) : (clip.xMin, clip.xMax, clip.yMin, clip.yMax);
         for (var j = y0; j < y1; j++)
         {
             for (var i = x0; i < x1; i++)

@@ -8,6 +8,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 RUNTIME_PACKAGES=(libgl1-mesa-dri libglx-mesa0 libfontconfig1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-sil-andika)
 TEST_PACKAGES=(xvfb xdotool x11-utils imagemagick)
 VOICE_PACKAGES=(espeak-ng sox vorbis-tools)
+# The raster bench's reference: OpenCV, driven from Python.
+BENCH_PACKAGES=(python3-opencv)
 
 need_packages() {
     local missing=()

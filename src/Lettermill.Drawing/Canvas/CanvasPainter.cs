@@ -63,11 +63,11 @@ public abstract partial class CanvasPainter
         var hh = Brush.Height / 2;
         var r = new IntRect
         {
-            XMin = (int)MathF.Floor(x - 0.5f - hw),
-            XMax = (int)MathF.Floor(hw + (x - 0.5f)),
-            YMin = (int)MathF.Floor(y - 0.5f - hh),
-            YMax = (int)MathF.Floor(hh + (y - 0.5f)),
-            Initialized = true,
+            xMin = (int)MathF.Floor(x - 0.5f - hw),
+            xMax = (int)MathF.Floor(hw + (x - 0.5f)),
+            yMin = (int)MathF.Floor(y - 0.5f - hh),
+            yMax = (int)MathF.Floor(hh + (y - 0.5f)),
+            initialized = true,
         };
         paintX = x;
         paintY = y;
@@ -90,7 +90,7 @@ public abstract partial class CanvasPainter
 
     public void InitFromPixmap(Pixmap<Color32> pm, int x, int y, Dictionary<Vector2i, bool>? allowed_tiles)
     {
-        var r = new IntRect { XMin = x, XMax = x + pm.W, YMin = y, YMax = y + pm.H, Initialized = true };
+        var r = new IntRect { xMin = x, xMax = x + pm.w, yMin = y, yMax = y + pm.h, initialized = true };
         PaintAction(r, tile => tile.Blit(pm, x, y), allowed_tiles);
     }
 
@@ -100,8 +100,8 @@ public abstract partial class CanvasPainter
         var set = allowed_tiles ?? AllowedTiles;
         TextureTile.BackgroundColor = BackgroundColor;
         float s = TileSize - 1;
-        int txMin = (int)MathF.Floor(r.XMin / s), tyMin = (int)MathF.Floor(r.YMin / s);
-        int txMax = (int)MathF.Floor(r.XMax / s), tyMax = (int)MathF.Floor(r.YMax / s);
+        int txMin = (int)MathF.Floor(r.xMin / s), tyMin = (int)MathF.Floor(r.yMin / s);
+        int txMax = (int)MathF.Floor(r.xMax / s), tyMax = (int)MathF.Floor(r.yMax / s);
         for (var ty = tyMin; ty <= tyMax; ty++)
         {
             for (var tx = txMin; tx <= txMax; tx++)

@@ -41,9 +41,9 @@ public sealed class CanvasPainterBrush
 
     public bool CachedTextureMustBeDestroyed { get; private set; }
 
-    public float Width => CachedTexture is null || OriginalSizePixmap is null ? 0 : BrushSize / Math.Max(OriginalSizePixmap.W, OriginalSizePixmap.H) * OriginalSizePixmap.W;
+    public float Width => CachedTexture is null || OriginalSizePixmap is null ? 0 : BrushSize / Math.Max(OriginalSizePixmap.w, OriginalSizePixmap.h) * OriginalSizePixmap.w;
 
-    public float Height => CachedTexture is null || OriginalSizePixmap is null ? 0 : BrushSize / Math.Max(OriginalSizePixmap.W, OriginalSizePixmap.H) * OriginalSizePixmap.H;
+    public float Height => CachedTexture is null || OriginalSizePixmap is null ? 0 : BrushSize / Math.Max(OriginalSizePixmap.w, OriginalSizePixmap.h) * OriginalSizePixmap.h;
 
     public bool Set(Texture2D? brush, float size, Color32 color)
     {
@@ -68,7 +68,7 @@ public sealed class CanvasPainterBrush
     {
         var s = Math.Max(size, 0);
         if (s == 0 && brush is not null)
-            s = Math.Max(brush.W, brush.H);
+            s = Math.Max(brush.w, brush.h);
         var sameShape = ReferenceEquals(brush, BrushPixmap) && BrushTexture is null;
         if (sameShape && s == BrushSize && color == BrushColor)
             return false;
@@ -102,7 +102,7 @@ public sealed class CanvasPainterBrush
     public void ResizePixmap()
     {
         var r = (int)MathF.Round(BrushSize, MidpointRounding.ToEven);
-        ResizedPixmap = OriginalSizePixmap!.Resampled(r, r, keepAspect: true);
+        ResizedPixmap = OriginalSizePixmap!.Resampled(r, r, keep_aspect: true);
     }
 
     public void UpdateCache(bool only_color_changed, bool size_changed)
@@ -136,13 +136,13 @@ public sealed class CanvasPainterBrush
         var resized = ResizedPixmap!;
         if (size_changed || CachedPixmap is null)
         {
-            CachedPixmap = new Pixmap<Color32>(resized.W, resized.H);
+            CachedPixmap = new Pixmap<Color32>(resized.w, resized.h);
             CachedSkipmap = new SkipmapCache();
         }
-        var src = resized.Pixels;
-        var dst = CachedPixmap.Pixels;
+        var src = resized.pixels;
+        var dst = CachedPixmap.pixels;
         var c = BrushColor;
-        for (var i = 0; i < resized.Count; i++)
+        for (var i = 0; i < resized.count; i++)
             dst[i] = new Color32((byte)(src[i].R * c.R / Full), (byte)(src[i].G * c.G / Full), (byte)(src[i].B * c.B / Full), (byte)(src[i].A * c.A / Full));
         CachedSkipmap!.Build(CachedPixmap, 1, 1);
     }

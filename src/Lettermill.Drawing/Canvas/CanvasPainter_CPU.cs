@@ -43,8 +43,8 @@ public sealed class CanvasPainter_CPU : CanvasPainter
         if (pixmap_painter?.Brush is not { } brush)
             return;
         ArgumentNullException.ThrowIfNull(pixmap);
-        var src = brush.Pixels;
-        var dst = pixmap.Pixels;
+        var src = brush.pixels;
+        var dst = pixmap.pixels;
         var x = ofsX + abs_blit_x;
         var y = ofsY + abs_blit_y;
         var skipmap = pixmap_painter.Skipmap;
@@ -84,8 +84,8 @@ public sealed class CanvasPainter_CPU : CanvasPainter
         CheckBrushChanges();
         if (pixmap_painter?.Brush is not { } brush)
             return;
-        abs_blit_x = (int)MathF.Round(x, MidpointRounding.ToEven) - brush.W / 2;
-        abs_blit_y = (int)MathF.Round(y, MidpointRounding.ToEven) - brush.H / 2;
+        abs_blit_x = (int)MathF.Round(x, MidpointRounding.ToEven) - brush.w / 2;
+        abs_blit_y = (int)MathF.Round(y, MidpointRounding.ToEven) - brush.h / 2;
         pixmap_painter.Move(abs_blit_x, abs_blit_y, false);
     }
 

@@ -35,20 +35,20 @@ public static class CanvasWarmUp
             var canvas = new Pixmap<Color32>(Side, Side, ClearWhite);
             canvas.Fill(ClearWhite);
             _ = canvas.Get(0, 0, default);
-            var brush = PixmapPainter.CircleBrush(Side, 1).Resampled(BrushSide, BrushSide, keepAspect: true);
+            var brush = PixmapPainter.CircleBrush(Side, 1).Resampled(BrushSide, BrushSide, keep_aspect: true);
             var stamps = new SkipmapCache();
             stamps.Build(brush, 1, 1);
             var skipmap = stamps[1, 0];
-            var blend = new PaintOperations.AlphaBlendOp(brush.Pixels, canvas.Pixels);
+            var blend = new PaintOperations.AlphaBlendOp(brush.pixels, canvas.pixels);
             brush.Paint(canvas, 1, 1, ref blend, skipmap);
-            var max = new PaintOperations.AlphaMaxOp(brush.Pixels, canvas.Pixels);
+            var max = new PaintOperations.AlphaMaxOp(brush.pixels, canvas.pixels);
             brush.Paint(canvas, 1, 1, ref max, skipmap);
-            var add = new PaintOperations.AddOp(brush.Pixels, canvas.Pixels);
+            var add = new PaintOperations.AddOp(brush.pixels, canvas.pixels);
             brush.Paint(canvas, 1, 1, ref add, skipmap);
-            var erase = new PaintOperations.EraseOp(brush.Pixels, canvas.Pixels);
+            var erase = new PaintOperations.EraseOp(brush.pixels, canvas.pixels);
             brush.Paint(canvas, 1, 1, ref erase, skipmap);
             canvas.Blit(brush, 0, 0);
-            _ = canvas.Count;
+            _ = canvas.count;
             WarmTileTables(canvas);
         }
         catch (Exception e)

@@ -17,8 +17,8 @@ public static class PixmapStamping
     /// <summary>Replaces each painted destination pixel by <paramref name="operation"/>(brush pixel, destination pixel).</summary>
     public static void Blend<T, T2>(this Pixmap<T> src, Pixmap<T2> dst, int ofsX, int ofsY, Func<T, T2, T2> operation, uint[]? skipmap)
     {
-        var s = src.Pixels;
-        var d = dst.Pixels;
+        var s = src.pixels;
+        var d = dst.pixels;
         src.Paint(dst, ofsX, ofsY, (j, i) => d[i] = operation(s[j], d[i]), skipmap);
     }
 
@@ -26,11 +26,11 @@ public static class PixmapStamping
     public static void Paint<T, T2, TOp>(this Pixmap<T> src, Pixmap<T2> dst, int ofsX, int ofsY, ref TOp operation, uint[]? skipmap)
         where TOp : struct, IStampOperation
     {
-        int w = src.W, h = src.H, bigW = dst.W;
+        int w = src.w, h = src.h, bigW = dst.w;
         var x0 = Math.Max(0, ofsX);
         var y0 = Math.Max(0, ofsY);
         var x1 = Math.Min(bigW, ofsX + w);
-        var y1 = Math.Min(dst.H, ofsY + h);
+        var y1 = Math.Min(dst.h, ofsY + h);
         if (x0 >= x1 || y0 >= y1)
             return;
         if (skipmap is null)

@@ -36,12 +36,12 @@ public sealed class SkipmapCache
     {
         if (pixmap is null)
             return;
-        int w = pixmap.W, n = pixmap.Count;
+        int w = pixmap.w, n = pixmap.count;
         Layout(n, rX, rY);
         var maps = skipmaps!;
         var last = new int[windowArea];
         Array.Fill(last, -1);
-        var pixels = pixmap.Pixels;
+        var pixels = pixmap.pixels;
         for (var k = n - 1; k >= 0; k--)
         {
             var x = k % w;

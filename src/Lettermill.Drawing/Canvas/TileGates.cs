@@ -47,7 +47,7 @@ internal static class TileGates
         public override Pixmap<Color32> Create(object? args) => new(SizeOf(args), SizeOf(args));
 
         public override Pixmap<Color32>? Show(Pixmap<Color32> obj, object? args, bool force) =>
-            obj.W == SizeOf(args) ? obj : force ? Create(args) : null;
+            obj.w == SizeOf(args) ? obj : force ? Create(args) : null;
     }
 
     /// <summary>Tile objects: a quad mesh with its own material, parked detached, inactive and hidden.</summary>

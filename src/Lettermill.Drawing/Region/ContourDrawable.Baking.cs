@@ -86,7 +86,7 @@ public sealed partial class ContourDrawable
     // The blank is made only ahead, on the worker: 512 pixels square of it was a megabyte filled in the frame that drawing began.
     private static Baked Bake(BakeLevels levels, bool withBlank = false)
     {
-        int w = levels.Size.X, h = levels.Size.Y;
+        int w = levels.Size.x, h = levels.Size.y;
         var mask = new Pixmap<Color32>(w, h);
         var zone = new Pixmap<Color32>(w, h);
         var src = levels.Source.Resampled(w, h);
@@ -99,18 +99,18 @@ public sealed partial class ContourDrawable
         int Ramp(int v, int cut) => v <= cut ? 0 : v > cut + l - 1 ? MaxByte : Math.Min((v - cut) * steps, MaxByte);
         var ratio = levels.DashContourRatio;
         Color32 cR = levels.R, cG = levels.G, cB = levels.B, cA = levels.A;
-        var sp = src.Pixels;
+        var sp = src.pixels;
         for (var i = 0; i < w * h; i++)
         {
             var s = sp[i];
             var f = (int)(s.A + ratio * (s.B - s.A));
             int vR = Ramp(s.R, cutR), vG = Ramp(s.G, cutG), vB = Ramp(s.B, cutB), vA = Ramp(f, cutA);
-            mask.Pixels[i] = new Color32((byte)vR, (byte)vG, (byte)vB, (byte)vA);
+            mask.pixels[i] = new Color32((byte)vR, (byte)vG, (byte)vB, (byte)vA);
             var wR = cR.A != 0 ? vR : 0;
             var wG = cG.A != 0 ? vG : 0;
             var wB = cB.A != 0 ? vB : 0;
             var wA = cA.A != 0 ? vA : 0;
-            zone.Pixels[i] = ZonePixel(wR >= wG ? cR : cG, cR, cG, cB, cA, wR, wG, wB, wA);
+            zone.pixels[i] = ZonePixel(wR >= wG ? cR : cG, cR, cG, cB, cA, wR, wG, wB, wA);
         }
         var t = levels.TileSize;
         var allowed = new Dictionary<Vector2i, bool>();
@@ -141,7 +141,7 @@ public sealed partial class ContourDrawable
     public int BakingPerformanceTest()
     {
         BakeTextures();
-        var count = BakedMaskPixmap?.Count ?? 0;
+        var count = BakedMaskPixmap?.count ?? 0;
         ResetDrawable();
         return count;
     }

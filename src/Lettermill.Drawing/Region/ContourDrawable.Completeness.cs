@@ -66,7 +66,7 @@ public sealed partial class ContourDrawable
         {
             if (!run.enabled)
                 return;
-            if (tx < 0 || ty < 0 || tx >= flags.W || ty >= flags.H)
+            if (tx < 0 || ty < 0 || tx >= flags.w || ty >= flags.h)
                 continue;
             var px0 = tx * s - ox;
             var py0 = ty * s - oy;
@@ -75,8 +75,8 @@ public sealed partial class ContourDrawable
             var yFrom = Math.Max(py0, 0);
             var yTo = Math.Min(py0 + s, dstH - 1);
             bool hasPaint = false, firstRow = false, firstColumn = false;
-            var pixels = tile.Pixels;
-            var tileW = tile.W;
+            var pixels = tile.pixels;
+            var tileW = tile.w;
             for (var y = yFrom; y <= yTo; y++)
             {
                 for (var x = xFrom; x <= xTo; x++)
@@ -135,9 +135,9 @@ public sealed partial class ContourDrawable
         }
         (run.sumRA, run.sumGA, run.sumBA, run.sumA, run.ref_count) = (sumRA, sumGA, sumBA, sumA, refCount);
         var nonempty = new Dictionary<Vector2i, bool>();
-        for (var y = 0; y < flags.H; y++)
+        for (var y = 0; y < flags.h; y++)
         {
-            for (var x = 0; x < flags.W; x++)
+            for (var x = 0; x < flags.w; x++)
             {
                 if (flags[x, y])
                     nonempty[new Vector2i(x, y)] = true;
@@ -191,19 +191,19 @@ public sealed partial class ContourDrawable
         if (!HasTemplate || ReproductionMode || processingState is not null || Metadata?.RefMap is not { } map || _painter?.Tiles is not { } tiles)
             return null;
         var raster = PaintingPixmap;
-        if (BakedMaskPixmap is { } mask && mask.Count != raster.Count)
+        if (BakedMaskPixmap is { } mask && mask.count != raster.count)
             return null;
         var settings = Settings;
         var state = new ProcessingState
         {
             tile_size = _painter.TileSize,
-            dst_w = raster.W,
-            dst_h = raster.H,
-            dst_pixels = raster.Pixels,
-            msk_pixels = BakedMaskPixmap?.Pixels,
-            ref_w = map.W,
-            ref_h = map.H,
-            ref_pixels = map.Pixels,
+            dst_w = raster.w,
+            dst_h = raster.h,
+            dst_pixels = raster.pixels,
+            msk_pixels = BakedMaskPixmap?.pixels,
+            ref_w = map.w,
+            ref_h = map.h,
+            ref_pixels = map.pixels,
             offset_x = (int)canvas_offset.X,
             offset_y = (int)canvas_offset.Y,
             ref_threshold = (byte)MathF.Round(Math.Clamp(settings?.CompletenessAlphaThreshold ?? 0.5f, 0, 1) * 255, MidpointRounding.ToEven),

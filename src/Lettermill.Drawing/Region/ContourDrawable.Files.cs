@@ -188,8 +188,8 @@ public sealed partial class ContourDrawable
         writer.Write(tiles.Count);
         foreach (var (key, tile) in tiles)
         {
-            writer.Write((short)key.X);
-            writer.Write((short)key.Y);
+            writer.Write((short)key.x);
+            writer.Write((short)key.y);
             WritePixmap(writer, tile.pixmap!, 1, false, false, null);
         }
     }
@@ -205,7 +205,7 @@ public sealed partial class ContourDrawable
         {
             var texture = RuntimeAssets.MarkGC(new Texture2D(painting.W, painting.H, painting.Format == PixelFormat.RGBA4444 ? TextureFormat.RGBA4444 : TextureFormat.RGBA32, mipmaps: false))!;
             texture.WrapMode = WrapMode.Clamp;
-            texture.SetPixels32(pixmap.Pixels);
+            texture.SetPixels32(pixmap.pixels);
             texture.Apply();
             PaintingTexture = texture;
         }

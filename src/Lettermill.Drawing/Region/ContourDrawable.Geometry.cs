@@ -60,7 +60,7 @@ public sealed partial class ContourDrawable
     {
         if (PaintingTexture is not null)
             return new Vector2i(PaintingTexture.Width, PaintingTexture.Height);
-        if (_PaintingTextureSize.Max >= 1)
+        if (_PaintingTextureSize.max >= 1)
             return _PaintingTextureSize;
         return ComputeTextureSize(_FinalSpatialResolution > 0 ? _FinalSpatialResolution : Settings is null ? 1 : SpatialResolutionNow());
     }
@@ -78,7 +78,7 @@ public sealed partial class ContourDrawable
         {
             if (PaintingTexture is not null)
                 return new Vector2i(PaintingTexture.Width, PaintingTexture.Height);
-            if (_PaintingTextureSize.Max < 1)
+            if (_PaintingTextureSize.max < 1)
                 _PaintingTextureSize = ComputeTextureSize(FinalSpatialResolution);
             return _PaintingTextureSize;
         }
@@ -92,7 +92,7 @@ public sealed partial class ContourDrawable
                 return 1;
             var rect = DrawingZoneFullRect;
             var size = PaintingTextureSize;
-            var local = new Vector3(rect.Width / size.X, rect.Height / size.Y, 0);
+            var local = new Vector3(rect.Width / size.x, rect.Height / size.y, 0);
             return Transform.TransformVector(local).Length / Sqrt2;
         }
     }
@@ -118,7 +118,7 @@ public sealed partial class ContourDrawable
                 return _canvas_coodrsys;
             var rect = DrawingZoneFullRect;
             var size = PaintingTextureSize;
-            var s = new Vector2(rect.Width / size.X, rect.Height / size.Y);
+            var s = new Vector2(rect.Width / size.x, rect.Height / size.y);
             var o = new Vector2(rect.X + s.X * (0.5f - canvas_offset.X), rect.Y + s.Y * (0.5f - canvas_offset.Y));
             var system = new SceneObject(CanvasCoordSystemName);
             system.Transform.SetParent(Transform, worldPositionStays: false);
@@ -175,7 +175,7 @@ public sealed partial class ContourDrawable
         // While a baked mask exists the raster keeps the mask's size: the worker and the saver index both alike.
         if (BakedMaskPixmap is { } mask)
         {
-            _PaintingTextureSize = mask.Size;
+            _PaintingTextureSize = mask.size;
             return;
         }
         _PaintingTextureSize = default;

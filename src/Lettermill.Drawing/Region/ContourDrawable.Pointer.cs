@@ -141,7 +141,7 @@ public sealed partial class ContourDrawable
         if (IgnoreContourRadius || !HasTemplate)
             size /= FinalSpatialResolution;
         else
-            size *= (Metadata?.AverageRadius ?? 0) * Math.Min(PaintingPixmap.W, PaintingPixmap.H);
+            size *= (Metadata?.AverageRadius ?? 0) * Math.Min(PaintingPixmap.w, PaintingPixmap.h);
         var color = eraser ? White : settings.MarkerColor;
         size *= 2;
         var alpha = color.A;
@@ -173,7 +173,7 @@ public sealed partial class ContourDrawable
         else
         {
             var d = ((Vector2)p - last_paint_pos).Length;
-            if (BakedMaskPixmap is null || BakedMaskPixmap.Get(p.X, p.Y, default).G != 0)
+            if (BakedMaskPixmap is null || BakedMaskPixmap.Get(p.x, p.y, default).G != 0)
                 stroke_length += d;
             paint_length += d;
             if (paint_length >= preset.interval * brush.BrushSize * interval_scale)
@@ -188,7 +188,7 @@ public sealed partial class ContourDrawable
             }
         }
         last_paint_pos = p;
-        canvas.Paint(p.X, p.Y);
+        canvas.Paint(p.x, p.y);
     }
 
     public void UpdatePaintSound()
@@ -217,8 +217,8 @@ public sealed partial class ContourDrawable
                 drew();
                 UpdateBrush();
             }
-            var fx = map is null ? point.x : raster.W / (float)map.W * point.x;
-            var fy = map is null ? point.y : raster.H / (float)map.H * point.y;
+            var fx = map is null ? point.x : raster.w / (float)map.w * point.x;
+            var fy = map is null ? point.y : raster.h / (float)map.h * point.y;
             Vector2i cell = canvas_offset + new Vector2(fx, fy);
             Paint(cell, first);
             first = false;

@@ -73,7 +73,7 @@ public sealed partial class ContourDrawable
                 var size = PaintingTextureSize;
                 var blank = blankPainting;
                 blankPainting = null;
-                _PaintingPixmap = blank is not null && blank.Size.Equals(size) ? blank : new Pixmap<Color32>(size.X, size.Y, ClearWhite);
+                _PaintingPixmap = blank is not null && blank.size.Equals(size) ? blank : new Pixmap<Color32>(size.x, size.y, ClearWhite);
             }
             UpdatePaintingTexture();
             return _PaintingPixmap;
@@ -108,7 +108,7 @@ public sealed partial class ContourDrawable
                         raster.Blit(pm, tile.tx * (tile.size - 1) - ox, tile.ty * (tile.size - 1) - oy);
                 }
             }
-            if (PaintingTexture is not null && PaintingTexture.Width == raster.W && PaintingTexture.Height == raster.H)
+            if (PaintingTexture is not null && PaintingTexture.Width == raster.w && PaintingTexture.Height == raster.h)
             {
                 raster.ToTexture(PaintingTexture);
                 return;

@@ -26,7 +26,7 @@ public sealed class ContourRefMap : Pixmap<int>
     }
 
     public ContourRefMap(Pixmap<int> pixmap)
-        : base(pixmap.Pixels, pixmap.W, pixmap.H)
+        : base(pixmap.pixels, pixmap.w, pixmap.h)
     {
     }
 
@@ -39,7 +39,7 @@ public sealed class ContourRefMap : Pixmap<int>
             return null;
         ContourMetadata.EnsureRemaining(reader, (long)w * h * CellBytes);
         var map = new ContourRefMap(new Pixmap<int>(w, h));
-        ReadCells(reader, map.Pixels);
+        ReadCells(reader, map.pixels);
         return map;
     }
 
@@ -49,18 +49,18 @@ public sealed class ContourRefMap : Pixmap<int>
         var h = reader.ReadInt32();
         var cells = (long)Math.Max(0, w) * Math.Max(0, h);
         ContourMetadata.EnsureRemaining(reader, cells * CellBytes);
-        (W, H) = (w, h);
-        Pixels = new int[cells];
-        if (Pixels.Length >= 1)
-            ReadCells(reader, Pixels);
+        (this.w, this.h) = (w, h);
+        pixels = new int[cells];
+        if (pixels.Length >= 1)
+            ReadCells(reader, pixels);
     }
 
     public void Write(BinaryWriter writer)
     {
-        writer.Write(W);
-        writer.Write(H);
-        for (var i = 0; i < W * H; i++)
-            writer.Write(Pixels[i]);
+        writer.Write(w);
+        writer.Write(h);
+        for (var i = 0; i < w * h; i++)
+            writer.Write(pixels[i]);
     }
 
     private static void ReadCells(BinaryReader reader, int[] cells)

@@ -25,9 +25,9 @@ internal static class PaintingFile
     {
         var block = pm;
         if (scale < 1)
-            block = pm.Resampled((int)MathF.Ceiling(pm.W * scale), (int)MathF.Ceiling(pm.H * scale));
-        writer.Write((short)block.W);
-        writer.Write((short)block.H);
+            block = pm.Resampled((int)MathF.Ceiling(pm.w * scale), (int)MathF.Ceiling(pm.h * scale));
+        writer.Write((short)block.w);
+        writer.Write((short)block.h);
         if (half_depth)
         {
             if (ReferenceEquals(block, pm))

@@ -21,8 +21,8 @@ internal sealed record TemplatePaintingSave(int TileSize, Vector2i[] Tiles, Pixm
             writer.Write(Tiles.Length);
             foreach (var key in Tiles)
             {
-                writer.Write((short)key.X);
-                writer.Write((short)key.Y);
+                writer.Write((short)key.x);
+                writer.Write((short)key.y);
             }
             if (Mask is not null)
                 CompositeOverFilling(Raster, Mask);
@@ -37,20 +37,20 @@ internal sealed record TemplatePaintingSave(int TileSize, Vector2i[] Tiles, Pixm
     // reads only itself, so the copy is composed in place.
     private void CompositeOverFilling(Pixmap<Color32> raster, Pixmap<Color32> mask)
     {
-        if (mask.Count != raster.Count || FillingAlphaMax <= 0)
+        if (mask.count != raster.count || FillingAlphaMax <= 0)
             return;
         var f = Filling;
-        for (var i = 0; i < raster.Count; i++)
+        for (var i = 0; i < raster.count; i++)
         {
-            var vR = mask.Pixels[i].R;
+            var vR = mask.pixels[i].R;
             if (vR == 0)
                 continue;
-            var c = raster.Pixels[i];
+            var c = raster.pixels[i];
             var k = (int)(FillingAlphaMax * vR);
             var bigI = MaxByte * c.A;
             var bigJ = (MaxByte - c.A) * k;
             var bigK = bigI + bigJ;
-            raster.Pixels[i] = bigK == 0
+            raster.pixels[i] = bigK == 0
                 ? default
                 : new Color32((byte)((bigI * c.R + bigJ * f.R) / bigK), (byte)((bigI * c.G + bigJ * f.G) / bigK), (byte)((bigI * c.B + bigJ * f.B) / bigK), (byte)(bigK / MaxByte));
         }

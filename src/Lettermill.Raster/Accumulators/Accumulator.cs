@@ -30,11 +30,11 @@ public abstract class Accumulator<T>
     /// <summary>Each target pixel: reset, add every tap with the product of its row and column weights, read out.</summary>
     internal virtual void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky)
     {
-        var (src, dst, sw) = (source.Pixels, target.Pixels, source.W);
-        for (var y = 0; y < target.H; y++)
+        var (src, dst, sw) = (source.pixels, target.pixels, source.w);
+        for (var y = 0; y < target.h; y++)
         {
             var ey = ky.Entries[y];
-            for (var x = 0; x < target.W; x++)
+            for (var x = 0; x < target.w; x++)
             {
                 var ex = kx.Entries[x];
                 Reset();
@@ -44,7 +44,7 @@ public abstract class Accumulator<T>
                     for (var sx = ex.Min; sx <= ex.Max; sx++)
                         Add(src[sx + sy * sw], wy * kx.Weights[ex.Ki + (sx - ex.Min)]);
                 }
-                dst[x + y * target.W] = Get();
+                dst[x + y * target.w] = Get();
             }
         }
     }

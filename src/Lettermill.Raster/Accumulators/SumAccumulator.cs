@@ -22,14 +22,23 @@ public class SumAccumulator<T, TSum, TRule> : Accumulator<T>
 
     public sealed override T Get(float scale) => TRule.ToElement(TRule.Scale(sum, scale));
 
-    internal sealed override void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky)
+    internal sealed override void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky) =>
+        ResampleInto(source, target, kx, ky, vectors: true);
+
+    /// <param name="vectors">False keeps floats off the vector lanes, to compare the two.</param>
+    internal void ResampleInto(Pixmap<T> source, Pixmap<T> target, KernelAxis kx, KernelAxis ky, bool vectors)
     {
-        var (src, dst, sw) = (source.Pixels, target.Pixels, source.W);
+        if (typeof(T) == typeof(float) && typeof(TRule) == typeof(FloatSum<float>))
+        {
+            FloatResampler.Run((Pixmap<float>)(object)source, (Pixmap<float>)(object)target, kx, ky, vectors);
+            return;
+        }
+        var (src, dst, sw) = (source.pixels, target.pixels, source.w);
         var (wx, wyTable) = (kx.Weights, ky.Weights);
-        for (var y = 0; y < target.H; y++)
+        for (var y = 0; y < target.h; y++)
         {
             var ey = ky.Entries[y];
-            for (var x = 0; x < target.W; x++)
+            for (var x = 0; x < target.w; x++)
             {
                 var ex = kx.Entries[x];
                 TSum total = default;
@@ -40,7 +49,7 @@ public class SumAccumulator<T, TSum, TRule> : Accumulator<T>
                     for (var sx = ex.Min; sx <= ex.Max; sx++)
                         total = TRule.Add(total, TRule.Weighted(src[sx + row], wy * wx[ex.Ki + (sx - ex.Min)]));
                 }
-                dst[x + y * target.W] = TRule.ToElement(total);
+                dst[x + y * target.w] = TRule.ToElement(total);
             }
         }
     }

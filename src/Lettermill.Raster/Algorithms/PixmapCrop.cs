@@ -11,18 +11,18 @@ public static class PixmapCrop
     public static IntRect CropRect<T>(this Pixmap<T> pixmap, Func<T, bool> predicate)
     {
         var r = default(IntRect);
-        var (w, h, p) = (pixmap.W, pixmap.H, pixmap.Pixels);
+        var (w, h, p) = (pixmap.w, pixmap.h, pixmap.pixels);
         if (FirstHit(0, h - 1, 1, 0, w - 1, 1, rows: true) is (int bx, int by))
             r.Encapsulate(bx, by);
-        var yb = r.YMax;
+        var yb = r.yMax;
         if (FirstHit(h - 1, yb, -1, w - 1, 0, -1, rows: true) is (int tx, int ty))
             r.Encapsulate(tx, ty);
-        if (r.XMin > 0 && FirstHit(0, r.XMin - 1, 1, r.YMax, r.YMin + 1, -1, rows: false) is (int lx, int ly))
+        if (r.xMin > 0 && FirstHit(0, r.xMin - 1, 1, r.yMax, r.yMin + 1, -1, rows: false) is (int lx, int ly))
             r.Encapsulate(lx, ly);
-        if (r.XMax < w - 1 && FirstHit(w - 1, r.XMax + 1, -1, r.YMin, r.YMax - 1, 1, rows: false) is (int rx, int ry))
+        if (r.xMax < w - 1 && FirstHit(w - 1, r.xMax + 1, -1, r.yMin, r.yMax - 1, 1, rows: false) is (int rx, int ry))
             r.Encapsulate(rx, ry);
-        r.XMax++;
-        r.YMax++;
+        r.xMax++;
+        r.yMax++;
         return r;
 
         // Outer from a0 to a1 (inclusive) by da; inner from b0 to b1 by db. Rows: outer is y; else outer is x.

@@ -17,23 +17,23 @@ public static class PixmapSkeleton
     public static Pixmap<byte> Skeleton<T>(this Pixmap<T> pixmap, Func<T, bool> predicate, bool trim = true, int maxIterations = -1)
     {
         ArgumentNullException.ThrowIfNull(predicate);
-        var (w, h, count) = (pixmap.W, pixmap.H, pixmap.Count);
+        var (w, h, count) = (pixmap.w, pixmap.h, pixmap.count);
         var output = new Pixmap<byte>(w, h);
         var working = new Pixmap<byte>(w, h);
         var candidates = new int[count];
         var n = 0;
         for (var i = 0; i < count; i++)
         {
-            if (!predicate(pixmap.Pixels[i]))
+            if (!predicate(pixmap.pixels[i]))
                 continue;
-            output.Pixels[i] = working.Pixels[i] = 1;
+            output.pixels[i] = working.pixels[i] = 1;
             candidates[n++] = i;
         }
         var limit = maxIterations < 0 ? int.MaxValue : maxIterations;
         for (var k = 0; k < limit; k++)
         {
             var changed = ThinningPass(output, working, candidates, ref n, odd: k % 2 == 1);
-            Array.Copy(working.Pixels, output.Pixels, count);
+            Array.Copy(working.pixels, output.pixels, count);
             if (!changed)
                 break;
         }
@@ -52,10 +52,10 @@ public static class PixmapSkeleton
         for (var e = n - 1; e >= 0; e--)
         {
             var i = candidates[e];
-            var (x, y) = (i % output.W, i / output.W);
-            if (output.Pixels[i] == 0)
+            var (x, y) = (i % output.w, i / output.w);
+            if (output.pixels[i] == 0)
             {
-                working.Pixels[i] = 0;
+                working.pixels[i] = 0;
                 candidates[e] = -1;
                 removed++;
                 continue;
@@ -66,7 +66,7 @@ public static class PixmapSkeleton
             Ring(working, x, y, ring);
             if (ring.ContainsAnyExcept(0))
             {
-                working.Pixels[i] = 0;
+                working.pixels[i] = 0;
                 changed = true;
             }
         }
@@ -108,9 +108,9 @@ public static class PixmapSkeleton
     private static void TrimCorners(Pixmap<byte> output)
     {
         Span<int> ring = stackalloc int[8];
-        for (var y = 0; y < output.H; y++)
+        for (var y = 0; y < output.h; y++)
         {
-            for (var x = 0; x < output.W; x++)
+            for (var x = 0; x < output.w; x++)
             {
                 if (output[x, y] == 0)
                     continue;

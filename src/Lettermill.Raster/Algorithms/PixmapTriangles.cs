@@ -11,32 +11,32 @@ public static class PixmapTriangles
 {
     public static void TriScan<T>(this Pixmap<T> pixmap, Vector2 v0, Vector2 v1, Vector2 v2, Action<int, int, Vector3> callback, int cull = 0, int subBits = 4)
     {
-        if (pixmap.Count > 0)
+        if (pixmap.count > 0)
             TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), callback, cull, subBits);
     }
 
     public static void TriDraw<T>(this Pixmap<T> pixmap, Vector2 v0, Vector2 v1, Vector2 v2, Func<int, int, Vector3, T> callback, int cull = 0, int subBits = 4)
     {
-        if (pixmap.Count > 0)
-            TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), (x, y, bw) => pixmap.Pixels[x + y * pixmap.W] = callback(x, y, bw), cull, subBits);
+        if (pixmap.count > 0)
+            TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), (x, y, bw) => pixmap.pixels[x + y * pixmap.w] = callback(x, y, bw), cull, subBits);
     }
 
     public static void TriDraw<T>(this Pixmap<T> pixmap, Vector2 v0, Vector2 v1, Vector2 v2, Func<T, Vector3, T> callback, int cull = 0, int subBits = 4)
     {
-        if (pixmap.Count == 0)
+        if (pixmap.count == 0)
             return;
         TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), (x, y, bw) =>
         {
-            ref var pixel = ref pixmap.Pixels[x + y * pixmap.W];
+            ref var pixel = ref pixmap.pixels[x + y * pixmap.w];
             pixel = callback(pixel, bw);
         }, cull, subBits);
     }
 
     public static void TriDraw<T>(this Pixmap<T> pixmap, Vector2 v0, Vector2 v1, Vector2 v2, Func<Vector3, T> callback, int cull = 0, int subBits = 4)
     {
-        if (pixmap.Count > 0)
-            TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), (x, y, bw) => pixmap.Pixels[x + y * pixmap.W] = callback(bw), cull, subBits);
+        if (pixmap.count > 0)
+            TriRasterizer.Rasterize(v0, v1, v2, Bounds(pixmap), (x, y, bw) => pixmap.pixels[x + y * pixmap.w] = callback(bw), cull, subBits);
     }
 
-    private static IntRect Bounds<T>(Pixmap<T> pixmap) => new() { XMin = 0, XMax = pixmap.W, YMin = 0, YMax = pixmap.H };
+    private static IntRect Bounds<T>(Pixmap<T> pixmap) => new() { xMin = 0, xMax = pixmap.w, yMin = 0, yMax = pixmap.h };
 }

@@ -43,23 +43,23 @@ public static class TriRasterizer
         var p0 = Snap(a, one, half);
         var p1 = Snap(b, one, half);
         var p2 = Snap(c, one, half);
-        int minX = Math.Min(p0.X, Math.Min(p1.X, p2.X)), maxX = Math.Max(p0.X, Math.Max(p1.X, p2.X));
-        int minY = Math.Min(p0.Y, Math.Min(p1.Y, p2.Y)), maxY = Math.Max(p0.Y, Math.Max(p1.Y, p2.Y));
+        int minX = Math.Min(p0.x, Math.Min(p1.x, p2.x)), maxX = Math.Max(p0.x, Math.Max(p1.x, p2.x));
+        int minY = Math.Min(p0.y, Math.Min(p1.y, p2.y)), maxY = Math.Max(p0.y, Math.Max(p1.y, p2.y));
         long colStart = CeilTo(minX, one), colEnd = FloorTo(maxX, one);
         long rowStart = CeilTo(minY, one), rowEnd = FloorTo(maxY, one);
-        if (r.XMin < r.XMax && r.YMin < r.YMax)
+        if (r.xMin < r.xMax && r.yMin < r.yMax)
         {
-            if (colEnd < (long)r.XMin * one || rowEnd < (long)r.YMin * one || colStart > (long)(r.XMax - 1) * one || rowStart > (long)(r.YMax - 1) * one)
+            if (colEnd < (long)r.xMin * one || rowEnd < (long)r.yMin * one || colStart > (long)(r.xMax - 1) * one || rowStart > (long)(r.yMax - 1) * one)
                 return;
-            colEnd = Math.Min(colEnd, (long)(r.XMax - 1) * one);
-            rowEnd = Math.Min(rowEnd, (long)(r.YMax - 1) * one);
-            colStart = Math.Max(colStart, (long)r.XMin * one);
-            rowStart = Math.Max(rowStart, (long)r.YMin * one);
+            colEnd = Math.Min(colEnd, (long)(r.xMax - 1) * one);
+            rowEnd = Math.Min(rowEnd, (long)(r.yMax - 1) * one);
+            colStart = Math.Max(colStart, (long)r.xMin * one);
+            rowStart = Math.Max(rowStart, (long)r.yMin * one);
         }
         if (rowStart > rowEnd || colStart > colEnd)
             return;
-        var leftmost = p0.X <= p1.X && p0.X <= p2.X ? p0 : p1.X < p2.X ? p1 : p2;
-        var startRow = Math.Clamp(FloorTo(leftmost.Y, one), rowStart, rowEnd);
+        var leftmost = p0.x <= p1.x && p0.x <= p2.x ? p0 : p1.x < p2.x ? p1 : p2;
+        var startRow = Math.Clamp(FloorTo(leftmost.y, one), rowStart, rowEnd);
         var edges = new Edges(p0, p1, p2, one);
         // The extents are taken in 64 bits: snapped corners far apart on either side of 0 overflow a 32-bit difference.
         var small = (((long)maxX - minX) | ((long)maxY - minY)) <= SmallExtent;
@@ -96,23 +96,23 @@ public static class TriRasterizer
         public Edges(Vector2i p0, Vector2i p1, Vector2i p2, int one)
         {
             (A0, A1, A2) = (p1, p2, p0);
-            Bias0 = CalcEdgeBias(p1.X, p1.Y, p2.X, p2.Y);
-            Bias1 = CalcEdgeBias(p2.X, p2.Y, p0.X, p0.Y);
-            Bias2 = CalcEdgeBias(p0.X, p0.Y, p1.X, p1.Y);
+            Bias0 = CalcEdgeBias(p1.x, p1.y, p2.x, p2.y);
+            Bias1 = CalcEdgeBias(p2.x, p2.y, p0.x, p0.y);
+            Bias2 = CalcEdgeBias(p0.x, p0.y, p1.x, p1.y);
             (Col0, Row0) = Steps(p1, p2, one);
             (Col1, Row1) = Steps(p2, p0, one);
             (Col2, Row2) = Steps(p0, p1, one);
-            Area = SignedArea64(p0.X, p0.Y, p1.X, p1.Y, p2.X, p2.Y);
-            Area32 = SignedArea32(p0.X, p0.Y, p1.X, p1.Y, p2.X, p2.Y);
+            Area = SignedArea64(p0.x, p0.y, p1.x, p1.y, p2.x, p2.y);
+            Area32 = SignedArea32(p0.x, p0.y, p1.x, p1.y, p2.x, p2.y);
         }
 
         /// <summary>The carried values (edge function plus bias) at the fixed-point sample (x, y).</summary>
         public (long E0, long E1, long E2) At(long x, long y, Vector2i p0, Vector2i p1, Vector2i p2) =>
-            (SignedArea64(p1.X, p1.Y, p2.X, p2.Y, x, y) + Bias0,
-             SignedArea64(p2.X, p2.Y, p0.X, p0.Y, x, y) + Bias1,
-             SignedArea64(p0.X, p0.Y, p1.X, p1.Y, x, y) + Bias2);
+            (SignedArea64(p1.x, p1.y, p2.x, p2.y, x, y) + Bias0,
+             SignedArea64(p2.x, p2.y, p0.x, p0.y, x, y) + Bias1,
+             SignedArea64(p0.x, p0.y, p1.x, p1.y, x, y) + Bias2);
 
-        private static (long Col, long Row) Steps(Vector2i a, Vector2i b, int one) => (-((long)b.Y - a.Y) * one, ((long)b.X - a.X) * one);
+        private static (long Col, long Row) Steps(Vector2i a, Vector2i b, int one) => (-((long)b.y - a.y) * one, ((long)b.x - a.x) * one);
     }
 
     /// <summary>The traversal of one triangle's rows from a start row, in one direction.</summary>

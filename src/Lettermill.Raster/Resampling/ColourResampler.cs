@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Lettermill.Engine.Maths;
 using Lanes = System.Numerics.Vector4;
 
 namespace Lettermill.Raster.Resampling;
@@ -12,10 +15,12 @@ namespace Lettermill.Raster.Resampling;
 /// </remarks>
 internal static class ColourResampler
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Pixmap<T> Resampled<T, TLanes>(Pixmap<T> source, int wNew, int hNew)
+        where T : struct
         where TLanes : struct, ILanePixel<T>
     {
-        var (kx, ky) = MagicKernel.CalcKernels(source.W, source.H, wNew, hNew);
+        var (kx, ky) = MagicKernel.CalcKernels(source.w, source.h, wNew, hNew);
         var result = new Pixmap<T>(wNew, hNew);
         if (wNew == 0 || hNew == 0)
             return result;
@@ -23,12 +28,13 @@ internal static class ColourResampler
         var ring = new Lanes[ringSize * wNew];
         var ringRow = new int[ringSize];
         Array.Fill(ringRow, -1);
-        var sourceLanes = new Lanes[source.W];
+        var sourceLanes = new Lanes[source.w];
         var totals = new Lanes[wNew];
+        var full = TLanes.Truncates ? new FullFootprints(source.w, ringSize) : null;
         for (var y = 0; y < hNew; y++)
         {
             var ey = ky.Entries[y];
-            var output = result.Pixels.AsSpan(y * wNew, wNew);
+            var output = result.pixels.AsSpan(y * wNew, wNew);
             if (ey.Max < ey.Min)
             {
                 output.Fill(TLanes.FromLanes(Lanes.Zero));
@@ -40,9 +46,11 @@ internal static class ColourResampler
                 if (ringRow[slot] == sy)
                     continue;
                 SumRow<T, TLanes>(source, sy, kx, sourceLanes, ring.AsSpan(slot * wNew, wNew));
+                full?.Mark(MemoryMarshal.Cast<T, Color32>(source.pixels.AsSpan(sy * source.w, source.w)), slot);
                 ringRow[slot] = sy;
             }
             WeighRows<T, TLanes>(ring, ringSize, ey, ky.Weights, totals, output);
+            full?.Saturate(ringSize, ey, kx.Entries, MemoryMarshal.Cast<T, Color32>(output));
         }
         return result;
     }
@@ -52,10 +60,11 @@ internal static class ColourResampler
     /// Four target columns are summed side by side: each keeps its own taps in its own order, and the
     /// four independent chains of additions keep the processor busy while each addition waits for the last.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SumRow<T, TLanes>(Pixmap<T> source, int sy, KernelAxis kx, Lanes[] lanes, Span<Lanes> rowSums)
         where TLanes : struct, ILanePixel<T>
     {
-        var pixels = source.Pixels.AsSpan(sy * source.W, source.W);
+        var pixels = source.pixels.AsSpan(sy * source.w, source.w);
         TLanes.ToLanes(pixels, lanes);
         var weights = kx.Weights;
         var entries = kx.Entries;
@@ -93,6 +102,7 @@ internal static class ColourResampler
     }
 
     /// <summary>Each target pixel of a row: the row sums of its source rows, weighted and added in ascending row order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WeighRows<T, TLanes>(Lanes[] ring, int ringSize, KernelInfo ey, float[] wy, Span<Lanes> totals, Span<T> output)
         where TLanes : struct, ILanePixel<T>
     {

@@ -40,7 +40,7 @@ public sealed class BrushTests : DrawingTest
 
         var brush = new CanvasPainterBrush(shape, 16, White);
 
-        Assert.Equal((16, 8), (brush.ResizedPixmap!.W, brush.ResizedPixmap.H));
+        Assert.Equal((16, 8), (brush.ResizedPixmap!.w, brush.ResizedPixmap.h));
         Assert.Equal((16f, 8f), (brush.Width, brush.Height));
     }
 

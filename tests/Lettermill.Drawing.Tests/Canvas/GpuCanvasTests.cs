@@ -105,13 +105,13 @@ public sealed class GpuCanvasTests : DrawingTest
 
     private void AssertSamePictures(CanvasPainter_CPU cpu, CanvasPainter_GPU gpuCanvas)
     {
-        Assert.Equal(cpu.Tiles!.Keys.OrderBy(k => (k.X, k.Y)), gpuCanvas.Tiles!.Keys.OrderBy(k => (k.X, k.Y)));
+        Assert.Equal(cpu.Tiles!.Keys.OrderBy(k => (k.x, k.y)), gpuCanvas.Tiles!.Keys.OrderBy(k => (k.x, k.y)));
         var worst = 0;
         var painted = 0;
         var where = "";
         foreach (var (key, tile) in cpu.Tiles)
         {
-            var expected = tile.pixmap!.Pixels;
+            var expected = tile.pixmap!.pixels;
             var actual = gpu.PixelsOf(gpuCanvas.Tiles[key].texture_front!);
             for (var i = 0; i < expected.Length; i++)
             {

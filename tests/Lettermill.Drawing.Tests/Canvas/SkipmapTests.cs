@@ -62,7 +62,7 @@ public sealed class SkipmapTests
         var plain = new List<(int, int)>();
         var skipping = new List<(int, int)>();
 
-        brush.Paint(dst, ofsX, ofsY, (j, i) => { if (brush.Pixels[j].A != 0) plain.Add((j, i)); }, null);
+        brush.Paint(dst, ofsX, ofsY, (j, i) => { if (brush.pixels[j].A != 0) plain.Add((j, i)); }, null);
         brush.Paint(dst, ofsX, ofsY, (j, i) => skipping.Add((j, i)), cache[0, 0]!);
 
         Assert.Equal(plain, skipping);
@@ -73,7 +73,7 @@ public sealed class SkipmapTests
     {
         var brush = PixmapPainter.CircleBrush(5, 1);
 
-        Assert.Equal((5, 5), (brush.W, brush.H));
+        Assert.Equal((5, 5), (brush.w, brush.h));
         Assert.Equal(255, brush[2, 2].A);
         Assert.All(new[] { brush[0, 2], brush[2, 0], brush[4, 2], brush[2, 4] }, c => Assert.Equal(127, c.A));
     }

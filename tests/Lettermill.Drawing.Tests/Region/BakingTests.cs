@@ -21,7 +21,7 @@ public sealed class BakingTests : DrawingTest
 
         ContourDrawable.BakeTextures("square", new Vector2i(Side, Side), Constant(new Color32(level, 0, 0, 0)), new Vector2(Side, Side), zone, out var mask, out var allowed, out _, out _);
 
-        Assert.All(mask!.Pixels, p => Assert.Equal(new Color32(baked, 0, 0, 0), p));
+        Assert.All(mask!.pixels, p => Assert.Equal(new Color32(baked, 0, 0, 0), p));
         Assert.Equal([new Vector2i(0, 0)], allowed!.Keys);
     }
 
@@ -41,7 +41,7 @@ public sealed class BakingTests : DrawingTest
     private static Texture2D Constant(Color32 c)
     {
         var texture = new Texture2D(Side, Side, TextureFormat.RGBA32, mipmaps: false);
-        texture.SetPixels32(new Pixmap<Color32>(Side, Side, c).Pixels);
+        texture.SetPixels32(new Pixmap<Color32>(Side, Side, c).pixels);
         texture.Apply();
         return texture;
     }

@@ -81,8 +81,8 @@ public sealed class ColouringTests : DrawingTest
         reloaded.LoadUserPainting(false);
 
         Assert.True(reloaded.WasLoadedFromSave);
-        Assert.Equal(painted.Size, reloaded.PaintingPixmap.Size);
-        Assert.Equal(painted.Pixels, reloaded.PaintingPixmap.Pixels);
+        Assert.Equal(painted.size, reloaded.PaintingPixmap.size);
+        Assert.Equal(painted.pixels, reloaded.PaintingPixmap.pixels);
         Assert.Equal(tiles, reloaded.NonemptyTiles!.Keys.ToHashSet());
         Assert.Equal(region.ContourCount, reloaded.ContourCount);
         Assert.Equal(region.AverageColor, reloaded.AverageColor);
@@ -119,7 +119,7 @@ public sealed class ColouringTests : DrawingTest
 
         region.DrawingEnabled = false;
 
-        Assert.Contains(region.PaintingPixmap.Pixels, c => c.A > 0);
+        Assert.Contains(region.PaintingPixmap.pixels, c => c.A > 0);
         Assert.NotEmpty(region.NonemptyTiles!);
         Assert.True(region.Completeness > 0);
     }

@@ -20,7 +20,7 @@ public sealed class FreeDrawingTests : DrawingTest
 
         Stroke([new Vector3(-100, 0, 0), new Vector3(-50, 20, 0), new Vector3(0, 40, 0), new Vector3(60, 40, 0), new Vector3(120, 10, 0)]);
         ContourDrawable.TemporarySaves_MakeFinal();
-        var saved = region.painter!.Tiles!.ToDictionary(t => t.Key, t => t.Value.pixmap!.Pixels.ToArray());
+        var saved = region.painter!.Tiles!.ToDictionary(t => t.Key, t => t.Value.pixmap!.pixels.ToArray());
         Assert.NotEmpty(saved);
         Assert.Contains(saved.Values, pixels => pixels.Any(c => c.A > 0));
 
@@ -29,7 +29,7 @@ public sealed class FreeDrawingTests : DrawingTest
 
         Assert.True(reloaded.WasLoadedFromSave);
         Assert.Equal(saved.Keys.ToHashSet(), reloaded.painter!.Tiles!.Keys.ToHashSet());
-        Assert.All(saved, tile => Assert.Equal(tile.Value, reloaded.painter.Tiles[tile.Key].pixmap!.Pixels));
+        Assert.All(saved, tile => Assert.Equal(tile.Value, reloaded.painter.Tiles[tile.Key].pixmap!.pixels));
         Assert.Equal(region.canvas_coodrsys!.Transform.LocalScale, reloaded.canvas_coodrsys!.Transform.LocalScale);
     }
 }

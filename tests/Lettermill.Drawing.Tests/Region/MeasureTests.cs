@@ -74,7 +74,7 @@ public sealed class MeasureTests
     {
         var run = Run(1, 0, t => t[0, 4] = new Color32(0, 0, 0, 255));
 
-        Assert.Equal([new Vector2i(0, 0), new Vector2i(1, 0)], run.NonemptyTiles.Keys.OrderBy(k => k.X));
+        Assert.Equal([new Vector2i(0, 0), new Vector2i(1, 0)], run.NonemptyTiles.Keys.OrderBy(k => k.x));
     }
 
     [Fact]

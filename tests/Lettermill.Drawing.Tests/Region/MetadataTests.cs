@@ -31,8 +31,8 @@ public sealed class MetadataTests
         var read = ContourMetadata.FromBytes(Bytes(written));
 
         Assert.Equal((40, 30, 0.04f), (read.TotalWeight, read.TotalCount, read.AverageRadius));
-        Assert.Equal(map.Pixels, read.RefMap!.Pixels);
-        Assert.Equal((3, 2), (read.RefMap.W, read.RefMap.H));
+        Assert.Equal(map.pixels, read.RefMap!.pixels);
+        Assert.Equal((3, 2), (read.RefMap.w, read.RefMap.h));
         Assert.Equal((1, 2, 3), (read.Points[0].x, read.Points[0].y, read.Points[0].weight));
         Assert.True(read.PaintPaths[0].looped);
         Assert.Equal(written.PaintPaths[0].Points, read.PaintPaths[0].Points);

@@ -25,7 +25,7 @@ public sealed class RegionTests : DrawingTest
         var region = RingTemplate.Create();
         region.DrawingEnabled = true;
         region.BakeTextures();
-        var baked = region.BakedMaskPixmap!.Size;
+        var baked = region.BakedMaskPixmap!.size;
         Settings.DrawableResolutionOverride = 100;
 
         region.RecalculatePaintingTextureSize();
@@ -51,7 +51,7 @@ public sealed class RegionTests : DrawingTest
         }
 
         Assert.Equal(inFrame.PaintingTextureSize, ahead.PaintingTextureSize);
-        Assert.Equal(inFrame.BakedMaskPixmap!.Pixels.ToArray(), ahead.BakedMaskPixmap!.Pixels.ToArray());
+        Assert.Equal(inFrame.BakedMaskPixmap!.pixels.ToArray(), ahead.BakedMaskPixmap!.pixels.ToArray());
         Assert.Equal(inFrame.BakedZoneTexture!.GetPixels32(), ahead.BakedZoneTexture!.GetPixels32());
     }
 

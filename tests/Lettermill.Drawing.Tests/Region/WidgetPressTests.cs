@@ -20,11 +20,11 @@ public sealed class WidgetPressTests : DrawingTest
         gui.EmulateMouseCollision(gui.root_widget, Frames);
         Stroke(RingTemplate.Circle());
         Assert.True(StepUntil(() => region.CompletenessIsCalculated && !region.IsMeasuring));
-        Assert.DoesNotContain(region.PaintingPixmap.Pixels, c => c.A > 0);
+        Assert.DoesNotContain(region.PaintingPixmap.pixels, c => c.A > 0);
 
         gui.EmulateMouseCollision(null, Frames);
         Stroke(RingTemplate.Circle());
         Assert.True(StepUntil(() => region.CompletenessIsCalculated && !region.IsMeasuring));
-        Assert.Contains(region.PaintingPixmap.Pixels, c => c.A > 0);
+        Assert.Contains(region.PaintingPixmap.pixels, c => c.A > 0);
     }
 }

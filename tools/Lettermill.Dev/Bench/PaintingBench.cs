@@ -44,7 +44,7 @@ public sealed class PaintingBench : IBenchGroup
         var source = LetterRegions.Sources(glyph, new Color32(230, 60, 50, 255))[0];
         var look = new RegionLook(new Color(1, 1, 1, 1), RegionLook.Ink, new Color(0, 0, 0, 0));
         var (region, ready, first) = Readiness(() => ColourableRegions.Build(source, look, look, null));
-        report.Figure(Name, $"tracing region of {Letter} ready", ready, Invariant($"raster {region.PaintingPixmap.W}x{region.PaintingPixmap.H}, first of the run {first:F0} ms"),
+        report.Figure(Name, $"tracing region of {Letter} ready", ready, Invariant($"raster {region.PaintingPixmap.w}x{region.PaintingPixmap.h}, first of the run {first:F0} ms"),
             Invariant($"goal at most {ReadyGoal} ms"), ready <= ReadyGoal);
         while (region.FadeAlpha < 1)
             World.Step(FrameTime);
@@ -72,7 +72,7 @@ public sealed class PaintingBench : IBenchGroup
         var partSource = CharacterRegions.Source(picture, part);
         var (coloured, colouredReady, _) = Readiness(() => ColourableRegions.Build(partSource, look, look, look));
         report.Figure(Name, $"colouring region of {ColouredCharacter}'s {part.Id} ready", colouredReady,
-            Invariant($"raster {coloured.PaintingPixmap.W}x{coloured.PaintingPixmap.H}"), Invariant($"goal at most {ReadyGoal} ms"), colouredReady <= ReadyGoal);
+            Invariant($"raster {coloured.PaintingPixmap.w}x{coloured.PaintingPixmap.h}"), Invariant($"goal at most {ReadyGoal} ms"), colouredReady <= ReadyGoal);
         EngineObject.Destroy(coloured.SceneObject);
 
         var test = new SceneObject("PaintingTest").AddComponent<PaintingPerformanceTest>();

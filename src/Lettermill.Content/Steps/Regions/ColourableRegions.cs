@@ -94,19 +94,19 @@ public static class ColourableRegions
 
     private static Texture2D FieldTexture(Pixmap<float> field, Pixmap<float>? dashes, string name)
     {
-        var texture = new Texture2D(field.W, field.H, TextureFormat.RGBA32, mipmaps: false)
+        var texture = new Texture2D(field.w, field.h, TextureFormat.RGBA32, mipmaps: false)
         {
             Name = name,
             WrapMode = WrapMode.Clamp,
             FilterMode = FilterMode.Bilinear,
         };
         var pixels = texture.Pixels;
-        for (var i = 0; i < field.Count; i++)
+        for (var i = 0; i < field.count; i++)
         {
-            var d = field.Pixels[i];
+            var d = field.pixels[i];
             // Uploading fills fully transparent texels with their neighbours' colour, which would overwrite the
             // other three fields, so the dashes' level never drops to 0.
-            var dash = Math.Max(dashes is not null && i < dashes.Count ? RegionField.Level(dashes.Pixels[i]) : (byte)0, MinDashLevel);
+            var dash = Math.Max(dashes is not null && i < dashes.count ? RegionField.Level(dashes.pixels[i]) : (byte)0, MinDashLevel);
             pixels[i] = new Color32(
                 RegionField.Level(d),
                 RegionField.Level(d - PaintMargin),

@@ -29,11 +29,11 @@ public static class RegionField
         using var picture = Texture2D.FromSvgText(svg, texelsPerUnit * Oversample, "region");
         var coverage = new Pixmap<byte>(picture.Width, picture.Height);
         var pixels = picture.Pixels;
-        for (var i = 0; i < coverage.Count; i++)
-            coverage.Pixels[i] = pixels[i].A;
+        for (var i = 0; i < coverage.count; i++)
+            coverage.pixels[i] = pixels[i].A;
         var field = coverage.SignedDistanceField(a => a >= Half, 1f / Oversample);
-        for (var i = 0; i < field.Count; i++)
-            field.Pixels[i] /= Oversample;
+        for (var i = 0; i < field.count; i++)
+            field.pixels[i] /= Oversample;
         // Whole-pixel distances step along slanted edges; near an edge the field is nearly linear, which a small
         // blur keeps while it smooths the steps away.
         if (smooth)

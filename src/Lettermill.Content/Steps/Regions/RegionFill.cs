@@ -37,11 +37,11 @@ internal static class RegionFill
         var w = Math.Max(2, (int)MathF.Ceiling(area.Width / CellSize));
         var h = Math.Max(2, (int)MathF.Ceiling(area.Height / CellSize));
         var inside = InsideCells(field, w, h);
-        var count = inside.Pixels.Count(c => c);
+        var count = inside.pixels.Count(c => c);
         var skeleton = inside.Skeleton(v => v);
         var centre = new Pixmap<bool>(w, h);
-        for (var i = 0; i < centre.Count; i++)
-            centre.Pixels[i] = skeleton.Pixels[i] != 0;
+        for (var i = 0; i < centre.count; i++)
+            centre.pixels[i] = skeleton.pixels[i] != 0;
         var halfWidth = RegionOutline.AverageDepth(centre, field) / texelsPerUnit;
         var disc = MathF.Sqrt(count * CellSize * CellSize / MathF.PI);
         var radius = MathF.Max(CellSize, halfWidth > 0 ? MathF.Min(halfWidth, BrushShare * disc) : BrushShare * disc);
@@ -72,7 +72,7 @@ internal static class RegionFill
                     (depth, deepest) = (d, x + y * w);
             }
         }
-        inside.Pixels[deepest] = true;
+        inside.pixels[deepest] = true;
         return inside;
     }
 
@@ -80,15 +80,15 @@ internal static class RegionFill
     private static ContourRefMap NearestInside(Pixmap<bool> inside)
     {
         var offsets = inside.DistanceField(c => c);
-        var map = new ContourRefMap(new Pixmap<int>(inside.W, inside.H));
-        for (var y = 0; y < inside.H; y++)
+        var map = new ContourRefMap(new Pixmap<int>(inside.w, inside.h));
+        for (var y = 0; y < inside.h; y++)
         {
-            for (var x = 0; x < inside.W; x++)
+            for (var x = 0; x < inside.w; x++)
             {
                 var o = offsets[x, y];
-                int tx = x + o.X, ty = y + o.Y;
-                var near = Math.Abs(o.X) <= Reach && Math.Abs(o.Y) <= Reach;
-                map[x, y] = near && tx >= 0 && tx < inside.W && ty >= 0 && ty < inside.H && inside[tx, ty] ? tx + ty * inside.W : NoCell;
+                int tx = x + o.x, ty = y + o.y;
+                var near = Math.Abs(o.x) <= Reach && Math.Abs(o.y) <= Reach;
+                map[x, y] = near && tx >= 0 && tx < inside.w && ty >= 0 && ty < inside.h && inside[tx, ty] ? tx + ty * inside.w : NoCell;
             }
         }
         return map;
@@ -181,17 +181,17 @@ internal static class RegionFill
     /// <summary>The box round the cells inside, in picture units from the area's corner, y up.</summary>
     private static (Vector2 Min, Vector2 Max) Bounds(Pixmap<bool> inside, Rect area)
     {
-        int x0 = inside.W, y0 = inside.H, x1 = -1, y1 = -1;
-        for (var y = 0; y < inside.H; y++)
+        int x0 = inside.w, y0 = inside.h, x1 = -1, y1 = -1;
+        for (var y = 0; y < inside.h; y++)
         {
-            for (var x = 0; x < inside.W; x++)
+            for (var x = 0; x < inside.w; x++)
             {
                 if (!inside[x, y])
                     continue;
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
         }
-        var cell = new Vector2(area.Width / inside.W, area.Height / inside.H);
+        var cell = new Vector2(area.Width / inside.w, area.Height / inside.h);
         return (new Vector2(x0 * cell.X, y0 * cell.Y), new Vector2((x1 + 1) * cell.X, (y1 + 1) * cell.Y));
     }
 }

@@ -30,7 +30,7 @@ internal static class RegionOutline
         var h = Math.Max(2, (int)MathF.Ceiling(area.Height / CellSize));
         var centre = new Pixmap<bool>(w, h);
         MarkLine(centre, line, area);
-        var count = centre.Pixels.Count(c => c);
+        var count = centre.pixels.Count(c => c);
         var radius = AverageDepth(centre, field) / texelsPerUnit;
         return new ContourMetadata
         {
@@ -66,8 +66,8 @@ internal static class RegionOutline
         void Mark(Vector2 p)
         {
             var u = ToUnit(p, area);
-            var x = Math.Clamp((int)(u.X * cells.W), 0, cells.W - 1);
-            var y = Math.Clamp((int)(u.Y * cells.H), 0, cells.H - 1);
+            var x = Math.Clamp((int)(u.X * cells.w), 0, cells.w - 1);
+            var y = Math.Clamp((int)(u.Y * cells.h), 0, cells.h - 1);
             cells[x, y] = true;
         }
         Mark(line[0]);
@@ -83,14 +83,14 @@ internal static class RegionOutline
     private static ContourRefMap NearestCentre(Pixmap<bool> centre)
     {
         var offsets = centre.DistanceField(c => c);
-        var map = new ContourRefMap(new Pixmap<int>(centre.W, centre.H));
-        for (var y = 0; y < centre.H; y++)
+        var map = new ContourRefMap(new Pixmap<int>(centre.w, centre.h));
+        for (var y = 0; y < centre.h; y++)
         {
-            for (var x = 0; x < centre.W; x++)
+            for (var x = 0; x < centre.w; x++)
             {
                 var o = offsets[x, y];
-                int tx = x + o.X, ty = y + o.Y;
-                map[x, y] = tx >= 0 && tx < centre.W && ty >= 0 && ty < centre.H && centre[tx, ty] ? tx + ty * centre.W : NoCell;
+                int tx = x + o.x, ty = y + o.y;
+                map[x, y] = tx >= 0 && tx < centre.w && ty >= 0 && ty < centre.h && centre[tx, ty] ? tx + ty * centre.w : NoCell;
             }
         }
         return map;
@@ -101,13 +101,13 @@ internal static class RegionOutline
     {
         double sum = 0;
         var n = 0;
-        for (var y = 0; y < centre.H; y++)
+        for (var y = 0; y < centre.h; y++)
         {
-            for (var x = 0; x < centre.W; x++)
+            for (var x = 0; x < centre.w; x++)
             {
                 if (!centre[x, y])
                     continue;
-                sum += MathF.Max(0, -FieldAt(field, (x + 0.5f) / centre.W, (y + 0.5f) / centre.H));
+                sum += MathF.Max(0, -FieldAt(field, (x + 0.5f) / centre.w, (y + 0.5f) / centre.h));
                 n++;
             }
         }
@@ -116,8 +116,8 @@ internal static class RegionOutline
 
     internal static float FieldAt(Pixmap<float> field, float u, float v)
     {
-        var x = Math.Clamp((int)(u * field.W), 0, field.W - 1);
-        var y = Math.Clamp((int)(v * field.H), 0, field.H - 1);
+        var x = Math.Clamp((int)(u * field.w), 0, field.w - 1);
+        var y = Math.Clamp((int)(v * field.h), 0, field.h - 1);
         return field[x, y];
     }
 }
