@@ -1,8 +1,11 @@
 namespace Lettermill.Engine.Rendering;
 
-/// <summary>What the last frame drew: cameras, renderers and the draw calls they took.</summary>
+/// <summary>What the last frame drew: cameras, renderers and the draw calls they took; and how many frames have been drawn.</summary>
 public sealed class RenderStats
 {
+    /// <summary>Frames whose cameras drew, counted since the process began.</summary>
+    public int FramesDrawn { get; internal set; }
+
     public int Cameras { get; internal set; }
 
     public int Renderers { get; internal set; }

@@ -51,6 +51,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
+        Graphics.Stats.FramesDrawn++;
         // Under an opaque overlay the cameras that draw on the screen are left undrawn: a scene that opens under a
         // full flash shows its pictures once the flash starts to clear, and workers have that long more to draw them.
         var hidden = ScreenOverlay.HidesTheScreen;
