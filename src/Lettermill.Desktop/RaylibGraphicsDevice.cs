@@ -115,6 +115,45 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.Viewport(0, 0, letterbox.WindowWidth, letterbox.WindowHeight);
     }
 
+    /// <summary>
+    /// Puts the frame drawn since <see cref="BeginFrame"/> on the screen, the bars beside the letterbox cleared black.
+    /// A frame that drew nothing is not presented: the window keeps showing the last one.
+    /// </summary>
+    public void Present()
+    {
+        ClearBars();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+    }
+
+    private void ClearBars()
+    {
+        if (!letterbox.HasBars)
+            return;
+        var picture = letterbox.ToWindow(new Rect(0, 0, letterbox.LogicalWidth, letterbox.LogicalHeight));
+        var left = (int)MathF.Round(picture.X);
+        var bottom = (int)MathF.Round(picture.Y);
+        var right = left + (int)MathF.Round(picture.Width);
+        var top = bottom + (int)MathF.Round(picture.Height);
+        int width = letterbox.WindowWidth, height = letterbox.WindowHeight;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.ClearColor(0, 0, 0, byte.MaxValue);
+        Rlgl.EnableScissorTest();
+        ClearPart(0, 0, left, height);
+        ClearPart(right, 0, width - right, height);
+        ClearPart(0, 0, width, bottom);
+        ClearPart(0, top, width, height - top);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void ClearPart(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        Rlgl.Scissor(x, y, width, height);
+        Gl.Clear(Gl.ColorBufferBit);
+    }
+
     public int UploadTexture(int handle, in TextureUpload upload)
     {
         var format = upload.Format == TextureFormat.RGBA4444 ? PixelFormat.UncompressedR4G4B4A4 : PixelFormat.UncompressedR8G8B8A8;
@@ -372,7 +411,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var slot = 0;
         BindTexture(program, Material.MainTextureProperty, state.MainTexture, ref slot);
         SetVector(program, "_MainTex_ST", MainTextureTransform(state.Material));
-        SetVector(program, "_Time", new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
+        SetVector(program, Engine.Rendering.Shader.TimeUniform, new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
         if (!state.Material.HasProperty(Material.ColorProperty))
             SetVector(program, Material.ColorProperty, new Vector4(1, 1, 1, 1));
         // Globals first, then the material, then the renderer's own values: the nearer setting wins.

@@ -6,6 +6,12 @@ public sealed class RenderStats
     /// <summary>Frames whose cameras drew, counted since the process began.</summary>
     public int FramesDrawn { get; internal set; }
 
+    /// <summary>
+    /// Whether the last frame drew the screen anew, to be presented; false when nothing that shows had changed, and
+    /// the picture already on the screen stands.
+    /// </summary>
+    public bool Drawn { get; internal set; }
+
     public int Cameras { get; internal set; }
 
     public int Renderers { get; internal set; }

@@ -150,6 +150,12 @@ public abstract class Renderer : Component, IHasLocalBounds
     /// <summary>Raised whenever its geometry or bounds change.</summary>
     internal int ContentVersion { get; private set; }
 
+    /// <summary>
+    /// Raised when rebuilt geometry differs from what it replaces: a mesh written again as it was each frame, or a
+    /// colour set and set back, is no change to what is drawn.
+    /// </summary>
+    internal int ShapeVersion { get; private set; }
+
     internal int RegistryIndex { get; set; } = -1;
 
     internal int Sequence { get; set; }
@@ -182,10 +188,29 @@ public abstract class Renderer : Component, IHasLocalBounds
             return;
         Builder.Clear();
         BuildGeometry(Builder);
-        LocalVertices = Builder.ToVertices();
-        SubmeshIndices = Builder.ToSubmeshes();
+        var vertices = Builder.ToVertices();
+        var submeshes = Builder.ToSubmeshes();
+        if (!Same(vertices, LocalVertices) || !Same(submeshes, SubmeshIndices))
+            ShapeVersion++;
+        LocalVertices = vertices;
+        SubmeshIndices = submeshes;
         AllIndices = LocalVertices.Length > RenderSystem.LargeMeshVertices ? [.. SubmeshIndices.SelectMany(s => s)] : [];
         geometryVersion = ContentVersion;
+    }
+
+    private static bool Same(BatchVertex[] a, BatchVertex[] b) =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(a.AsSpan()).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(b.AsSpan()));
+
+    private static bool Same(ushort[][] a, ushort[][] b)
+    {
+        if (a.Length != b.Length)
+            return false;
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!a[i].AsSpan().SequenceEqual(b[i]))
+                return false;
+        }
+        return true;
     }
 
     internal void RefreshWorldVertices()

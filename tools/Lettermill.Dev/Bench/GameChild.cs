@@ -129,6 +129,8 @@ public static class GameChild
             log = new FrameLog();
             log.Recorded += _ =>
             {
+                // The reference is a frame that draws and presents: an empty screen would otherwise stand undrawn.
+                Graphics.Invalidate();
                 if (log.Frames.Count == EmptyFrames)
                     World.Quit();
             };
