@@ -11,4 +11,13 @@ namespace Lettermill.Engine.Rendering;
 /// <param name="Values">The material's values, and the renderer's own (<see cref="Material.DrawnVersion"/>).</param>
 /// <param name="Pictures">The latest change tick of the pictures it samples.</param>
 internal readonly record struct DrawnItem(
-    int Renderer, int Submesh, int Material, int Texture, Matrix4x4 World, int Shape, int Values, int OwnValues, long Pictures);
+    int Renderer, int Submesh, int Material, int Texture, Matrix4x4 World, int Shape, int Values, int OwnValues, long Pictures)
+{
+    public static DrawnItem Of(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        return new DrawnItem(
+            renderer.InstanceId, item.Submesh, item.Material.InstanceId, item.Texture?.InstanceId ?? 0, renderer.Transform.LocalToWorld,
+            renderer.ShapeVersion, item.Material.DrawnVersion, item.Block?.DrawnVersion ?? -1, Stamps.Of(item.Material, item.Texture, item.Block));
+    }
+}

@@ -44,8 +44,7 @@ internal sealed class FrameRecord
         overlay = ScreenOverlay.Color;
         overlayTexture = ScreenOverlay.Texture?.InstanceId ?? 0;
         overlayStamp = ScreenOverlay.Texture?.Changed ?? 0;
-        globalPictures = Stamps.Of(ShaderGlobals.Block);
-        globalValues = ShaderGlobals.Block.DrawnVersion;
+        (globalPictures, globalValues) = Stamps.OfGlobals();
         hidden = hiddenScreen;
         Complete = true;
     }
@@ -62,10 +61,7 @@ internal sealed class FrameRecord
     {
         if (ItemCount == items.Length)
             Array.Resize(ref items, items.Length * 2);
-        var renderer = item.Renderer;
-        items[ItemCount++] = new DrawnItem(
-            renderer.InstanceId, item.Submesh, item.Material.InstanceId, item.Texture?.InstanceId ?? 0, renderer.Transform.LocalToWorld,
-            renderer.ShapeVersion, item.Material.DrawnVersion, item.Block?.DrawnVersion ?? -1, Stamps.Of(item.Material, item.Texture, item.Block));
+        items[ItemCount++] = DrawnItem.Of(item);
     }
 
     /// <summary>Whether both records are complete and would paint the same picture.</summary>

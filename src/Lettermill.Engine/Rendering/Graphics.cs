@@ -22,6 +22,12 @@ public static class Graphics
     /// <summary>Raised with every change of device: handles from an earlier one mean nothing to the new one.</summary>
     internal static int Generation { get; private set; }
 
+    /// <summary>
+    /// Whether the still bottom of the screen is kept and put back rather than drawn again (see the render system);
+    /// on unless a comparison of the two pictures turns it off.
+    /// </summary>
+    public static bool KeepsStillLayers { get; set; } = true;
+
     /// <summary>Set by <see cref="Invalidate"/> until the next frame has drawn.</summary>
     internal static bool Invalidated { get; set; }
 
@@ -166,6 +172,7 @@ public static class Graphics
         Stats.Clear();
         Device = null;
         Invalidated = false;
+        KeepsStillLayers = true;
         Generation++;
         World.RemoveSystem(RenderSystem.Instance);
     }

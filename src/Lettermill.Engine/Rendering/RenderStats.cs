@@ -14,6 +14,9 @@ public sealed class RenderStats
 
     public int Cameras { get; internal set; }
 
+    /// <summary>The draws of the last frame that the screen's kept still layer stood in for.</summary>
+    public int KeptDraws { get; internal set; }
+
     public int Renderers { get; internal set; }
 
     public int Batches { get; internal set; }
@@ -23,6 +26,7 @@ public sealed class RenderStats
     internal void Clear()
     {
         Cameras = 0;
+        KeptDraws = 0;
         Renderers = 0;
         Batches = 0;
         Vertices = 0;

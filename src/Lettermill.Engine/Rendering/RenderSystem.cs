@@ -35,6 +35,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<int> cameraStarts = [];
     private FrameRecord drawn = new();
     private FrameRecord upcoming = new();
+    private readonly LayerCache layers = new();
+    private int frameNumber;
     private Camera? current;
     private Shader? replacement;
 
@@ -59,6 +61,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
+        frameNumber++;
         // Under an opaque overlay the cameras that draw on the screen are left undrawn: a scene that opens under a
         // full flash shows its pictures once the flash starts to clear, and workers have that long more to draw them.
         var hidden = ScreenOverlay.HidesTheScreen;
@@ -75,11 +78,12 @@ public sealed class RenderSystem : IFrameSystem
         }
         Graphics.Stats.Drawn = true;
         Graphics.Stats.FramesDrawn++;
+        var keeping = KeepingCamera();
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
             if (!hidden || camera.TargetTexture is not null)
-                RenderCamera(device, camera, collected ? c : -1);
+                RenderCamera(device, camera, collected ? c : -1, keep: c == keeping);
         }
         if (ScreenOverlay.IsVisible)
             DrawOverlay(device);
@@ -149,11 +153,33 @@ public sealed class RenderSystem : IFrameSystem
         cameraStarts.Clear();
     }
 
-    /// <summary>Forgets the last drawn frame, so that the next one is drawn whatever it holds.</summary>
-    internal void Forget() => drawn.Clear();
+    /// <summary>Forgets the last drawn frame, so that the next one is drawn whatever it holds, and the kept layer.</summary>
+    internal void Forget()
+    {
+        drawn.Clear();
+        layers.Forget();
+    }
+
+    /// <summary>
+    /// The camera whose still bottom is kept (see <see cref="LayerCache"/>): the first that draws on the screen,
+    /// when it clears all of it first and draws straight onto it; -1 for none.
+    /// </summary>
+    private int KeepingCamera()
+    {
+        if (!Graphics.KeepsStillLayers)
+            return -1;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (camera.TargetTexture is not null)
+                continue;
+            return camera.ClearFlags == CameraClearFlags.SolidColor && camera.Viewport == new Rect(0, 0, 1, 1) && !HasImageEffects(camera) ? c : -1;
+        }
+        return -1;
+    }
 
     /// <summary>Draws one camera; <paramref name="collectedIndex"/> names its draws gathered for this frame, or is -1 to gather them now.</summary>
-    internal void RenderCamera(IGraphicsDevice device, Camera camera, int collectedIndex = -1)
+    internal void RenderCamera(IGraphicsDevice device, Camera camera, int collectedIndex = -1, bool keep = false)
     {
         Graphics.Stats.Cameras++;
         var start = collectedIndex >= 0 ? cameraStarts[collectedIndex] : itemCount;
@@ -166,7 +192,7 @@ public sealed class RenderSystem : IFrameSystem
         var effects = ImageEffects(camera);
         if (effects.Count == 0)
         {
-            DrawScene(device, camera, target, camera.PixelRect, camera.ClearFlags, start, collectedIndex);
+            DrawScene(device, camera, target, camera.PixelRect, camera.ClearFlags, start, collectedIndex, keep);
         }
         else
         {
@@ -174,7 +200,7 @@ public sealed class RenderSystem : IFrameSystem
             var source = RenderTexturePool.GetTemporary((int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
             var flags = camera.ClearFlags == CameraClearFlags.Nothing ? CameraClearFlags.SolidColor : camera.ClearFlags;
             var background = camera.ClearFlags == CameraClearFlags.Nothing ? Color.Clear : camera.BackgroundColor;
-            DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, start, collectedIndex, background);
+            DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, start, collectedIndex, false, background);
             for (var i = 0; i < effects.Count; i++)
             {
                 var destination = i == effects.Count - 1 && TakesLastEffect(camera, target, source)
@@ -235,14 +261,32 @@ public sealed class RenderSystem : IFrameSystem
         Graphics.Stats.Batches++;
     }
 
-    private void DrawScene(IGraphicsDevice device, Camera camera, RenderTexture? target, Rect pixels, CameraClearFlags flags, int start, int collectedIndex, Color? background = null)
+    private void DrawScene(IGraphicsDevice device, Camera camera, RenderTexture? target, Rect pixels, CameraClearFlags flags, int start, int collectedIndex, bool keep, Color? background = null)
     {
+        var end = collectedIndex >= 0 ? cameraStarts[collectedIndex + 1] : Collect(camera);
         target?.Prepare(device);
         device.SetRenderTarget(target, pixels);
+        var first = start;
+        var still = 0;
+        if (keep)
+        {
+            layers.Look(camera, items.AsSpan(start, end - start), cameras, frameNumber, out var kept, out still);
+            if (kept > 0 && device.RestoreScreen(layers.Layer))
+            {
+                first = start + kept;
+                Graphics.Stats.KeptDraws = kept;
+            }
+        }
         if (flags != CameraClearFlags.Nothing)
-            device.Clear(flags == CameraClearFlags.SolidColor, true, background ?? camera.BackgroundColor);
-        var end = collectedIndex >= 0 ? cameraStarts[collectedIndex + 1] : Collect(camera);
-        DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader);
+            device.Clear(flags == CameraClearFlags.SolidColor && first == start, true, background ?? camera.BackgroundColor);
+        var cut = start + still;
+        if (cut > first)
+        {
+            DrawItems(device, first, cut, camera.ViewProjection, camera.ReplacementShader);
+            layers.Kept(device.SaveScreen(layers.Layer), still, frameNumber, camera);
+            first = cut;
+        }
+        DrawItems(device, first, end, camera.ViewProjection, camera.ReplacementShader);
         if (collectedIndex >= 0)
             return;
         // Gathered for this call alone, as a camera rendered inside a call is: dropped, and the frame's own kept.

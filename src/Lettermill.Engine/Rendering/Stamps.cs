@@ -11,6 +11,9 @@ internal static class Stamps
         return block is null ? latest : Math.Max(latest, Of(block));
     }
 
+    /// <summary>The pictures and the values of the shader globals, which every draw sees.</summary>
+    public static (long Pictures, int Values) OfGlobals() => (Of(ShaderGlobals.Block), ShaderGlobals.Block.DrawnVersion);
+
     public static long Of(MaterialPropertyBlock block)
     {
         long latest = 0;

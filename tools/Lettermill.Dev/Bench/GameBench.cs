@@ -88,6 +88,7 @@ public sealed class GameBench : IBenchGroup
         {
             var p99 = tour.Number(scene + "_frame_p99_ms");
             var frames = tour.Number(scene + "_frames");
+            Console.Error.WriteLine(Invariant($"bench: game: {scene}: {tour.Number(scene + "_drawn_share"):P0} of its frames drawn, median {tour.Number(scene + "_kept_median"):0} draws of each from the kept still layer, {tour.Number(scene + "_batches_median"):0} batches"));
             report.Row(Group, $"frame p99, {scene} ({frames:0} frames)", Ms(p99), "empty frame " + Ms(emptyFrame), Ratio(p99 / emptyFrame),
                 $"at most {FrameRatio}x", frames > 0 && p99 <= FrameRatio * emptyFrame);
         }

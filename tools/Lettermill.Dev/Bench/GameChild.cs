@@ -227,7 +227,7 @@ public static class GameChild
     }
 
     /// <summary>As <see cref="Start"/>, and with the remote values answering from their defaults, as the logo would have them.</summary>
-    private static void StartWithoutLogo()
+    public static void StartWithoutLogo()
     {
         Start();
         CloudRemoteConfigBootstrap.Configure();
@@ -293,6 +293,8 @@ public static class GameChild
         Print($"{name}_draw_median_ms", Stats.Median(frames.Select(f => f.DrawMs)));
         Print($"{name}_draw_p99_ms", Stats.Percentile(frames.Select(f => f.DrawMs), 99));
         Print($"{name}_batches_median", Stats.Median(frames.Select(f => (double)f.Batches)));
+        Print($"{name}_drawn_share", frames.Count == 0 ? 0 : frames.Count(f => f.Drawn) / (double)frames.Count);
+        Print($"{name}_kept_median", Stats.Median(frames.Where(f => f.Drawn).Select(f => (double)f.KeptDraws)));
     }
 
     /// <summary>What a scene's steady frames allocated on the frame's thread, and the collections that landed in them, on the error stream.</summary>
