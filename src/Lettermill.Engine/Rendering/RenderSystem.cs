@@ -7,7 +7,9 @@ namespace Lettermill.Engine.Rendering;
 /// Draws every enabled camera in order of depth, then the screen overlay. Each camera collects the renderers of
 /// its layers that it can see, sorts them (see <see cref="DrawOrder"/>), and hands neighbours that share a
 /// material and texture to the device as one batch of world-space triangles. Large meshes are drawn on their own
-/// from a GPU copy. A steady frame allocates nothing.
+/// from a GPU copy. A frame whose record (<see cref="FrameRecord"/>) equals the last drawn one's is not drawn, and
+/// the first screen camera's still bottom is put back from a kept copy (<see cref="LayerCache"/>) rather than
+/// drawn again. A steady frame allocates nothing.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
