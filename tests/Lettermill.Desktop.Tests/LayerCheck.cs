@@ -30,6 +30,7 @@ public sealed class LayerCheck : Component
     private const double SettleSeconds = 3;
     // Well past the ten frames that a draw stands still before the layer keeps it.
     private const int FrozenFrames = 30;
+    private const int DrawnBefore = 3;
     private const int Tries = 3;
     private static readonly WordToPlay Word = new(DovaAppUILang.en, PlayMode.Letters, 2, 1);
 
@@ -67,9 +68,10 @@ public sealed class LayerCheck : Component
             return;
         Clock.TimeScale = 0;
         frame++;
-        // Each compared frame is drawn whatever the record says, once with the layer, once without, once with.
+        // Each compared frame is drawn whatever the record says, once with the layer, once without, once with; and
+        // a few before them, so that the layer is made before the first of them and that one puts it back.
         Graphics.KeepsStillLayers = frame != FrozenFrames + 1;
-        if (frame >= FrozenFrames)
+        if (frame >= FrozenFrames - DrawnBefore)
             Graphics.Invalidate();
     }
 

@@ -1,91 +1,174 @@
+using Lettermill.Engine.Maths;
+
 namespace Lettermill.Engine.Rendering;
 
 /// <summary>
-/// The still bottom of the screen, drawn once. The first camera that draws on the screen draws back to front; the
-/// run of its draws from the bottom that has stood still for <see cref="StillFrames"/> frames (the room, the
-/// shelves, the belt's frame) is kept as a copy of the screen as it stood after them, and later frames put that
-/// copy back in place of drawing them again, then draw only what lies above. The copy is pixel for pixel what the
+/// What stands still on the screen, drawn once. The first camera that draws on the screen draws back to front;
+/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar)
+/// are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
+/// layer back in place of drawing them again and draw only the rest over it. The copy is pixel for pixel what the
 /// draws made, so the picture is the same to the last bit.
 /// </summary>
 /// <remarks>
-/// A draw counts as still while it equals the one at its place in the previous frame and every one beneath it
-/// does too, with the camera's view and the shader globals unchanged. Only draws that write no depth are kept (a
-/// depth buffer isn't copied), none that read the clock, and none that sample the target of a camera of the frame:
-/// such a target is drawn again each frame, and its pixels may change while nothing the record sees does. A
-/// target drawn only by a blit or a camera rendered inside a call marks each change, and is kept like a picture.
+/// Drawing a kept draw before a moving one that comes earlier in the order changes nothing only where they don't
+/// meet, so a still draw is kept only when its box on the screen meets no loose draw beneath it; the farthest
+/// still draws, beneath everything that moves, are always kept. A draw counts as still while it equals what it was
+/// the frame before, with the camera's view and the shader globals unchanged. None is kept that writes depth (a copy
+/// of the screen holds no depth), reads the clock, or samples the target of a camera of the frame: that target is
+/// drawn anew each frame, and its pixels may change while nothing the record sees does. A target drawn only by a
+/// blit or by a camera rendered inside a call marks each change, and is kept like a picture.
 /// </remarks>
 internal sealed class LayerCache
 {
     /// <summary>How long a draw must stand still before it joins the kept layer: a sixth of a second at sixty frames.</summary>
     public const int StillFrames = 10;
 
-    private DrawnItem[] seen = new DrawnItem[256];
-    private int[] stillSince = new int[256];
-    private int seenCount;
-    private CameraView seenView;
-    private (long, int) seenGlobals;
-    private bool seenAny;
+    // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
+    private const float Margin = 2;
+
+    private readonly Dictionary<long, Seen> seen = [];
+    private readonly List<long> gone = [];
+    private readonly List<long> kept = [];
+    private readonly List<Rect> loose = [];
+    private CameraView view;
+    private (long, int) globals;
     private int layer;
-    private int keptCount;
     private int keptAt;
     private CameraView keptView;
+    private int lastGrowth;
 
     /// <summary>The device's copy of the screen, 0 while there is none.</summary>
     public int Layer => layer;
 
     /// <summary>
-    /// Looks at this frame's draws of the camera. <paramref name="kept"/> is how many from the bottom the kept
-    /// layer holds as they are now (0 when it holds none); <paramref name="still"/> is how many from the bottom may
-    /// be kept after this frame.
+    /// Looks at this frame's draws of the camera, in drawing order, and marks those drawn into the kept layer.
+    /// Answers whether the layer already holds exactly them as they are now, to be put back; otherwise they are to
+    /// be drawn into a cleared screen and saved with <see cref="Kept"/> before the rest is drawn.
     /// </summary>
-    /// <param name="frameCameras">The cameras of the frame, whose targets are drawn again each frame.</param>
-    public void Look(Camera camera, ReadOnlySpan<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, out int kept, out int still)
+    public bool Look(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame)
     {
-        var view = CameraView.Of(camera);
-        var globals = Stamps.OfGlobals();
-        var matching = seenAny && view == seenView && globals == seenGlobals;
-        if (seen.Length < items.Length)
+        Remember(camera, items, frame);
+        var box = Boxes.For(camera);
+        var holds = layer != 0 && keptView == view && HoldsStill(items, box);
+        // A layer put back gains the draws that have come to rest since at most every so often, so that a draw
+        // passing in and out of a moving one's way doesn't have it saved anew each frame.
+        if (holds && frame - lastGrowth < StillFrames)
+            return true;
+        var marked = MarkStill(camera, items, frameCameras, frame, box);
+        if (holds && marked <= kept.Count)
         {
-            Array.Resize(ref seen, Math.Max(items.Length, seen.Length * 2));
-            Array.Resize(ref stillSince, seen.Length);
+            MarkHeld(items);
+            return true;
         }
-        for (var i = 0; i < items.Length; i++)
-        {
-            var drawn = DrawnItem.Of(items[i]);
-            matching &= i < seenCount && seen[i] == drawn;
-            if (!matching)
-                stillSince[i] = frame;
-            seen[i] = drawn;
-        }
-        seenCount = items.Length;
-        seenView = view;
-        seenGlobals = globals;
-        seenAny = true;
-        still = 0;
-        while (still < items.Length && frame - stillSince[still] >= StillFrames && Keepable(items[still], camera, frameCameras))
-            still++;
-        // Still since before it was kept, every one: what the layer holds is what they would draw now.
-        kept = layer != 0 && keptCount > 0 && keptCount <= items.Length && view == keptView && stillSince[keptCount - 1] <= keptAt ? keptCount : 0;
+        lastGrowth = frame;
+        return false;
     }
 
-    /// <summary>The layer now holds the screen as the bottom <paramref name="count"/> draws left it.</summary>
-    public void Kept(int handle, int count, int frame, Camera camera)
+    /// <summary>The layer now holds the screen as the marked draws left it.</summary>
+    public void Kept(int handle, ReadOnlySpan<DrawItem> items, int frame)
     {
         layer = handle;
-        keptCount = count;
         keptAt = frame;
-        keptView = CameraView.Of(camera);
+        keptView = view;
+        kept.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kept)
+                kept.Add(Key(item));
+        }
     }
 
     /// <summary>Forgets what was seen and kept, and the copy, which belonged to the device now gone.</summary>
     public void Forget()
     {
-        Array.Clear(seen, 0, seenCount);
-        seenCount = 0;
-        seenAny = false;
-        keptCount = 0;
+        seen.Clear();
+        kept.Clear();
         layer = 0;
     }
+
+    /// <summary>Notes since when each draw has been as it is now; a new view or new shader globals make every draw new.</summary>
+    private void Remember(Camera camera, ReadOnlySpan<DrawItem> items, int frame)
+    {
+        var nowView = CameraView.Of(camera);
+        var nowGlobals = Stamps.OfGlobals();
+        if (nowView != view || nowGlobals != globals)
+            seen.Clear();
+        view = nowView;
+        globals = nowGlobals;
+        foreach (ref readonly var item in items)
+        {
+            var drawn = DrawnItem.Of(item);
+            var key = Key(item);
+            seen[key] = seen.TryGetValue(key, out var before) && before.Item == drawn
+                ? before with { LookedAt = frame }
+                : new Seen(drawn, frame, frame);
+        }
+        foreach (var (key, entry) in seen)
+        {
+            if (entry.LookedAt != frame)
+                gone.Add(key);
+        }
+        foreach (var key in gone)
+            seen.Remove(key);
+        gone.Clear();
+    }
+
+    /// <summary>
+    /// Whether what the layer holds may be put back now: each of its draws is here, unchanged since it was saved,
+    /// in the same order, and meets no loose draw beneath it. Marks those draws.
+    /// </summary>
+    private bool HoldsStill(Span<DrawItem> items, Boxes box)
+    {
+        loose.Clear();
+        var next = 0;
+        var blind = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var item = ref items[i];
+            var key = Key(item);
+            item.Kept = next < kept.Count && kept[next] == key;
+            if (!item.Kept)
+            {
+                blind |= !box.Add(item, loose);
+                continue;
+            }
+            if (blind || seen[key].StillSince > keptAt || box.Meets(item, loose))
+                return false;
+            next++;
+        }
+        return next == kept.Count;
+    }
+
+    /// <summary>Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many.</summary>
+    private int MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
+    {
+        loose.Clear();
+        var count = 0;
+        var blind = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var item = ref items[i];
+            item.Kept = !blind && frame - seen[Key(item)].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            if (item.Kept)
+                count++;
+            else
+                blind |= !box.Add(item, loose);
+        }
+        return count;
+    }
+
+    private void MarkHeld(Span<DrawItem> items)
+    {
+        var next = 0;
+        foreach (ref var item in items)
+        {
+            item.Kept = next < kept.Count && kept[next] == Key(item);
+            if (item.Kept)
+                next++;
+        }
+    }
+
+    private static long Key(in DrawItem item) => ((long)item.Renderer.InstanceId << 16) ^ (uint)item.Submesh;
 
     private static bool Keepable(in DrawItem item, Camera camera, IReadOnlyList<Camera> frameCameras)
     {
@@ -115,5 +198,49 @@ internal sealed class LayerCache
                 return true;
         }
         return false;
+    }
+
+    private readonly record struct Seen(DrawnItem Item, int StillSince, int LookedAt);
+
+    /// <summary>
+    /// Draws' boxes on the screen, for an unturned camera with its own projection; under any other the boxes are
+    /// not known, and every draw is taken to meet every other.
+    /// </summary>
+    private readonly struct Boxes(Camera camera, bool known)
+    {
+        public static Boxes For(Camera camera) =>
+            new(camera, camera.Transform.Rotation == Quaternion.Identity && camera.CustomProjection is null);
+
+        /// <summary>Adds the draw's box to the loose ones; false when it can't be known.</summary>
+        public bool Add(in DrawItem item, List<Rect> into)
+        {
+            if (!known)
+                return false;
+            into.Add(Of(item));
+            return true;
+        }
+
+        public bool Meets(in DrawItem item, List<Rect> others)
+        {
+            if (others.Count == 0)
+                return false;
+            if (!known)
+                return true;
+            var box = Of(item);
+            foreach (var other in others)
+            {
+                if (box.XMin < other.XMax && other.XMin < box.XMax && box.YMin < other.YMax && other.YMin < box.YMax)
+                    return true;
+            }
+            return false;
+        }
+
+        private Rect Of(in DrawItem item)
+        {
+            var bounds = item.Renderer.DrawnBounds;
+            var a = camera.WorldToScreenPoint(bounds.Min);
+            var b = camera.WorldToScreenPoint(bounds.Max);
+            return Rect.FromMinMax(MathF.Min(a.X, b.X) - Margin, MathF.Min(a.Y, b.Y) - Margin, MathF.Max(a.X, b.X) + Margin, MathF.Max(a.Y, b.Y) + Margin);
+        }
     }
 }

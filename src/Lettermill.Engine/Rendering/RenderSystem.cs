@@ -268,32 +268,46 @@ public sealed class RenderSystem : IFrameSystem
         var end = collectedIndex >= 0 ? cameraStarts[collectedIndex + 1] : Collect(camera);
         target?.Prepare(device);
         device.SetRenderTarget(target, pixels);
-        var first = start;
-        var still = 0;
+        var clear = background ?? camera.BackgroundColor;
         if (keep)
         {
-            layers.Look(camera, items.AsSpan(start, end - start), cameras, frameNumber, out var kept, out still);
-            if (kept > 0 && device.RestoreScreen(layers.Layer))
-            {
-                first = start + kept;
-                Graphics.Stats.KeptDraws = kept;
-            }
+            DrawOverKeptLayer(device, camera, start, end, clear);
         }
-        if (flags != CameraClearFlags.Nothing)
-            device.Clear(flags == CameraClearFlags.SolidColor && first == start, true, background ?? camera.BackgroundColor);
-        var cut = start + still;
-        if (cut > first)
+        else
         {
-            DrawItems(device, first, cut, camera.ViewProjection, camera.ReplacementShader);
-            layers.Kept(device.SaveScreen(layers.Layer), still, frameNumber, camera);
-            first = cut;
+            if (flags != CameraClearFlags.Nothing)
+                device.Clear(flags == CameraClearFlags.SolidColor, true, clear);
+            DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.All);
         }
-        DrawItems(device, first, end, camera.ViewProjection, camera.ReplacementShader);
         if (collectedIndex >= 0)
             return;
         // Gathered for this call alone, as a camera rendered inside a call is: dropped, and the frame's own kept.
         Array.Clear(items, start, end - start);
         itemCount = start;
+    }
+
+    /// <summary>
+    /// Draws a camera that clears the whole screen, through the kept layer (see <see cref="LayerCache"/>): the
+    /// layer put back and the loose draws over it, or the kept draws into the cleared screen, the layer saved from
+    /// it, and then the loose draws.
+    /// </summary>
+    private void DrawOverKeptLayer(IGraphicsDevice device, Camera camera, int start, int end, Color background)
+    {
+        var drawn = items.AsSpan(start, end - start);
+        if (layers.Look(camera, drawn, cameras, frameNumber) && device.RestoreScreen(layers.Layer))
+        {
+            device.Clear(false, true, background);
+            Graphics.Stats.KeptDraws = KeptCount(drawn);
+        }
+        else
+        {
+            device.Clear(true, true, background);
+            DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Kept);
+            // Nothing still yet (a scene's first frames, a camera that moves): there is nothing worth a copy.
+            if (KeptCount(drawn) > 0)
+                layers.Kept(device.SaveScreen(layers.Layer), drawn, frameNumber);
+        }
+        DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Loose);
     }
 
     private bool HasImageEffects(Camera camera) => ImageEffects(camera).Count > 0;
@@ -352,7 +366,25 @@ public sealed class RenderSystem : IFrameSystem
         return itemCount;
     }
 
-    private void DrawItems(IGraphicsDevice device, int start, int end, Matrix4x4 viewProjection, Shader? replacementShader)
+    private static int KeptCount(ReadOnlySpan<DrawItem> drawn)
+    {
+        var count = 0;
+        foreach (ref readonly var item in drawn)
+            count += item.Kept ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>Which of a camera's draws a pass takes: all, those into the kept layer, or those over it.</summary>
+    private enum Draws
+    {
+        All,
+        Kept,
+        Loose,
+    }
+
+    private static bool Takes(Draws which, in DrawItem item) => which == Draws.All || item.Kept == (which == Draws.Kept);
+
+    private void DrawItems(IGraphicsDevice device, int start, int end, Matrix4x4 viewProjection, Shader? replacementShader, Draws which)
     {
         replacement = replacementShader;
         vertexCount = 0;
@@ -361,6 +393,8 @@ public sealed class RenderSystem : IFrameSystem
         for (var i = start; i < end; i++)
         {
             ref var item = ref items[i];
+            if (!Takes(which, item))
+                continue;
             var renderer = item.Renderer;
             if (renderer != lastRenderer)
             {
@@ -380,6 +414,8 @@ public sealed class RenderSystem : IFrameSystem
                 Flush(device, i, viewProjection);
             AppendRenderer(renderer, submesh);
             var next = i + 1;
+            while (next < end && !Takes(which, items[next]))
+                next++;
             if (next == end || !SameBatch(ref item, ref items[next]))
                 Flush(device, i, viewProjection);
         }

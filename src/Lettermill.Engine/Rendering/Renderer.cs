@@ -23,6 +23,8 @@ public abstract class Renderer : Component, IHasLocalBounds
     private int worldTransformVersion = -1;
     private int worldGeometryVersion = -1;
     private MaterialPropertyBlock? block;
+    private int vertexBoundsVersion = -1;
+    private Bounds vertexBounds;
 
     /// <summary>The material of the first submesh, shared with whoever else holds it.</summary>
     public Material? SharedMaterial
@@ -145,6 +147,39 @@ public abstract class Renderer : Component, IHasLocalBounds
             }
             return worldBounds;
         }
+    }
+
+    /// <summary>
+    /// The box around its geometry as drawn, in the world. <see cref="Bounds"/> follows the bounds that a mesh was
+    /// given, which may be set wider or narrower than its vertices; this follows the vertices themselves.
+    /// </summary>
+    internal Bounds DrawnBounds
+    {
+        get
+        {
+            RefreshGeometry();
+            if (vertexBoundsVersion != geometryVersion)
+            {
+                vertexBounds = VertexBox(LocalVertices);
+                vertexBoundsVersion = geometryVersion;
+            }
+            return vertexBounds.Transformed(Transform.LocalToWorld);
+        }
+    }
+
+    private static Bounds VertexBox(ReadOnlySpan<BatchVertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (ref readonly var vertex in vertices)
+        {
+            var p = vertex.Position;
+            min = new Vector3(MathF.Min(min.X, p.X), MathF.Min(min.Y, p.Y), MathF.Min(min.Z, p.Z));
+            max = new Vector3(MathF.Max(max.X, p.X), MathF.Max(max.Y, p.Y), MathF.Max(max.Z, p.Z));
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Raised whenever its geometry or bounds change.</summary>

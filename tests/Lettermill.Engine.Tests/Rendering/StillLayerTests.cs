@@ -31,6 +31,25 @@ public sealed class StillLayerTests : RenderTest
         Assert.NotNull(background);
     }
 
+    [Fact]
+    public void A_still_draw_above_a_moving_one_is_kept_only_while_the_two_do_not_meet()
+    {
+        var (_, mover) = Stage();
+        var label = Sprite("label", new Vector3(400, 0, -50), new Material { Name = "label" });
+        label.Transform.LocalScale = new Vector3(10, 10, 1);
+        MoveEachFrame(mover, Settle * 2);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+
+        // Moved under the label: the layer is made again without it, and the label is drawn over the mover.
+        mover.Transform.Position = label.Transform.Position + new Vector3(0, 0, 50);
+        MoveEachFrame(mover, 1);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
+    }
+
     [Theory]
     [InlineData("background moved")]
     [InlineData("background recoloured")]
