@@ -163,8 +163,8 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>
-    /// The camera whose still bottom is kept (see <see cref="LayerCache"/>): the first that draws on the screen,
-    /// when it clears all of it first and draws straight onto it; -1 for none.
+    /// The camera that keeps what stands still on the screen (see <see cref="LayerCache"/>): the first that draws on
+    /// the screen, when it clears all of it first and draws straight onto it; -1 for none.
     /// </summary>
     private int KeepingCamera()
     {
@@ -172,13 +172,14 @@ public sealed class RenderSystem : IFrameSystem
             return -1;
         for (var c = 0; c < cameras.Count; c++)
         {
-            var camera = cameras[c];
-            if (camera.TargetTexture is not null)
-                continue;
-            return camera.ClearFlags == CameraClearFlags.SolidColor && camera.Viewport == new Rect(0, 0, 1, 1) && !HasImageEffects(camera) ? c : -1;
+            if (cameras[c].TargetTexture is null)
+                return DrawsWholeScreen(cameras[c]) ? c : -1;
         }
         return -1;
     }
+
+    private bool DrawsWholeScreen(Camera camera) =>
+        camera.TargetTexture is null && camera.ClearFlags == CameraClearFlags.SolidColor && camera.Viewport == new Rect(0, 0, 1, 1) && !HasImageEffects(camera);
 
     /// <summary>Draws one camera; <paramref name="collectedIndex"/> names its draws gathered for this frame, or is -1 to gather them now.</summary>
     internal void RenderCamera(IGraphicsDevice device, Camera camera, int collectedIndex = -1, bool keep = false)
@@ -269,7 +270,8 @@ public sealed class RenderSystem : IFrameSystem
         target?.Prepare(device);
         device.SetRenderTarget(target, pixels);
         var clear = background ?? camera.BackgroundColor;
-        if (keep)
+        // Asked again after the camera's hooks, which may have pointed it elsewhere for the moment.
+        if (keep && DrawsWholeScreen(camera))
         {
             DrawOverKeptLayer(device, camera, start, end, clear);
         }
