@@ -5,7 +5,9 @@ namespace Lettermill.Dev.Bench;
 /// <summary>
 /// The whole game in its window at 1280x720, each figure beside a reference from the same run: the first picture and
 /// the peak memory against a bare window's, each scene's frames against an empty frame, the update alone, the
-/// longest frame outside a fade, loading a round, and memory, objects and textures after many rounds against few.
+/// longest frame outside a fade, loading a round, the CPU that the process spends while the conveyor stands still and
+/// while a round waits (against a bare window presenting at the same rate), and memory, objects and textures after
+/// many rounds against few.
 /// </summary>
 public sealed class GameBench : IBenchGroup
 {
