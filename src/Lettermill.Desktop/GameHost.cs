@@ -14,8 +14,9 @@ namespace Lettermill.Desktop;
 
 /// <summary>
 /// The window and its loop: read the options, open the log, open an OpenGL 3.3 window, then each frame poll the
-/// input into the engine, step the world by the real time that passed (the cameras draw in its render phase)
-/// and present. Losing focus pauses; closing the window quits.
+/// input into the engine, step the world by the real time that passed (the cameras draw in its render phase,
+/// unless nothing that shows has changed), present what they drew, and sleep until the next frame or input.
+/// Losing focus pauses; closing the window quits.
 /// </summary>
 public static class GameHost
 {
