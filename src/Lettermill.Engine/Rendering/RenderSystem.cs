@@ -100,7 +100,7 @@ public sealed class RenderSystem : IFrameSystem
     /// Writes what this frame would draw into <see cref="upcoming"/>, gathering and sorting each camera's draws on
     /// the way; answers whether they were all gathered, so that the drawing can take them as they are. A frame with
     /// anything the record can't tell apart from the last (a camera's hooks or effects, which may draw what they
-    /// like, a target it draws over without clearing, developer drawing, a shader that reads the clock) is
+    /// like, a target it draws over without clearing its colour, developer drawing, a shader that reads the clock) is
     /// recorded as incomplete, and is always drawn.
     /// </summary>
     private bool Record(bool hidden)
@@ -118,7 +118,8 @@ public sealed class RenderSystem : IFrameSystem
             cameraStarts.Add(itemCount);
             if (hidden && camera.TargetTexture is null)
                 continue;
-            if (camera.HasHooks || HasImageEffects(camera) || (camera.TargetTexture is not null && camera.ClearFlags == CameraClearFlags.Nothing))
+            // A target drawn over without clearing its colour holds what every frame drew: drawing it again changes it.
+            if (camera.HasHooks || HasImageEffects(camera) || (camera.TargetTexture is not null && camera.ClearFlags != CameraClearFlags.SolidColor))
             {
                 upcoming.Incomplete();
                 ClearItems();

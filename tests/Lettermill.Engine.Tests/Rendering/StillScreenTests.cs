@@ -74,6 +74,7 @@ public sealed class StillScreenTests : RenderTest
     [InlineData("a shader that reads the clock")]
     [InlineData("a camera with hooks")]
     [InlineData("developer drawing")]
+    [InlineData("a camera that draws over its target without clearing it")]
     public void What_the_record_cannot_follow_is_drawn_every_frame(string what)
     {
         var sprite = Sprite("sprite", Vector3.Zero);
@@ -84,6 +85,9 @@ public sealed class StillScreenTests : RenderTest
                 break;
             case "a camera with hooks":
                 MainCamera.PostRender += () => { };
+                break;
+            case "a camera that draws over its target without clearing it":
+                new SceneObject("painter").Add(new Camera { TargetTexture = new RenderTexture(8, 8), ClearFlags = CameraClearFlags.Depth, Depth = -1 });
                 break;
         }
         for (var i = 0; i < 3; i++)
