@@ -11,7 +11,8 @@ public static class BareWindow
     private static readonly Raylib_cs.Color Background = new(250, 214, 140, 255);
 
     /// <summary>Opens the window and presents frames while <paramref name="afterFrame"/>, called after each one, says go on.</summary>
-    public static int Run(int width, int height, Func<bool> afterFrame)
+    /// <param name="frameRate">Frames a second, or 0 for as many as the GL can present.</param>
+    public static int Run(int width, int height, Func<bool> afterFrame, int frameRate = 0)
     {
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -23,7 +24,7 @@ public static class BareWindow
             Console.Error.WriteLine(RaylibLog.NoOpenGl);
             return 1;
         }
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(frameRate);
         try
         {
             do

@@ -14,19 +14,22 @@ namespace Lettermill.Desktop;
 
 /// <summary>
 /// The window and its loop: read the options, open the log, open an OpenGL 3.3 window, then each frame poll the
-/// input into the engine, step the world by the real time that passed (the cameras draw in its render phase)
-/// and present. Losing focus pauses; closing the window quits.
+/// input into the engine, step the world by the real time that passed (the cameras draw in its render phase,
+/// unless nothing that shows has changed), present what they drew, and sleep until the next frame or input.
+/// Losing focus pauses; closing the window quits.
 /// </summary>
 public static class GameHost
 {
     private const string Title = "Lettermill";
-    private static readonly Raylib_cs.Color LetterboxBars = new(0, 0, 0, 255);
 
     /// <summary>
     /// The C heap's free pages go back to the system at each new scene and this often within one: a round frees
     /// much of what it made as it plays (pictures readied, the GL's work for them).
     /// </summary>
     private const int GiveBackFrames = 60;
+
+    /// <summary>How long a still screen stands before it is drawn again all the same.</summary>
+    private const double RefreshSeconds = 1;
 
     /// <summary>Runs the game until its window closes; <paramref name="start"/> builds or loads the first scene.</summary>
     /// <param name="frameSeconds">
@@ -121,8 +124,12 @@ public static class GameHost
             Interlocked.Exchange(ref terminated, 1);
         });
         var input = new RaylibInput();
+        var pacer = new FramePacer();
         var focused = true;
-        var frameRate = -1;
+        var box = default(Letterbox);
+        // Frames are paced here, not by the window layer: a frame that draws nothing presents nothing, and the wait
+        // between frames sleeps rather than spins.
+        Raylib.SetTargetFPS(0);
         // The first frame's saves (a new player's identity, the launch count) wait until it is on the screen:
         // their flushes to disk would only hold it up.
         SafeFile.HoldWrites();
@@ -131,6 +138,7 @@ public static class GameHost
         SceneManager.SceneUnloaded += ReleaseOldScene;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var lastRefresh = last;
         var scene = SceneManager.ActiveScene;
         var framesSinceGiveBack = 0;
         while (!closing)
@@ -145,23 +153,26 @@ public static class GameHost
             {
                 focused = nowFocused;
                 InputFeed.ChangeFocus(focused);
+                Graphics.Invalidate();
             }
-            if (frameRate != Application.TargetFrameRate)
-            {
-                frameRate = Application.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
-            }
-            var box = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Screen.Width, Screen.Height);
-            input.Poll(box);
             var now = clock.Elapsed.TotalSeconds;
-            Raylib.BeginDrawing();
-            if (box.HasBars)
-                Raylib.ClearBackground(LetterboxBars);
+            var nowBox = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Screen.Width, Screen.Height);
+            // The engine sees every change to what it draws, but not the window's: a new size, or the picture lost
+            // where the window was covered, which the window layer doesn't report; so a still screen is also
+            // drawn again now and then.
+            if (nowBox != box || now - lastRefresh >= RefreshSeconds)
+            {
+                box = nowBox;
+                lastRefresh = now;
+                Graphics.Invalidate();
+            }
+            input.Poll(box);
             device.BeginFrame(box);
             World.Step(frameSeconds ?? now - last);
             device.EndFrame();
-            Raylib.EndDrawing();
             last = now;
+            if (Graphics.Stats.Drawn)
+                device.Present();
             if (SceneManager.ActiveScene != scene || ++framesSinceGiveBack == GiveBackFrames)
             {
                 scene = SceneManager.ActiveScene;
@@ -170,7 +181,7 @@ public static class GameHost
             }
             // What would only compete with the first picture waits until it is up: the writes held for it, the sound
             // card, and drawing the window's icon.
-            if (!firstShown)
+            if (!firstShown && Graphics.Stats.Drawn)
             {
                 firstShown = true;
                 SafeFile.ReleaseWrites();
@@ -182,6 +193,8 @@ public static class GameHost
                 WindowIcon.Set(icon);
                 icon = null;
             }
+            pacer.Wait(Application.TargetFrameRate, () => input.Poll(box));
+            Raylib.PollInputEvents();
         }
         World.QuitRequested -= Close;
         SceneManager.SceneUnloaded -= ReleaseOldScene;

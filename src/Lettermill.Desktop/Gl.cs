@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Lettermill.Desktop;
 
-/// <summary>The few OpenGL 1.1 calls that the window's own layer doesn't wrap, taken from the system's GL library.</summary>
+/// <summary>The few OpenGL calls that the window's own layer doesn't wrap (or wraps wrongly), taken from the system's GL library.</summary>
 internal static partial class Gl
 {
     public const uint DepthBufferBit = 0x00000100;
@@ -17,6 +17,7 @@ internal static partial class Gl
     public const int UnsignedByte = 0x1401;
     public const int UnsignedShort4444 = 0x8033;
     private const string Library = "opengl";
+    private const string WindowLayer = "raylib";
 
     static Gl() => NativeLibrary.SetDllImportResolver(typeof(Gl).Assembly, Resolve);
 
@@ -34,6 +35,13 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glTexImage2D")]
     public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    /// <summary>
+    /// OpenGL 3.0's copy between framebuffers, texel for texel, through the window layer's native library: a
+    /// system's GL library need not export calls past 1.1, and the layer's managed wrapper of it takes no arguments.
+    /// </summary>
+    [LibraryImport(WindowLayer, EntryPoint = "rlBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int destinationX, int destinationY, int destinationWidth, int destinationHeight, int mask);
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {

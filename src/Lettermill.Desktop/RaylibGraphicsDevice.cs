@@ -50,6 +50,14 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // The window's own framebuffer, which no render target's handle can be.
     private const int ScreenTarget = 0;
 
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlFramebuffer = 0x8D40;
+
+    // Copies of the screen that the engine keeps, each a colour texture in a framebuffer of its own, by the texture's id.
+    private readonly Dictionary<int, (uint Framebuffer, int Width, int Height)> layers = [];
+    private (int X, int Y, int Width, int Height) scissor;
+
     private readonly Dictionary<int, RenderTexture2D> targets = [];
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<(uint Program, string Name), int> uniforms = [];
@@ -117,6 +125,45 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.Viewport(0, 0, letterbox.WindowWidth, letterbox.WindowHeight);
     }
 
+    /// <summary>
+    /// Puts the frame drawn since <see cref="BeginFrame"/> on the screen, the bars beside the letterbox cleared black.
+    /// A frame that drew nothing is not presented: the window keeps showing the last one.
+    /// </summary>
+    public void Present()
+    {
+        ClearBars();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+    }
+
+    private void ClearBars()
+    {
+        if (!letterbox.HasBars)
+            return;
+        var picture = letterbox.ToWindow(new Rect(0, 0, letterbox.LogicalWidth, letterbox.LogicalHeight));
+        var left = (int)MathF.Round(picture.X);
+        var bottom = (int)MathF.Round(picture.Y);
+        var right = left + (int)MathF.Round(picture.Width);
+        var top = bottom + (int)MathF.Round(picture.Height);
+        int width = letterbox.WindowWidth, height = letterbox.WindowHeight;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.ClearColor(0, 0, 0, byte.MaxValue);
+        Rlgl.EnableScissorTest();
+        ClearPart(0, 0, left, height);
+        ClearPart(right, 0, width - right, height);
+        ClearPart(0, 0, width, bottom);
+        ClearPart(0, top, width, height - top);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void ClearPart(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        Rlgl.Scissor(x, y, width, height);
+        Gl.Clear(Gl.ColorBufferBit);
+    }
+
     public int UploadTexture(int handle, in TextureUpload upload)
     {
         var format = upload.Format == TextureFormat.RGBA4444 ? PixelFormat.UncompressedR4G4B4A4 : PixelFormat.UncompressedR8G8B8A8;
@@ -171,7 +218,12 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void FreeTexture(int handle)
     {
-        if (targets.Remove(handle, out var target))
+        if (layers.Remove(handle, out var layer))
+        {
+            Rlgl.UnloadFramebuffer(layer.Framebuffer);
+            Rlgl.UnloadTexture((uint)handle);
+        }
+        else if (targets.Remove(handle, out var target))
             Raylib.UnloadRenderTexture(target);
         else
             Rlgl.UnloadTexture((uint)handle);
@@ -207,6 +259,57 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    public int SaveScreen(int layer)
+    {
+        int width = letterbox.WindowWidth, height = letterbox.WindowHeight;
+        if (!layers.TryGetValue(layer, out var kept) || kept.Width != width || kept.Height != height)
+        {
+            if (layer != 0)
+                FreeTexture(layer);
+            layer = CreateLayer(width, height);
+            kept = layers[layer];
+        }
+        Copy(ScreenTarget, kept.Framebuffer, width, height);
+        return layer;
+    }
+
+    public bool RestoreScreen(int layer)
+    {
+        if (!layers.TryGetValue(layer, out var kept) || kept.Width != letterbox.WindowWidth || kept.Height != letterbox.WindowHeight)
+            return false;
+        Copy(kept.Framebuffer, ScreenTarget, kept.Width, kept.Height);
+        return true;
+    }
+
+    /// <summary>A colour texture the window's size in a framebuffer of its own: no depth, which is never kept.</summary>
+    private int CreateLayer(int width, int height)
+    {
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+            EngineLog.Error("The screen's kept layer could not be made");
+        Rlgl.DisableFramebuffer();
+        layers[(int)texture] = (framebuffer, width, height);
+        return (int)texture;
+    }
+
+    /// <summary>
+    /// Copies the whole of one framebuffer into another of its size texel for texel, then draws on the screen again
+    /// as before: the copy takes no filtering, blending or scissor, so the pixels arrive as they were.
+    /// </summary>
+    private void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, (int)Gl.ColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, ScreenTarget);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(scissor.X, scissor.Y, scissor.Width, scissor.Height);
     }
 
     public int UploadMesh(int handle, ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices)
@@ -284,6 +387,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
+        scissor = (x, y, w, h);
     }
 
     public void Clear(bool color, bool depth, Color background)
@@ -323,6 +427,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        foreach (var layer in layers.Keys.ToArray())
+            FreeTexture(layer);
         foreach (var target in targets.Values)
             Raylib.UnloadRenderTexture(target);
         targets.Clear();
@@ -374,7 +480,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var slot = 0;
         BindTexture(program, Material.MainTextureProperty, state.MainTexture, ref slot);
         SetVector(program, "_MainTex_ST", MainTextureTransform(state.Material));
-        SetVector(program, "_Time", new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
+        SetVector(program, Engine.Rendering.Shader.TimeUniform, new Vector4(Clock.Time / 20, Clock.Time, Clock.Time * 2, Clock.Time * 3));
         if (!state.Material.HasProperty(Material.ColorProperty))
             SetVector(program, Material.ColorProperty, new Vector4(1, 1, 1, 1));
         // Globals first, then the material, then the renderer's own values: the nearer setting wins.

@@ -1,5 +1,6 @@
 using Lettermill.Dev.Bench;
 using Lettermill.Dev.Gallery;
+using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 
@@ -12,6 +13,7 @@ public static class DemoProgram
     public const string GalleryOption = "--gallery";
     public const string ReportOption = "--report";
     public const string EffectsOption = "--effects";
+    public const string LayersOption = "--layers";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -41,6 +43,20 @@ public static class DemoProgram
             {
                 Content.GameStart.Run(remoteSource: null);
                 GameReport.Install(file);
+            });
+        }
+        var layers = Array.IndexOf(args, LayersOption);
+        if (layers >= 0 && layers + 2 < args.Length)
+        {
+            var (output, shots) = (args[layers + 1], args[layers + 2]);
+            return GameHost.Run(args.Where((_, i) => i < layers || i > layers + 2).ToArray(), () =>
+            {
+                GameChild.StartWithoutLogo();
+                var check = new SceneObject("Layer check").AddComponent<LayerCheck>();
+                check.Output = output;
+                check.Shots = shots;
+                check.SceneObject.KeepAcrossSceneLoads();
+                check.Begin();
             });
         }
         var effect = Array.IndexOf(args, EffectsOption);

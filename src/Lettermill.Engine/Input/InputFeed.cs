@@ -63,6 +63,26 @@ public static class InputFeed
         ReleaseButton(button);
     }
 
+    /// <summary>
+    /// Whether anything but a move waits for the next frame: a press or release, a key, the wheel, a finger down or
+    /// up, focus. A host that sleeps between frames steps the next one at once for it.
+    /// </summary>
+    public static bool HasPresses
+    {
+        get
+        {
+            lock (Queue)
+            {
+                foreach (var input in Queue)
+                {
+                    if (input.Kind is not (InputEventKind.PointerMove or InputEventKind.TouchMove))
+                        return true;
+                }
+                return false;
+            }
+        }
+    }
+
     internal static void Drain(List<InputEvent> into)
     {
         lock (Queue)

@@ -38,6 +38,10 @@ public sealed class Transform : Component
         get => localPosition;
         set
         {
+            // Setting the pose it has is no move, as a follower or a finished tween sets it every frame: the
+            // renderers below keep their world copies and the screen need not be drawn again.
+            if (value == localPosition)
+                return;
             localPosition = value;
             MarkMoved();
         }
@@ -48,7 +52,10 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation.Equals(localRotation))
+                return;
+            localRotation = rotation;
             MarkMoved();
         }
     }
@@ -58,6 +65,8 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            if (value == localScale)
+                return;
             localScale = value;
             MarkMoved();
         }

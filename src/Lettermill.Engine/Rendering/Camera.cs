@@ -118,6 +118,9 @@ public sealed class Camera : Component
 
     public void ResetProjectionMatrix() => CustomProjection = null;
 
+    /// <summary>Whether anything listens to its moments around drawing, which may draw or change what it likes.</summary>
+    internal bool HasHooks => PreCull is not null || PreRender is not null || PostRender is not null;
+
     internal void RaisePreCull() => PreCull?.Invoke();
 
     internal void RaisePreRender() => PreRender?.Invoke();
@@ -154,8 +157,10 @@ public sealed class Camera : Component
     /// <summary>Draws this camera now, inside the call, into its target or the screen. Headless it does nothing.</summary>
     public void Render()
     {
-        if (Graphics.Device is { } device)
-            RenderSystem.Instance.RenderCamera(device, this);
+        if (Graphics.Device is not { } device)
+            return;
+        Graphics.MarkDrawn(TargetTexture);
+        RenderSystem.Instance.RenderCamera(device, this);
     }
 
     protected override void OnEnable()

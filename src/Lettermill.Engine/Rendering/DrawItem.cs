@@ -10,4 +10,7 @@ internal struct DrawItem
     public int Queue;
     public float Z;
     public MaterialPropertyBlock? Block;
+
+    /// <summary>Drawn into the screen's kept still layer (see <see cref="LayerCache"/>), not over it.</summary>
+    public bool Kept;
 }

@@ -23,6 +23,21 @@ public static class Graphics
     /// <summary>Raised with every change of device: handles from an earlier one mean nothing to the new one.</summary>
     internal static int Generation { get; private set; }
 
+    /// <summary>
+    /// Whether the still bottom of the screen is kept and put back rather than drawn again (see the render system);
+    /// on unless a comparison of the two pictures turns it off.
+    /// </summary>
+    public static bool KeepsStillLayers { get; set; } = true;
+
+    /// <summary>Set by <see cref="Invalidate"/> until the next frame has drawn.</summary>
+    internal static bool Invalidated { get; set; }
+
+    /// <summary>
+    /// Has the next frame drawn whatever it holds. The engine sees every change to what its cameras draw; this is
+    /// for what it can't see: the window resized, uncovered or shown again, a picture drawn on the screen from outside.
+    /// </summary>
+    public static void Invalidate() => Invalidated = true;
+
     /// <summary>The host plugs its GPU in before the first frame; a test may plug in a recording one.</summary>
     public static void SetDevice(IGraphicsDevice? device)
     {
@@ -31,6 +46,7 @@ public static class Graphics
         Generation++;
         if (device is { Info: var info })
             EngineLog.Info($"GPU: {info.Renderer}; {info.Version}; memory in MB: {info.MemoryText}");
+        RenderSystem.Instance.Forget();
         if (device is null)
             World.RemoveSystem(RenderSystem.Instance);
         else
@@ -45,6 +61,7 @@ public static class Graphics
     {
         if (Device is not { } device)
             return;
+        MarkDrawn(destination);
         destination?.Prepare(device);
         var pixels = destination is null ? new Rect(0, 0, Screen.Width, Screen.Height) : new Rect(0, 0, destination.Width, destination.Height);
         device.SetRenderTarget(destination, pixels);
@@ -60,6 +77,7 @@ public static class Graphics
     {
         if (Device is not { } device)
             return;
+        MarkDrawn(destination);
         destination.Prepare(device);
         device.SetRenderTarget(destination, new Rect(0, 0, destination.Width, destination.Height));
         material.SetFloat(PassProperty, pass);
@@ -99,12 +117,22 @@ public static class Graphics
     {
         if (Device is not { } device || RenderSystem.Instance.Current is not { } camera)
             return;
+        MarkDrawn(camera.TargetTexture);
         camera.TargetTexture?.Prepare(device);
         device.SetRenderTarget(camera.TargetTexture, camera.PixelRect);
         RenderSystem.Instance.DrawQuad(device, material, null, blend: true);
     }
 
     public const string PassProperty = "_Pass";
+
+    /// <summary>A target drawn into from outside the frame's cameras shows something new; the screen, drawn so, is drawn again next frame.</summary>
+    internal static void MarkDrawn(RenderTexture? target)
+    {
+        if (target is null)
+            Invalidate();
+        else
+            target.MarkDrawn();
+    }
 
     internal static void Release(GpuKind kind, int handle)
     {
@@ -146,6 +174,8 @@ public static class Graphics
         FreeReleased();
         Stats.Clear();
         Device = null;
+        Invalidated = false;
+        KeepsStillLayers = true;
         Generation++;
         World.RemoveSystem(RenderSystem.Instance);
     }

@@ -40,6 +40,16 @@ public interface IGraphicsDevice
     /// <summary>Draws world-space triangles with a material; <paramref name="mainTexture"/> stands in for the material's own.</summary>
     void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state);
 
+    /// <summary>
+    /// Copies the whole screen as drawn so far, pixel for pixel, into a layer that the device keeps: into
+    /// <paramref name="layer"/>, or a new one when it is 0 or was made at another size. Answers the layer's handle,
+    /// 0 when the device keeps none; <see cref="FreeTexture"/> frees it.
+    /// </summary>
+    int SaveScreen(int layer);
+
+    /// <summary>Puts a saved layer back over the whole screen, pixel for pixel; false when it is gone or the screen's size has changed since.</summary>
+    bool RestoreScreen(int layer);
+
     /// <summary>Draws an uploaded mesh with a model matrix.</summary>
     void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state);
 }

@@ -19,6 +19,14 @@ public sealed class Material : EngineObject, IDisposable
     private int renderQueue = -1;
     private string? keywordKey;
 
+    /// <summary>The tick of the last change to anything that draws differently: values, keywords, shader, queue.</summary>
+    internal long Changed { get; private set; } = ChangeStamp.Next();
+
+    private readonly SettledValues settled = new();
+
+    /// <summary>Raised only when what it draws with differs from what the last recorded frame saw.</summary>
+    internal int DrawnVersion => settled.Look(Changed, Properties, shader, KeywordKey, RenderQueue);
+
     public Material(Shader? shader = null)
     {
         this.shader = shader ?? Shader.Default;
@@ -38,14 +46,27 @@ public sealed class Material : EngineObject, IDisposable
     public Shader Shader
     {
         get => shader;
-        set => shader = value ?? Shader.Default;
+        set
+        {
+            var next = value ?? Shader.Default;
+            if (ReferenceEquals(next, shader))
+                return;
+            shader = next;
+            Touch();
+        }
     }
 
     /// <summary>The queue that orders drawing; the shader's own until set.</summary>
     public int RenderQueue
     {
         get => renderQueue >= 0 ? renderQueue : shader.RenderQueue;
-        set => renderQueue = value;
+        set
+        {
+            if (value == renderQueue)
+                return;
+            renderQueue = value;
+            Touch();
+        }
     }
 
     public Color Color
@@ -96,10 +117,13 @@ public sealed class Material : EngineObject, IDisposable
     public void SetTexture(string name, Texture? texture)
     {
         var i = IndexOf(name);
-        if (i < 0)
-            properties.Add(new MaterialProperty(name, MaterialPropertyKind.Texture, default, texture));
-        else
-            properties[i] = properties[i] with { Kind = MaterialPropertyKind.Texture, Texture = texture };
+        if (i >= 0)
+        {
+            Replace(i, properties[i] with { Kind = MaterialPropertyKind.Texture, Texture = texture });
+            return;
+        }
+        properties.Add(new MaterialProperty(name, MaterialPropertyKind.Texture, default, texture));
+        Touch();
     }
 
     public Texture? GetTexture(string name) => IndexOf(name) is var i and >= 0 ? properties[i].Texture : null;
@@ -108,14 +132,14 @@ public sealed class Material : EngineObject, IDisposable
     {
         var p = TextureSlot(name);
         var t = properties[p].TextureTransform;
-        properties[p] = properties[p] with { TextureTransform = new Vector4(t.X, t.Y, offset.X, offset.Y) };
+        Replace(p, properties[p] with { TextureTransform = new Vector4(t.X, t.Y, offset.X, offset.Y) });
     }
 
     public void SetTextureScale(string name, Vector2 scale)
     {
         var p = TextureSlot(name);
         var t = properties[p].TextureTransform;
-        properties[p] = properties[p] with { TextureTransform = new Vector4(scale.X, scale.Y, t.Z, t.W) };
+        Replace(p, properties[p] with { TextureTransform = new Vector4(scale.X, scale.Y, t.Z, t.W) });
     }
 
     public Vector2 GetTextureOffset(string name) => IndexOf(name) is var i and >= 0 ? new Vector2(properties[i].TextureTransform.Z, properties[i].TextureTransform.W) : Vector2.Zero;
@@ -124,14 +148,18 @@ public sealed class Material : EngineObject, IDisposable
 
     public void EnableKeyword(string keyword)
     {
-        if (keywords.Add(keyword))
-            keywordKey = null;
+        if (!keywords.Add(keyword))
+            return;
+        keywordKey = null;
+        Touch();
     }
 
     public void DisableKeyword(string keyword)
     {
-        if (keywords.Remove(keyword))
-            keywordKey = null;
+        if (!keywords.Remove(keyword))
+            return;
+        keywordKey = null;
+        Touch();
     }
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
@@ -145,11 +173,25 @@ public sealed class Material : EngineObject, IDisposable
     private void Set(string name, MaterialPropertyKind kind, Vector4 value)
     {
         var i = IndexOf(name);
-        if (i < 0)
-            properties.Add(new MaterialProperty(name, kind, value));
-        else
-            properties[i] = properties[i] with { Kind = kind, Value = value };
+        if (i >= 0)
+        {
+            Replace(i, properties[i] with { Kind = kind, Value = value });
+            return;
+        }
+        properties.Add(new MaterialProperty(name, kind, value));
+        Touch();
     }
+
+    /// <summary>Puts a value in place of one held; setting what is already held is no change, as a tween that holds still sets it every frame.</summary>
+    private void Replace(int index, MaterialProperty value)
+    {
+        if (properties[index] == value)
+            return;
+        properties[index] = value;
+        Touch();
+    }
+
+    private void Touch() => Changed = ChangeStamp.Next();
 
     private int TextureSlot(string name)
     {
@@ -157,6 +199,7 @@ public sealed class Material : EngineObject, IDisposable
         if (i >= 0)
             return i;
         properties.Add(new MaterialProperty(name, MaterialPropertyKind.Texture, default));
+        Touch();
         return properties.Count - 1;
     }
 

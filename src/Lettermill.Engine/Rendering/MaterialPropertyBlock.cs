@@ -10,6 +10,14 @@ public sealed class MaterialPropertyBlock
 {
     private readonly List<MaterialProperty> properties = [];
 
+    /// <summary>The tick of the last change to its values; setting a value it holds is no change.</summary>
+    internal long Changed { get; private set; } = ChangeStamp.Next();
+
+    private readonly SettledValues settled = new();
+
+    /// <summary>Raised only when its values differ from what the last recorded frame saw.</summary>
+    internal int DrawnVersion => settled.Look(Changed, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(properties));
+
     public bool IsEmpty => properties.Count == 0;
 
     public IReadOnlyList<MaterialProperty> Properties => properties;
@@ -30,12 +38,34 @@ public sealed class MaterialPropertyBlock
 
     public bool Has(string name) => Find(name) is not null;
 
-    public void Clear() => properties.Clear();
+    public void Clear()
+    {
+        if (properties.Count == 0)
+            return;
+        properties.Clear();
+        Changed = ChangeStamp.Next();
+    }
 
+    /// <summary>Takes the other's values; the same values again, as a renderer is given them every frame, are no change.</summary>
     internal void CopyFrom(MaterialPropertyBlock other)
     {
+        if (Same(other))
+            return;
         properties.Clear();
         properties.AddRange(other.properties);
+        Changed = ChangeStamp.Next();
+    }
+
+    private bool Same(MaterialPropertyBlock other)
+    {
+        if (other.properties.Count != properties.Count)
+            return false;
+        for (var i = 0; i < properties.Count; i++)
+        {
+            if (properties[i] != other.properties[i])
+                return false;
+        }
+        return true;
     }
 
     private void Set(MaterialProperty property)
@@ -44,11 +74,15 @@ public sealed class MaterialPropertyBlock
         {
             if (string.Equals(properties[i].Name, property.Name, StringComparison.Ordinal))
             {
+                if (properties[i] == property)
+                    return;
                 properties[i] = property;
+                Changed = ChangeStamp.Next();
                 return;
             }
         }
         properties.Add(property);
+        Changed = ChangeStamp.Next();
     }
 
     private MaterialProperty? Find(string name)

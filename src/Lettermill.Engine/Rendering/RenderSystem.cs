@@ -7,7 +7,9 @@ namespace Lettermill.Engine.Rendering;
 /// Draws every enabled camera in order of depth, then the screen overlay. Each camera collects the renderers of
 /// its layers that it can see, sorts them (see <see cref="DrawOrder"/>), and hands neighbours that share a
 /// material and texture to the device as one batch of world-space triangles. Large meshes are drawn on their own
-/// from a GPU copy. A steady frame allocates nothing.
+/// from a GPU copy. A frame whose record (<see cref="FrameRecord"/>) equals the last drawn one's is not drawn, and
+/// the first screen camera's still bottom is put back from a kept copy (<see cref="LayerCache"/>) rather than
+/// drawn again. A steady frame allocates nothing.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
@@ -30,11 +32,20 @@ public sealed class RenderSystem : IFrameSystem
     private int vertexCount;
     private int indexCount;
     private readonly List<IImageEffect> effectList = [];
+
+    // Where each camera's draws begin in the gathered items, in the order the cameras draw, and the end of the last.
+    private readonly List<int> cameraStarts = [];
+    private FrameRecord drawn = new();
+    private FrameRecord upcoming = new();
+    private readonly LayerCache layers = new();
+    private int frameNumber;
     private Camera? current;
     private Shader? replacement;
 
     private RenderSystem()
     {
+        drawn.Clear();
+        StaticState.Register(Forget);
     }
 
     public static RenderSystem Instance { get; } = new();
@@ -46,11 +57,13 @@ public sealed class RenderSystem : IFrameSystem
         var device = Graphics.Device;
         if (device is null)
         {
+            Graphics.Stats.Drawn = false;
             ScreenDraw.EndFrame();
             return;
         }
         Graphics.FreeReleased();
         Graphics.Stats.Clear();
+        frameNumber++;
         // Under an opaque overlay the cameras that draw on the screen are left undrawn: a scene that opens under a
         // full flash shows its pictures once the flash starts to clear, and workers have that long more to draw them.
         var hidden = ScreenOverlay.HidesTheScreen;
@@ -58,29 +71,132 @@ public sealed class RenderSystem : IFrameSystem
         cameras.Clear();
         cameras.AddRange(Camera.AllEnabled);
         cameras.Sort(ByDepth);
-        foreach (var camera in cameras)
+        var collected = Record(hidden);
+        if (!Graphics.Invalidated && upcoming.SameAs(drawn))
         {
+            // Nothing that shows has changed: the picture on the screen stands, and the host need not present it.
+            EndFrame(drawnNow: false);
+            return;
+        }
+        Graphics.Stats.Drawn = true;
+        Graphics.Stats.FramesDrawn++;
+        var keeping = KeepingCamera();
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
             if (!hidden || camera.TargetTexture is not null)
-                RenderCamera(device, camera);
+                RenderCamera(device, camera, collected ? c : -1, keep: c == keeping);
         }
         if (ScreenOverlay.IsVisible)
             DrawOverlay(device);
         if (ScreenDraw.Count > 0)
             DrawScreenItems(device);
+        (drawn, upcoming) = (upcoming, drawn);
+        Graphics.Invalidated = false;
+        EndFrame(drawnNow: true);
+    }
+
+    /// <summary>
+    /// Writes what this frame would draw into <see cref="upcoming"/>, gathering and sorting each camera's draws on
+    /// the way; answers whether they were all gathered, so that the drawing can take them as they are. A frame with
+    /// anything the record can't tell apart from the last (a camera's hooks or effects, which may draw what they
+    /// like, a target it draws over without clearing its colour, developer drawing, a shader that reads the clock) is
+    /// recorded as incomplete, and is always drawn.
+    /// </summary>
+    private bool Record(bool hidden)
+    {
+        upcoming.Begin(hidden);
+        ClearItems();
+        if (ScreenDraw.Count > 0)
+        {
+            upcoming.Incomplete();
+            return false;
+        }
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            cameraStarts.Add(itemCount);
+            if (hidden && camera.TargetTexture is null)
+                continue;
+            // A target drawn over without clearing its colour holds what every frame drew: drawing it again changes it.
+            if (camera.HasHooks || HasImageEffects(camera) || (camera.TargetTexture is not null && camera.ClearFlags != CameraClearFlags.SolidColor))
+            {
+                upcoming.Incomplete();
+                ClearItems();
+                return false;
+            }
+            upcoming.AddView(camera);
+            var start = itemCount;
+            Collect(camera);
+            for (var i = start; i < itemCount; i++)
+            {
+                ref var item = ref items[i];
+                if ((camera.ReplacementShader ?? item.Material.Shader).ReadsTime)
+                    upcoming.Incomplete();
+                upcoming.Add(item);
+            }
+        }
+        cameraStarts.Add(itemCount);
+        return true;
+    }
+
+    private void EndFrame(bool drawnNow)
+    {
+        Graphics.Stats.Drawn = drawnNow;
+        ClearItems();
         ScreenDraw.EndFrame();
         RenderTexturePool.EndFrame();
     }
 
-    internal void RenderCamera(IGraphicsDevice device, Camera camera)
+    /// <summary>Drops the gathered draws, and with them the references they hold.</summary>
+    private void ClearItems()
+    {
+        Array.Clear(items, 0, itemCount);
+        itemCount = 0;
+        cameraStarts.Clear();
+    }
+
+    /// <summary>Forgets the last drawn frame, so that the next one is drawn whatever it holds, and the kept layer.</summary>
+    internal void Forget()
+    {
+        drawn.Clear();
+        layers.Forget();
+    }
+
+    /// <summary>
+    /// The camera that keeps what stands still on the screen (see <see cref="LayerCache"/>): the first that draws on
+    /// the screen, when it clears all of it first and draws straight onto it; -1 for none.
+    /// </summary>
+    private int KeepingCamera()
+    {
+        if (!Graphics.KeepsStillLayers)
+            return -1;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            if (cameras[c].TargetTexture is null)
+                return DrawsWholeScreen(cameras[c]) ? c : -1;
+        }
+        return -1;
+    }
+
+    private bool DrawsWholeScreen(Camera camera) =>
+        camera.TargetTexture is null && camera.ClearFlags == CameraClearFlags.SolidColor && camera.Viewport == new Rect(0, 0, 1, 1) && !HasImageEffects(camera);
+
+    /// <summary>Draws one camera; <paramref name="collectedIndex"/> names its draws gathered for this frame, or is -1 to gather them now.</summary>
+    internal void RenderCamera(IGraphicsDevice device, Camera camera, int collectedIndex = -1, bool keep = false)
     {
         Graphics.Stats.Cameras++;
-        camera.RaisePreCull();
-        camera.RaisePreRender();
+        var start = collectedIndex >= 0 ? cameraStarts[collectedIndex] : itemCount;
+        if (collectedIndex < 0)
+        {
+            camera.RaisePreCull();
+            camera.RaisePreRender();
+        }
         var target = camera.TargetTexture;
         var effects = ImageEffects(camera);
         if (effects.Count == 0)
         {
-            DrawScene(device, camera, target, camera.PixelRect, camera.ClearFlags);
+            DrawScene(device, camera, target, camera.PixelRect, camera.ClearFlags, start, collectedIndex, keep);
         }
         else
         {
@@ -88,7 +204,7 @@ public sealed class RenderSystem : IFrameSystem
             var source = RenderTexturePool.GetTemporary((int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
             var flags = camera.ClearFlags == CameraClearFlags.Nothing ? CameraClearFlags.SolidColor : camera.ClearFlags;
             var background = camera.ClearFlags == CameraClearFlags.Nothing ? Color.Clear : camera.BackgroundColor;
-            DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, background);
+            DrawScene(device, camera, source, new Rect(0, 0, source.Width, source.Height), flags, start, collectedIndex, false, background);
             for (var i = 0; i < effects.Count; i++)
             {
                 var destination = i == effects.Count - 1 && TakesLastEffect(camera, target, source)
@@ -149,17 +265,55 @@ public sealed class RenderSystem : IFrameSystem
         Graphics.Stats.Batches++;
     }
 
-    private void DrawScene(IGraphicsDevice device, Camera camera, RenderTexture? target, Rect pixels, CameraClearFlags flags, Color? background = null)
+    private void DrawScene(IGraphicsDevice device, Camera camera, RenderTexture? target, Rect pixels, CameraClearFlags flags, int start, int collectedIndex, bool keep, Color? background = null)
     {
+        var end = collectedIndex >= 0 ? cameraStarts[collectedIndex + 1] : Collect(camera);
         target?.Prepare(device);
         device.SetRenderTarget(target, pixels);
-        if (flags != CameraClearFlags.Nothing)
-            device.Clear(flags == CameraClearFlags.SolidColor, true, background ?? camera.BackgroundColor);
-        Collect(camera);
-        items.AsSpan(0, itemCount).Sort(DrawOrder.Comparison);
-        DrawItems(device, camera.ViewProjection, camera.ReplacementShader);
-        Array.Clear(items, 0, itemCount);
+        var clear = background ?? camera.BackgroundColor;
+        // Asked again after the camera's hooks, which may have pointed it elsewhere for the moment.
+        if (keep && DrawsWholeScreen(camera))
+        {
+            DrawOverKeptLayer(device, camera, start, end, clear);
+        }
+        else
+        {
+            if (flags != CameraClearFlags.Nothing)
+                device.Clear(flags == CameraClearFlags.SolidColor, true, clear);
+            DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.All);
+        }
+        if (collectedIndex >= 0)
+            return;
+        // Gathered for this call alone, as a camera rendered inside a call is: dropped, and the frame's own kept.
+        Array.Clear(items, start, end - start);
+        itemCount = start;
     }
+
+    /// <summary>
+    /// Draws a camera that clears the whole screen, through the kept layer (see <see cref="LayerCache"/>): the
+    /// layer put back and the loose draws over it, or the kept draws into the cleared screen, the layer saved from
+    /// it, and then the loose draws.
+    /// </summary>
+    private void DrawOverKeptLayer(IGraphicsDevice device, Camera camera, int start, int end, Color background)
+    {
+        var drawn = items.AsSpan(start, end - start);
+        if (layers.Look(camera, drawn, cameras, frameNumber) && device.RestoreScreen(layers.Layer))
+        {
+            device.Clear(false, true, background);
+            Graphics.Stats.KeptDraws = KeptCount(drawn);
+        }
+        else
+        {
+            device.Clear(true, true, background);
+            DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Kept);
+            // Nothing still yet (a scene's first frames, a camera that moves): there is nothing worth a copy.
+            if (KeptCount(drawn) > 0)
+                layers.Kept(device.SaveScreen(layers.Layer), drawn, frameNumber);
+        }
+        DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Loose);
+    }
+
+    private bool HasImageEffects(Camera camera) => ImageEffects(camera).Count > 0;
 
     private List<IImageEffect> ImageEffects(Camera camera)
     {
@@ -173,9 +327,10 @@ public sealed class RenderSystem : IFrameSystem
         return effectList;
     }
 
-    private void Collect(Camera camera)
+    /// <summary>Appends the draws of what the camera sees, sorted, after those already gathered; answers where they end.</summary>
+    private int Collect(Camera camera)
     {
-        itemCount = 0;
+        var start = itemCount;
         var view = ViewBox(camera);
         var renderers = RendererRegistry.All;
         for (var r = 0; r < renderers.Count; r++)
@@ -210,17 +365,39 @@ public sealed class RenderSystem : IFrameSystem
                 };
             }
         }
+        items.AsSpan(start, itemCount - start).Sort(DrawOrder.Comparison);
+        return itemCount;
     }
 
-    private void DrawItems(IGraphicsDevice device, Matrix4x4 viewProjection, Shader? replacementShader)
+    private static int KeptCount(ReadOnlySpan<DrawItem> drawn)
+    {
+        var count = 0;
+        foreach (ref readonly var item in drawn)
+            count += item.Kept ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>Which of a camera's draws a pass takes: all, those into the kept layer, or those over it.</summary>
+    private enum Draws
+    {
+        All,
+        Kept,
+        Loose,
+    }
+
+    private static bool Takes(Draws which, in DrawItem item) => which == Draws.All || item.Kept == (which == Draws.Kept);
+
+    private void DrawItems(IGraphicsDevice device, int start, int end, Matrix4x4 viewProjection, Shader? replacementShader, Draws which)
     {
         replacement = replacementShader;
         vertexCount = 0;
         indexCount = 0;
         Renderer? lastRenderer = null;
-        for (var i = 0; i < itemCount; i++)
+        for (var i = start; i < end; i++)
         {
             ref var item = ref items[i];
+            if (!Takes(which, item))
+                continue;
             var renderer = item.Renderer;
             if (renderer != lastRenderer)
             {
@@ -240,7 +417,9 @@ public sealed class RenderSystem : IFrameSystem
                 Flush(device, i, viewProjection);
             AppendRenderer(renderer, submesh);
             var next = i + 1;
-            if (next == itemCount || !SameBatch(ref item, ref items[next]))
+            while (next < end && !Takes(which, items[next]))
+                next++;
+            if (next == end || !SameBatch(ref item, ref items[next]))
                 Flush(device, i, viewProjection);
         }
     }

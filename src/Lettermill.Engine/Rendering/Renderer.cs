@@ -23,6 +23,8 @@ public abstract class Renderer : Component, IHasLocalBounds
     private int worldTransformVersion = -1;
     private int worldGeometryVersion = -1;
     private MaterialPropertyBlock? block;
+    private int vertexBoundsVersion = -1;
+    private Bounds vertexBounds;
 
     /// <summary>The material of the first submesh, shared with whoever else holds it.</summary>
     public Material? SharedMaterial
@@ -147,8 +149,47 @@ public abstract class Renderer : Component, IHasLocalBounds
         }
     }
 
+    /// <summary>
+    /// The box around its geometry as drawn, in the world. <see cref="Bounds"/> follows the bounds that a mesh was
+    /// given, which may be set wider or narrower than its vertices; this follows the vertices themselves.
+    /// </summary>
+    internal Bounds DrawnBounds
+    {
+        get
+        {
+            RefreshGeometry();
+            if (vertexBoundsVersion != geometryVersion)
+            {
+                vertexBounds = VertexBox(LocalVertices);
+                vertexBoundsVersion = geometryVersion;
+            }
+            return vertexBounds.Transformed(Transform.LocalToWorld);
+        }
+    }
+
+    private static Bounds VertexBox(ReadOnlySpan<BatchVertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (ref readonly var vertex in vertices)
+        {
+            var p = vertex.Position;
+            min = new Vector3(MathF.Min(min.X, p.X), MathF.Min(min.Y, p.Y), MathF.Min(min.Z, p.Z));
+            max = new Vector3(MathF.Max(max.X, p.X), MathF.Max(max.Y, p.Y), MathF.Max(max.Z, p.Z));
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+
     /// <summary>Raised whenever its geometry or bounds change.</summary>
     internal int ContentVersion { get; private set; }
+
+    /// <summary>
+    /// Raised when rebuilt geometry differs from what it replaces: a mesh written again as it was each frame, or a
+    /// colour set and set back, is no change to what is drawn.
+    /// </summary>
+    internal int ShapeVersion { get; private set; }
 
     internal int RegistryIndex { get; set; } = -1;
 
@@ -182,10 +223,29 @@ public abstract class Renderer : Component, IHasLocalBounds
             return;
         Builder.Clear();
         BuildGeometry(Builder);
-        LocalVertices = Builder.ToVertices();
-        SubmeshIndices = Builder.ToSubmeshes();
+        var vertices = Builder.ToVertices();
+        var submeshes = Builder.ToSubmeshes();
+        if (!Same(vertices, LocalVertices) || !Same(submeshes, SubmeshIndices))
+            ShapeVersion++;
+        LocalVertices = vertices;
+        SubmeshIndices = submeshes;
         AllIndices = LocalVertices.Length > RenderSystem.LargeMeshVertices ? [.. SubmeshIndices.SelectMany(s => s)] : [];
         geometryVersion = ContentVersion;
+    }
+
+    private static bool Same(BatchVertex[] a, BatchVertex[] b) =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(a.AsSpan()).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(b.AsSpan()));
+
+    private static bool Same(ushort[][] a, ushort[][] b)
+    {
+        if (a.Length != b.Length)
+            return false;
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!a[i].AsSpan().SequenceEqual(b[i]))
+                return false;
+        }
+        return true;
     }
 
     internal void RefreshWorldVertices()

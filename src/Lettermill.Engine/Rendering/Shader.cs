@@ -17,6 +17,9 @@ public sealed class Shader : EngineObject
 
     private const string QueueDirective = "// queue:";
 
+    /// <summary>The uniform through which the device hands a shader the game's clock.</summary>
+    public const string TimeUniform = "_Time";
+
     private static readonly Dictionary<string, Shader?> ByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> variants = new(StringComparer.Ordinal);
     private int variantsGeneration;
@@ -29,6 +32,7 @@ public sealed class Shader : EngineObject
         VertexSource = vertexSource;
         FragmentSource = fragmentSource;
         RenderQueue = ReadQueue(fragmentSource);
+        ReadsTime = vertexSource.Contains(TimeUniform, StringComparison.Ordinal) || fragmentSource.Contains(TimeUniform, StringComparison.Ordinal);
     }
 
     /// <summary>Where shader files are looked for, in order; the content folder's shaders first.</summary>
@@ -39,6 +43,9 @@ public sealed class Shader : EngineObject
     public string FragmentSource { get; }
 
     public int RenderQueue { get; }
+
+    /// <summary>Whether it reads the clock, so that what it draws may change with nothing else changed.</summary>
+    public bool ReadsTime { get; }
 
     /// <summary>The shader that sprites, text and materials without one use.</summary>
     public static Shader Default => Find(DefaultName) ?? throw new InvalidOperationException($"The shader {DefaultName} is missing from the content folder.");

@@ -20,6 +20,8 @@ public sealed class SpriteRenderer : Renderer
         get => sprite;
         set
         {
+            if (ReferenceEquals(sprite, value))
+                return;
             sprite = value;
             MarkChanged();
         }
@@ -30,6 +32,8 @@ public sealed class SpriteRenderer : Renderer
         get => color;
         set
         {
+            if (color == value)
+                return;
             color = value;
             MarkChanged();
         }
@@ -40,6 +44,8 @@ public sealed class SpriteRenderer : Renderer
         get => flipX;
         set
         {
+            if (flipX == value)
+                return;
             flipX = value;
             MarkChanged();
         }
@@ -50,6 +56,8 @@ public sealed class SpriteRenderer : Renderer
         get => flipY;
         set
         {
+            if (flipY == value)
+                return;
             flipY = value;
             MarkChanged();
         }

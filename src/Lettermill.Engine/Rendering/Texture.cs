@@ -9,6 +9,7 @@ public abstract class Texture : EngineObject, IDisposable
     private WrapMode wrapMode = WrapMode.Clamp;
     private int gpuGeneration;
     private bool trackedAgain;
+    private bool gpuDirty = true;
 
     /// <summary>
     /// How far the GPU's copies may grow past the least they held since the last full collection before another is
@@ -54,7 +55,27 @@ public abstract class Texture : EngineObject, IDisposable
     /// <summary>The device's handle, 0 until first drawn.</summary>
     public int GpuHandle { get; internal set; }
 
-    internal bool GpuDirty { get; set; } = true;
+    /// <summary>Whether the GPU's copy is behind the pixels; each time it falls behind, the texture's picture has changed.</summary>
+    internal bool GpuDirty
+    {
+        get => gpuDirty;
+        set
+        {
+            // Falling behind again while behind is no new change: a picture is uploaded whenever a frame draws it.
+            if (value && !gpuDirty)
+                Changed = ChangeStamp.Next();
+            gpuDirty = value;
+        }
+    }
+
+    /// <summary>The tick of the last change to what drawing it shows: its pixels, its filtering, or what was drawn into it.</summary>
+    internal long Changed { get; private set; } = ChangeStamp.Next();
+
+    /// <summary>
+    /// Marks a render target drawn into outside the frame's own cameras (a blit, a camera rendered inside a call):
+    /// what samples it shows something new. A camera of the frame that draws into it is part of that frame.
+    /// </summary>
+    internal void MarkDrawn() => Changed = ChangeStamp.Next();
 
     /// <summary>Whether every texel of the last upload was fully opaque, so that drawing it as it is hides what lies behind.</summary>
     internal bool IsOpaque { get; set; }
@@ -65,6 +86,8 @@ public abstract class Texture : EngineObject, IDisposable
     public void Dispose()
     {
         ReleaseGpu();
+        // A scene still drawing it (as one fading out does) uploads it again: the frame is drawn, not taken as still.
+        Changed = ChangeStamp.Next();
         IsDestroyed = true;
         trackedAgain = false;
         GC.SuppressFinalize(this);
@@ -135,7 +158,8 @@ public abstract class Texture : EngineObject, IDisposable
             return;
         gpuGeneration = Graphics.Generation;
         GpuHandle = 0;
-        GpuDirty = true;
+        // No change to the picture: a new device has the render system forget the frames drawn on the old one.
+        gpuDirty = true;
         TellCollector(0);
     }
 }

@@ -66,6 +66,8 @@ public sealed class WorldText : Renderer
         get => color;
         set
         {
+            if (color == value)
+                return;
             color = value;
             MarkChanged();
         }

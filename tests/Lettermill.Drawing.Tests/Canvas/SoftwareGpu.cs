@@ -77,6 +77,10 @@ public sealed class SoftwareGpu : IGraphicsDevice
             Triangle(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], Matrix4x4.Identity, state);
     }
 
+    public int SaveScreen(int layer) => 0;
+
+    public bool RestoreScreen(int layer) => false;
+
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
     {
         var (vertices, indices) = meshes[mesh];

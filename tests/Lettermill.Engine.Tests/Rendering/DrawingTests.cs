@@ -157,7 +157,8 @@ public sealed class DrawingTests : RenderTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(4, Graphics.Stats.Batches);
-        Assert.Equal(2000, Graphics.Stats.Renderers);
+        // The still ones, which meet no moving one, come from the screen's kept layer: only the movers are drawn.
+        Assert.Equal((200, 1800), (Graphics.Stats.Renderers, Graphics.Stats.KeptDraws));
     }
 
     private sealed class Mover : Component

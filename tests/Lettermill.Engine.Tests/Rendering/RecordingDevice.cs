@@ -72,6 +72,23 @@ public sealed class RecordingDevice : IGraphicsDevice
         Covering.Add(state.Covers);
     }
 
+    /// <summary>Whether a saved copy of the screen can be put back: false stands for a window that changed size.</summary>
+    public bool Restores { get; set; } = true;
+
+    public int SaveScreen(int layer)
+    {
+        if (Recording)
+            Calls.Add("save");
+        return layer != 0 ? layer : nextHandle++;
+    }
+
+    public bool RestoreScreen(int layer)
+    {
+        if (Recording && Restores)
+            Calls.Add("restore");
+        return Restores;
+    }
+
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
     {
         if (!Recording)

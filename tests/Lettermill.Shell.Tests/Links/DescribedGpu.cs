@@ -44,6 +44,10 @@ public sealed class DescribedGpu(GraphicsDeviceInfo? info) : IGraphicsDevice
     {
     }
 
+    public int SaveScreen(int layer) => 0;
+
+    public bool RestoreScreen(int layer) => false;
+
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
     {
     }

@@ -42,6 +42,11 @@ public sealed class CountingDevice : IGraphicsDevice
     {
     }
 
+    /// <summary>Keeps no copy of a screen it doesn't have: every frame draws all of its pictures, as a first frame does.</summary>
+    public int SaveScreen(int layer) => 0;
+
+    public bool RestoreScreen(int layer) => false;
+
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state)
     {
     }

@@ -82,7 +82,7 @@ public sealed class FrameLog
             var collections = GC.CollectionCount(0) - collectionsAtStart;
             var full = GC.CollectionCount(2) - fullCollectionsAtStart;
             var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections, hidden,
-                allocated - allocatedAtStart - playerBytes, full, (paused - pausedAtStart).TotalMilliseconds);
+                allocated - allocatedAtStart - playerBytes, full, (paused - pausedAtStart).TotalMilliseconds, Graphics.Stats.KeptDraws, Graphics.Stats.Drawn);
             frames.Add(record);
             firstOfScene = loaded;
             Recorded?.Invoke(record);

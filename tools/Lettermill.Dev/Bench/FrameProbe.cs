@@ -71,7 +71,8 @@ public sealed class FrameProbe
             return;
         foreach (var hook in hooks)
             World.RemoveSystem(hook);
-        done(new FrameFigures(Median(updates), Median(draws), Median(frames), allocated, Graphics.Stats.Batches, Graphics.Stats.Renderers));
+        // Those that the screen's kept still layer stood in for are shown all the same.
+        done(new FrameFigures(Median(updates), Median(draws), Median(frames), allocated, Graphics.Stats.Batches, Graphics.Stats.Renderers + Graphics.Stats.KeptDraws));
     }
 
     private static double Median(List<double> values)

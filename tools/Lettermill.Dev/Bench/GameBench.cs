@@ -5,7 +5,9 @@ namespace Lettermill.Dev.Bench;
 /// <summary>
 /// The whole game in its window at 1280x720, each figure beside a reference from the same run: the first picture and
 /// the peak memory against a bare window's, each scene's frames against an empty frame, the update alone, the
-/// longest frame outside a fade, loading a round, and memory, objects and textures after many rounds against few.
+/// longest frame outside a fade, loading a round, the CPU that the process spends while the conveyor stands still and
+/// while a round waits (against a bare window presenting at the same rate), and memory, objects and textures after
+/// many rounds against few.
 /// </summary>
 public sealed class GameBench : IBenchGroup
 {
@@ -20,6 +22,15 @@ public sealed class GameBench : IBenchGroup
     private const double Drift = 0.10;
     public const int FewRounds = 10;
 
+    /// <summary>The conveyor standing still may keep a tenth of one core busy.</summary>
+    private const double StillGoalCores = 0.1;
+
+    /// <summary>
+    /// A third of what a round waiting with the hint hand moving used on this machine when every frame was drawn
+    /// and presented: 3.0 cores.
+    /// </summary>
+    private const double WaitingGoalCores = 1;
+
     private static readonly string[] Stock = ["heap_bytes", "resident_bytes", "objects", "textures"];
 
     /// <summary>Rounds played before the second stock is taken; ./dev bench game --rounds N makes a quicker run.</summary>
@@ -27,12 +38,12 @@ public sealed class GameBench : IBenchGroup
 
     public string Name => Group;
 
-    public string Summary => $"the game's window: first picture, frames of every scene, loading, memory over {ManyRounds} rounds";
+    public string Summary => $"the game's window: first picture, frames of every scene, loading, the CPU of still screens, memory over {ManyRounds} rounds";
 
     /// <summary>The one part to run, "first", "tour" or "rounds"; null runs them all. ./dev bench game --only PART.</summary>
     public string? Only { get; set; }
 
-    public static readonly string[] Parts = [GameChild.First, GameChild.Tour, GameChild.Rounds];
+    public static readonly string[] Parts = [GameChild.First, GameChild.Tour, GameChild.Still, GameChild.Rounds];
 
     public void Run(BenchReport report)
     {
@@ -44,8 +55,25 @@ public sealed class GameBench : IBenchGroup
         }
         if (Only is null or GameChild.Tour)
             Tour(report, double.IsNaN(barePeak) ? ChildProcess.Run(GameChild.Bare).Figures.Number("peak_bytes") : barePeak);
+        if (Only is null or GameChild.Still)
+            Still(report);
         if (Only is null or GameChild.Rounds)
             Rounds(report);
+    }
+
+    /// <summary>The CPU the game's process uses while nothing is touched, beside a bare window presenting at the same rate.</summary>
+    private static void Still(BenchReport report)
+    {
+        Console.Error.WriteLine("bench: game: the CPU of still screens");
+        var bare = ChildProcess.Run(GameChild.BareStill).Figures.Number("bare_still_cores");
+        var still = ChildProcess.Run(GameChild.Still).Figures;
+        foreach (var (figure, what, goal) in (ReadOnlySpan<(string, string, double)>)
+            [(StillScreens.ConveyorFigure, "CPU, the conveyor standing still", StillGoalCores), (StillScreens.RoundFigure, "CPU, a round waiting (the hint hand)", WaitingGoalCores)])
+        {
+            var cores = still.Number(figure + "_cores");
+            Console.Error.WriteLine(Invariant($"bench: game: {what}: {still.Number(figure + "_frames_per_second"):F1} frames a second stepped, {still.Number(figure + "_drawn_per_second"):F1} drawn"));
+            report.Row(Group, what, Cores(cores), "bare window " + Cores(bare), Ratio(cores / bare), Invariant($"at most {goal:0.###} cores"), cores <= goal);
+        }
     }
 
     private static void Tour(BenchReport report, double barePeak)
@@ -62,6 +90,7 @@ public sealed class GameBench : IBenchGroup
         {
             var p99 = tour.Number(scene + "_frame_p99_ms");
             var frames = tour.Number(scene + "_frames");
+            Console.Error.WriteLine(Invariant($"bench: game: {scene}: {tour.Number(scene + "_drawn_share"):P0} of its frames drawn, median {tour.Number(scene + "_kept_median"):0} draws of each from the kept still layer, {tour.Number(scene + "_batches_median"):0} batches"));
             report.Row(Group, $"frame p99, {scene} ({frames:0} frames)", Ms(p99), "empty frame " + Ms(emptyFrame), Ratio(p99 / emptyFrame),
                 $"at most {FrameRatio}x", frames > 0 && p99 <= FrameRatio * emptyFrame);
         }
@@ -131,6 +160,8 @@ public sealed class GameBench : IBenchGroup
     private static string Ms(double ms) => Invariant($"{ms:F1} ms");
 
     private static string Mb(double bytes) => Invariant($"{ProcessMemory.Megabytes((long)bytes):F0} MB");
+
+    private static string Cores(double cores) => Invariant($"{cores:F3} cores");
 
     private static string Ratio(double ratio) => Invariant($"{ratio:F2}x");
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Lettermill.Content;
@@ -28,6 +29,11 @@ public static class GameChild
     public const string Empty = "empty";
     public const string Tour = "tour";
     public const string Rounds = "rounds";
+    public const string Still = "still";
+    public const string BareStill = "bare-still";
+
+    /// <summary>How long the bare window presents at the game's frame rate while its CPU is read.</summary>
+    private const double BareStillSeconds = 10;
 
     /// <summary>Game time a frame, as at sixty frames a second, however fast frames are drawn.</summary>
     public const double FrameSeconds = 1.0 / 60;
@@ -47,6 +53,8 @@ public static class GameChild
         Empty => RunEmpty(data),
         Tour => RunTour(data, rest),
         Rounds => RunRounds(data, rest.Select(r => int.Parse(r, CultureInfo.InvariantCulture)).ToArray()),
+        Still => RunStill(data),
+        BareStill => RunBareStill(),
         _ => throw new Verbs.UsageException($"no measurement '{kind}'"),
     };
 
@@ -64,6 +72,34 @@ public static class GameChild
         Print("peak_bytes", ProcessMemory.PeakBytes);
         return code;
     }
+
+    /// <summary>The bare window presenting at the game's frame rate, and the CPU it uses meanwhile, in cores.</summary>
+    private static int RunBareStill()
+    {
+        var clock = new Stopwatch();
+        var cpu = 0.0;
+        var code = BareWindow.Run(Screen.DefaultWidth, Screen.DefaultHeight, () =>
+        {
+            // From the first frame on, so that opening the window is no part of it.
+            if (!clock.IsRunning)
+            {
+                cpu = ProcessCpu.Seconds(Environment.ProcessId);
+                clock.Start();
+            }
+            return clock.Elapsed.TotalSeconds < BareStillSeconds;
+        }, Application.TargetFrameRate);
+        Print("bare_still_cores", ProcessCpu.Cores(cpu, ProcessCpu.Seconds(Environment.ProcessId), clock.Elapsed));
+        return code;
+    }
+
+    /// <summary>The game left alone in its window at its own frame rate and on the real clock, as a child leaves it.</summary>
+    private static int RunStill(string data) => GameHost.Run(Window(data), () =>
+    {
+        StartWithoutLogo();
+        var still = new SceneObject("Bench stillness").AddComponent<StillScreens>();
+        still.SceneObject.KeepAcrossSceneLoads();
+        still.Begin();
+    });
 
     /// <summary>The game's first picture, started as its program starts it, and the methods compiled until then.</summary>
     private static int RunFirst(string data)
@@ -93,6 +129,8 @@ public static class GameChild
             log = new FrameLog();
             log.Recorded += _ =>
             {
+                // The reference is a frame that draws and presents: an empty screen would otherwise stand undrawn.
+                Graphics.Invalidate();
                 if (log.Frames.Count == EmptyFrames)
                     World.Quit();
             };
@@ -189,7 +227,7 @@ public static class GameChild
     }
 
     /// <summary>As <see cref="Start"/>, and with the remote values answering from their defaults, as the logo would have them.</summary>
-    private static void StartWithoutLogo()
+    public static void StartWithoutLogo()
     {
         Start();
         CloudRemoteConfigBootstrap.Configure();
@@ -255,6 +293,8 @@ public static class GameChild
         Print($"{name}_draw_median_ms", Stats.Median(frames.Select(f => f.DrawMs)));
         Print($"{name}_draw_p99_ms", Stats.Percentile(frames.Select(f => f.DrawMs), 99));
         Print($"{name}_batches_median", Stats.Median(frames.Select(f => (double)f.Batches)));
+        Print($"{name}_drawn_share", frames.Count == 0 ? 0 : frames.Count(f => f.Drawn) / (double)frames.Count);
+        Print($"{name}_kept_median", Stats.Median(frames.Where(f => f.Drawn).Select(f => (double)f.KeptDraws)));
     }
 
     /// <summary>What a scene's steady frames allocated on the frame's thread, and the collections that landed in them, on the error stream.</summary>
@@ -317,7 +357,7 @@ public static class GameChild
 
     private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 
-    private static void Print(string name, double value) =>
+    public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{name} {value:R}"));
 
     private static void Print(string name, string value) => Console.WriteLine($"{Prefix}{name} {value}");

@@ -127,5 +127,9 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state) => inner.DrawBatch(vertices, indices, state);
 
+    public int SaveScreen(int layer) => inner.SaveScreen(layer);
+
+    public bool RestoreScreen(int layer) => inner.RestoreScreen(layer);
+
     public void DrawMesh(int mesh, int firstIndex, int indexCount, in Matrix4x4 model, in DrawState state) => inner.DrawMesh(mesh, firstIndex, indexCount, model, state);
 }

@@ -1,0 +1,246 @@
+using Lettermill.Engine.Maths;
+
+namespace Lettermill.Engine.Rendering;
+
+/// <summary>
+/// What stands still on the screen, drawn once. The first camera that draws on the screen draws back to front;
+/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar)
+/// are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
+/// layer back in place of drawing them again and draw only the rest over it. The copy is pixel for pixel what the
+/// draws made, so the picture is the same to the last bit.
+/// </summary>
+/// <remarks>
+/// Drawing a kept draw before a moving one that comes earlier in the order changes nothing only where they don't
+/// meet, so a still draw is kept only when its box on the screen meets no loose draw beneath it; the farthest
+/// still draws, beneath everything that moves, are always kept. A draw counts as still while it equals what it was
+/// the frame before, with the camera's view and the shader globals unchanged. None is kept that writes depth (a copy
+/// of the screen holds no depth), reads the clock, or samples the target of a camera of the frame: that target is
+/// drawn anew each frame, and its pixels may change while nothing the record sees does. A target drawn only by a
+/// blit or by a camera rendered inside a call marks each change, and is kept like a picture.
+/// </remarks>
+internal sealed class LayerCache
+{
+    /// <summary>How long a draw must stand still before it joins the kept layer: a sixth of a second at sixty frames.</summary>
+    public const int StillFrames = 10;
+
+    // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
+    private const float Margin = 2;
+
+    private readonly Dictionary<long, Seen> seen = [];
+    private readonly List<long> gone = [];
+    private readonly List<long> kept = [];
+    private readonly List<Rect> loose = [];
+    private CameraView view;
+    private (long, int) globals;
+    private int layer;
+    private int keptAt;
+    private CameraView keptView;
+    private int lastGrowth;
+
+    /// <summary>The device's copy of the screen, 0 while there is none.</summary>
+    public int Layer => layer;
+
+    /// <summary>
+    /// Looks at this frame's draws of the camera, in drawing order, and marks those drawn into the kept layer.
+    /// Answers whether the layer already holds exactly them as they are now, to be put back; otherwise they are to
+    /// be drawn into a cleared screen and saved with <see cref="Kept"/> before the rest is drawn.
+    /// </summary>
+    public bool Look(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame)
+    {
+        Remember(camera, items, frame);
+        var box = Boxes.For(camera);
+        var holds = layer != 0 && keptView == view && HoldsStill(items, box);
+        // A layer put back gains the draws that have come to rest since at most every so often, so that a draw
+        // passing in and out of a moving one's way doesn't have it saved anew each frame.
+        if (holds && frame - lastGrowth < StillFrames)
+            return true;
+        var marked = MarkStill(camera, items, frameCameras, frame, box);
+        if (holds && marked <= kept.Count)
+        {
+            MarkHeld(items);
+            return true;
+        }
+        lastGrowth = frame;
+        return false;
+    }
+
+    /// <summary>The layer now holds the screen as the marked draws left it.</summary>
+    public void Kept(int handle, ReadOnlySpan<DrawItem> items, int frame)
+    {
+        layer = handle;
+        keptAt = frame;
+        keptView = view;
+        kept.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kept)
+                kept.Add(Key(item));
+        }
+    }
+
+    /// <summary>Forgets what was seen and kept, and the copy, which belonged to the device now gone.</summary>
+    public void Forget()
+    {
+        seen.Clear();
+        kept.Clear();
+        layer = 0;
+    }
+
+    /// <summary>Notes since when each draw has been as it is now; a new view or new shader globals make every draw new.</summary>
+    private void Remember(Camera camera, ReadOnlySpan<DrawItem> items, int frame)
+    {
+        var nowView = CameraView.Of(camera);
+        var nowGlobals = Stamps.OfGlobals();
+        if (nowView != view || nowGlobals != globals)
+            seen.Clear();
+        view = nowView;
+        globals = nowGlobals;
+        foreach (ref readonly var item in items)
+        {
+            var drawn = DrawnItem.Of(item);
+            var key = Key(item);
+            seen[key] = seen.TryGetValue(key, out var before) && before.Item == drawn
+                ? before with { LookedAt = frame }
+                : new Seen(drawn, frame, frame);
+        }
+        foreach (var (key, entry) in seen)
+        {
+            if (entry.LookedAt != frame)
+                gone.Add(key);
+        }
+        foreach (var key in gone)
+            seen.Remove(key);
+        gone.Clear();
+    }
+
+    /// <summary>
+    /// Whether what the layer holds may be put back now: each of its draws is here, unchanged since it was saved,
+    /// in the same order, and meets no loose draw beneath it. Marks those draws.
+    /// </summary>
+    private bool HoldsStill(Span<DrawItem> items, Boxes box)
+    {
+        loose.Clear();
+        var next = 0;
+        var blind = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var item = ref items[i];
+            var key = Key(item);
+            item.Kept = next < kept.Count && kept[next] == key;
+            if (!item.Kept)
+            {
+                blind |= !box.Add(item, loose);
+                continue;
+            }
+            if (blind || seen[key].StillSince > keptAt || box.Meets(item, loose))
+                return false;
+            next++;
+        }
+        return next == kept.Count;
+    }
+
+    /// <summary>Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many.</summary>
+    private int MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
+    {
+        loose.Clear();
+        var count = 0;
+        var blind = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var item = ref items[i];
+            item.Kept = !blind && frame - seen[Key(item)].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            if (item.Kept)
+                count++;
+            else
+                blind |= !box.Add(item, loose);
+        }
+        return count;
+    }
+
+    private void MarkHeld(Span<DrawItem> items)
+    {
+        var next = 0;
+        foreach (ref var item in items)
+        {
+            item.Kept = next < kept.Count && kept[next] == Key(item);
+            if (item.Kept)
+                next++;
+        }
+    }
+
+    private static long Key(in DrawItem item) => ((long)item.Renderer.InstanceId << 16) ^ (uint)item.Submesh;
+
+    private static bool Keepable(in DrawItem item, Camera camera, IReadOnlyList<Camera> frameCameras)
+    {
+        if (item.Queue < RenderQueue.Transparent || (camera.ReplacementShader ?? item.Material.Shader).ReadsTime || DrawnInFrame(item.Texture, frameCameras))
+            return false;
+        foreach (ref readonly var property in item.Material.Properties)
+        {
+            if (DrawnInFrame(property.Texture, frameCameras))
+                return false;
+        }
+        var own = item.Block?.Properties;
+        for (var i = 0; i < (own?.Count ?? 0); i++)
+        {
+            if (DrawnInFrame(own![i].Texture, frameCameras))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool DrawnInFrame(Texture? texture, IReadOnlyList<Camera> frameCameras)
+    {
+        if (texture is not RenderTexture)
+            return false;
+        for (var i = 0; i < frameCameras.Count; i++)
+        {
+            if (ReferenceEquals(frameCameras[i].TargetTexture, texture))
+                return true;
+        }
+        return false;
+    }
+
+    private readonly record struct Seen(DrawnItem Item, int StillSince, int LookedAt);
+
+    /// <summary>
+    /// Draws' boxes on the screen, for an unturned camera with its own projection; under any other the boxes are
+    /// not known, and every draw is taken to meet every other.
+    /// </summary>
+    private readonly struct Boxes(Camera camera, bool known)
+    {
+        public static Boxes For(Camera camera) =>
+            new(camera, camera.Transform.Rotation == Quaternion.Identity && camera.CustomProjection is null);
+
+        /// <summary>Adds the draw's box to the loose ones; false when it can't be known.</summary>
+        public bool Add(in DrawItem item, List<Rect> into)
+        {
+            if (!known)
+                return false;
+            into.Add(Of(item));
+            return true;
+        }
+
+        public bool Meets(in DrawItem item, List<Rect> others)
+        {
+            if (others.Count == 0)
+                return false;
+            if (!known)
+                return true;
+            var box = Of(item);
+            foreach (var other in others)
+            {
+                if (box.XMin < other.XMax && other.XMin < box.XMax && box.YMin < other.YMax && other.YMin < box.YMax)
+                    return true;
+            }
+            return false;
+        }
+
+        private Rect Of(in DrawItem item)
+        {
+            var bounds = item.Renderer.DrawnBounds;
+            var a = camera.WorldToScreenPoint(bounds.Min);
+            var b = camera.WorldToScreenPoint(bounds.Max);
+            return Rect.FromMinMax(MathF.Min(a.X, b.X) - Margin, MathF.Min(a.Y, b.Y) - Margin, MathF.Max(a.X, b.X) + Margin, MathF.Max(a.Y, b.Y) + Margin);
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+
+namespace Lettermill.Engine.Tests.Rendering;
+
+/// <summary>
+/// The screen's still bottom is drawn once, saved, and put back in place of drawing it again while what lies above
+/// it moves; any change inside it has it drawn and saved anew.
+/// </summary>
+public sealed class StillLayerTests : RenderTest
+{
+    private const double Frame = 1.0 / 60;
+
+    // Past the frames a draw must stand still before it is kept.
+    private const int Settle = 12;
+
+    [Fact]
+    public void A_still_background_is_saved_once_and_put_back_while_only_what_moves_above_it_is_drawn()
+    {
+        var (background, mover) = Stage();
+        MoveEachFrame(mover, Settle);
+        Device.Calls.Clear();
+        Device.Draws.Clear();
+
+        MoveEachFrame(mover, 3);
+
+        Assert.Equal(["screen", "restore", "screen", "restore", "screen", "restore"], Device.Calls);
+        Assert.Equal(["mover", "mover", "mover"], Device.Draws.Select(d => d.Material));
+        Assert.Equal(1, Graphics.Stats.KeptDraws);
+        Assert.NotNull(background);
+    }
+
+    [Fact]
+    public void A_still_draw_above_a_moving_one_is_kept_only_while_the_two_do_not_meet()
+    {
+        var (_, mover) = Stage();
+        var label = Sprite("label", new Vector3(400, 0, -50), new Material { Name = "label" });
+        label.Transform.LocalScale = new Vector3(10, 10, 1);
+        MoveEachFrame(mover, Settle * 2);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+
+        // Moved under the label: the layer is made again without it, and the label is drawn over the mover.
+        mover.Transform.Position = label.Transform.Position + new Vector3(0, 0, 50);
+        MoveEachFrame(mover, 1);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Theory]
+    [InlineData("background moved")]
+    [InlineData("background recoloured")]
+    [InlineData("camera moved")]
+    [InlineData("shader global")]
+    [InlineData("window resized")]
+    public void A_change_inside_the_kept_layer_draws_it_again_and_keeps_it_anew_once_still(string change)
+    {
+        var (background, mover) = Stage();
+        MoveEachFrame(mover, Settle);
+        switch (change)
+        {
+            case "background moved":
+                background.Transform.Position += new Vector3(1, 0, 0);
+                break;
+            case "background recoloured":
+                background.SharedMaterial!.Color = new Color(0.5f, 0.5f, 0.5f, 1);
+                break;
+            case "camera moved":
+                CameraObject.Transform.Position = new Vector3(0, 2, 0);
+                break;
+            case "shader global":
+                ShaderGlobals.SetFloat("_Fade", 0.25f);
+                break;
+            case "window resized":
+                Device.Restores = false;
+                break;
+        }
+        Device.Calls.Clear();
+        Device.Draws.Clear();
+
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["background", "mover"], Device.Draws.Select(d => d.Material));
+        Assert.DoesNotContain("restore", Device.Calls);
+
+        Device.Restores = true;
+        MoveEachFrame(mover, Settle);
+        Device.Calls.Clear();
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Theory]
+    [InlineData("an opaque background, which writes depth that a copy of the screen doesn't hold")]
+    [InlineData("a background showing a camera's target, which is drawn again every frame")]
+    [InlineData("the layer turned off")]
+    public void Some_still_bottoms_are_always_drawn(string what)
+    {
+        var (background, mover) = Stage();
+        if (what.StartsWith("an opaque", StringComparison.Ordinal))
+            background.SharedMaterial!.RenderQueue = RenderQueue.Geometry;
+        else if (what.StartsWith("a background showing", StringComparison.Ordinal))
+            background.SharedMaterial!.SetTexture("_Mask", new Engine.Objects.SceneObject("target camera").Add(new Camera { TargetTexture = new RenderTexture(8, 8), Depth = -1, CullingMask = 0 }).TargetTexture);
+        else
+            Graphics.KeepsStillLayers = false;
+
+        MoveEachFrame(mover, Settle + 2);
+
+        Assert.DoesNotContain("restore", Device.Calls);
+        Assert.Equal(Settle + 2, Device.Draws.Count(d => d.Material == "background"));
+    }
+
+    private (SpriteRenderer Background, SpriteRenderer Mover) Stage()
+    {
+        var background = Sprite("background", new Vector3(0, 0, 100), new Material { Name = "background" });
+        var mover = Sprite("mover", new Vector3(0, 0, 0), new Material { Name = "mover" });
+        return (background, mover);
+    }
+
+    private static void MoveEachFrame(SpriteRenderer mover, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            mover.Transform.Position += new Vector3(1, 0, 0);
+            World.StepFrames(1, Frame);
+        }
+    }
+}
