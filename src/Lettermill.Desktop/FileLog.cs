@@ -86,7 +86,7 @@ public sealed class FileLog : ILogSink, IDisposable
     /// <summary>One entry as it stands in the file, ending in a line break.</summary>
     private static string Entry(DateTime time, LogLevel level, string message)
     {
-        var lines = message.Split('\n').Select(line => LogText.Escape(line.TrimEnd('\r')));
+        var lines = message.TrimEnd('\r', '\n').Split('\n').Select(line => LogText.Escape(line.TrimEnd('\r')));
         return string.Create(CultureInfo.InvariantCulture, $"{time:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {string.Join(Continuation, lines)}\n");
     }
 
