@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Platform;
@@ -38,11 +37,14 @@ public static class GameHost
     /// </param>
     public static int Run(string[] args, Action start, double? frameSeconds = null)
     {
+        var cultureWarning = SystemCulture.Settle();
         MallocTuning.Apply();
         var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
         if (options is null)
             return exitCode;
         using var log = OpenLog(options.DataFolder);
+        if (cultureWarning is not null)
+            EngineLog.Warning(cultureWarning);
         var errors = new ErrorConsoleSink(Console.Error);
         EngineLog.AddSink(errors);
         try
@@ -117,12 +119,7 @@ public static class GameHost
         var terminated = 0;
         void Close() => closing = true;
         World.QuitRequested += Close;
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
-        {
-            // Asked to end from outside (a logout, a kill): quit on the frame's own thread, so that state is saved.
-            signal.Cancel = true;
-            Interlocked.Exchange(ref terminated, 1);
-        });
+        using var termination = TerminateSignal.Listen(() => Interlocked.Exchange(ref terminated, 1));
         var input = new RaylibInput();
         var pacer = new FramePacer();
         var focused = true;

@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First of all: the workers that Prepare starts read the culture too.
+        SystemCulture.Settle();
         GameStart.Prepare();
         return GameHost.Run(args, () => GameStart.Run(RemoteConfig.Source));
     }

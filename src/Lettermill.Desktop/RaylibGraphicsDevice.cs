@@ -131,6 +131,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void Present()
     {
+        // The window layer's own frame end is not used: it adds a screen capture on F12 (and a recording on
+        // Ctrl+F12) that writes into the folder the game was started from.
         ClearBars();
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();

@@ -6,7 +6,10 @@ using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Desktop.Tests;
 
-/// <summary>The window test's game: the real host with the demonstration scene, the benchmark scene, or the whole game reporting what it shows.</summary>
+/// <summary>
+/// The window test's game: the real host with the demonstration scene (also with a loop that gets stuck), the
+/// benchmark scene, or the whole game reporting what it shows.
+/// </summary>
 public static class DemoProgram
 {
     public const string BenchOption = "--bench-out";
@@ -14,6 +17,7 @@ public static class DemoProgram
     public const string ReportOption = "--report";
     public const string EffectsOption = "--effects";
     public const string LayersOption = "--layers";
+    public const string StuckOption = "--stuck";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -62,6 +66,14 @@ public static class DemoProgram
         var effect = Array.IndexOf(args, EffectsOption);
         if (effect >= 0 && effect + 1 < args.Length)
             return GameHost.Run(args.Where((_, i) => i != effect && i != effect + 1).ToArray(), () => EffectsScene.Load(args[effect + 1]));
+        if (args.Contains(StuckOption))
+        {
+            return GameHost.Run(args.Where(a => a != StuckOption).ToArray(), () =>
+            {
+                DemoScene.Load();
+                new SceneObject("stuck").AddComponent<StuckLoop>();
+            });
+        }
         if (args.Contains(GalleryOption))
             return GameHost.Run(args.Where(a => a != GalleryOption).ToArray(), () => GalleryScene.Load());
         return GameHost.Run(args, DemoScene.Load);

@@ -14,16 +14,17 @@ public sealed class GameProcess : IDisposable
     private readonly System.Text.StringBuilder errors = new();
 
     public GameProcess(params string[] args)
-        : this(TestGame, args)
+        : this(TestGame, args, null)
     {
     }
 
-    private GameProcess(string program, string[] args)
+    private GameProcess(string program, string[] args, Action<ProcessStartInfo>? prepare)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        prepare?.Invoke(start);
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
         process.ErrorDataReceived += (_, e) =>
         {
@@ -35,7 +36,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>The game as it ships, with its own scenes.</summary>
-    public static GameProcess Real(params string[] args) => new(RealGame, args);
+    public static GameProcess Real(params string[] args) => new(RealGame, args, null);
+
+    /// <summary>The test's game, started as <paramref name="prepare"/> has it: another folder, environment or wrapper.</summary>
+    public static GameProcess With(Action<ProcessStartInfo> prepare, params string[] args) => new(TestGame, args, prepare);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -55,6 +59,16 @@ public sealed class GameProcess : IDisposable
     public int Id => process.Id;
 
     public int ExitCode => process.ExitCode;
+
+    /// <summary>The most that the game has held in memory at once so far, as the system counts it (Linux).</summary>
+    public long PeakResidentBytes
+    {
+        get
+        {
+            var line = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        }
+    }
 
     /// <summary>Waits for the window and for <paramref name="ready"/> to hold on a screenshot.</summary>
     public void WaitForWindow(Func<SKBitmap, bool> ready)
@@ -203,6 +217,9 @@ public sealed class GameProcess : IDisposable
     }
 
     public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+
+    /// <summary>Asks the game to end as a logout does, with a terminate signal.</summary>
+    public void Terminate() => Run("kill", "-TERM", process.Id.ToString());
 
     public void Dispose()
     {

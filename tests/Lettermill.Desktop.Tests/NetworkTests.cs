@@ -1,24 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using SkiaSharp;
 
 namespace Lettermill.Desktop.Tests;
 
 /// <summary>The game as it ships, started without remote configuration, keeps off the network from its first frame into a round.</summary>
 public sealed class NetworkTests : IDisposable
 {
-    // The mode question's tick, a parcel on the conveyor, and a pixel of the top-left corner button: blue settings there, the orange house in a round.
-    private const int ModeTickX = 640;
-    private const int ModeTickY = 482;
-    private const int ParcelX = 403;
-    private const int ParcelY = 380;
-    private const int CornerX = 20;
-    private const int CornerY = 42;
-    // The round's house, on the orange of its disc beside the roof.
-    private const int HouseX = 28;
-    private const int HouseY = 52;
-    private const int BlueLead = 40;
-    private const int BrightBlue = 150;
     private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan TapTimeout = TimeSpan.FromSeconds(6);
     private static readonly string[] InternetTables = ["tcp", "tcp6", "udp", "udp6", "raw", "raw6"];
@@ -35,19 +22,19 @@ public sealed class NetworkTests : IDisposable
         using var game = GameProcess.Real("--size", "1280x720", "--data", data);
         var seen = new List<string>();
         game.WaitForWindow(_ => true);
-        Assert.True(WaitFor(game, seen, g => IsConveyor(Corner(g)), SceneTimeout), "The game did not reach the conveyor. " + game.Errors);
+        Assert.True(WaitFor(game, seen, g => FirstScreen.IsConveyor(FirstScreen.Corner(g)), SceneTimeout), "The game did not reach the conveyor. " + game.Errors);
         // A first start asks how the child will play, dimming the conveyor; its tick takes the default. The
         // conveyor takes taps once it has faded in, so tap again until the round comes.
         var tapped = Stopwatch.StartNew();
-        while (!IsRound(House(game)) && tapped.Elapsed < SceneTimeout)
+        while (!FirstScreen.IsRound(FirstScreen.House(game)) && tapped.Elapsed < SceneTimeout)
         {
-            if (IsDimmed(Corner(game)))
-                game.Click(ModeTickX, ModeTickY);
+            if (FirstScreen.IsDimmed(FirstScreen.Corner(game)))
+                game.Click(FirstScreen.ModeTickX, FirstScreen.ModeTickY);
             else
-                game.Click(ParcelX, ParcelY);
-            WaitFor(game, seen, g => IsRound(House(g)), TapTimeout);
+                game.Click(FirstScreen.ParcelX, FirstScreen.ParcelY);
+            WaitFor(game, seen, g => FirstScreen.IsRound(FirstScreen.House(g)), TapTimeout);
         }
-        Assert.True(IsRound(House(game)), "A tapped parcel did not open its round. " + game.Errors);
+        Assert.True(FirstScreen.IsRound(FirstScreen.House(game)), "A tapped parcel did not open its round. " + game.Errors);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(3))
         {
@@ -57,22 +44,6 @@ public sealed class NetworkTests : IDisposable
         Assert.Empty(seen.Distinct());
         // The check itself sees sockets: the game talks to the display through one.
         Assert.Contains(Sockets(game.Id), inode => File.ReadAllText("/proc/" + game.Id + "/net/unix").Contains(" " + inode + " ", StringComparison.Ordinal));
-    }
-
-    private static bool IsConveyor(SKColor c) => c.Blue > c.Red + BlueLead;
-
-    private static bool IsDimmed(SKColor c) => IsConveyor(c) && c.Blue < BrightBlue;
-
-    private static bool IsRound(SKColor c) => c.Red > 180 && c.Blue < 100;
-
-    private static SKColor Corner(GameProcess game) => Pixel(game, CornerX, CornerY);
-
-    private static SKColor House(GameProcess game) => Pixel(game, HouseX, HouseY);
-
-    private static SKColor Pixel(GameProcess game, int x, int y)
-    {
-        using var shot = game.Screenshot();
-        return shot?.GetPixel(x, y) ?? SKColors.Empty;
     }
 
     /// <summary>Polls the window until its pixels say the scene has come, noting every internet socket on the way.</summary>

@@ -62,6 +62,27 @@ public sealed class OptionTests
         Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains("/proc", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("en/US")]
+    [InlineData("en_..US")]
+    public void A_locale_that_the_runtime_does_not_know_opens_the_game_with_one_warning(string locale)
+    {
+        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
+            return;
+        var data = Directory.CreateTempSubdirectory("lettermill-locale").FullName;
+        try
+        {
+            using (var game = GameProcess.With(start => start.Environment["LC_ALL"] = locale, "--data", data))
+                game.WaitForWindow(_ => true);
+            var log = File.ReadAllLines(Path.Combine(data, FileLog.FileName));
+            Assert.Single(log, line => line.Contains("WARN", StringComparison.Ordinal) && line.Contains("locale", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static (int Exit, string Output, string Error) Run(string[] args, string? display, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -1,3 +1,4 @@
+using System.Text;
 using Lettermill.Core.Enums;
 using Lettermill.Core.Settings;
 using Lettermill.Shell.Popups;
@@ -28,5 +29,23 @@ public static class PrivacyBannerTexts
 
     /// <summary>The banner's text in the current language, its two links marked.</summary>
     public static string Current() =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, PopupTexts.For(Patterns), $"<link=\"{PrivacyUrl}\">", "</link>", $"<link=\"{TermsUrl}\">");
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, PopupTexts.For(Patterns), LinkTo(PrivacyUrl), "</link>", LinkTo(TermsUrl));
+
+    /// <summary>
+    /// The tag that opens a link to the address. The addresses are remote values: a quote or an angle bracket in one
+    /// would end the tag and start text or a link of its own, so those (and blanks and control characters) are
+    /// written as the address's own escapes, which name the same page.
+    /// </summary>
+    private static string LinkTo(string url)
+    {
+        var safe = new StringBuilder(url.Length);
+        foreach (var c in url)
+        {
+            if (c is '"' or '\'' or '<' or '>' || char.IsWhiteSpace(c) || char.IsControl(c))
+                safe.Append(Uri.EscapeDataString(c.ToString()));
+            else
+                safe.Append(c);
+        }
+        return $"<link=\"{safe}\">";
+    }
 }

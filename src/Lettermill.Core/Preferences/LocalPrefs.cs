@@ -13,7 +13,8 @@ namespace Lettermill.Core.Preferences;
 /// The game's own text-to-text store beside the engine's preferences. It is read once, on first use, from the
 /// main file and up to five older ones (the first file that holds a key decides its value), and written as the
 /// main file only when a caller saves after a change. A file is one line of Base64 of the UTF-8 JSON of a
-/// <see cref="StringDictionaryData"/>. A damaged file is skipped (the main one set aside) and the game starts.
+/// <see cref="StringDictionaryData"/>. A damaged file is skipped (the main one set aside) and the game starts; a main
+/// file that is there but can't be read is left as it is, and the run's saves don't replace it.
 /// </summary>
 public static class LocalPrefs
 {
@@ -210,13 +211,13 @@ public static class LocalPrefs
 
     private static void Merge(string path)
     {
-        if (!File.Exists(path))
-            return;
         var data = container.data;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8).Trim();
-            var json = Encoding.UTF8.GetString(Convert.FromBase64String(text));
+            // Missing, or there but unreadable: then it is left as it is, and never saved over in this run.
+            if (SafeFile.ReadAllText(path) is not { } read)
+                return;
+            var json = Encoding.UTF8.GetString(Convert.FromBase64String(read.Trim()));
             var file = new StringDictionaryData();
             if (file.TryLoadFromString(json, out var failure))
             {
@@ -228,11 +229,11 @@ public static class LocalPrefs
                 EngineLog.Warning($"The local preferences file {Path.GetFileName(path)} is not the stored map ({failure}); it was skipped");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException)
         {
             // Entries merged before the failure stay; the other files still load.
             if (!SetAsideIfMain(path, e.Message))
-                EngineLog.Warning($"The local preferences file {Path.GetFileName(path)} could not be read ({e.Message}); it was skipped");
+                EngineLog.Warning($"The local preferences file {Path.GetFileName(path)} is damaged ({e.Message}); it was skipped");
         }
     }
 

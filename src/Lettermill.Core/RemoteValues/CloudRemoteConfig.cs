@@ -2,6 +2,7 @@ using System.Globalization;
 using Lettermill.Core.Analytics;
 using Lettermill.Core.Logging;
 using Lettermill.Core.Timing;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Storage;
 
 namespace Lettermill.Core.RemoteValues;
@@ -141,19 +142,20 @@ public sealed class CloudRemoteConfig : IRemoteConfig
         }
         catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
         {
-            Log.Error(secret ? $"The remote value '{remoteName}' has the wrong type" : e.Message);
+            Log.Error(secret ? $"The remote value '{remoteName}' has the wrong type" : LogText.Escape(e.Message));
             value = default!;
             return false;
         }
     }
 
+    // A value comes from outside: a line break in it would start a line that passes for an entry of the log.
     private static void LogRead<T>(string source, string remoteName, T value, T defaultValue, bool secret) =>
         Log.Debug(string.Format(
             CultureInfo.InvariantCulture,
             source + ", key: '{0}', value: '{1}', default: '{2}'",
             remoteName,
-            secret ? Hidden : value,
-            secret ? Hidden : defaultValue));
+            secret ? Hidden : LogText.Escape(Convert.ToString(value, CultureInfo.InvariantCulture)),
+            secret ? Hidden : LogText.Escape(Convert.ToString(defaultValue, CultureInfo.InvariantCulture))));
 
     private sealed record Cache<T>(Func<string, T, T> Get, Action<string, T> Set, Func<RemoteValue, T> Convert);
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Lettermill.Engine.Serialization;
 using Lettermill.Engine.Storage;
 
@@ -15,7 +14,7 @@ public abstract class BaseJSONData<T>
     {
         try
         {
-            return JsonFields.FromJson<T>(File.ReadAllText(uriFile, Encoding.UTF8));
+            return JsonFields.FromJson<T>(ReadFile(uriFile));
         }
         catch (Exception e)
         {
@@ -59,7 +58,7 @@ public abstract class BaseJSONData<T>
         string text;
         try
         {
-            text = File.ReadAllText(uriFile, Encoding.UTF8);
+            text = ReadFile(uriFile);
         }
         catch (Exception e)
         {
@@ -68,6 +67,10 @@ public abstract class BaseJSONData<T>
         }
         return LoadJson(text);
     }
+
+    // A regular file only, never read past the bound of saved files.
+    private static string ReadFile(string uriFile) =>
+        DataFile.ReadAllText(uriFile, SafeFile.MaxReadBytes) ?? throw new FileNotFoundException("there is no such file", uriFile);
 
     /// <summary>The indented JSON of this object; failures reach the caller.</summary>
     public virtual string SaveToString() => JsonFields.ToJson(this, indented: true);

@@ -9,7 +9,8 @@ namespace Lettermill.Engine.Storage;
 /// <summary>
 /// The engine's key-value store of ints, floats and texts, touched every frame, so writes are buffered and
 /// flushed soon after a change and at pause and quit. Infinity and NaN survive. The file is
-/// "preferences.json" in the data folder, saved beside and renamed; a damaged one is set aside.
+/// "preferences.json" in the data folder, saved beside and renamed; a damaged one is set aside, and one that can't
+/// be read is left as it is: the store then lives in memory for the run.
 /// </summary>
 public static class PreferenceStore
 {
@@ -108,14 +109,12 @@ public static class PreferenceStore
         if (loaded)
             return;
         loaded = true;
-        var text = SafeFile.ReadAllText(FilePath);
-        if (text is null)
-            return;
         try
         {
-            Parse(text);
+            if (SafeFile.ReadAllText(FilePath) is { } text)
+                Parse(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidDataException)
         {
             Values.Clear();
             SafeFile.SetAside(FilePath, e.Message);

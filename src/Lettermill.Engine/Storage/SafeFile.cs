@@ -7,11 +7,19 @@ namespace Lettermill.Engine.Storage;
 /// <summary>
 /// Saving that never loses the old state: write beside, flush to disk, rename over. A folder that can't be
 /// written is logged once per file and play goes on. Writes can be held in memory for a moment (the host holds
-/// those of its first frame until that frame is on the screen), and are then made in the same way.
+/// those of its first frame until that frame is on the screen), and are then made in the same way. Only regular
+/// files of the game's own are read and written (<see cref="DataFile"/>), and a file that stands there but can't be
+/// read is never written over.
 /// </summary>
 public static class SafeFile
 {
+    /// <summary>The most of a saved file that is read: far past any the game writes, whose largest are under a megabyte.</summary>
+    public const int MaxReadBytes = 16 << 20;
+
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    // Files that were there but could not be read: what they hold may be the player's, so this run never replaces them.
+    private static readonly HashSet<string> LeftAlone = new(StringComparer.Ordinal);
 
     // The last bytes of each file saved while writes are held; null when they are written at once.
     private static Dictionary<string, byte[]>? held;
@@ -19,7 +27,10 @@ public static class SafeFile
     static SafeFile() => StaticState.Register(() =>
     {
         lock (Reported)
+        {
             held = null;
+            LeftAlone.Clear();
+        }
     });
 
     /// <summary>From now until <see cref="ReleaseWrites"/>, saves keep the last bytes of each file in memory and answer true.</summary>
@@ -44,10 +55,13 @@ public static class SafeFile
 
     public static bool WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Saves the bytes as the whole file; false, logged once, when the folder refuses or the file is left alone.</summary>
     public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         lock (Reported)
         {
+            if (LeftAlone.Contains(Path.GetFullPath(path)))
+                return false;
             if (held is not null)
             {
                 held[path] = bytes.ToArray();
@@ -58,7 +72,7 @@ public static class SafeFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = DataFile.CreateNew(temporary))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -80,8 +94,15 @@ public static class SafeFile
         }
     }
 
-    /// <summary>The file's text, or null when it is missing or unreadable.</summary>
-    public static string? ReadAllText(string path)
+    /// <summary>
+    /// The file's text, read up to <paramref name="maxBytes"/>; null when there is none. A file that is there but
+    /// can't be read is logged and left as it is: it reads as null, and no save of this run replaces it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">
+    /// What stands there is no file of the game's own (a link, a pipe, a device), is empty or is too large: damaged,
+    /// for the caller to set aside.
+    /// </exception>
+    public static string? ReadAllText(string path, int maxBytes = MaxReadBytes)
     {
         lock (Reported)
         {
@@ -90,11 +111,18 @@ public static class SafeFile
         }
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+            var text = DataFile.ReadAllText(path, maxBytes);
+            return text is { Length: 0 } ? throw new InvalidDataException("it is empty, or no regular file") : text;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"Could not read {Path.GetFileName(path)}: {e.Message}");
+            lock (Reported)
+                LeftAlone.Add(Path.GetFullPath(path));
+            EngineLog.Warning($"Could not read {Path.GetFileName(path)} ({e.Message}); it is left as it is and not saved over in this run");
             return null;
         }
     }

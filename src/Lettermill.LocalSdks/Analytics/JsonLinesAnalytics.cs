@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Storage;
 using Lettermill.Engine.Timing;
 using Lettermill.Services.Analytics;
 
@@ -84,10 +85,17 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk
         try
         {
             Directory.CreateDirectory(Application.DataFolder);
-            var file = new FileInfo(FilePath);
-            if (file.Exists && file.Length + Encoding.UTF8.GetByteCount(line) > maxFileBytes)
+            var bytes = Utf8WithoutMark.GetBytes(line);
+            // Never through a link or into a pipe: only a file of the game's own is appended to.
+            var stream = DataFile.OpenAppend(FilePath);
+            if (stream.Length > 0 && stream.Length + bytes.Length > maxFileBytes)
+            {
+                stream.Dispose();
                 File.Move(FilePath, OlderFilePath, overwrite: true);
-            File.AppendAllText(FilePath, line, Utf8WithoutMark);
+                stream = DataFile.CreateNew(FilePath);
+            }
+            using (stream)
+                stream.Write(bytes);
             reported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

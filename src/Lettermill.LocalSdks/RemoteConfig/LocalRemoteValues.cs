@@ -1,9 +1,9 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Storage;
 
 namespace Lettermill.LocalSdks.RemoteConfig;
 
@@ -14,7 +14,7 @@ namespace Lettermill.LocalSdks.RemoteConfig;
 /// </summary>
 public sealed class LocalRemoteValues : IRemoteValuesService
 {
-    /// <summary>The largest source that is read; anything longer is malformed.</summary>
+    /// <summary>The most of a source that is read; anything longer is malformed.</summary>
     public const int MaxSourceBytes = 1 << 20;
 
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
@@ -115,7 +115,7 @@ public sealed class LocalRemoteValues : IRemoteValuesService
         var name = isAddress ? Links.Describe(source) : Path.GetFileName(source!);
         try
         {
-            var text = isAddress ? await DownloadAsync(uri!).ConfigureAwait(false) : await ReadFileAsync(source!).ConfigureAwait(false);
+            var text = isAddress ? await DownloadAsync(uri!).ConfigureAwait(false) : ReadFile(source!);
             return Parse(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or TaskCanceledException
@@ -126,14 +126,11 @@ public sealed class LocalRemoteValues : IRemoteValuesService
         }
     }
 
-    private static async Task<string> ReadFileAsync(string path)
+    // Read up to the bound whatever size the file reports, and only a regular file: a pipe or a device reports none.
+    private static string ReadFile(string path)
     {
-        if (!File.Exists(path))
-            throw new FileNotFoundException("there is no such file");
-        var info = new FileInfo(path);
-        if (info.Length > MaxSourceBytes)
-            throw new InvalidDataException($"the file is larger than {MaxSourceBytes} bytes");
-        return await File.ReadAllTextAsync(path, Encoding.UTF8).ConfigureAwait(false);
+        var text = DataFile.ReadAllText(path, MaxSourceBytes, followLinks: true) ?? throw new FileNotFoundException("there is no such file");
+        return text.Length > 0 ? text : throw new InvalidDataException("it is empty, or not a regular file");
     }
 
     private static async Task<string> DownloadAsync(Uri uri)

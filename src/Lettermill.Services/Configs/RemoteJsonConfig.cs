@@ -75,7 +75,7 @@ public abstract class RemoteJsonConfig<T>
     {
         try
         {
-            return CreateFromString(File.ReadAllText(path), false);
+            return CreateFromString(DataFile.ReadAllText(path, SafeFile.MaxReadBytes) ?? throw new FileNotFoundException("there is no such file", path), false);
         }
         catch (Exception e)
         {

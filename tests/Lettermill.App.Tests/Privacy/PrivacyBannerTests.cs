@@ -5,6 +5,7 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Storage;
+using Lettermill.Engine.Text;
 using Lettermill.Shell.Input;
 using Lettermill.Tests.Shared;
 
@@ -93,5 +94,17 @@ public sealed class PrivacyBannerTests : WorldTest
         Assert.Contains($"<link=\"{PrivacyBannerTexts.PrivacyUrl}\">", text, StringComparison.Ordinal);
         Assert.Contains($"<link=\"{PrivacyBannerTexts.TermsUrl}\">", text, StringComparison.Ordinal);
         Assert.StartsWith("https://", PrivacyBannerTexts.PrivacyUrl, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_remote_address_with_markup_in_it_stays_one_link_to_that_address()
+    {
+        remote.Values["dtk_apc_PrivacyPolicyUrl"] = "https://policy.example/p\"><link=\"https://other.example/\">here</link> x";
+        var text = new SceneObject("text").AddComponent<WorldText>();
+        text.Text = PrivacyBannerTexts.Current();
+
+        var links = text.Links.Select(l => l.Id).Distinct().ToArray();
+        Assert.Equal(["https://policy.example/p%22%3E%3Clink=%22https://other.example/%22%3Ehere%3C/link%3E%20x", PrivacyBannerTexts.TermsUrl], links);
+        Assert.DoesNotContain("other.example", text.PlainText, StringComparison.Ordinal);
     }
 }

@@ -4,6 +4,7 @@ using System.Text;
 using Lettermill.Core.RemoteValues;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.LocalSdks.RemoteConfig;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.Core.Tests.LocalSdks;
 
@@ -30,6 +31,32 @@ public sealed class LocalRemoteValuesTests : WorldTest
         Assert.False(values.Activate());
         var warning = Assert.Single(Messages(LogLevel.Warning));
         Assert.DoesNotContain("token", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_source_that_is_no_regular_file_is_refused_unread(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var source = "/dev/zero";
+        HostileEntries.PipeFeed? feed = null;
+        if (kind == "pipe")
+        {
+            // Twice the bound, and well formed: a reader that took it in whole would accept it.
+            source = Path.Combine(DataFolder, "values.json");
+            HostileEntries.Pipe(source);
+            feed = HostileEntries.Feed(source, Encoding.UTF8.GetBytes($"{{ \"a\": \"{new string('x', 2 * LocalRemoteValues.MaxSourceBytes)}\" }}"));
+        }
+
+        var values = new LocalRemoteValues(source);
+        var fetch = values.FetchAsync(TimeSpan.Zero);
+
+        Assert.True(await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10))) == fetch, "the fetch went on reading");
+        Assert.Equal(FetchStatus.Failure, values.LastFetchStatus);
+        Assert.False(feed is not null && feed.Opened, "the pipe was opened and read");
+        Assert.Single(Messages(LogLevel.Warning));
     }
 
     [Fact]

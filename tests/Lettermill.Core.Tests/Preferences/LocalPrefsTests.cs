@@ -150,6 +150,26 @@ public sealed class LocalPrefsTests : WorldTest
     }
 
     [Fact]
+    public void A_main_file_that_cannot_be_read_is_left_as_it_is_and_never_saved_over()
+    {
+        Write("dvlocalprefs.bytes", ("a", "1"));
+        var saved = File.ReadAllText(MainFile);
+
+        // Another program holds the file: it can't be read now, and what it holds is still the player's.
+        using (new FileStream(MainFile, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.False(LocalPrefs.HasKey("a"));
+            LocalPrefs.SetBy("a", "2");
+            Assert.False(LocalPrefs.Save());
+        }
+        Assert.False(LocalPrefs.Save());
+
+        Assert.Equal(saved, File.ReadAllText(MainFile));
+        Assert.False(File.Exists(MainFile + ".damaged"));
+        Assert.Equal("2", LocalPrefs.GetBy("a"));
+    }
+
+    [Fact]
     public void Random_bytes_in_every_file_never_stop_a_start()
     {
         var random = new Random(7);

@@ -68,6 +68,17 @@ public sealed class CloudRemoteConfigTests : WorldTest
         Assert.DoesNotContain(Log.Messages, m => m.Message.Contains("s3cr3t", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_remote_value_is_logged_on_one_line_whatever_it_holds()
+    {
+        Start("""{ "dtk_ui_name": "fox\n2026-01-01 00:00:00.000 ERROR forged\u001b[2J" }""");
+        RemoteStartUp.FramesUntilInitialized();
+
+        Assert.Equal("fox\n2026-01-01 00:00:00.000 ERROR forged\u001b[2J", RemoteConfig.GetString("dtk_ui_name".AsAnalyticsKey()));
+        var read = Assert.Single(Messages(LogLevel.Info), m => m.StartsWith("Source: Remote, key: 'dtk_ui_name'", StringComparison.Ordinal));
+        Assert.Equal("Source: Remote, key: 'dtk_ui_name', value: 'fox\\n2026-01-01 00:00:00.000 ERROR forged\\u001b[2J', default: ''", read);
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData("absent.json", 1)]

@@ -2,6 +2,7 @@ using Lettermill.Core.RemoteValues;
 using Lettermill.LocalSdks.Analytics;
 using Lettermill.Services.Analytics;
 using Lettermill.Services.Tests.Support;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.Services.Tests.Analytics;
 
@@ -109,5 +110,21 @@ public sealed class AnalyticsTests : ServicesTest
         using var last = System.Text.Json.JsonDocument.Parse(lines[^1]);
         Assert.Equal(19, last.RootElement.GetProperty("parameters").GetProperty("n").GetInt64());
         Assert.Equal("dtk_goo_ad_userCountry", last.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_events_file_is_replaced_and_what_it_names_is_untouched()
+    {
+        var outside = Directory.CreateTempSubdirectory("lettermill-outside").FullName;
+        var target = HostileEntries.LinkToOutside(JsonLinesAnalytics.FilePath, outside, "not the game's\n");
+        var local = new JsonLinesAnalytics();
+        local.SetAnalyticsCollectionEnabled(true);
+
+        local.LogEvent("dtk_goo_pu_terms", [AnalyticsParameter.Of("action", "open")]);
+
+        Assert.Equal("not the game's\n", File.ReadAllText(target));
+        Assert.Null(new FileInfo(JsonLinesAnalytics.FilePath).LinkTarget);
+        Assert.Contains("dtk_goo_pu_terms", File.ReadAllText(JsonLinesAnalytics.FilePath));
+        Directory.Delete(outside, recursive: true);
     }
 }
