@@ -60,6 +60,8 @@ public sealed partial class TurkishCultureTests : IDisposable
         var source = Path.Combine(Path.GetDirectoryName(ContentRoot.Find())!, "src");
         var found = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            // The one file that reads the user's culture, to settle it before anything else does.
+            .Where(f => Path.GetFileName(f) != "SystemCulture.cs")
             .SelectMany(f => File.ReadLines(f).Select((line, i) => (File: Path.GetRelativePath(source, f), Line: i + 1, Text: line)))
             .Where(l => CultureBound().IsMatch(l.Text))
             .Select(l => $"{l.File}:{l.Line}: {l.Text.Trim()}")
