@@ -178,11 +178,13 @@ public sealed class RenderSystem : IFrameSystem
         itemCount = 0;
         var view = ViewBox(camera);
         var renderers = RendererRegistry.All;
+        var pixelsPerUnit = Renderer.WindowPixelsPerUnit(camera);
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
+            renderer.TellPictureItsSize(pixelsPerUnit);
             var bounds = renderer.Bounds;
             if (view is { } box && !Overlaps(box, bounds))
             {
