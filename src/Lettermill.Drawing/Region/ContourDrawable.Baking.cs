@@ -122,11 +122,18 @@ public sealed partial class ContourDrawable
         return new Baked(mask, zone, allowed, withBlank ? new Pixmap<Color32>(w, h, ClearWhite) : null);
     }
 
+    /// <summary>
+    /// A texture of the pixmap, marked for collection. It takes the pixmap's pixels as they are, without a copy, so
+    /// whoever holds the pixmap must not change it after; one that is not readable keeps no CPU copy once the GPU
+    /// has it, and refuses reads.
+    /// </summary>
     public static Texture2D MakeBakedTex(Pixmap<Color32> pm, bool mipmap, bool readable)
     {
-        var texture = RuntimeAssets.MarkGC(pm.ToTexture(mipmap))!;
+        var texels = pm.Pixels.Length == pm.Count ? pm.Pixels : pm.Pixels[..pm.Count];
+        var texture = RuntimeAssets.MarkGC(new Texture2D(pm.W, pm.H, texels, mipmap))!;
         texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
         texture.WrapMode = WrapMode.Clamp;
+        texture.Apply(makeNoLongerReadable: !readable);
         return texture;
     }
 

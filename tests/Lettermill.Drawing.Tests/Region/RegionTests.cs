@@ -1,6 +1,9 @@
 using Lettermill.Drawing.Region;
+using Lettermill.Drawing.Tests.Canvas;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
 using Lettermill.Raster;
 
 namespace Lettermill.Drawing.Tests.Region;
@@ -52,7 +55,30 @@ public sealed class RegionTests : DrawingTest
 
         Assert.Equal(inFrame.PaintingTextureSize, ahead.PaintingTextureSize);
         Assert.Equal(inFrame.BakedMaskPixmap!.Pixels.ToArray(), ahead.BakedMaskPixmap!.Pixels.ToArray());
-        Assert.Equal(inFrame.BakedZoneTexture!.GetPixels32(), ahead.BakedZoneTexture!.GetPixels32());
+        // The zone picture is only drawn: what the GPU receives is compared.
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        inFrame.BakedZoneTexture!.UploadAhead();
+        ahead.BakedZoneTexture!.UploadAhead();
+        World.StepFrames(2, FrameTime);
+        Assert.Equal(gpu.PixelsOf(inFrame.BakedZoneTexture), gpu.PixelsOf(ahead.BakedZoneTexture));
+    }
+
+    [Fact]
+    public void A_region_s_baked_pictures_are_the_GPU_s_alone_and_its_mask_stays_for_the_worker()
+    {
+        var region = RingTemplate.Create();
+        region.DrawingEnabled = true;
+        region.BakeTextures();
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        region.BakedMaskTexture!.UploadAhead();
+        region.BakedZoneTexture!.UploadAhead();
+        World.StepFrames(2, FrameTime);
+
+        Assert.False(region.BakedMaskTexture.IsRasterised || region.BakedZoneTexture.IsRasterised);
+        Assert.Throws<InvalidOperationException>(() => region.BakedZoneTexture.GetPixels32());
+        Assert.Equal(region.BakedMaskPixmap!.Pixels[..region.BakedMaskPixmap.Count].Select(p => p.A), gpu.PixelsOf(region.BakedMaskTexture).Select(p => p.A));
     }
 
     [Fact]
