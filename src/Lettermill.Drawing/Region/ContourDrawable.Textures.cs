@@ -64,6 +64,8 @@ public sealed partial class ContourDrawable
         {
             if (_PaintingPixmap is not null)
                 return _PaintingPixmap;
+            var shown = blankPaintingTexture;
+            blankPaintingTexture = null;
             if (PaintingTexture is not null)
             {
                 _PaintingPixmap = (Pixmap<Color32>)PaintingTexture;
@@ -73,8 +75,16 @@ public sealed partial class ContourDrawable
                 var size = PaintingTextureSize;
                 var blank = blankPainting;
                 blankPainting = null;
-                _PaintingPixmap = blank is not null && blank.Size.Equals(size) ? blank : new Pixmap<Color32>(size.X, size.Y, ClearWhite);
+                var fresh = blank is not null && blank.Size.Equals(size);
+                _PaintingPixmap = fresh ? blank! : new Pixmap<Color32>(size.X, size.Y, ClearWhite);
+                // Made and sent ahead as blank as the raster: nothing is copied or sent in this frame.
+                if (fresh && !TemplateReproduction && shown is not null && shown.Width == size.X && shown.Height == size.Y)
+                {
+                    ShowPaintingTexture(shown);
+                    return _PaintingPixmap;
+                }
             }
+            ObjectUtils.Dispose(shown);
             UpdatePaintingTexture();
             return _PaintingPixmap;
         }
@@ -114,17 +124,33 @@ public sealed partial class ContourDrawable
                 return;
             }
             PaintingTexture = ObjectUtils.Dispose(PaintingTexture);
-            PaintingTexture = RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
-            PaintingTexture.FilterMode = filter;
-            if (TemplateReproduction)
-                PaintingMaterial.MainTexture = PaintingTexture;
-            else if (Settings is not null && LoadedUserTextureMaterial is null)
-                PaintingMaterial.SetTexture(PaintingTexProperty, PaintingTexture);
+            var texture = RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
+            texture.FilterMode = filter;
+            ShowPaintingTexture(texture);
         }
         finally
         {
             UpdatePaintingTexture_RecursionLock = false;
         }
+    }
+
+    /// <summary>Makes the texture the painting's and shows it in the painting material.</summary>
+    private void ShowPaintingTexture(Texture2D texture)
+    {
+        PaintingTexture = texture;
+        if (TemplateReproduction)
+            PaintingMaterial.MainTexture = texture;
+        else if (Settings is not null && LoadedUserTextureMaterial is null)
+            PaintingMaterial.SetTexture(PaintingTexProperty, texture);
+    }
+
+    /// <summary>A blank painting's texture from pixels made on a worker, as <see cref="UpdatePaintingTexture"/> makes one from the raster.</summary>
+    private static Texture2D BlankPaintingTexture(int w, int h, Color32[] texels)
+    {
+        var texture = RuntimeAssets.MarkGC(new Texture2D(w, h, texels, mipmaps: false))!;
+        texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
+        texture.WrapMode = WrapMode.Clamp;
+        return texture;
     }
 
     public void UpdateAA(Material material)
