@@ -168,6 +168,8 @@ public sealed class Texture2D : Texture
     /// <summary>Waits for a worker still drawing this picture; a failure there is told when the pixels are taken.</summary>
     public void AwaitDrawing() => svg?.AwaitDrawing();
 
+    private protected override bool HoldsOnlyGpuCopy => GpuHandle != 0 && pixels is null && drawn is null && (pixelsGone || svg is not null);
+
     /// <summary>Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn.</summary>
     internal bool ListensToShownSize => svg is not null && pixels is null;
 
@@ -426,7 +428,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     private void ConsiderRedrawing()
     {
-        if (redrawing || GpuHandle == 0 || GpuDirty || pixels is not null || drawn is not null || svg is null || svg.HasDrawing)
+        if (redrawing || IsDestroyed || GpuHandle == 0 || GpuDirty || pixels is not null || drawn is not null || svg is null || svg.HasDrawing)
             return;
         var drawnSide = Math.Max(gpuWidth, gpuHeight);
         var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), shownMost);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -143,6 +144,38 @@ public sealed class ShownSizeTests : RenderTest
         Graphics.SetDevice(new RecordingDevice());
         World.Step(1 / 60.0);
         Assert.Contains(Messages(LogLevel.Error), m => m.Contains("'baked'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_texture_only_the_GPU_holds_is_still_drawn_when_destroyed_in_sight_and_its_copy_goes_once_nothing_holds_it()
+    {
+        var handle = DrawSweptAndDrop();
+
+        World.Step(1 / 60.0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        World.Step(1 / 60.0);
+
+        Assert.Empty(Messages(LogLevel.Error));
+        Assert.Contains(handle, Device.Freed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int DrawSweptAndDrop()
+    {
+        var picture = new Texture2D(4, 4, mipmaps: false) { Name = "swept" };
+        picture.Apply(makeNoLongerReadable: true);
+        var shown = Sprite("swept", Vector3.Zero, texture: picture);
+        World.Step(1 / 60.0);
+        var handle = picture.GpuHandle;
+        EngineObject.DestroyImmediate(picture);
+        // The scene still shows it, as one fading out does after its drawing's assets were swept.
+        World.Step(1 / 60.0);
+        Assert.Equal(handle, picture.GpuHandle);
+        Assert.Equal("swept", Device.Draws[^1].Texture);
+        Assert.DoesNotContain(handle, Device.Freed);
+        EngineObject.DestroyImmediate(shown.SceneObject);
+        return handle;
     }
 
     private static void Shown(Texture2D picture, float scale)
