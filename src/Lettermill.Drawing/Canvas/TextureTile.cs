@@ -135,6 +135,9 @@ public abstract partial class CanvasPainter
             {
                 pixmap = Pixmaps.Take(GateArg_Size);
                 pixmap.Fill(new Color32(BackgroundColor.R, BackgroundColor.G, BackgroundColor.B, 0));
+                // The texture shows the pixmap's own pixels: a tile keeps one copy of them, not two.
+                if (texture_front_2d is not null && pixmap.Pixels.Length == pixmap.Count && texture_front_2d.Width == pixmap.W && texture_front_2d.Height == pixmap.H)
+                    texture_front_2d.ShowPixels(pixmap.Pixels);
             }
             if (material is not null)
                 material.MainTexture = texture_front;

@@ -236,6 +236,25 @@ public sealed class Texture2D : Texture
         return encoded.ToArray();
     }
 
+    /// <summary>
+    /// From now on the texture's pixels are <paramref name="texels"/>, without a copy, as a canvas tile's texture
+    /// shows the tile's own pixels: what their owner changes reaches the GPU at the next <see cref="Apply"/>, and no
+    /// second copy of them is kept.
+    /// </summary>
+    public void ShowPixels(Color32[] texels)
+    {
+        ThrowIfUnreadable();
+        if (svg is not null || Format != TextureFormat.RGBA32)
+            throw new InvalidOperationException($"The texture '{Name}' is drawn from a picture or packed smaller; it can't show another's pixels.");
+        if (texels.Length != width * height)
+            throw new ArgumentException($"A {width}x{height} texture shows {width * height} pixels, not {texels.Length}.", nameof(texels));
+        pixels = texels;
+        GpuDirty = true;
+    }
+
+    /// <summary>Whether the texture's pixels are <paramref name="texels"/> themselves.</summary>
+    public bool Shows(Color32[] texels) => ReferenceEquals(pixels, texels);
+
     /// <summary>The pixels for a loop to change in place, row 0 at the bottom; call <see cref="Apply"/> after.</summary>
     public Span<Color32> Pixels => EnsurePixels();
 
