@@ -5,7 +5,6 @@ namespace Lettermill.Drawing.Region;
 
 /// <summary>
 /// A region's bake: the mask the painting is cut by, the zone picture, the tiles paint may land on, and, when
-/// baked ahead, the blank raster of the mask's size that the painting will start from and the blank pixels of the
-/// texture that will show it.
+/// baked ahead, the blank raster of the mask's size that the painting will start from.
 /// </summary>
-internal sealed record Baked(Pixmap<Color32> Mask, Pixmap<Color32> Zone, Dictionary<Vector2i, bool> Allowed, Pixmap<Color32>? Blank = null, Color32[]? BlankTexels = null);
+internal sealed record Baked(Pixmap<Color32> Mask, Pixmap<Color32> Zone, Dictionary<Vector2i, bool> Allowed, Pixmap<Color32>? Blank = null);

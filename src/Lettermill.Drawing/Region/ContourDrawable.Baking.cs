@@ -82,7 +82,7 @@ public sealed partial class ContourDrawable
         var baked = ahead.Work.Result;
         var mask = MakeBakedTex(baked.Mask, false, false);
         var zone = MakeBakedTex(baked.Zone, false, false);
-        var painting = baked.BlankTexels is { } texels ? BlankPaintingTexture(baked.Mask.W, baked.Mask.H, texels) : null;
+        var painting = baked.Blank is { } blank ? PaintingTextureOf(blank) : null;
         mask.UploadAhead();
         zone.UploadAhead();
         painting?.UploadAhead();
@@ -164,11 +164,7 @@ public sealed partial class ContourDrawable
             for (var x = 0; x <= (w + 1) / (t - 1); x++)
                 allowed[new Vector2i(x, y)] = true;
         }
-        if (!withBlank)
-            return new Baked(mask, zone, allowed);
-        var texels = new Color32[w * h];
-        Array.Fill(texels, ClearWhite);
-        return new Baked(mask, zone, allowed, new Pixmap<Color32>(w, h, ClearWhite), texels);
+        return new Baked(mask, zone, allowed, withBlank ? new Pixmap<Color32>(w, h, ClearWhite) : null);
     }
 
     /// <summary>

@@ -120,11 +120,20 @@ public sealed partial class ContourDrawable
             }
             if (PaintingTexture is not null && PaintingTexture.Width == raster.W && PaintingTexture.Height == raster.H)
             {
-                raster.ToTexture(PaintingTexture);
+                if (CanShow(PaintingTexture, raster))
+                {
+                    if (!PaintingTexture.Shows(raster.Pixels))
+                        PaintingTexture.ShowPixels(raster.Pixels);
+                    PaintingTexture.Apply();
+                }
+                else
+                {
+                    raster.ToTexture(PaintingTexture);
+                }
                 return;
             }
             PaintingTexture = ObjectUtils.Dispose(PaintingTexture);
-            var texture = RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
+            var texture = raster.Pixels.Length == raster.Count ? PaintingTextureOf(raster) : RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
             texture.FilterMode = filter;
             ShowPaintingTexture(texture);
         }
@@ -144,14 +153,21 @@ public sealed partial class ContourDrawable
             PaintingMaterial.SetTexture(PaintingTexProperty, texture);
     }
 
-    /// <summary>A blank painting's texture from pixels made on a worker, as <see cref="UpdatePaintingTexture"/> makes one from the raster.</summary>
-    private static Texture2D BlankPaintingTexture(int w, int h, Color32[] texels)
+    /// <summary>
+    /// A texture that shows the painting raster's own pixels, without a copy: the raster is the one copy of the
+    /// painting on the CPU, and what the worker and the strokes write into it reaches the GPU at each refresh.
+    /// </summary>
+    private static Texture2D PaintingTextureOf(Pixmap<Color32> raster)
     {
-        var texture = RuntimeAssets.MarkGC(new Texture2D(w, h, texels, mipmaps: false))!;
+        var texture = RuntimeAssets.MarkGC(new Texture2D(raster.W, raster.H, raster.Pixels, mipmaps: false))!;
         texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
         texture.WrapMode = WrapMode.Clamp;
         return texture;
     }
+
+    // A painting read back from a 16-bit file, or shown read-only, keeps pixels of its own.
+    private static bool CanShow(Texture2D texture, Pixmap<Color32> raster) =>
+        texture.Format == TextureFormat.RGBA32 && texture.IsReadable && raster.Pixels.Length == raster.Count;
 
     public void UpdateAA(Material material)
     {

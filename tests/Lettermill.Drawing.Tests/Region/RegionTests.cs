@@ -232,6 +232,28 @@ public sealed class RegionTests : DrawingTest
     }
 
     [Fact]
+    public void A_region_s_painting_texture_shows_its_raster_and_sends_the_paint_the_worker_wrote_into_it()
+    {
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        var region = RingTemplate.Create();
+        Step();
+        region.DrawingEnabled = true;
+        Assert.True(StepUntil(() => region.FadeAlpha == 1, 30));
+
+        Stroke(RingTemplate.Circle(40));
+        Assert.True(StepUntil(() => region.CompletenessIsCalculated && !region.IsMeasuring));
+        region.UpdatePaintingTexture();
+        region.PaintingTexture!.UploadAhead();
+        Step();
+
+        var raster = region.PaintingPixmap;
+        Assert.True(region.PaintingTexture.Shows(raster.Pixels));
+        Assert.Contains(raster.Pixels, p => p.A > 0);
+        Assert.Equal(raster.Pixels.Select(p => p.A), gpu.PixelsOf(region.PaintingTexture).Select(p => p.A));
+    }
+
+    [Fact]
     public void Setting_drawing_to_the_value_it_has_does_nothing()
     {
         var region = RingTemplate.Create();
