@@ -184,14 +184,15 @@ public sealed class RenderSystem : IFrameSystem
             var renderer = renderers[r];
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
-            renderer.TellPictureItsSize(pixelsPerUnit);
             var bounds = renderer.Bounds;
             if (view is { } box && !Overlaps(box, bounds))
             {
+                renderer.TellPictureItsSize(pixelsPerUnit);
                 renderer.SendNewPicturesAhead();
                 continue;
             }
             renderer.RefreshGeometry();
+            renderer.TellPictureItsSize(pixelsPerUnit);
             var submeshes = renderer.SubmeshIndices;
             for (var s = 0; s < submeshes.Length; s++)
             {

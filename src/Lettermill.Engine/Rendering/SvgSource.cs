@@ -92,6 +92,9 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     /// <summary>Whether no worker is still drawing: the pixels can be had without waiting.</summary>
     public bool IsDrawn => drawing is null || drawing.IsCompleted;
 
+    /// <summary>Whether a worker has measured the picture: its size can be had without waiting or parsing.</summary>
+    public bool MeasuredByWorker => measuring is { IsCompleted: true };
+
     /// <summary>Whether a worker's drawing waits to be taken, done or not.</summary>
     public bool HasDrawing => drawing is not null;
 

@@ -170,8 +170,11 @@ public sealed class Texture2D : Texture
 
     private protected override bool HoldsOnlyGpuCopy => GpuHandle != 0 && pixels is null && drawn is null && (pixelsGone || svg is not null);
 
-    /// <summary>Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn.</summary>
-    internal bool ListensToShownSize => svg is not null && pixels is null;
+    /// <summary>
+    /// Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn, whose own
+    /// size is known without waiting for a worker or parsing it here.
+    /// </summary>
+    internal bool ListensToShownSize => svg is not null && pixels is null && (width >= 0 || svg.MeasuredByWorker);
 
     internal bool NeedsUpload => GpuDirty || GpuHandle == 0 || redrawing;
 
