@@ -10,11 +10,12 @@ public abstract partial class Renderer
 
     /// <summary>
     /// Tells its picture how large a camera with <paramref name="pixelsPerUnit"/> window pixels a world unit shows it
-    /// now, from its place and scale, so that a picture drawn from SVG is drawn for the size it is shown at.
+    /// now, from its place and scale, so that a picture drawn from SVG is drawn for the size it is shown at. One the
+    /// camera draws now tells it before the draw, so that its first upload is already of that size.
     /// </summary>
-    internal void TellPictureItsSize(float pixelsPerUnit)
+    internal void TellPictureItsSize(float pixelsPerUnit, bool drawnNow)
     {
-        if (pixelsPerUnit <= 0 || (TextureOverride ?? MaterialFor(0).MainTexture) is not Texture2D { ListensToShownSize: true } picture)
+        if (pixelsPerUnit <= 0 || (TextureOverride ?? MaterialFor(0).MainTexture) is not Texture2D picture || !picture.ListensToShownSize(drawnNow))
             return;
         RefreshGeometry();
         if (texelSpanVersion != ContentVersion || !ReferenceEquals(texelSpanPicture, picture))

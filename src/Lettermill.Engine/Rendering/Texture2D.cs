@@ -171,10 +171,11 @@ public sealed class Texture2D : Texture
     private protected override bool HoldsOnlyGpuCopy => GpuHandle != 0 && pixels is null && drawn is null && (pixelsGone || svg is not null);
 
     /// <summary>
-    /// Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn, whose own
-    /// size is known without waiting for a worker or parsing it here.
+    /// Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn. One that is
+    /// not drawn this frame listens only once its own size is known without waiting for a worker or parsing it here;
+    /// one drawn now is measured for its draw anyway.
     /// </summary>
-    internal bool ListensToShownSize => svg is not null && pixels is null && (width >= 0 || svg.MeasuredByWorker);
+    internal bool ListensToShownSize(bool drawnNow) => svg is not null && pixels is null && (drawnNow || width >= 0 || svg.MeasuredByWorker);
 
     internal bool NeedsUpload => GpuDirty || GpuHandle == 0 || redrawing;
 

@@ -38,6 +38,27 @@ public sealed class ShownSizeTests : RenderTest
     }
 
     [Fact]
+    public void A_picture_on_a_mesh_that_nothing_measured_before_its_first_draw_goes_to_the_GPU_at_its_shown_size_at_once()
+    {
+        var picture = Texture2D.FromSvgText(Disc, name: "disc");
+        var obj = new SceneObject("quad");
+        obj.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var mesh = new Mesh
+        {
+            Vertices = [new Vector3(-32, -32, 0), new Vector3(-32, 32, 0), new Vector3(32, 32, 0), new Vector3(32, -32, 0)],
+            Uv = [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateBounds();
+        obj.Add(new MeshFilter { Mesh = mesh });
+        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material { MainTexture = picture };
+
+        World.Step(1 / 60.0);
+
+        Assert.Equal([(32, 32)], Device.Sizes.Values);
+    }
+
+    [Fact]
     public void A_picture_that_is_read_keeps_its_own_size_for_the_reader_and_on_the_GPU()
     {
         var picture = Texture2D.FromSvgText(Disc, name: "disc");
