@@ -187,12 +187,12 @@ public sealed class RenderSystem : IFrameSystem
             var bounds = renderer.Bounds;
             if (view is { } box && !Overlaps(box, bounds))
             {
-                renderer.TellPictureItsSize(pixelsPerUnit, drawnNow: false);
+                renderer.TellPictureItsSize(pixelsPerUnit);
                 renderer.SendNewPicturesAhead();
                 continue;
             }
             renderer.RefreshGeometry();
-            renderer.TellPictureItsSize(pixelsPerUnit, drawnNow: true);
+            renderer.TellPictureItsSize(pixelsPerUnit);
             var submeshes = renderer.SubmeshIndices;
             for (var s = 0; s < submeshes.Length; s++)
             {

@@ -43,9 +43,10 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
 
     /// <summary>
     /// Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the
-    /// GPU if asked; <paramref name="factor"/> times its own size, as a picture drawn for the size it is shown at.
+    /// GPU if asked; at its own size, or for <paramref name="shownAcross"/> pixels across the square root of its area
+    /// when that is above 0, as a picture drawn for the size it is shown at.
     /// </summary>
-    public void StartRasterising(bool readyForGpu = true, float factor = 1)
+    public void StartRasterising(bool readyForGpu = true, float shownAcross = 0)
     {
         if (drawing is not null || document is not null || problem is not null)
             return;
@@ -57,7 +58,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             {
                 var size = Measure();
                 sized.SetResult(size);
-                var (width, height) = Scaled(size, factor);
+                var (width, height) = Scaled(size, Factor(size, shownAcross));
                 var drawn = Draw(width, height);
                 return readyForGpu ? ReadyForGpu(drawn, width, height) : new SvgRaster(drawn, width, height, null);
             }
@@ -67,6 +68,10 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             }
         });
     }
+
+    /// <summary>What a picture of this size is scaled by to be <paramref name="shownAcross"/> pixels across the square root of its area; 1 for 0.</summary>
+    public static float Factor((int Width, int Height) size, float shownAcross) =>
+        shownAcross > 0 ? shownAcross / MathF.Sqrt(size.Width * (float)size.Height) : 1;
 
     /// <summary>A picture's size times a factor, rounded up, its sides kept in proportion and within what is drawn at most.</summary>
     public static (int Width, int Height) Scaled((int Width, int Height) size, float factor)
@@ -91,9 +96,6 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
 
     /// <summary>Whether no worker is still drawing: the pixels can be had without waiting.</summary>
     public bool IsDrawn => drawing is null || drawing.IsCompleted;
-
-    /// <summary>Whether a worker has measured the picture: its size can be had without waiting or parsing.</summary>
-    public bool MeasuredByWorker => measuring is { IsCompleted: true };
 
     /// <summary>Whether a worker's drawing waits to be taken, done or not.</summary>
     public bool HasDrawing => drawing is not null;

@@ -47,8 +47,8 @@ public sealed class Texture2D : Texture
     private int gpuWidth;
     private int gpuHeight;
 
-    // The most window pixels that one of the picture's own texels has been shown across, and whether a worker is
-    // drawing it again for that.
+    // The most window pixels the picture has been shown across (the square root of its shown area), and whether a
+    // worker is drawing it again for that.
     private float shownMost;
     private bool redrawing;
 
@@ -135,23 +135,26 @@ public sealed class Texture2D : Texture
     public void RasteriseInBackground(bool forDrawing = true)
     {
         if (!IsRasterised && (GpuDirty || GpuHandle == 0))
-            svg?.StartRasterising(forDrawing, forDrawing ? DrawFactor() : 1);
+            svg?.StartRasterising(forDrawing, forDrawing ? ShownAcross : 0);
     }
 
     /// <summary>
-    /// A camera shows the picture with <paramref name="pixelsPerTexel"/> window pixels across each of its own texels.
+    /// A camera shows the picture <paramref name="pixelsAcross"/> window pixels across the square root of its area.
     /// An SVG picture that is only drawn is drawn for the largest of these it has been shown at, by the window's
     /// pixels: smaller than its own size when it is shown smaller, larger when the window grows. A copy on the GPU
     /// that is shown larger than it was drawn for, or that is far larger than it is shown, is drawn again on a
     /// worker and replaces the old one at the start of a coming frame, which goes on drawing the old one until then.
     /// </summary>
-    internal void Shown(float pixelsPerTexel)
+    internal void Shown(float pixelsAcross)
     {
-        if (svg is null || pixels is not null || !(pixelsPerTexel > shownMost) || !float.IsFinite(pixelsPerTexel))
+        if (svg is null || pixels is not null || !(pixelsAcross > shownMost) || !float.IsFinite(pixelsAcross))
             return;
-        shownMost = pixelsPerTexel;
+        shownMost = pixelsAcross;
         ConsiderRedrawing();
     }
+
+    // The size to draw for, with the headroom: 0 until a camera has shown it, which draws it at its own size.
+    private float ShownAcross => shownMost * ShownHeadroom;
 
     /// <summary>
     /// For a picture that will be drawn soon: rasterises it on a worker if it is SVG, and sends it to the GPU at
@@ -170,12 +173,8 @@ public sealed class Texture2D : Texture
 
     private protected override bool HoldsOnlyGpuCopy => GpuHandle != 0 && pixels is null && drawn is null && (pixelsGone || svg is not null);
 
-    /// <summary>
-    /// Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn. One that is
-    /// not drawn this frame listens only once its own size is known without waiting for a worker or parsing it here;
-    /// one drawn now is measured for its draw anyway.
-    /// </summary>
-    internal bool ListensToShownSize(bool drawnNow) => svg is not null && pixels is null && (drawnNow || width >= 0 || svg.MeasuredByWorker);
+    /// <summary>Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn.</summary>
+    internal bool ListensToShownSize => svg is not null && pixels is null;
 
     internal bool NeedsUpload => GpuDirty || GpuHandle == 0 || redrawing;
 
@@ -443,7 +442,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The size to draw an SVG picture at for the GPU, as a factor of its own: its largest shown size with headroom, or its own until a camera has shown it.</summary>
-    private float DrawFactor() => shownMost > 0 ? shownMost * ShownHeadroom : 1;
+    private float DrawFactor() => SvgSource.Factor((Width, Height), ShownAcross);
 
     /// <summary>
     /// Starts drawing again on a worker a picture whose GPU copy is shown larger than it was drawn for, or is far
@@ -454,14 +453,14 @@ public sealed class Texture2D : Texture
         if (redrawing || IsDestroyed || GpuHandle == 0 || GpuDirty || pixels is not null || drawn is not null || svg is null || svg.HasDrawing)
             return;
         var drawnSide = Math.Max(gpuWidth, gpuHeight);
-        var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), shownMost);
+        var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), SvgSource.Factor((width, height), shownMost));
         var (wantedWidth, wantedHeight) = SvgSource.Scaled((width, height), DrawFactor());
         var grows = Math.Max(shownWidth, shownHeight) > drawnSide * GrowBeyond && Math.Max(wantedWidth, wantedHeight) > drawnSide;
         var shrinks = Math.Max(wantedWidth, wantedHeight) < drawnSide * ShrinkBelow;
         if (!grows && !shrinks)
             return;
         redrawing = true;
-        svg.StartRasterising(readyForGpu: true, DrawFactor());
+        svg.StartRasterising(readyForGpu: true, ShownAcross);
         UploadQueue.Add(this);
     }
 

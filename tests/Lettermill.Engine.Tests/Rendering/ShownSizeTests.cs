@@ -37,11 +37,14 @@ public sealed class ShownSizeTests : RenderTest
         Assert.False(picture.IsRasterised);
     }
 
-    [Fact]
-    public void A_picture_on_a_mesh_that_nothing_measured_before_its_first_draw_goes_to_the_GPU_at_its_shown_size_at_once()
+    [Theory]
+    [InlineData(0)] // drawn in its first frame
+    [InlineData(100_000)] // out of view, sent ahead from a worker
+    public void A_picture_on_a_mesh_that_nothing_measured_goes_to_the_GPU_at_its_shown_size_from_the_first(float x)
     {
         var picture = Texture2D.FromSvgText(Disc, name: "disc");
         var obj = new SceneObject("quad");
+        obj.Transform.Position = new Vector3(x, 0, 0);
         obj.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var mesh = new Mesh
         {
@@ -53,7 +56,13 @@ public sealed class ShownSizeTests : RenderTest
         obj.Add(new MeshFilter { Mesh = mesh });
         obj.AddComponent<MeshRenderer>().SharedMaterial = new Material { MainTexture = picture };
 
-        World.Step(1 / 60.0);
+        var deadline = DateTime.UtcNow + WorkerPatience;
+        do
+        {
+            World.Step(1 / 60.0);
+            Thread.Sleep(1);
+        }
+        while (picture.GpuHandle == 0 && DateTime.UtcNow < deadline);
 
         Assert.Equal([(32, 32)], Device.Sizes.Values);
     }
