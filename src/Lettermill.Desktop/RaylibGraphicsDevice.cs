@@ -97,6 +97,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void BeginFrame(Letterbox box)
     {
         letterbox = box;
+        // Pictures drawn from SVG follow the window's size: drawn again, larger, when it grows.
+        Screen.SetWindowScale(box.Scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();

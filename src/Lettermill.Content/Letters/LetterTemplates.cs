@@ -1,11 +1,13 @@
 using Lettermill.Alphabet.Letters;
 using Lettermill.Alphabet.Tables;
 using Lettermill.Content.Characters;
+using Lettermill.Content.WordRound;
 using Lettermill.Engine.Animation;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Physics;
+using Lettermill.Engine.Rendering;
 
 namespace Lettermill.Content.Letters;
 
@@ -68,7 +70,7 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
             level = new SceneObject(levelName, level).Transform;
         // The body pulses when the letter is sounded; the pulse clip comes from the resources on first play.
         playable.Transform.GetChild(0).SceneObject.AddComponent<ClipPlayer>().PlayAutomatically = false;
-        CutPicture.Show(new SceneObject(DrawnName, level), "letter " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
+        Pulsing(CutPicture.Show(new SceneObject(DrawnName, level), "letter " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit));
         return root;
     }
 
@@ -79,8 +81,18 @@ public sealed class LetterTemplates(LetterStrokes strokes, LetterPalette palette
             return null;
         var root = SceneObject.CreateTemplate(name);
         CutPicture.Show(new SceneObject(name + ToySuffix, root.Transform), "skin " + name, letter.Toy, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
-        CutPicture.Show(new SceneObject(name + FlatSuffix, root.Transform), "flat " + name, letter.Flat, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit);
+        Pulsing(CutPicture.Show(new SceneObject(name + FlatSuffix, root.Transform), "flat " + name, letter.Flat, letter.Area, letter.Pivot, LetterArt.PixelsPerUnit));
         return root;
+    }
+
+    /// <summary>
+    /// A letter and its shadow pulse when the letter is sounded: their pictures are drawn for the pulse's height
+    /// from the first time they are seen, not for their size at rest and again once a pulse has outgrown it.
+    /// </summary>
+    private static void Pulsing(MeshRenderer renderer)
+    {
+        if (renderer.SharedMaterial?.MainTexture is Texture2D picture)
+            picture.ShownHeadroom = RoundClips.PulsePeak;
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public static class DrawingStage
     /// <summary>The camera stands just behind the paintings, and its "UIContainer" level with them.</summary>
     private const float CameraZ = -100;
 
-    private const float WallScale = 0.5f;
+    private const float WallScale = Screen.DefaultPixelsPerUnit;
     private const float WallDepth = 50;
     private const float HandScale = 0.5f;
     private const float HandSize = 260;

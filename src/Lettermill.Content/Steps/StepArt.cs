@@ -8,8 +8,8 @@ namespace Lettermill.Content.Steps;
 /// <summary>Pictures for the short steps, drawn from content/ui: each rasterised once per size and kept for the run.</summary>
 public static class StepArt
 {
-    // Pictures are rasterised at half their size and shown at full size; at 1280x720 that is sharper than the screen.
-    private const float Raster = 0.5f;
+    // Pictures are rasterised at the size the screen shows them at full size: a texel a pixel at 1280x720.
+    private const float Raster = Screen.DefaultPixelsPerUnit;
 
     private static readonly Dictionary<(string, float), Texture2D> Textures = [];
 

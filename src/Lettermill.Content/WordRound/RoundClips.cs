@@ -20,6 +20,9 @@ public static class RoundClips
     public const string PulseResource = "Animation/" + Pulse;
     public const string Alive = "Pers_Alive";
 
+    /// <summary>How much larger than at rest the pulse shows a letter or syllable being sounded, at its height.</summary>
+    public const float PulsePeak = 1.22f;
+
     /// <summary>Where the round set-up puts a box parent before it drops: this high above its place.</summary>
     private const float DropHeight = 3860;
 
@@ -45,7 +48,7 @@ public static class RoundClips
 
     public static AnimationClip PulseClip()
     {
-        var swell = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.15f, 1.22f), new Keyframe(0.4f, 1));
+        var swell = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.15f, PulsePeak), new Keyframe(0.4f, 1));
         return new AnimationClip(Pulse)
             .SetCurve("", null, "LocalScale.X", swell)
             .SetCurve("", null, "LocalScale.Y", swell);

@@ -30,8 +30,8 @@ public static class WordRoundScene
     private const string BackgroundFile = "ui/backgrounds/workshop_bench.svg";
     private const string HandFile = "ui/hand.svg";
 
-    // The wall is drawn at half its size and stretched back: sharp at 1280x720 and light on memory.
-    private const float WallScale = 0.5f;
+    // The wall is drawn at the size the screen shows it: a texel a pixel at 1280x720, more on a larger window.
+    private const float WallScale = Screen.DefaultPixelsPerUnit;
     private const float WallDepth = 5000;
 
     // In front of everything the round moves, dragged letters and parts included.

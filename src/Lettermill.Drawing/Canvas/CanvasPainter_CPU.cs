@@ -94,8 +94,12 @@ public sealed class CanvasPainter_CPU : CanvasPainter
 
     protected override void UpdateTile(TextureTile tile)
     {
-        if (tile.pixmap is not null && tile.texture_front_2d is not null)
-            tile.pixmap.ToTexture(tile.texture_front_2d);
+        if (tile.pixmap is not { } pixmap || tile.texture_front_2d is not { } texture)
+            return;
+        if (texture.Shows(pixmap.pixels))
+            texture.Apply();
+        else
+            pixmap.ToTexture(texture);
     }
 
     protected override void OnDispose()

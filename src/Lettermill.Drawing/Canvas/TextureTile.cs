@@ -69,6 +69,24 @@ public abstract partial class CanvasPainter
 
         private static Pool<Transform> Transforms => transformPool ??= new(new TileGates.Transforms(), "CanvasPainter.TextureTile[Transform]", 0, InfiniteDecay, true, false, PoolDecayThreshold);
 
+        /// <summary>
+        /// Makes the objects, textures and pixmaps of <paramref name="count"/> tiles of that size, if the pools don't
+        /// hold them yet, and leaves them there: a stroke that reaches new tiles then only takes them.
+        /// </summary>
+        public static void Prepare(int size, int count)
+        {
+            GateArg_Size.Value = size;
+            var made = new (Transform Object, Texture2D Texture, Pixmap<Color32> Pixels)[count];
+            for (var i = 0; i < count; i++)
+                made[i] = (Transforms.Take(GateArg_Size), Textures.Take(GateArg_Size), Pixmaps.Take(GateArg_Size));
+            foreach (var (obj, texture, pixels) in made)
+            {
+                Transforms.Release(obj);
+                Textures.Release(texture);
+                Pixmaps.Release(pixels);
+            }
+        }
+
         public void Init(int tx, int ty, int size, Transform? parent, Material mat)
         {
             is_dirty = false;
@@ -117,6 +135,9 @@ public abstract partial class CanvasPainter
             {
                 pixmap = Pixmaps.Take(GateArg_Size);
                 pixmap.Fill(new Color32(BackgroundColor.R, BackgroundColor.G, BackgroundColor.B, 0));
+                // The texture shows the pixmap's own pixels: a tile keeps one copy of them, not two.
+                if (texture_front_2d is not null && pixmap.pixels.Length == pixmap.count && texture_front_2d.Width == pixmap.w && texture_front_2d.Height == pixmap.h)
+                    texture_front_2d.ShowPixels(pixmap.pixels);
             }
             if (material is not null)
                 material.MainTexture = texture_front;

@@ -1,4 +1,6 @@
 using Lettermill.Core.Housekeeping;
+using Lettermill.Core.Objects;
+using Lettermill.Drawing.Canvas;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 using Lettermill.Raster;
@@ -12,6 +14,9 @@ public sealed partial class ContourDrawable
     private const string ColorBProperty = "_ColorB";
     private const string ColorAProperty = "_ColorA";
     private const float CutLevel = 0.5f;
+
+    /// <summary>The tiles a first stamp can touch: four, where it lands on a corner that they share.</summary>
+    private const int FirstStrokeTiles = 4;
 
     public bool BakeIsPossible => Settings is { BakeDistanceFields: true } && deriv_info is { UseSource: false, GenerateDistanceFields: true };
 
@@ -42,16 +47,55 @@ public sealed partial class ContourDrawable
         if (deriv_info?.DstMat?.MainTexture is not Texture2D source || BakeLevels.Now(PaintingTextureSize, source, deriv_info.MaskDFSize, ZoneMaterial) is not { } levels)
             return;
         var ahead = bakingAhead;
+        var made = madeAhead;
         bakingAhead = null;
+        madeAhead = null;
         // What was baked ahead is taken only if it was baked from exactly what would be baked now.
-        var baked = ahead is not null && ahead.Value.Levels.Equals(levels) ? ahead.Value.Work.Result : Bake(levels);
+        var fits = ahead is not null && ahead.Value.Levels.Equals(levels);
+        var baked = fits ? ahead!.Value.Work.Result : Bake(levels);
         BakedMaskPixmap = baked.Mask;
         blankPainting = baked.Blank;
         AllowedTiles = baked.Allowed;
         if (_painter is not null)
             _painter.AllowedTiles = baked.Allowed;
+        if (fits && made is not null)
+        {
+            (_BakedMaskTexture, _BakedZoneTexture, blankPaintingTexture) = made.Value;
+            return;
+        }
+        DisposeMadeAhead(made);
         _BakedMaskTexture = MakeBakedTex(baked.Mask, false, false);
         _BakedZoneTexture = MakeBakedTex(baked.Zone, false, false);
+    }
+
+    /// <summary>
+    /// Once the bake started ahead is done, makes its textures (from its own pixels, without a copy) and the blank
+    /// painting's, and sends them to the GPU over the coming frames: the frame in which the region's turn comes then
+    /// only takes them. Called every frame until they are made.
+    /// </summary>
+    private void MakeBakedAhead()
+    {
+        if (madeAhead is not null || bakingAhead is not { Work.IsCompleted: true } ahead || _BakedMaskTexture is not null)
+            return;
+        if (!ahead.Work.IsCompletedSuccessfully)
+            return;
+        var baked = ahead.Work.Result;
+        var mask = MakeBakedTex(baked.Mask, false, false);
+        var zone = MakeBakedTex(baked.Zone, false, false);
+        var painting = baked.Blank is { } blank ? PaintingTextureOf(blank) : null;
+        mask.UploadAhead();
+        zone.UploadAhead();
+        painting?.UploadAhead();
+        madeAhead = (mask, zone, painting);
+    }
+
+    private static void DisposeMadeAhead((Texture2D Mask, Texture2D Zone, Texture2D? Painting)? made)
+    {
+        if (made is not { } textures)
+            return;
+        ObjectUtils.Dispose(textures.Mask);
+        ObjectUtils.Dispose(textures.Zone);
+        ObjectUtils.Dispose(textures.Painting);
     }
 
     /// <summary>
@@ -66,6 +110,7 @@ public sealed partial class ContourDrawable
             return;
         bakingAhead = (levels, Task.Run(() => Bake(levels, withBlank: true)));
         Canvas.CanvasWarmUp.Start();
+        CanvasPainter.TextureTile.Prepare(TileSize, FirstStrokeTiles);
     }
 
     /// <summary>
@@ -122,11 +167,18 @@ public sealed partial class ContourDrawable
         return new Baked(mask, zone, allowed, withBlank ? new Pixmap<Color32>(w, h, ClearWhite) : null);
     }
 
+    /// <summary>
+    /// A texture of the pixmap, marked for collection. It takes the pixmap's pixels as they are, without a copy, so
+    /// whoever holds the pixmap must not change it after; one that is not readable keeps no CPU copy once the GPU
+    /// has it, and refuses reads.
+    /// </summary>
     public static Texture2D MakeBakedTex(Pixmap<Color32> pm, bool mipmap, bool readable)
     {
-        var texture = RuntimeAssets.MarkGC(pm.ToTexture(mipmap))!;
+        var texels = pm.pixels.Length == pm.count ? pm.pixels : pm.pixels[..pm.count];
+        var texture = RuntimeAssets.MarkGC(new Texture2D(pm.w, pm.h, texels, mipmap))!;
         texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
         texture.WrapMode = WrapMode.Clamp;
+        texture.Apply(makeNoLongerReadable: !readable);
         return texture;
     }
 

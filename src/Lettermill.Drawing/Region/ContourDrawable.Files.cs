@@ -206,7 +206,8 @@ public sealed partial class ContourDrawable
             var texture = RuntimeAssets.MarkGC(new Texture2D(painting.W, painting.H, painting.Format == PixelFormat.RGBA4444 ? TextureFormat.RGBA4444 : TextureFormat.RGBA32, mipmaps: false))!;
             texture.WrapMode = WrapMode.Clamp;
             texture.SetPixels32(pixmap.pixels);
-            texture.Apply();
+            // Only shown from now on: the GPU holds the one copy, and a read of it fails rather than finding nothing.
+            texture.Apply(makeNoLongerReadable: true);
             PaintingTexture = texture;
         }
         else

@@ -64,6 +64,8 @@ public sealed partial class ContourDrawable
         {
             if (_PaintingPixmap is not null)
                 return _PaintingPixmap;
+            var shown = blankPaintingTexture;
+            blankPaintingTexture = null;
             if (PaintingTexture is not null)
             {
                 _PaintingPixmap = (Pixmap<Color32>)PaintingTexture;
@@ -73,8 +75,16 @@ public sealed partial class ContourDrawable
                 var size = PaintingTextureSize;
                 var blank = blankPainting;
                 blankPainting = null;
-                _PaintingPixmap = blank is not null && blank.size.Equals(size) ? blank : new Pixmap<Color32>(size.x, size.y, ClearWhite);
+                var fresh = blank is not null && blank.size.Equals(size);
+                _PaintingPixmap = fresh ? blank! : new Pixmap<Color32>(size.x, size.y, ClearWhite);
+                // Made and sent ahead as blank as the raster: nothing is copied or sent in this frame.
+                if (fresh && !TemplateReproduction && shown is not null && shown.Width == size.x && shown.Height == size.y)
+                {
+                    ShowPaintingTexture(shown);
+                    return _PaintingPixmap;
+                }
             }
+            ObjectUtils.Dispose(shown);
             UpdatePaintingTexture();
             return _PaintingPixmap;
         }
@@ -110,22 +120,54 @@ public sealed partial class ContourDrawable
             }
             if (PaintingTexture is not null && PaintingTexture.Width == raster.w && PaintingTexture.Height == raster.h)
             {
-                raster.ToTexture(PaintingTexture);
+                if (CanShow(PaintingTexture, raster))
+                {
+                    if (!PaintingTexture.Shows(raster.pixels))
+                        PaintingTexture.ShowPixels(raster.pixels);
+                    PaintingTexture.Apply();
+                }
+                else
+                {
+                    raster.ToTexture(PaintingTexture);
+                }
                 return;
             }
             PaintingTexture = ObjectUtils.Dispose(PaintingTexture);
-            PaintingTexture = RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
-            PaintingTexture.FilterMode = filter;
-            if (TemplateReproduction)
-                PaintingMaterial.MainTexture = PaintingTexture;
-            else if (Settings is not null && LoadedUserTextureMaterial is null)
-                PaintingMaterial.SetTexture(PaintingTexProperty, PaintingTexture);
+            var texture = raster.pixels.Length == raster.count ? PaintingTextureOf(raster) : RuntimeAssets.MarkGC(raster.ToTexture(mipmap: false))!;
+            texture.FilterMode = filter;
+            ShowPaintingTexture(texture);
         }
         finally
         {
             UpdatePaintingTexture_RecursionLock = false;
         }
     }
+
+    /// <summary>Makes the texture the painting's and shows it in the painting material.</summary>
+    private void ShowPaintingTexture(Texture2D texture)
+    {
+        PaintingTexture = texture;
+        if (TemplateReproduction)
+            PaintingMaterial.MainTexture = texture;
+        else if (Settings is not null && LoadedUserTextureMaterial is null)
+            PaintingMaterial.SetTexture(PaintingTexProperty, texture);
+    }
+
+    /// <summary>
+    /// A texture that shows the painting raster's own pixels, without a copy: the raster is the one copy of the
+    /// painting on the CPU, and what the worker and the strokes write into it reaches the GPU at each refresh.
+    /// </summary>
+    private static Texture2D PaintingTextureOf(Pixmap<Color32> raster)
+    {
+        var texture = RuntimeAssets.MarkGC(new Texture2D(raster.w, raster.h, raster.pixels, mipmaps: false))!;
+        texture.FilterMode = Settings?.PaintingFilterMode ?? FilterMode.Bilinear;
+        texture.WrapMode = WrapMode.Clamp;
+        return texture;
+    }
+
+    // A painting read back from a 16-bit file, or shown read-only, keeps pixels of its own.
+    private static bool CanShow(Texture2D texture, Pixmap<Color32> raster) =>
+        texture.Format == TextureFormat.RGBA32 && texture.IsReadable && raster.pixels.Length == raster.count;
 
     public void UpdateAA(Material material)
     {

@@ -76,6 +76,11 @@ public sealed partial class ContourDrawable : Component
     internal Texture2D? _BakedZoneTexture;
     private (BakeLevels Levels, Task<Baked> Work)? bakingAhead;
     private Pixmap<Color32>? blankPainting;
+
+    // The textures of a bake done ahead, made and sent to the GPU before the region's turn; and, once the turn took
+    // them, the blank painting's until the raster is made.
+    private (Texture2D Mask, Texture2D Zone, Texture2D? Painting)? madeAhead;
+    private Texture2D? blankPaintingTexture;
     internal ProcessingState? processingState;
 
     static ContourDrawable() => Engine.Runtime.StaticState.Register(ResetStatics);
@@ -261,6 +266,7 @@ public sealed partial class ContourDrawable : Component
         DebugTilesMaterial = ObjectUtils.Dispose(DebugTilesMaterial);
         BakedMaskPixmap = null;
         blankPainting = null;
+        blankPaintingTexture = ObjectUtils.Dispose(blankPaintingTexture);
         _BakedMaskTexture = ObjectUtils.Dispose(_BakedMaskTexture);
         _BakedZoneTexture = ObjectUtils.Dispose(_BakedZoneTexture);
         PaintingTexture = ObjectUtils.Dispose(PaintingTexture);
@@ -314,7 +320,11 @@ public sealed partial class ContourDrawable : Component
             ForceLoadUserPainting();
     }
 
-    protected override void OnUpdate() => FrameStep();
+    protected override void OnUpdate()
+    {
+        MakeBakedAhead();
+        FrameStep();
+    }
 
     protected override void OnFixedUpdate()
     {
@@ -322,7 +332,12 @@ public sealed partial class ContourDrawable : Component
             PaintNow();
     }
 
-    protected override void OnDestroy() => StopProcessingThread();
+    protected override void OnDestroy()
+    {
+        StopProcessingThread();
+        DisposeMadeAhead(madeAhead);
+        madeAhead = null;
+    }
 
     protected override void OnQuit() => StopProcessingThread();
 }

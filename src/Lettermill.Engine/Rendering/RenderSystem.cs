@@ -333,6 +333,7 @@ public sealed class RenderSystem : IFrameSystem
         var start = itemCount;
         var view = ViewBox(camera);
         var renderers = RendererRegistry.All;
+        var pixelsPerUnit = Renderer.WindowPixelsPerUnit(camera);
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -341,10 +342,12 @@ public sealed class RenderSystem : IFrameSystem
             var bounds = renderer.Bounds;
             if (view is { } box && !Overlaps(box, bounds))
             {
+                renderer.TellPictureItsSize(pixelsPerUnit);
                 renderer.SendNewPicturesAhead();
                 continue;
             }
             renderer.RefreshGeometry();
+            renderer.TellPictureItsSize(pixelsPerUnit);
             var submeshes = renderer.SubmeshIndices;
             for (var s = 0; s < submeshes.Length; s++)
             {

@@ -9,7 +9,7 @@ namespace Lettermill.Engine.Rendering;
 /// follow every move at once and need no GPU. Asking for <see cref="Material"/> gives it its own copy of the
 /// shared material, made on first use and destroyed with it.
 /// </summary>
-public abstract class Renderer : Component, IHasLocalBounds
+public abstract partial class Renderer : Component, IHasLocalBounds
 {
     private static readonly GeometryBuilder Builder = new();
 

@@ -41,8 +41,12 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     public static SvgSource ForFile(string path, float scale) =>
         Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
 
-    /// <summary>Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the GPU if asked.</summary>
-    public void StartRasterising(bool readyForGpu = true)
+    /// <summary>
+    /// Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the
+    /// GPU if asked; at its own size, or for <paramref name="shownAcross"/> pixels across the square root of its area
+    /// when that is above 0, as a picture drawn for the size it is shown at.
+    /// </summary>
+    public void StartRasterising(bool readyForGpu = true, float shownAcross = 0)
     {
         if (drawing is not null || document is not null || problem is not null)
             return;
@@ -54,14 +58,28 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             {
                 var size = Measure();
                 sized.SetResult(size);
-                var drawn = Draw(size.Width, size.Height);
-                return readyForGpu ? ReadyForGpu(drawn, size.Width, size.Height) : new SvgRaster(drawn, null);
+                var (width, height) = Scaled(size, Factor(size, shownAcross));
+                var drawn = Draw(width, height);
+                return readyForGpu ? ReadyForGpu(drawn, width, height) : new SvgRaster(drawn, width, height, null);
             }
             finally
             {
                 sized.TrySetResult((1, 1));
             }
         });
+    }
+
+    /// <summary>What a picture of this size is scaled by to be <paramref name="shownAcross"/> pixels across the square root of its area; 1 for 0.</summary>
+    public static float Factor((int Width, int Height) size, float shownAcross) =>
+        shownAcross > 0 ? shownAcross / MathF.Sqrt(size.Width * (float)size.Height) : 1;
+
+    /// <summary>A picture's size times a factor, rounded up, its sides kept in proportion and within what is drawn at most.</summary>
+    public static (int Width, int Height) Scaled((int Width, int Height) size, float factor)
+    {
+        if (factor == 1)
+            return size;
+        factor = MathF.Min(factor, MathF.Min(MaxSide / (float)size.Width, MaxSide / (float)size.Height));
+        return (Math.Max(1, (int)MathF.Ceiling(size.Width * factor)), Math.Max(1, (int)MathF.Ceiling(size.Height * factor)));
     }
 
     public void AwaitDrawing()
@@ -79,6 +97,9 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     /// <summary>Whether no worker is still drawing: the pixels can be had without waiting.</summary>
     public bool IsDrawn => drawing is null || drawing.IsCompleted;
 
+    /// <summary>Whether a worker's drawing waits to be taken, done or not.</summary>
+    public bool HasDrawing => drawing is not null;
+
     public (int Width, int Height) PixelSize()
     {
         if (measuring is { } size)
@@ -88,8 +109,11 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return measured;
     }
 
-    /// <summary>The pixels at this size: those a worker drew and readied if it did, else drawn now, as they are.</summary>
-    public SvgRaster Rasterise(int width, int height)
+    /// <summary>
+    /// The pixels at this size: those a worker drew and readied if it did, else drawn now, as they are. For the GPU
+    /// alone (<paramref name="anySize"/>) a worker's drawing is taken at whatever size it was drawn for.
+    /// </summary>
+    public SvgRaster Rasterise(int width, int height, bool anySize = false)
     {
         if (drawing is { } started)
         {
@@ -97,19 +121,19 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             drawing = null;
             measuring = null;
             Report();
-            if (drawn.Pixels.Length == width * height)
+            if (anySize || (drawn.Width == width && drawn.Height == height))
                 return drawn;
             drawn.Dispose();
         }
         var result = Draw(width, height);
         Report();
-        return new SvgRaster(result, null);
+        return new SvgRaster(result, width, height, null);
     }
 
     private static SvgRaster ReadyForGpu(PixelBlock pixels, int width, int height)
     {
         EdgeBleed.InPlace(pixels.Span, width, height);
-        return new SvgRaster(pixels, MipChain.Build(pixels.Span, width, height));
+        return new SvgRaster(pixels, width, height, MipChain.Build(pixels.Span, width, height));
     }
 
     private (int Width, int Height) Measure()

@@ -85,13 +85,20 @@ public abstract class Texture : EngineObject, IDisposable
 
     public void Dispose()
     {
-        ReleaseGpu();
+        IsDestroyed = true;
         // A scene still drawing it (as one fading out does) uploads it again: the frame is drawn, not taken as still.
         Changed = ChangeStamp.Next();
-        IsDestroyed = true;
+        // A texture that only the GPU holds can't be sent again should its scene still draw it (as a swept picture
+        // does while the scene fades out): its copy stays until nothing holds the texture, and its finalizer frees it.
+        if (HoldsOnlyGpuCopy)
+            return;
+        ReleaseGpu();
         trackedAgain = false;
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Whether the GPU's copy is all there is of the pixels, nothing on the CPU to send again.</summary>
+    private protected virtual bool HoldsOnlyGpuCopy => false;
 
     /// <summary>Makes sure the GPU holds the current pixels; answers the handle to bind.</summary>
     internal abstract int Prepare(IGraphicsDevice device);

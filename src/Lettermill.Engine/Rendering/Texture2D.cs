@@ -7,9 +7,11 @@ namespace Lettermill.Engine.Rendering;
 
 /// <summary>
 /// A picture with its pixels on the CPU, row 0 at the bottom, straight alpha, no gamma conversion. Changes reach
-/// the GPU after <see cref="Apply"/>, when it is next drawn. A picture made from SVG is rasterised only when it is
-/// drawn or its pixels are read, and keeps its CPU pixels only once something has read or written them: one that
-/// is only drawn lets them go once the GPU has its copy, and rasterises them again if they are asked for later.
+/// the GPU after <see cref="Apply"/>, when it is next drawn; one applied with <c>makeNoLongerReadable</c> lets its
+/// pixels go once the GPU has them, and any later read or write of them fails. A picture made from SVG is
+/// rasterised only when it is drawn or its pixels are read, and keeps its CPU pixels only once something has read
+/// or written them: one that is only drawn lets them go once the GPU has its copy, rasterises them again if they
+/// are asked for later, and is drawn for the size the cameras show it at (see <see cref="Shown"/>).
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -26,15 +28,32 @@ public sealed class Texture2D : Texture
     // PNG is lossless; the encoder takes the number as its compression effort.
     private const int PngQuality = 100;
 
+    /// <summary>A picture shown this much larger than it was drawn for is drawn again, larger, on a worker.</summary>
+    private const float GrowBeyond = 1.1f;
+
+    /// <summary>A picture drawn for over twice the side it is shown at (four times the pixels) is drawn again, smaller.</summary>
+    private const float ShrinkBelow = 0.5f;
+
     private readonly SvgSource? svg;
     private Color32[]? pixels;
 
     // An SVG picture's pixels as drawn, outside the collected heap, until the GPU has them or a caller asks for them.
     private SvgRaster? drawn;
 
-
     private int width;
     private int height;
+
+    // The size of the GPU's copy: an SVG picture that is only drawn is drawn for the size it is shown at.
+    private int gpuWidth;
+    private int gpuHeight;
+
+    // The most window pixels the picture has been shown across (the square root of its shown area), and whether a
+    // worker is drawing it again for that.
+    private float shownMost;
+    private bool redrawing;
+
+    // Pixels given to the GPU alone by a texture made no longer readable: nothing is left to send again.
+    private bool pixelsGone;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipmaps = true)
     {
@@ -45,6 +64,25 @@ public sealed class Texture2D : Texture
         Format = format;
         HasMipmaps = mipmaps;
         pixels = new Color32[width * height];
+        if (!mipmaps)
+            FilterMode = FilterMode.Bilinear;
+    }
+
+    /// <summary>
+    /// A texture that takes <paramref name="texels"/> as its pixels, without a copy: for pixels made on a worker.
+    /// Whoever made them may go on reading them; changing them is changing the texture.
+    /// </summary>
+    public Texture2D(int width, int height, Color32[] texels, bool mipmaps = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (texels.Length != width * height)
+            throw new ArgumentException($"A {width}x{height} texture takes {width * height} pixels, not {texels.Length}.", nameof(texels));
+        this.width = width;
+        this.height = height;
+        Format = TextureFormat.RGBA32;
+        HasMipmaps = mipmaps;
+        pixels = texels;
         if (!mipmaps)
             FilterMode = FilterMode.Bilinear;
     }
@@ -78,6 +116,16 @@ public sealed class Texture2D : Texture
 
     public bool HasMipmaps { get; }
 
+    /// <summary>False once applied with <c>makeNoLongerReadable</c>: its pixels are the GPU's alone, and reading or writing them fails.</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>
+    /// How much larger than it has been seen the picture may yet be shown (a pulse, a squash), for an SVG picture that
+    /// is only drawn: it is drawn for that much more than the largest size the cameras have shown it at, so that an
+    /// animation that swells it finds it sharp. 1 draws it for the size seen.
+    /// </summary>
+    public float ShownHeadroom { get; set; } = 1;
+
     /// <summary>
     /// For an SVG picture that will be drawn or read soon: parses and rasterises it on a worker now, so that its first
     /// draw finds the pixels ready instead of making them; one to be drawn is readied for the GPU there too. Its size
@@ -87,8 +135,26 @@ public sealed class Texture2D : Texture
     public void RasteriseInBackground(bool forDrawing = true)
     {
         if (!IsRasterised && (GpuDirty || GpuHandle == 0))
-            svg?.StartRasterising(forDrawing);
+            svg?.StartRasterising(forDrawing, forDrawing ? ShownAcross : 0);
     }
+
+    /// <summary>
+    /// A camera shows the picture <paramref name="pixelsAcross"/> window pixels across the square root of its area.
+    /// An SVG picture that is only drawn is drawn for the largest of these it has been shown at, by the window's
+    /// pixels: smaller than its own size when it is shown smaller, larger when the window grows. A copy on the GPU
+    /// that is shown larger than it was drawn for, or that is far larger than it is shown, is drawn again on a
+    /// worker and replaces the old one at the start of a coming frame, which goes on drawing the old one until then.
+    /// </summary>
+    internal void Shown(float pixelsAcross)
+    {
+        if (svg is null || pixels is not null || !(pixelsAcross > shownMost) || !float.IsFinite(pixelsAcross))
+            return;
+        shownMost = pixelsAcross;
+        ConsiderRedrawing();
+    }
+
+    // The size to draw for, with the headroom: 0 until a camera has shown it, which draws it at its own size.
+    private float ShownAcross => shownMost * ShownHeadroom;
 
     /// <summary>
     /// For a picture that will be drawn soon: rasterises it on a worker if it is SVG, and sends it to the GPU at
@@ -105,7 +171,24 @@ public sealed class Texture2D : Texture
     /// <summary>Waits for a worker still drawing this picture; a failure there is told when the pixels are taken.</summary>
     public void AwaitDrawing() => svg?.AwaitDrawing();
 
-    internal bool NeedsUpload => GpuDirty || GpuHandle == 0;
+    private protected override bool HoldsOnlyGpuCopy => GpuHandle != 0 && pixels is null && drawn is null && (pixelsGone || svg is not null);
+
+    /// <summary>Whether the size it is shown at decides the size it is drawn at: an SVG picture that is only drawn.</summary>
+    internal bool ListensToShownSize => svg is not null && pixels is null;
+
+    internal bool NeedsUpload => GpuDirty || GpuHandle == 0 || redrawing;
+
+    /// <summary>About the pixels its next upload sends, for the upload queue's share of a frame.</summary>
+    internal int PixelsToUpload
+    {
+        get
+        {
+            if (svg is null || pixels is not null)
+                return Width * Height;
+            var (w, h) = SvgSource.Scaled((Width, Height), DrawFactor());
+            return w * h;
+        }
+    }
 
     /// <summary>Whether an upload now would find the pixels made, without waiting for a worker or rasterising.</summary>
     internal bool ReadyToUpload => IsRasterised || svg is null || svg.IsDrawn;
@@ -155,6 +238,25 @@ public sealed class Texture2D : Texture
         using var encoded = image.Encode(SKEncodedImageFormat.Png, PngQuality);
         return encoded.ToArray();
     }
+
+    /// <summary>
+    /// From now on the texture's pixels are <paramref name="texels"/>, without a copy, as a canvas tile's texture
+    /// shows the tile's own pixels: what their owner changes reaches the GPU at the next <see cref="Apply"/>, and no
+    /// second copy of them is kept.
+    /// </summary>
+    public void ShowPixels(Color32[] texels)
+    {
+        ThrowIfUnreadable();
+        if (svg is not null || Format != TextureFormat.RGBA32)
+            throw new InvalidOperationException($"The texture '{Name}' is drawn from a picture or packed smaller; it can't show another's pixels.");
+        if (texels.Length != width * height)
+            throw new ArgumentException($"A {width}x{height} texture shows {width * height} pixels, not {texels.Length}.", nameof(texels));
+        pixels = texels;
+        GpuDirty = true;
+    }
+
+    /// <summary>Whether the texture's pixels are <paramref name="texels"/> themselves.</summary>
+    public bool Shows(Color32[] texels) => ReferenceEquals(pixels, texels);
 
     /// <summary>The pixels for a loop to change in place, row 0 at the bottom; call <see cref="Apply"/> after.</summary>
     public Span<Color32> Pixels => EnsurePixels();
@@ -226,9 +328,15 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>Sends the changed pixels to the GPU when the texture is next drawn.</summary>
-    public void Apply()
+    /// <summary>
+    /// Sends the changed pixels to the GPU when the texture is next drawn. Made no longer readable, the texture lets
+    /// its CPU pixels go once the GPU has them, and any read or write of them after this fails, headless too.
+    /// </summary>
+    public void Apply(bool makeNoLongerReadable = false)
     {
+        ThrowIfUnreadable();
+        if (makeNoLongerReadable)
+            IsReadable = false;
         if (Format == TextureFormat.RGBA4444 && pixels is not null)
         {
             for (var i = 0; i < pixels.Length; i++)
@@ -242,13 +350,36 @@ public sealed class Texture2D : Texture
         ForgetOtherDevices();
         if (!GpuDirty && GpuHandle != 0)
             return GpuHandle;
+        if (pixelsGone)
+            throw new InvalidOperationException($"The texture '{Name}' was made no longer readable and its pixels went to the GPU alone: it can't be sent again.");
         if (svg is not null && pixels is null)
             UploadDrawn(device);
         else
-            UploadPixels(device, EnsurePixels());
+            UploadPixels(device, pixels ?? EnsurePixels());
         GpuDirty = false;
         Uploaded(GpuBytes());
+        if (!IsReadable && pixels is not null)
+        {
+            pixels = null;
+            pixelsGone = true;
+        }
+        if (svg is not null && pixels is null)
+            ConsiderRedrawing();
         return GpuHandle;
+    }
+
+    /// <summary>For the upload queue: the picture a worker drew again for the size it is shown at, else what <see cref="Prepare"/> sends.</summary>
+    internal void UploadWaiting(IGraphicsDevice device)
+    {
+        if (!redrawing || GpuDirty || GpuHandle == 0)
+        {
+            Prepare(device);
+            return;
+        }
+        UploadDrawn(device);
+        GpuDirty = false;
+        Uploaded(GpuBytes());
+        ConsiderRedrawing();
     }
 
     /// <summary>
@@ -257,17 +388,18 @@ public sealed class Texture2D : Texture
     /// </summary>
     private void UploadDrawn(IGraphicsDevice device)
     {
-        var raster = Drawn();
+        var raster = Drawn(forGpu: true);
         drawn = null;
         try
         {
             var data = raster.Pixels.Span;
             if (!raster.ReadyForGpu)
-                EdgeBleed.InPlace(data, width, height);
-            var levels = Mipmapped ? raster.Levels ?? MipChain.Build(data, width, height) : null;
+                EdgeBleed.InPlace(data, raster.Width, raster.Height);
+            var levels = Mipmapped ? raster.Levels ?? MipChain.Build(data, raster.Width, raster.Height) : null;
             try
             {
-                GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(data, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
+                var handle = HandleFor(raster.Width, raster.Height);
+                GpuHandle = device.UploadTexture(handle, new TextureUpload(data, raster.Width, raster.Height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
                 IsOpaque = AllOpaque(data);
             }
             finally
@@ -289,8 +421,47 @@ public sealed class Texture2D : Texture
         var pixels = bled is null ? data : bled.Span;
         // The smaller levels are made here rather than by the GPU: a software GL takes ten times as long.
         using var levels = Mipmapped ? MipChain.Build(pixels, width, height) : null;
-        GpuHandle = device.UploadTexture(GpuHandle, new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
+        GpuHandle = device.UploadTexture(HandleFor(width, height), new TextureUpload(pixels, width, height, Format, FilterMode, WrapMode, HasMipmaps, levels, Name));
         IsOpaque = bled is null && AllOpaque(data);
+    }
+
+    /// <summary>
+    /// The handle to upload a copy of this size into: the one the GPU has when its copy is of the same size, else a
+    /// new one, the old being given back before the next frame draws.
+    /// </summary>
+    private int HandleFor(int uploadWidth, int uploadHeight)
+    {
+        var handle = GpuHandle;
+        if (handle != 0 && (uploadWidth != gpuWidth || uploadHeight != gpuHeight))
+        {
+            Graphics.Release(GpuKind.Texture, handle);
+            handle = 0;
+        }
+        (gpuWidth, gpuHeight) = (uploadWidth, uploadHeight);
+        return handle;
+    }
+
+    /// <summary>The size to draw an SVG picture at for the GPU, as a factor of its own: its largest shown size with headroom, or its own until a camera has shown it.</summary>
+    private float DrawFactor() => SvgSource.Factor((Width, Height), ShownAcross);
+
+    /// <summary>
+    /// Starts drawing again on a worker a picture whose GPU copy is shown larger than it was drawn for, or is far
+    /// larger than it is shown, once nothing else is drawing it.
+    /// </summary>
+    private void ConsiderRedrawing()
+    {
+        if (redrawing || IsDestroyed || GpuHandle == 0 || GpuDirty || pixels is not null || drawn is not null || svg is null || svg.HasDrawing)
+            return;
+        var drawnSide = Math.Max(gpuWidth, gpuHeight);
+        var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), SvgSource.Factor((width, height), shownMost));
+        var (wantedWidth, wantedHeight) = SvgSource.Scaled((width, height), DrawFactor());
+        var grows = Math.Max(shownWidth, shownHeight) > drawnSide * GrowBeyond && Math.Max(wantedWidth, wantedHeight) > drawnSide;
+        var shrinks = Math.Max(wantedWidth, wantedHeight) < drawnSide * ShrinkBelow;
+        if (!grows && !shrinks)
+            return;
+        redrawing = true;
+        svg.StartRasterising(readyForGpu: true, ShownAcross);
+        UploadQueue.Add(this);
     }
 
     private bool Mipmapped => HasMipmaps && FilterMode == FilterMode.Trilinear && Format == TextureFormat.RGBA32;
@@ -298,7 +469,7 @@ public sealed class Texture2D : Texture
     /// <summary>What the GPU's copy takes: two or four bytes a texel, and a third more for the mip levels.</summary>
     private long GpuBytes()
     {
-        var bytes = (long)width * height * (Format == TextureFormat.RGBA4444 ? NibbleBytes : TexelBytes);
+        var bytes = (long)gpuWidth * gpuHeight * (Format == TextureFormat.RGBA4444 ? NibbleBytes : TexelBytes);
         return HasMipmaps && FilterMode == FilterMode.Trilinear ? bytes + bytes / MipShare : bytes;
     }
 
@@ -335,13 +506,14 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// The pixels for a caller, who may read them again or change them: they are kept from now on, in the collected
-    /// heap, since a caller's span of them must keep them alive.
+    /// heap, since a caller's span of them must keep them alive. An SVG picture is rasterised for them at its own size.
     /// </summary>
     private Color32[] EnsurePixels()
     {
+        ThrowIfUnreadable();
         if (pixels is not null)
             return pixels;
-        var raster = Drawn();
+        var raster = Drawn(forGpu: false);
         drawn = null;
         try
         {
@@ -357,13 +529,29 @@ public sealed class Texture2D : Texture
         return pixels;
     }
 
-    /// <summary>An SVG picture's pixels as drawn: those a worker drew, else drawn now.</summary>
-    private SvgRaster Drawn()
+    private void ThrowIfUnreadable()
     {
-        if (drawn is { } raster)
-            return raster;
+        if (!IsReadable)
+            throw new InvalidOperationException($"The texture '{Name}' was made no longer readable: its pixels are the GPU's alone.");
+    }
+
+    /// <summary>
+    /// An SVG picture's pixels as drawn: those a worker drew, else drawn now. A reader gets them at the picture's own
+    /// size; the GPU takes a worker's at whatever size it drew them for, or has them drawn for the size shown.
+    /// </summary>
+    private SvgRaster Drawn(bool forGpu)
+    {
         MeasureSvg();
-        raster = svg!.Rasterise(width, height);
+        if (drawn is { } raster)
+        {
+            if (forGpu || (raster.Width == width && raster.Height == height))
+                return raster;
+            raster.Dispose();
+            drawn = null;
+        }
+        var (drawWidth, drawHeight) = forGpu ? SvgSource.Scaled((width, height), DrawFactor()) : (width, height);
+        raster = svg!.Rasterise(drawWidth, drawHeight, anySize: forGpu);
+        redrawing = false;
         drawn = raster;
         GpuDirty = true;
         return raster;

@@ -5,7 +5,8 @@ namespace Lettermill.Engine.Rendering;
 /// <summary>
 /// Pictures sent to the GPU ahead of their first draw, a few at the start of each frame once their pixels are ready:
 /// a first upload bleeds the picture's edges, makes its mip levels and copies it all, which the frame that first
-/// shows it would otherwise pay on top of its own drawing.
+/// shows it would otherwise pay on top of its own drawing. Pictures drawn again on a worker for a new shown size
+/// (a window that grew) wait here too, and replace their old copy once drawn.
 /// </summary>
 public static class UploadQueue
 {
@@ -47,8 +48,8 @@ public static class UploadQueue
                 continue;
             }
             Waiting.RemoveAt(i);
-            budget -= texture.Width * texture.Height;
-            texture.Prepare(device);
+            budget -= texture.PixelsToUpload;
+            texture.UploadWaiting(device);
         }
     }
 }

@@ -25,10 +25,7 @@ public sealed class ColouringPageTests : ContentWorldTest
     [Fact]
     public void The_overlay_shows_a_part_in_front_over_the_lines_behind_it_and_a_hole_where_a_coloured_part_shows()
     {
-        var (colours, mask) = CharacterRegions.Overlay(Picture, [Picture.Parts[0]]);
-        using var overlay = Draw(colours);
-        using var holes = Draw(mask);
-        CharacterRegions.ApplyMask(overlay.Pixels, holes.Pixels);
+        using var overlay = Draw(CharacterRegions.Overlay(Picture, [Picture.Parts[0]]));
 
         Assert.Equal((byte)0, At(overlay, 25, 25).A); // the coloured part: its region shows through
         Assert.Equal(Color32.FromHex("#4A3428"), At(overlay, 60, 20) with { A = 255 }); // its outline, where nothing hides it

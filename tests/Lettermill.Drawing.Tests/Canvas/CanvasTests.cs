@@ -1,6 +1,8 @@
 using Lettermill.Drawing.Canvas;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
 using Lettermill.Raster;
 
 namespace Lettermill.Drawing.Tests.Canvas;
@@ -39,6 +41,27 @@ public sealed class CanvasTests : DrawingTest
         Assert.Equal(left[63, 10], right[0, 10]);
         Assert.Equal(255, left[63, 10].A);
         Assert.Equal(0, canvas.End());
+    }
+
+    [Fact]
+    public void A_tile_s_texture_sends_the_tile_s_own_pixels_at_each_batch_and_keeps_no_copy_of_them()
+    {
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        var canvas = new CanvasPainter_CPU { TileSize = 16, BackgroundColor = White };
+        canvas.Brush = new CanvasPainterBrush((Pixmap<Color32>?)null, 3, new Color32(10, 20, 30, 255));
+        foreach (var spot in new[] { 4, 9 })
+        {
+            canvas.Begin();
+            canvas.Paint(spot, spot);
+            canvas.End();
+            var tile = canvas.Tiles![new Vector2i(0, 0)];
+            tile.texture_front_2d!.UploadAhead();
+            World.Step(FrameTime);
+
+            Assert.True(tile.texture_front_2d.Shows(tile.pixmap!.pixels));
+            Assert.Equal(tile.pixmap.pixels.Select(p => p.A), gpu.PixelsOf(tile.texture_front_2d).Select(p => p.A));
+        }
     }
 
     [Fact]

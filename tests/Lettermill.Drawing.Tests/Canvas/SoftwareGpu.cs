@@ -24,8 +24,12 @@ public sealed class SoftwareGpu : IGraphicsDevice
 
     public void ReadRenderTarget(RenderTexture target, Span<Color32> pixels) => PixelsOf(target).AsSpan(0, pixels.Length).CopyTo(pixels);
 
+    /// <summary>How many textures were uploaded.</summary>
+    public int Uploads { get; private set; }
+
     public int UploadTexture(int handle, in TextureUpload upload)
     {
+        Uploads++;
         var id = handle != 0 ? handle : nextHandle++;
         surfaces[id] = new Surface(upload.Width, upload.Height, upload.Pixels.ToArray(), upload.Filter);
         return id;

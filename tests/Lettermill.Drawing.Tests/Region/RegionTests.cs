@@ -1,7 +1,14 @@
 using Lettermill.Drawing.Region;
+using Lettermill.Drawing.Tests.Canvas;
 using Lettermill.Engine.Input;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Scenes;
 using Lettermill.Raster;
+using Lettermill.Shell.Input;
+using Lettermill.Shell.SpriteGui;
 
 namespace Lettermill.Drawing.Tests.Region;
 
@@ -52,7 +59,79 @@ public sealed class RegionTests : DrawingTest
 
         Assert.Equal(inFrame.PaintingTextureSize, ahead.PaintingTextureSize);
         Assert.Equal(inFrame.BakedMaskPixmap!.pixels.ToArray(), ahead.BakedMaskPixmap!.pixels.ToArray());
-        Assert.Equal(inFrame.BakedZoneTexture!.GetPixels32(), ahead.BakedZoneTexture!.GetPixels32());
+        // The zone picture is only drawn: what the GPU receives is compared.
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        inFrame.BakedZoneTexture!.UploadAhead();
+        ahead.BakedZoneTexture!.UploadAhead();
+        World.StepFrames(2, FrameTime);
+        Assert.Equal(gpu.PixelsOf(inFrame.BakedZoneTexture), gpu.PixelsOf(ahead.BakedZoneTexture));
+    }
+
+    [Fact]
+    public void A_region_baked_ahead_has_its_pictures_on_the_GPU_before_its_turn_and_its_turn_sends_none()
+    {
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        // What an untextured material samples, sent long before in a game (and perhaps to an earlier test's GPU).
+        Texture2D.White.Apply();
+        Texture2D.White.UploadAhead();
+        var region = RingTemplate.Create();
+        // The white, the mask, the zone and the blank painting, over the frames before the turn.
+        Assert.True(StepUntil(() => gpu.Uploads >= 4));
+        World.StepFrames(2, FrameTime);
+        var before = gpu.Uploads;
+
+        region.DrawingEnabled = true;
+        World.Step(FrameTime);
+
+        Assert.Equal(before, gpu.Uploads);
+        Assert.NotEqual(0, region.PaintingTexture!.GpuHandle);
+        Assert.NotEqual(0, region.BakedZoneTexture!.GpuHandle);
+    }
+
+    [Fact]
+    public void A_region_s_first_stroke_finds_its_tiles_made_before_its_turn()
+    {
+        var region = RingTemplate.Create();
+        Step();
+        region.DrawingEnabled = true;
+        Assert.True(StepUntil(() => region.FadeAlpha == 1, 30));
+        // The pointer's helpers, which a game has made long before a drawing step, are made at the first press.
+        _ = (MouseEmulator.Instance, SpriteGUIController.Instance);
+        var objects = ObjectsInScene();
+
+        PointAt(new Vector3(RingTemplate.RingRadius, 0, 0));
+        InputFeed.PressButton(0);
+        Step();
+        InputFeed.ReleaseButton(0);
+        Step();
+
+        Assert.NotEmpty(region.painter!.Tiles!);
+        Assert.Equal(objects, ObjectsInScene());
+    }
+
+    private static int ObjectsInScene()
+    {
+        static int Count(Transform t) => 1 + t.Children.Sum(c => Count(c));
+        return SceneManager.ActiveScene.Roots.Sum(r => Count(r.Transform));
+    }
+
+    [Fact]
+    public void A_region_s_baked_pictures_are_the_GPU_s_alone_and_its_mask_stays_for_the_worker()
+    {
+        var region = RingTemplate.Create();
+        region.DrawingEnabled = true;
+        region.BakeTextures();
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        region.BakedMaskTexture!.UploadAhead();
+        region.BakedZoneTexture!.UploadAhead();
+        World.StepFrames(2, FrameTime);
+
+        Assert.False(region.BakedMaskTexture.IsRasterised || region.BakedZoneTexture.IsRasterised);
+        Assert.Throws<InvalidOperationException>(() => region.BakedZoneTexture.GetPixels32());
+        Assert.Equal(region.BakedMaskPixmap!.pixels[..region.BakedMaskPixmap.count].Select(p => p.A), gpu.PixelsOf(region.BakedMaskTexture).Select(p => p.A));
     }
 
     [Fact]
@@ -150,6 +229,28 @@ public sealed class RegionTests : DrawingTest
         Assert.True(StepUntil(() => region.NonemptyTiles!.Count > 0));
 
         Assert.Subset(region.painter!.Tiles!.Keys.ToHashSet(), region.NonemptyTiles!.Keys.ToHashSet());
+    }
+
+    [Fact]
+    public void A_region_s_painting_texture_shows_its_raster_and_sends_the_paint_the_worker_wrote_into_it()
+    {
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        var region = RingTemplate.Create();
+        Step();
+        region.DrawingEnabled = true;
+        Assert.True(StepUntil(() => region.FadeAlpha == 1, 30));
+
+        Stroke(RingTemplate.Circle(40));
+        Assert.True(StepUntil(() => region.CompletenessIsCalculated && !region.IsMeasuring));
+        region.UpdatePaintingTexture();
+        region.PaintingTexture!.UploadAhead();
+        Step();
+
+        var raster = region.PaintingPixmap;
+        Assert.True(region.PaintingTexture.Shows(raster.pixels));
+        Assert.Contains(raster.pixels, p => p.A > 0);
+        Assert.Equal(raster.pixels.Select(p => p.A), gpu.PixelsOf(region.PaintingTexture).Select(p => p.A));
     }
 
     [Fact]

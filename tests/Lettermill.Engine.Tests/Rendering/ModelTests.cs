@@ -139,7 +139,8 @@ public sealed class ModelTests : WorldTest
     {
         var device = new RecordingDevice();
         Graphics.SetDevice(device);
-        new SceneObject("camera").Add(new Camera());
+        // A world unit a screen pixel: both pictures are shown at their own size, and drawn at it.
+        new SceneObject("camera").Add(new Camera { OrthographicSize = Screen.Height / 2f });
         var early = Texture2D.FromSvgText(Spot, scale: 2);
         early.RasteriseInBackground();
         var late = Texture2D.FromSvgText(Spot, scale: 2);

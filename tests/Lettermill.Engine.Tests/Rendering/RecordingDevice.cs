@@ -19,6 +19,9 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public Dictionary<int, Color32[]> Uploads { get; } = [];
 
+    /// <summary>The size of each texture's last upload.</summary>
+    public Dictionary<int, (int Width, int Height)> Sizes { get; } = [];
+
     /// <summary>The smaller levels that came made with each texture's last upload, or null when the GPU was to make them.</summary>
     public Dictionary<int, Color32[][]?> Levels { get; } = [];
 
@@ -28,6 +31,7 @@ public sealed class RecordingDevice : IGraphicsDevice
     {
         var id = handle != 0 ? handle : nextHandle++;
         Uploads[id] = upload.Pixels.ToArray();
+        Sizes[id] = (upload.Width, upload.Height);
         Levels[id] = upload.Levels?.ToArrays();
         return id;
     }

@@ -26,8 +26,8 @@ public static class LogoScene
     public const string NameObjectName = "Logo";
     public const string UIContainerName = AppConfig.UIContainerName;
 
-    // The wall is drawn at half its size and stretched back, which keeps it sharp at 1280x720 and light on memory.
-    private const float WallScale = 0.5f;
+    // The wall is drawn at the size the screen shows it: a texel a pixel at 1280x720, more on a larger window.
+    private const float WallScale = Screen.DefaultPixelsPerUnit;
     private const float WallDepth = 10;
     private const float NameLift = 150;
 

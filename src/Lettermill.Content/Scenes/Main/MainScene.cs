@@ -40,7 +40,9 @@ public static class MainScene
     public const string UIContainerName = AppConfig.UIContainerName;
     public const int Slots = 6;
 
-    private const float WallScale = 0.5f;
+    // The wall is drawn at the size the screen shows it; the belt, which its parallax slides, at half its own.
+    private const float WallScale = Screen.DefaultPixelsPerUnit;
+    private const float BeltRaster = 0.5f;
     private const float WallDepth = 1000;
     public const float UIContainerDepth = -7000;
     private const float CornerDepth = -4000;
@@ -128,7 +130,7 @@ public static class MainScene
             Triangles = [0, 1, 2, 0, 2, 3],
         };
         mesh.RecalculateBounds();
-        var texture = Texture2D.FromSvgFile(path, WallScale);
+        var texture = Texture2D.FromSvgFile(path, BeltRaster);
         texture.WrapMode = WrapMode.Repeat;
         belt.Add(new MeshFilter { Mesh = mesh });
         belt.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = "belt", MainTexture = texture };

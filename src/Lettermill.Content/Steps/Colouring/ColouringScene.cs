@@ -74,14 +74,8 @@ public static class ColouringScene
     {
         var overlay = new SceneObject(OverlayName, page);
         overlay.Transform.LocalPosition = new Vector3(0, 0, OverlayDepth);
-        var (colours, mask) = CharacterRegions.Overlay(picture, [.. coloured]);
-        var material = CutPicture.Draw(overlay, picture.Id + "/overlay", colours, picture.ViewBox, centre).SharedMaterial!;
+        var material = CutPicture.Draw(overlay, picture.Id + "/overlay", CharacterRegions.Overlay(picture, [.. coloured]), picture.ViewBox, centre).SharedMaterial!;
         material.RenderQueue = OverlayQueue;
-        if (material.MainTexture is not Texture2D texture)
-            return;
-        using var holes = Texture2D.FromSvgText(SvgCut.Document(mask, picture.ViewBox), CutPicture.PixelsPerUnit, picture.Id + "/mask");
-        CharacterRegions.ApplyMask(texture.Pixels, holes.Pixels);
-        texture.Apply();
     }
 
     /// <summary>Each part in turn with its own colour; the saved painting comes back on the next visit.</summary>

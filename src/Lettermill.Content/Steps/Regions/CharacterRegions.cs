@@ -25,6 +25,7 @@ public static class CharacterRegions
     private const string MaskShows = "#FFFFFF";
     private const string MaskHides = "#000000";
     private const string FrontMask = "front";
+    private const string OverlayMask = "overlay";
     private const float DarkLuminance = 0.25f;
 
     /// <summary>The parts to colour, those that show most first: a part mostly hidden by the parts in front is left out.</summary>
@@ -46,29 +47,29 @@ public static class CharacterRegions
         new(picture.ViewBox.X + picture.ViewBox.Width / 2, picture.ViewBox.Y + picture.ViewBox.Height / 2);
 
     /// <summary>
-    /// What lies over the regions, as two drawings of the whole character in its own order: its colours, with the
-    /// coloured parts filled with ink, and a mask that is white where the overlay shows (the other parts and every
-    /// line) and black where a coloured part is. So a part hides the lines and parts behind it, as in the picture.
+    /// What lies over the regions: the whole character in its own order, with the coloured parts filled with ink,
+    /// seen through a mask that is white where the overlay shows (the other parts and every line) and black where a
+    /// coloured part is. So a part hides the lines and parts behind it, as in the picture. It is one drawing, which the
+    /// game only draws: it can be drawn for whatever size the screen shows it at.
     /// </summary>
-    public static (IReadOnlyList<XElement> Colours, IReadOnlyList<XElement> Mask) Overlay(CharacterPicture picture, IReadOnlyCollection<SvgPart> coloured)
+    public static IReadOnlyList<XElement> Overlay(CharacterPicture picture, IReadOnlyCollection<SvgPart> coloured)
     {
-        var colours = new List<XElement>();
-        var mask = new List<XElement>();
+        var box = picture.ViewBox;
+        var svg = CharacterPicture.Svg;
+        var mask = new XElement(svg + "mask", new XAttribute("id", OverlayMask), new XAttribute("maskUnits", "userSpaceOnUse"),
+            new XAttribute("x", Invariant(box.X)), new XAttribute("y", Invariant(box.Y)),
+            new XAttribute("width", Invariant(box.Width)), new XAttribute("height", Invariant(box.Height)));
+        var colours = new XElement(svg + "g", new XAttribute("mask", $"url(#{OverlayMask})"));
         foreach (var part in picture.Parts)
         {
             var isColoured = coloured.Contains(part);
-            colours.Add(isColoured ? Recoloured(part.Element, InkHex, InkHex) : part.Element);
+            colours.Add(isColoured ? Recoloured(part.Element, InkHex, InkHex) : new XElement(part.Element));
             mask.Add(Recoloured(part.Element, MaskShows, isColoured ? MaskHides : MaskShows));
         }
-        return (colours, mask);
+        return [new XElement(svg + "defs", mask), colours];
     }
 
-    /// <summary>Takes the overlay's opacity from its mask, drawn at the same size: white shows, black hides.</summary>
-    public static void ApplyMask(Span<Color32> colours, ReadOnlySpan<Color32> mask)
-    {
-        for (var i = 0; i < colours.Length; i++)
-            colours[i].A = (byte)(mask[i].A * mask[i].R / byte.MaxValue);
-    }
+    private static string Invariant(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A copy of the part with its ink in one colour and everything else in another.</summary>
     private static XElement Recoloured(XElement part, string ink, string other)

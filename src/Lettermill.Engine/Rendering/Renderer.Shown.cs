@@ -1,0 +1,58 @@
+namespace Lettermill.Engine.Rendering;
+
+public abstract partial class Renderer
+{
+    // Local units across the square root of its picture's whole area, from its first textured triangle (its local
+    // area over the share of the picture it shows); worked out again when its geometry changes.
+    private float pictureSpan;
+    private int pictureSpanVersion = -1;
+
+    /// <summary>
+    /// Tells its picture how large a camera with <paramref name="pixelsPerUnit"/> window pixels a world unit shows it
+    /// now, from its place and scale, so that a picture drawn from SVG is drawn for the size it is shown at. The
+    /// measure needs nothing of the picture itself, which may not have been parsed yet.
+    /// </summary>
+    internal void TellPictureItsSize(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0 || (TextureOverride ?? MaterialFor(0).MainTexture) is not Texture2D { ListensToShownSize: true } picture)
+            return;
+        RefreshGeometry();
+        if (pictureSpanVersion != ContentVersion)
+        {
+            pictureSpan = PictureSpan();
+            pictureSpanVersion = ContentVersion;
+        }
+        if (pictureSpan <= 0)
+            return;
+        var m = Transform.LocalToWorld;
+        // How much the object's plane is stretched in the world, as an area: its side grows by the square root.
+        var stretch = MathF.Sqrt(MathF.Abs(m.M00 * m.M11 - m.M01 * m.M10));
+        picture.Shown(pixelsPerUnit * stretch * pictureSpan);
+    }
+
+    /// <summary>Window pixels a world unit under a camera that draws on the screen or into a target; 0 for a projection of its own.</summary>
+    internal static float WindowPixelsPerUnit(Camera camera)
+    {
+        if (camera.CustomProjection is not null || camera.OrthographicSize <= 0)
+            return 0;
+        var pixels = camera.PixelRect.Height / (2 * camera.OrthographicSize);
+        return camera.TargetTexture is null ? pixels * Screen.WindowScale : pixels;
+    }
+
+    private float PictureSpan()
+    {
+        var vertices = LocalVertices;
+        var triangles = SubmeshIndices.Length > 0 ? SubmeshIndices[0] : [];
+        for (var k = 0; k + 2 < triangles.Length; k += 3)
+        {
+            var a = vertices[triangles[k]];
+            var b = vertices[triangles[k + 1]];
+            var c = vertices[triangles[k + 2]];
+            var area = MathF.Abs((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
+            var share = MathF.Abs((b.Uv.X - a.Uv.X) * (c.Uv.Y - a.Uv.Y) - (c.Uv.X - a.Uv.X) * (b.Uv.Y - a.Uv.Y));
+            if (area > 0 && share > 0)
+                return MathF.Sqrt(area / share);
+        }
+        return 0;
+    }
+}
