@@ -15,20 +15,20 @@ public static partial class GraphicsExtensions
 {
     /// <summary>Colours resampled with per-channel float sums; byte channels are truncated, not rounded.</summary>
     public static Pixmap<Color32> Resampled(this Pixmap<Color32> pixmap, int w_new, int h_new, bool keep_aspect = false) =>
-        pixmap.AspectSizeSame(ref w_new, ref h_new, keep_aspect) ? pixmap.Copy() : ColourResampler.Resampled<Color32, Color32Lanes>(pixmap, w_new, h_new);
+        pixmap._AspectSizeSame(ref w_new, ref h_new, keep_aspect) ? pixmap.Copy() : ColourResampler.Resampled<Color32, Color32Lanes>(pixmap, w_new, h_new);
 
     public static Pixmap<Color> Resampled(this Pixmap<Color> pixmap, int w_new, int h_new, bool keep_aspect = false) =>
-        pixmap.AspectSizeSame(ref w_new, ref h_new, keep_aspect) ? pixmap.Copy() : ColourResampler.Resampled<Color, ColorLanes>(pixmap, w_new, h_new);
+        pixmap._AspectSizeSame(ref w_new, ref h_new, keep_aspect) ? pixmap.Copy() : ColourResampler.Resampled<Color, ColorLanes>(pixmap, w_new, h_new);
 
     public static void Resample(this Pixmap<Color32> pixmap, int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!pixmap.AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (!pixmap._AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             pixmap.Adopt(pixmap.Resampled(w_new, h_new));
     }
 
     public static void Resample(this Pixmap<Color> pixmap, int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!pixmap.AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (!pixmap._AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             pixmap.Adopt(pixmap.Resampled(w_new, h_new));
     }
 

@@ -12,7 +12,7 @@ public partial class Pixmap<T>
     /// image fitted into 31 × 31 becomes 30 × 30. A very thin image could truncate to a zero side; a
     /// non-empty image in a non-empty box keeps at least one pixel each way.
     /// </remarks>
-    public bool AspectSizeSame(ref int w_new, ref int h_new, bool keep_aspect = false)
+    public bool _AspectSizeSame(ref int w_new, ref int h_new, bool keep_aspect = false)
     {
         if (keep_aspect)
         {
@@ -30,7 +30,7 @@ public partial class Pixmap<T>
     /// <remarks>A source without pixels has nothing to take, so its target keeps the zero value, as a resampling's does.</remarks>
     public Pixmap<T> Resized(int w_new, int h_new, bool keep_aspect = false)
     {
-        if (AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (_AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             return Copy();
         var result = new Pixmap<T>(w_new, h_new);
         if (count == 0)
@@ -47,7 +47,7 @@ public partial class Pixmap<T>
 
     public void Resize(int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (!_AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             Adopt(Resized(w_new, h_new));
     }
 
@@ -60,7 +60,7 @@ public partial class Pixmap<T>
     public Pixmap<T> Resampled(Accumulator<T> accumulator, int w_new, int h_new, bool keep_aspect = false)
     {
         ArgumentNullException.ThrowIfNull(accumulator);
-        if (AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (_AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             return Copy();
         var (kx, ky) = MagicKernel.CalcKernels(w, h, w_new, h_new);
         var result = new Pixmap<T>(w_new, h_new);
@@ -70,7 +70,7 @@ public partial class Pixmap<T>
 
     public void Resample(Accumulator<T> accumulator, int w_new, int h_new, bool keep_aspect = false)
     {
-        if (!AspectSizeSame(ref w_new, ref h_new, keep_aspect))
+        if (!_AspectSizeSame(ref w_new, ref h_new, keep_aspect))
             Adopt(Resampled(accumulator, w_new, h_new));
     }
 

@@ -13,24 +13,31 @@ public static class BenchTimer
     private const int Repeats = 9;
 
     /// <summary>The medians of two timed actions, run alternately.</summary>
-    public static (double First, double Second) MedianMilliseconds(BenchWork first, BenchWork second)
+    public static (double First, double Second) MedianMilliseconds(BenchWork first, BenchWork second) =>
+        MedianMilliseconds(() => Time(first), () => Time(second));
+
+    /// <summary>
+    /// The medians of two runs that each report their own milliseconds, taken in turns after warm-ups of each, so
+    /// that a change in the machine's load weighs on both alike.
+    /// </summary>
+    public static (double First, double Second) MedianMilliseconds(Func<double> first, Func<double> second)
     {
         for (var i = 0; i < WarmUps; i++)
         {
-            Time(first);
-            Time(second);
+            first();
+            second();
         }
         var a = new double[Repeats];
         var b = new double[Repeats];
         for (var i = 0; i < Repeats; i++)
         {
-            a[i] = Time(first);
-            b[i] = Time(second);
+            a[i] = first();
+            b[i] = second();
         }
         return (Median(a), Median(b));
     }
 
-    private static double Time(BenchWork work)
+    public static double Time(BenchWork work)
     {
         work.SetUp?.Invoke();
         var start = Stopwatch.GetTimestamp();

@@ -13,8 +13,6 @@ namespace Lettermill.Dev.Bench;
 public sealed class RasterReference : IDisposable
 {
     private const string Script = "tools/bench/raster_reference.py";
-    private const int WarmUps = 2;
-    private const int Repeats = 9;
     private static readonly string[] Interpreters = ["/usr/bin/python3", "python3"];
 
     private readonly Process process;
@@ -62,40 +60,11 @@ public sealed class RasterReference : IDisposable
     }
 
     /// <summary>The medians of our work and of the reference's operation, run in turns after warm-ups of each.</summary>
-    /// <remarks>In turns, as the bench timer does, so that a change in the machine's load weighs on both alike.</remarks>
-    public (double Ours, double Theirs) Time(BenchWork ours, string operation)
-    {
-        for (var i = 0; i < WarmUps; i++)
-        {
-            Time(ours);
-            Run(operation);
-        }
-        var a = new double[Repeats];
-        var b = new double[Repeats];
-        for (var i = 0; i < Repeats; i++)
-        {
-            a[i] = Time(ours);
-            b[i] = Run(operation);
-        }
-        return (Median(a), Median(b));
-    }
+    public (double Ours, double Theirs) Time(BenchWork ours, string operation) =>
+        BenchTimer.MedianMilliseconds(() => BenchTimer.Time(ours), () => Run(operation));
 
     /// <summary>One run of the operation, in milliseconds as the reference timed it.</summary>
     private double Run(string operation) => double.Parse(Ask("run " + operation), CultureInfo.InvariantCulture);
-
-    private static double Time(BenchWork work)
-    {
-        work.SetUp?.Invoke();
-        var start = Stopwatch.GetTimestamp();
-        work.Run();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double Median(double[] times)
-    {
-        Array.Sort(times);
-        return times[times.Length / 2];
-    }
 
     public void Dispose()
     {
