@@ -154,6 +154,7 @@ internal readonly struct ColourBoxKernel : IBoxKernel<Color32>
     }
 
     /// <summary>Eight rows walked along together, one pixel of each row (32 channels) a step, over the strip's turned columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<Color32> strip, Span<Color32> target, int width)
     {
         var r = Radius;

@@ -94,6 +94,7 @@ internal readonly struct FloatBoxKernel : IBoxKernel<float>
     }
 
     /// <summary>Eight rows walked along together, a row a lane, over the strip's turned columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Strip(ReadOnlySpan<float> strip, Span<float> target, int width)
     {
         var r = Radius;
