@@ -56,6 +56,9 @@ public sealed class OptionTests
             return;
         using var game = new GameProcess("--data", "/proc");
         game.WaitForWindow(_ => true);
+        // The warning may come a little after the window on a loaded machine; once it has, the game must still be
+        // playing half a second on, with nothing more said of the folder.
+        SpinWait.SpinUntil(() => game.Errors.Contains("/proc", StringComparison.Ordinal), TimeSpan.FromSeconds(30));
         Thread.Sleep(500);
         Assert.False(game.HasExited);
         // A machine without a sound card adds its own one warning; the folder is named once whatever else is said.
