@@ -177,12 +177,13 @@ public static class GameHost
                 MallocTuning.GiveBack();
             }
             // What would only compete with the first picture waits until it is up: the writes held for it, the sound
-            // card, and drawing the window's icon.
+            // card, the kept layer's first copies, and drawing the window's icon.
             if (!firstShown && Graphics.Stats.Drawn)
             {
                 firstShown = true;
                 SafeFile.ReleaseWrites();
                 afterFirstPicture();
+                device.WarmLayerCopies();
                 icon = WindowIcon.DrawAsync();
             }
             if (icon is { IsCompleted: true })

@@ -287,6 +287,24 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Copies the screen into a layer and back, once: a software GL builds and compiles a shader of its own for its
+    /// first copy each way between the window's pixels and a texture (some 50 ms for the save and 20 for the restore
+    /// on llvmpipe), which the frame that first keeps a still layer, and the one after it, would otherwise pay. The
+    /// layer is the window's size, since such a GL builds another copy for a texture of other proportions (a side of
+    /// a power of two or not). Made just after a frame is presented, when the window's back buffer holds nothing
+    /// that is shown again: every frame that is drawn clears it or puts the kept layer back over all of it.
+    /// </summary>
+    public void WarmLayerCopies()
+    {
+        int width = letterbox.WindowWidth, height = letterbox.WindowHeight;
+        var layer = CreateLayer(width, height);
+        var framebuffer = layers[layer].Framebuffer;
+        Copy(ScreenTarget, framebuffer, width, height);
+        Copy(framebuffer, ScreenTarget, width, height);
+        FreeTexture(layer);
+    }
+
     /// <summary>A colour texture the window's size in a framebuffer of its own: no depth, which is never kept.</summary>
     private int CreateLayer(int width, int height)
     {

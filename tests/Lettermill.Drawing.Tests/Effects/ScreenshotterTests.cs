@@ -1,5 +1,7 @@
 using Lettermill.Drawing.Effects.Fx;
+using Lettermill.Drawing.Tests.Canvas;
 using Lettermill.Engine.Maths;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 
 namespace Lettermill.Drawing.Tests.Effects;
@@ -32,6 +34,29 @@ public sealed class ScreenshotterTests : DrawingTest
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i < frames), hidden);
         Assert.Equal(far, Camera.FarClip);
         Assert.Equal(0, Screenshotter.ScreenshotEncodingState);
+    }
+
+    [Fact]
+    public void A_still_screen_waiting_for_a_grab_is_not_drawn_again_and_stands_again_once_the_flash_has_faded()
+    {
+        Graphics.SetDevice(new SoftwareGpu());
+        var flash = Camera.SceneObject.Add(new Screenshotter { flash_min_frames = 2, flash_duration = 0.1f });
+        World.StepFrames(3, FrameTime);
+        Assert.False(Graphics.Stats.Drawn);
+
+        flash.GrabFrame("", false);
+        var drawn = new List<bool>();
+        for (var i = 0; i < 16; i++)
+        {
+            World.Step(FrameTime);
+            drawn.Add(Graphics.Stats.Drawn);
+        }
+
+        // The hidden frames and the fade are drawn; then the screen stands again, with the clip planes back.
+        Assert.All(drawn.Take(8), Assert.True);
+        Assert.All(drawn.TakeLast(4), Assert.False);
+        Assert.Equal(0, flash.LastAlpha);
+        Assert.Equal(flash.farClipPlane, Camera.FarClip);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class GameBench : IBenchGroup
     private const int StartRepeats = 5;
     private const double FirstPictureRatio = 3;
     private const double FrameRatio = 8;
+
+    /// <summary>A frame that still leaves sixty frames a second, however quick the empty frame of the machine is.</summary>
+    private const double FrameGoalMs = 1000.0 / 60;
     private const double UpdateGoalMs = 1;
     private const double LongestGoalMs = 50;
     private const double LoadGoalMs = 300;
@@ -92,7 +95,7 @@ public sealed class GameBench : IBenchGroup
             var frames = tour.Number(scene + "_frames");
             Console.Error.WriteLine(Invariant($"bench: game: {scene}: {tour.Number(scene + "_drawn_share"):P0} of its frames drawn, median {tour.Number(scene + "_kept_median"):0} draws of each from the kept still layer, {tour.Number(scene + "_batches_median"):0} batches"));
             report.Row(Group, $"frame p99, {scene} ({frames:0} frames)", Ms(p99), "empty frame " + Ms(emptyFrame), Ratio(p99 / emptyFrame),
-                $"at most {FrameRatio}x", frames > 0 && p99 <= FrameRatio * emptyFrame);
+                Invariant($"at most {FrameRatio}x, {FrameGoalMs:F1} ms"), frames > 0 && p99 <= FrameRatio * emptyFrame && p99 <= FrameGoalMs);
         }
         foreach (var scene in SceneTour.Scenes)
         {

@@ -13,6 +13,10 @@ namespace Lettermill.Drawing.Effects.Fx;
 /// A photo flash on its camera when a frame grab is asked for: the flash sound, a few renders that show only the
 /// full flash, then the flash fading out. The grab keeps its path but writes no file.
 /// </summary>
+/// <remarks>
+/// It listens to its camera's renders only from a grab until the flash has faded: a camera with anyone listening
+/// is drawn every frame, since the listener may draw what it likes, and a step's still screen would never stand.
+/// </remarks>
 public sealed class Screenshotter : Component
 {
     public const string FlashShaderName = "Unlit/TintedTextureShader";
@@ -52,6 +56,7 @@ public sealed class Screenshotter : Component
         ensure_dirs = ensureDirs;
         grab = true;
         flash_state = flash_min_frames;
+        Listen(true);
     }
 
     public void ScreenshotEncode()
@@ -66,14 +71,20 @@ public sealed class Screenshotter : Component
         culling_mask = cam.CullingMask;
         farClipPlane = cam.FarClip;
         nearClipPlane = cam.NearClip;
-        cam.PostRender += OnPostRender;
+        // A grab asked for before the camera was found.
+        Listen(grab);
         StartRoutine(Registration());
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Listen(false);
+
+    private void Listen(bool on)
     {
-        if (cam is not null)
-            cam.PostRender -= OnPostRender;
+        if (cam is null)
+            return;
+        cam.PostRender -= OnPostRender;
+        if (on)
+            cam.PostRender += OnPostRender;
     }
 
     /// <summary>What the camera does after each of its renders; headless, call it in place of a render.</summary>
@@ -112,6 +123,9 @@ public sealed class Screenshotter : Component
             if (a <= 0)
             {
                 LastAlpha = 0;
+                // The flash is over and the clip planes are back: nothing more to do until the next grab.
+                if (!do_flash)
+                    Listen(false);
                 return;
             }
         }
