@@ -40,7 +40,10 @@ public static class DataFile
             return [];
         using var stream = new FileStream(entry.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         // Asked again of what was opened: an entry swapped for a device since the look above reports nothing here.
-        return stream.Length == 0 ? [] : ReadBounded(stream, maxBytes);
+        if (stream.Length == 0)
+            return [];
+        // A file that says it is too large is refused before a byte is read; one that grows meanwhile stops at the bound.
+        return stream.Length > maxBytes ? throw TooLarge(maxBytes) : ReadBounded(stream, maxBytes);
     }
 
     /// <summary>The text of <see cref="ReadAll"/>, as UTF-8 with or without its mark.</summary>
@@ -50,6 +53,27 @@ public static class DataFile
             return null;
         var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>
+    /// The files in a folder of the game's own (and its subfolders, with <paramref name="recurse"/>), none reached
+    /// through a link: a link inside, to a file or a folder, is left out, and a folder that is itself a link holds
+    /// none. What removes or moves these files therefore never reaches outside the data folder.
+    /// </summary>
+    public static IEnumerable<string> Files(string folder, string pattern = "*", bool recurse = false)
+    {
+        var entry = new DirectoryInfo(folder);
+        if (!entry.Exists || entry.LinkTarget is not null)
+            return [];
+        // Every link reports itself as a reparse point, so none is listed and none is walked into.
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = recurse,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = false,
+            MatchType = MatchType.Win32,
+        };
+        return Directory.EnumerateFiles(folder, pattern, options);
     }
 
     /// <summary>
@@ -95,7 +119,9 @@ public static class DataFile
                 return bytes.ToArray();
             bytes.Write(chunk, 0, read);
             if (bytes.Length > maxBytes)
-                throw new InvalidDataException($"it holds more than {maxBytes} bytes");
+                throw TooLarge(maxBytes);
         }
     }
+
+    private static InvalidDataException TooLarge(int maxBytes) => new($"it holds more than {maxBytes} bytes");
 }
