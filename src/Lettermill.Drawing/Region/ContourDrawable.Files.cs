@@ -155,7 +155,7 @@ public sealed partial class ContourDrawable
             var target = Path.Combine(final, Path.GetRelativePath(folder, file));
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                DataFile.CreateFolder(Path.GetDirectoryName(target)!);
                 File.Move(file, target, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

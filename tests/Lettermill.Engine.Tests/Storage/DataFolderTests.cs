@@ -97,6 +97,25 @@ public sealed class DataFolderTests : WorldTest, IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_a_folder_is_neither_read_through_nor_saved_into()
+    {
+        var kept = Path.Combine(outside, "notes.json");
+        File.WriteAllText(kept, "not the game's");
+        var linked = Path.Combine(DataFolder, "Saves");
+        Directory.CreateSymbolicLink(linked, outside);
+
+        Assert.Throws<InvalidDataException>(() => DataFile.ReadAll(Path.Combine(linked, "notes.json"), 1000));
+        Assert.Empty(DataFile.Files(linked));
+        Assert.True(SafeFile.WriteAllText(Path.Combine(linked, "inner", "notes.json"), "the game's"));
+        Assert.True(SafeFile.WriteAllText(Path.Combine(linked, "notes.json"), "the game's"));
+
+        Assert.Equal(["notes.json"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("not the game's", File.ReadAllText(kept));
+        Assert.Null(new DirectoryInfo(linked).LinkTarget);
+        Assert.Equal("the game's", File.ReadAllText(Path.Combine(linked, "inner", "notes.json")));
+    }
+
+    [Fact]
     public void A_pipe_planted_as_a_cached_bundle_is_set_aside_unopened()
     {
         if (!OperatingSystem.IsLinux())
