@@ -143,7 +143,7 @@ public partial class RestRequest : IDisposable
 
     private void OpenCached(string file, Action<RestRequest> completed)
     {
-        // Read under the bound of what a download may bring, so that nothing larger was ever kept.
+        // Read under the bound that a download has: nothing larger can have been kept.
         var bundle = BundleCache.Open(file, (int)Math.Min(StorageLimits.BundleMaxBytes, int.MaxValue));
         if (bundle is null)
         {
