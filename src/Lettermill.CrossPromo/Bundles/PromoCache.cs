@@ -35,11 +35,7 @@ public static class PromoCache
     public static void Trim() => BundleCache.Trim(MaxBytes, IsPromoFile);
 
     /// <summary>The promo files of the cache folder, by the store's word and the promo name pattern.</summary>
-    public static List<string> Files()
-    {
-        var folder = Path.GetFullPath(BundleCache.Folder);
-        return Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Where(file => IsPromoFile(Path.GetFileName(file)))] : [];
-    }
+    public static List<string> Files() => [.. BundleCache.Files().Where(file => IsPromoFile(Path.GetFileName(file)))];
 
     private static bool IsPromoFile(string name) =>
         Regex.IsMatch(name, string.Format(System.Globalization.CultureInfo.InvariantCulture, FilePattern, DovaAppStore.std.AutoDetect()), RegexOptions.CultureInvariant);

@@ -59,12 +59,18 @@ public sealed partial class ContourDrawable
             return;
         NonemptyTiles ??= [];
         var path = UserPaintingSavePath(SavePath_Final);
-        if (!File.Exists(path))
-            return;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            if (DataFile.ReadAll(path, PaintingFile.MaxFileBytes) is not { } read)
+                return;
+            bytes = read;
+        }
+        catch (InvalidDataException e)
+        {
+            // A link, or a file larger than any painting: no painting of the game's own.
+            SafeFile.SetAside(path, e.Message);
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -125,9 +131,7 @@ public sealed partial class ContourDrawable
     {
         PaintingSaves.Flush();
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
-        if (!Directory.Exists(folder))
-            return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        foreach (var file in DataFile.Files(folder, recurse: true).ToList())
         {
             try
             {
@@ -145,15 +149,13 @@ public sealed partial class ContourDrawable
     {
         PaintingSaves.Flush();
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
-        if (!Directory.Exists(folder))
-            return;
         var final = Path.Combine(DataFolder, SavePath_Final);
-        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
+        foreach (var file in DataFile.Files(folder, recurse: true).ToList())
         {
             var target = Path.Combine(final, Path.GetRelativePath(folder, file));
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                DataFile.CreateFolder(Path.GetDirectoryName(target)!);
                 File.Move(file, target, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,5 @@
+using Lettermill.Engine.Storage;
+
 namespace Lettermill.Drawing.Region;
 
 /// <summary>A template's outline data: completeness totals, the reference map, weighted points and hint paths (little-endian).</summary>
@@ -75,12 +77,13 @@ public sealed class ContourMetadata
             path.Write(writer);
     }
 
-    public void Save(string path)
+    /// <summary>Saves the metadata as the whole file, replacing whatever stood there; false, logged once, when it can't.</summary>
+    public bool Save(string path)
     {
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write);
-        using var writer = new BinaryWriter(stream);
-        Write(writer);
-        writer.Flush();
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer))
+            Write(writer);
+        return SafeFile.WriteAllBytes(path, buffer.ToArray());
     }
 
     public void Dispose()

@@ -9,6 +9,13 @@ internal static class PaintingFile
 {
     public const int Tag16 = 0x4444;
     public const int Tag32 = 0x8888;
+
+    /// <summary>
+    /// The most of a painting file that is read. A painting is never larger than the screen it was drawn on, and
+    /// this holds an 8192 x 8192 picture at 4 bytes a pixel with its tiles' keys.
+    /// </summary>
+    public const int MaxFileBytes = 260 << 20;
+
     private const int MaxTileSize = 4096;
     private const int BytesPerKey = 4;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Lettermill.Engine.Platform;
 
 namespace Lettermill.Engine.Storage;
 
@@ -26,6 +27,8 @@ public static class DataFile
     public static byte[]? ReadAll(string path, int maxBytes, bool followLinks = false)
     {
         var entry = new FileInfo(path);
+        if (!followLinks && FoldersBetween(Path.GetDirectoryName(Path.GetFullPath(path))!).Any(IsLink))
+            throw new InvalidDataException("it lies in a folder that is a link, not one of the game's own");
         if (entry.LinkTarget is not null)
         {
             if (!followLinks)
@@ -40,7 +43,10 @@ public static class DataFile
             return [];
         using var stream = new FileStream(entry.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         // Asked again of what was opened: an entry swapped for a device since the look above reports nothing here.
-        return stream.Length == 0 ? [] : ReadBounded(stream, maxBytes);
+        if (stream.Length == 0)
+            return [];
+        // A file that says it is too large is refused before a byte is read; one that grows meanwhile stops at the bound.
+        return stream.Length > maxBytes ? throw TooLarge(maxBytes) : ReadBounded(stream, maxBytes);
     }
 
     /// <summary>The text of <see cref="ReadAll"/>, as UTF-8 with or without its mark.</summary>
@@ -50,6 +56,26 @@ public static class DataFile
             return null;
         var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>
+    /// The files in a folder of the game's own (and its subfolders, with <paramref name="recurse"/>), none reached
+    /// through a link: a link inside, to a file or a folder, is left out, and a folder that is a link, or lies in
+    /// one, holds none. What removes or moves these files therefore never reaches outside the data folder.
+    /// </summary>
+    public static IEnumerable<string> Files(string folder, string pattern = "*", bool recurse = false)
+    {
+        if (!Directory.Exists(folder) || IsLink(folder) || FoldersBetween(folder).Any(IsLink))
+            return [];
+        // Every link reports itself as a reparse point, so none is listed and none is walked into.
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = recurse,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = false,
+            MatchType = MatchType.Win32,
+        };
+        return Directory.EnumerateFiles(folder, pattern, options);
     }
 
     /// <summary>
@@ -70,6 +96,19 @@ public static class DataFile
         }
         stream.Seek(0, SeekOrigin.End);
         return stream;
+    }
+
+    /// <summary>
+    /// Makes the folder, and those between it and the data folder, each a folder of the game's own: a link that
+    /// stands in the place of one is removed, never followed, and a folder is made there. A folder outside the data
+    /// folder is made as it is asked for.
+    /// </summary>
+    public static void CreateFolder(string folder)
+    {
+        // Outermost first: once a link goes, what lay below it was elsewhere and is made anew.
+        foreach (var between in FoldersBetween(folder).Where(IsLink))
+            File.Delete(between);
+        Directory.CreateDirectory(folder);
     }
 
     /// <summary>
@@ -95,7 +134,29 @@ public static class DataFile
                 return bytes.ToArray();
             bytes.Write(chunk, 0, read);
             if (bytes.Length > maxBytes)
-                throw new InvalidDataException($"it holds more than {maxBytes} bytes");
+                throw TooLarge(maxBytes);
         }
     }
+
+    /// <summary>
+    /// The folders from just inside the data folder down to <paramref name="folder"/>, outermost first; none for a
+    /// folder outside it. The data folder itself is wherever the player keeps it, through a link or not.
+    /// </summary>
+    private static IEnumerable<string> FoldersBetween(string folder)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.DataFolder));
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            yield break;
+        var between = root;
+        foreach (var part in full[(root.Length + 1)..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            between = Path.Combine(between, part);
+            yield return between;
+        }
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    private static InvalidDataException TooLarge(int maxBytes) => new($"it holds more than {maxBytes} bytes");
 }

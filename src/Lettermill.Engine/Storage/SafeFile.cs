@@ -71,7 +71,7 @@ public static class SafeFile
         var temporary = path + ".new";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            DataFile.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var stream = DataFile.CreateNew(temporary))
             {
                 stream.Write(bytes);

@@ -14,6 +14,9 @@ public static class BundleCache
 {
     public static readonly TimeSpan Expiry = TimeSpan.FromDays(60);
 
+    /// <summary>The most of a cached file that is read: what a download may bring by default, and so what was kept.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     public static string Folder => Path.Combine(Application.DataFolder, "BundleCache");
 
     /// <summary>Opens the cached copy or downloads it; <paramref name="done"/> runs on the main thread with the bundle or null.</summary>
@@ -28,7 +31,7 @@ public static class BundleCache
         }
         if (File.Exists(file))
         {
-            var cached = AssetBundle.LoadFromFile(file);
+            var cached = Open(file);
             if (cached is not null)
             {
                 Touch(file);
@@ -50,6 +53,27 @@ public static class BundleCache
                 SafeFile.WriteAllBytes(file, response.Body);
             done(bundle);
         });
+    }
+
+    /// <summary>
+    /// Opens a cached bundle file: read whole into memory under <paramref name="maxBytes"/>, then opened, so a pipe
+    /// in its place never holds the game and a device never fills its memory. Null, with one warning, when the file
+    /// is missing, no file of the game's own, too large or no bundle that may be opened.
+    /// </summary>
+    public static AssetBundle? Open(string file, int maxBytes = MaxFileBytes)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        try
+        {
+            return DataFile.ReadAll(file, maxBytes) is { } bytes
+                ? AssetBundle.LoadFromMemory(name, bytes)
+                : throw new FileNotFoundException("there is no such file");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The bundle {Path.GetFileName(file)} could not be opened: {e.Message}");
+            return null;
+        }
     }
 
     public static bool IsCached(string url, string hash) => PathFor(url, hash) is { } file && File.Exists(file);
@@ -83,9 +107,7 @@ public static class BundleCache
     {
         try
         {
-            if (!Directory.Exists(Folder))
-                return;
-            var files = new DirectoryInfo(Folder).EnumerateFiles().Where(f => belongs(f.Name)).OrderBy(f => f.LastWriteTimeUtc).ToList();
+            var files = Files().Select(path => new FileInfo(path)).Where(f => belongs(f.Name)).OrderBy(f => f.LastWriteTimeUtc).ToList();
             var total = files.Sum(f => f.Length);
             foreach (var file in files)
             {
@@ -106,9 +128,7 @@ public static class BundleCache
     {
         try
         {
-            if (!Directory.Exists(Folder))
-                return;
-            foreach (var file in Directory.EnumerateFiles(Folder))
+            foreach (var file in Files().ToList())
             {
                 if (Clock() - File.GetLastWriteTimeUtc(file) > Expiry)
                     File.Delete(file);
@@ -119,6 +139,12 @@ public static class BundleCache
             EngineLog.Warning($"The bundle cache could not be tidied: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// The files of the cache folder whose names fit <paramref name="pattern"/>, none reached through a link: what is
+    /// removed from the cache is never a file elsewhere that a link in the folder, or in the folder's place, names.
+    /// </summary>
+    public static IEnumerable<string> Files(string pattern = "*") => DataFile.Files(Folder, pattern);
 
     /// <summary>The file for a bundle: its name from the address, then "_" and the hash; null when either is unsafe.</summary>
     public static string? PathFor(string url, string hash)

@@ -15,12 +15,12 @@ public static partial class ShellBundleCache
     /// <summary>Removes every cached version of a bundle name; answers how many files went.</summary>
     public static int ClearCachedVersions(string name)
     {
-        if (!PlainName().IsMatch(name) || !Directory.Exists(BundleCache.Folder))
+        if (!PlainName().IsMatch(name))
             return 0;
         var removed = 0;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(BundleCache.Folder, name + "_*"))
+            foreach (var file in BundleCache.Files(name + "_*").ToList())
             {
                 var rest = Path.GetFileName(file)[(name.Length + 1)..];
                 if (!HashText().IsMatch(rest))

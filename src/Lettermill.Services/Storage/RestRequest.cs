@@ -143,7 +143,8 @@ public partial class RestRequest : IDisposable
 
     private void OpenCached(string file, Action<RestRequest> completed)
     {
-        var bundle = EngineAssetBundle.LoadFromFile(file);
+        // Read under the bound that a download has: nothing larger can have been kept.
+        var bundle = BundleCache.Open(file, (int)Math.Min(StorageLimits.BundleMaxBytes, int.MaxValue));
         if (bundle is null)
         {
             SafeFile.SetAside(file, "it would not open");

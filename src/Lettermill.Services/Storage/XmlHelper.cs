@@ -2,7 +2,9 @@ using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 using Lettermill.Engine.Assets;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Storage;
 
 namespace Lettermill.Services.Storage;
 
@@ -33,7 +35,11 @@ public static class XmlHelper
         return document;
     }
 
-    /// <summary>The text of a file in the data folder; null when it is missing or the path would lead out of the folder.</summary>
+    /// <summary>
+    /// The text of a file in the data folder, read as a store text is, up to <see cref="StorageLimits.TextMaxBytes"/>;
+    /// null when it is missing or empty (as a pipe or a device reads, unopened), when the path would lead out of the
+    /// folder, or, with one warning, when it is a link, is too large or can't be read.
+    /// </summary>
     public static string? LoadAsset(string path, string extension)
     {
         var root = Path.GetFullPath(Application.DataFolder);
@@ -43,6 +49,15 @@ public static class XmlHelper
             Debug.LogError("XmlHelper: refused a path outside the data folder: ", path);
             return null;
         }
-        return File.Exists(file) ? File.ReadAllText(file) : null;
+        try
+        {
+            var text = DataFile.ReadAllText(file, (int)Math.Min(StorageLimits.TextMaxBytes, int.MaxValue));
+            return text is { Length: 0 } ? null : text;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Could not read {Path.GetFileName(file)} ({e.Message})");
+            return null;
+        }
     }
 }

@@ -72,6 +72,35 @@ public sealed class MetadataTests
     }
 
     [Theory]
+    [InlineData("link")] // a link left at the file names one outside: that one must not change
+    [InlineData("longer")] // an older, longer save: none of its tail may stay behind the new one
+    public void Saving_replaces_whatever_stood_at_the_file_with_exactly_the_metadata(string before)
+    {
+        var folder = Directory.CreateTempSubdirectory("lettermill-metadata").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "ring.metadata");
+            var outside = Path.Combine(folder, "outside");
+            File.WriteAllBytes(outside, new byte[4096]);
+            if (before == "link")
+                File.CreateSymbolicLink(path, outside);
+            else
+                File.WriteAllBytes(path, new byte[4096]);
+            var metadata = new ContourMetadata { TotalWeight = 40, Points = [new ContourPoint(1, 2, 3)] };
+
+            metadata.Save(path);
+
+            Assert.Equal(new byte[4096], File.ReadAllBytes(outside));
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal(Bytes(metadata), File.ReadAllBytes(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("2,-1,5", 3, new[] { 2, -1 })]
     [InlineData("--3", 3, new[] { 3 })]
     [InlineData("3-", 3, new[] { -3 })]

@@ -1,6 +1,9 @@
+using System.IO.Compression;
+using Lettermill.Engine.Assets;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Storage;
+using Lettermill.Engine.Web;
 
 namespace Lettermill.Engine.Tests.Storage;
 
@@ -91,6 +94,72 @@ public sealed class DataFolderTests : WorldTest, IDisposable
         HostileEntries.Pipe(pipe);
         Assert.Empty(DataFile.ReadAll(pipe, 1000)!);
         Assert.Empty(DataFile.ReadAll("/dev/zero", 1000)!);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_a_folder_is_neither_read_through_nor_saved_into()
+    {
+        var kept = Path.Combine(outside, "notes.json");
+        File.WriteAllText(kept, "not the game's");
+        var linked = Path.Combine(DataFolder, "Saves");
+        Directory.CreateSymbolicLink(linked, outside);
+
+        Assert.Throws<InvalidDataException>(() => DataFile.ReadAll(Path.Combine(linked, "notes.json"), 1000));
+        Assert.Empty(DataFile.Files(linked));
+        Assert.True(SafeFile.WriteAllText(Path.Combine(linked, "inner", "notes.json"), "the game's"));
+        Assert.True(SafeFile.WriteAllText(Path.Combine(linked, "notes.json"), "the game's"));
+
+        Assert.Equal(["notes.json"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("not the game's", File.ReadAllText(kept));
+        Assert.Null(new DirectoryInfo(linked).LinkTarget);
+        Assert.Equal("the game's", File.ReadAllText(Path.Combine(linked, "inner", "notes.json")));
+    }
+
+    [Fact]
+    public void A_pipe_planted_as_a_cached_bundle_is_set_aside_unopened()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Application.Device = new DesktopDevice(hasNetwork: false);
+        const string Url = "https://cache.invalid/icons.zip";
+        var file = BundleCache.PathFor(Url, "abc123")!;
+        Directory.CreateDirectory(BundleCache.Folder);
+        HostileEntries.Pipe(file);
+        var feed = HostileEntries.Feed(file, BundleWithHello());
+
+        AssetBundle? opened = null;
+        var done = false;
+        BundleCache.Get(Url, "abc123", bundle => (opened, done) = (bundle, true));
+        StepUntil(() => done);
+
+        Assert.Null(opened);
+        Assert.False(feed.Opened, "the pipe was opened and read");
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void Tidying_the_bundle_cache_never_removes_what_a_link_in_its_place_names()
+    {
+        var kept = Path.Combine(outside, "icons.zip_abc123");
+        File.WriteAllText(kept, "not the game's");
+        File.SetLastWriteTimeUtc(kept, DateTime.UtcNow - BundleCache.Expiry * 2);
+        Directory.CreateSymbolicLink(BundleCache.Folder, outside);
+
+        BundleCache.Prune();
+        BundleCache.Trim(0, _ => true);
+
+        Assert.Equal("not the game's", File.ReadAllText(kept));
+    }
+
+    private static byte[] BundleWithHello()
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = zip.CreateEntry("hello.txt").Open();
+            entry.Write("hi"u8);
+        }
+        return memory.ToArray();
     }
 
     void IDisposable.Dispose()
