@@ -3,6 +3,7 @@ using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Storage;
 using Lettermill.Engine.Timing;
 using Debug = Lettermill.Core.Logging.Debug;
 
@@ -83,9 +84,9 @@ public sealed class AnimToPictures : Component
             EngineLog.Error($"A picture path must stay inside its folder: {_file_path}");
             return;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         Graphics.ReadPixels(_rt, _tex);
-        File.WriteAllBytes(target, _tex.EncodeToPng());
+        // Written as any save of the game's is: a link or pipe left at the frame's file is replaced, never followed.
+        SafeFile.WriteAllBytes(target, _tex.EncodeToPng());
         Debug.Log(_file_path);
     }
 

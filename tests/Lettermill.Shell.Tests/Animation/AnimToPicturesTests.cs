@@ -3,6 +3,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Timing;
 using Lettermill.Shell.Animation;
+using Lettermill.Tests.Shared;
 
 namespace Lettermill.Shell.Tests.Animation;
 
@@ -71,5 +72,31 @@ public sealed class AnimToPicturesTests : WorldTest
         Assert.Null(AnimToPictures.ResolveInside(root, capturer.filePath!));
         Assert.False(Directory.Exists(Path.Combine(DataFolder, "outside")));
         Assert.Contains(Log.Messages, m => m.Level == LogLevel.Error && m.Message.Contains("inside its folder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_link_planted_at_a_frame_file_is_replaced_and_what_it_names_stays()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var folder = Path.Combine(DataFolder, "stickers", "anim_pers1");
+        Directory.CreateDirectory(folder);
+        var outside = Directory.CreateTempSubdirectory("lettermill-outside").FullName;
+        try
+        {
+            var target = HostileEntries.LinkToOutside(Path.Combine(folder, "pers_000.png"), outside, "kept");
+            Capturer();
+
+            Frames(1);
+
+            Assert.Equal("kept", File.ReadAllText(target));
+            var written = new FileInfo(Path.Combine(folder, "pers_000.png"));
+            Assert.Null(written.LinkTarget);
+            Assert.NotNull(Texture2D.Decode(File.ReadAllBytes(written.FullName)));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
     }
 }
