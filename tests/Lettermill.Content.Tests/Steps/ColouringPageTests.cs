@@ -9,9 +9,6 @@ public sealed class ColouringPageTests : ContentWorldTest
 {
     private const int Size = 100;
 
-    // Fine enough to tell a face from an antenna, cheap enough for every shape of a picture.
-    private const float MeasureScale = 0.1f;
-
     // A yellow square half behind a red one, both outlined in the game's ink.
     private static readonly CharacterPicture Picture = CharacterPicture.Parse("FIXTURE", $"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {Size} {Size}">
@@ -35,38 +32,19 @@ public sealed class ColouringPageTests : ContentWorldTest
         Assert.Equal(Color32.FromHex("#E84C3D"), At(overlay, 60, 50)); // its outline under the part in front: hidden
     }
 
+    // Each first outlined shape is a detail drawn behind the rest, which the page used to ask the child for.
     [Theory]
-    [InlineData("CHINCHILLA")]
-    [InlineData("JAGUAR")]
-    [InlineData("NOSOROG")]
-    [InlineData("QUEENBEE")] // an antenna was its head's first outline, and the page painted the face near black
-    public void Each_part_to_colour_is_painted_in_the_colour_of_its_largest_shape(string id)
+    [InlineData("APPLE", "apple_left", "#EE3B34")] // the stalk's brown
+    [InlineData("COW", "body", "#FFFBF3")] // the udder's pink
+    [InlineData("SNAKE", "head", "#8BC34A")] // the tongue's red
+    [InlineData("GIRAFFE", "neck", "#FFC94A")] // a patch's brown
+    [InlineData("BULL", "head", "#9A5630")] // the muzzle's cream
+    [InlineData("GRIB", "small_mushroom", "#E8402F")] // the stem's cream
+    public void A_part_to_colour_asks_for_the_colour_of_the_shape_that_covers_most_of_it(string id, string partId, string colour)
     {
         var picture = CharacterPicture.Load(Root, id);
 
-        Assert.All(CharacterRegions.Biggest(picture), part => Assert.True(
-            LargestShapeColour(picture, part) == CharacterRegions.ColourOf(part.Element), $"{id}/{part.Id}"));
-    }
-
-    /// <summary>The fill of the part's outlined shape that covers most of the picture.</summary>
-    private static Color32 LargestShapeColour(CharacterPicture picture, SvgPart part)
-    {
-        var largest = part.Element.Descendants()
-            .Where(e => e.Attribute("stroke") is not null && ((string?)e.Attribute("fill"))?.StartsWith('#') == true)
-            .MaxBy(e => Covered(picture, e))!;
-        return Color32.FromHex((string)largest.Attribute("fill")!);
-    }
-
-    private static int Covered(CharacterPicture picture, System.Xml.Linq.XElement shape)
-    {
-        using var texture = Texture2D.FromSvgText(SvgCut.Document([shape], picture.ViewBox), MeasureScale, "measure");
-        var covered = 0;
-        foreach (var pixel in texture.Pixels)
-        {
-            if (pixel.A >= 128)
-                covered++;
-        }
-        return covered;
+        Assert.Equal(Color32.FromHex(colour), CharacterRegions.ColourOf(picture, picture.Parts.Single(p => p.Id == partId)));
     }
 
     [Fact]

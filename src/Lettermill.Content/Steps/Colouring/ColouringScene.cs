@@ -65,7 +65,7 @@ public static class ColouringScene
         }
         Overlay(picture, coloured, page.Transform, centre);
         foreach (var part in coloured)
-            order.Add((part.Id, CharacterRegions.ColourOf(part.Element)));
+            order.Add((part.Id, CharacterRegions.ColourOf(picture, part)));
         DrawingStage.Run(step, Script(order));
     }
 

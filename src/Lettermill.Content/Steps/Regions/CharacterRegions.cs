@@ -40,7 +40,7 @@ public static class CharacterRegions
         picture.ViewBox,
         Centre(picture),
         null,
-        ColourOf(part.Element));
+        ColourOf(picture, part));
 
     /// <summary>The picture's centre, which lies at the character's origin.</summary>
     public static Vector2 Centre(CharacterPicture picture) =>
@@ -86,12 +86,22 @@ public static class CharacterRegions
         return copy;
     }
 
-    /// <summary>The colour of the part's first outlined shape, else its first fill.</summary>
-    public static Color32 ColourOf(XElement part)
+    /// <summary>
+    /// The colour of the part's outlined shape that covers most of it, else its first fill. The first shape is often
+    /// a detail drawn behind the rest (an apple's stalk, a cow's udder, a bee's antenna), and the child would be asked
+    /// for its colour.
+    /// </summary>
+    public static Color32 ColourOf(CharacterPicture picture, SvgPart part)
     {
-        var shapes = part.DescendantsAndSelf().Where(e => e.Attribute("fill") is { } f && f.Value.StartsWith('#') && !IsInk(f.Value)).ToList();
-        var outlined = shapes.FirstOrDefault(e => e.Attribute("stroke") is not null) ?? shapes.FirstOrDefault();
-        return outlined is null ? Color32.White : Color32.FromHex((string)outlined.Attribute("fill")!);
+        var shapes = part.Element.DescendantsAndSelf().Where(e => e.Attribute("fill") is { } f && f.Value.StartsWith('#') && !IsInk(f.Value)).ToList();
+        var outlined = shapes.Where(e => e.Attribute("stroke") is not null).ToList();
+        var chosen = outlined.Count switch
+        {
+            0 => shapes.FirstOrDefault(),
+            1 => outlined[0],
+            _ => outlined.MaxBy(shape => ShapeCoverage(picture, part, shapes.IndexOf(shape))),
+        };
+        return chosen is null ? Color32.White : Color32.FromHex((string)chosen.Attribute("fill")!);
     }
 
     /// <summary>The outline colour, or anything as dark: pupils are often a shade of it.</summary>
@@ -136,9 +146,29 @@ public static class CharacterRegions
         return copy;
     }
 
-    private static int Coverage(CharacterPicture picture, SvgPart part)
+    private static int Coverage(CharacterPicture picture, SvgPart part) =>
+        Covered(LetterRegions.Document(picture.ViewBox, Visible(picture, part)));
+
+    /// <summary>
+    /// How much of the picture one filled shape of the part covers: the part alone, in its own transforms, with every
+    /// other shape and every line taken out.
+    /// </summary>
+    private static int ShapeCoverage(CharacterPicture picture, SvgPart part, int shape)
     {
-        using var texture = Texture2D.FromSvgText(LetterRegions.Document(picture.ViewBox, Visible(picture, part)), MeasureScale, "measure");
+        var copy = new XElement(part.Element);
+        var fills = copy.DescendantsAndSelf().Where(e => e.Attribute("fill") is { } f && f.Value.StartsWith('#') && !IsInk(f.Value)).ToList();
+        foreach (var element in copy.DescendantsAndSelf())
+        {
+            element.SetAttributeValue("stroke", None);
+            if (element != fills[shape])
+                element.SetAttributeValue("fill", None);
+        }
+        return Covered(LetterRegions.Document(picture.ViewBox, copy.ToString(SaveOptions.DisableFormatting)));
+    }
+
+    private static int Covered(string document)
+    {
+        using var texture = Texture2D.FromSvgText(document, MeasureScale, "measure");
         var n = 0;
         foreach (var p in texture.Pixels)
         {
