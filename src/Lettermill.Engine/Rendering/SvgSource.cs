@@ -1,4 +1,5 @@
 using Lettermill.Engine.Diagnostics;
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Runtime;
 using SkiaSharp;
 using Svg.Skia;
@@ -145,23 +146,27 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
         return (Side(bounds.Width), Side(bounds.Height));
     }
 
-    private PixelBlock Draw(int width, int height)
+    // Skia draws straight into the block, which is then turned into texture pixels where it lies: a picture in the
+    // making holds one copy of its pixels, not a bitmap and a copy of it.
+    private unsafe PixelBlock Draw(int width, int height)
     {
         var result = new PixelBlock(width * height);
         var picture = Load()?.Picture;
         if (picture is null || document is null)
             return result;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        fixed (Color32* pixels = result.Span)
         {
-            canvas.Clear(SKColors.Transparent);
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(info, (IntPtr)pixels, width * sizeof(Color32)))
+                throw new InvalidOperationException($"Skia refused a {width}x{height} picture's pixels");
+            using var canvas = new SKCanvas(bitmap);
             var bounds = picture.CullRect;
             canvas.Scale(width / bounds.Width, height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        SkiaPixels.CopyUnpremultiplied(bitmap, result.Span);
+        SkiaPixels.UnpremultiplyInPlace(result.Span, width, height);
         document.Dispose();
         document = null;
         return result;

@@ -4,6 +4,7 @@ using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using SkiaSharp;
+using Svg.Skia;
 
 namespace Lettermill.Engine.Tests.Rendering;
 
@@ -132,6 +133,46 @@ public sealed class ModelTests : WorldTest
         var broken = Texture2D.FromSvgText("<svg", scale: 1);
         broken.RasteriseInBackground();
         Assert.Equal((1, 1), (broken.Width, broken.Height));
+    }
+
+    // Half-clear colours turned back to straight alpha; an odd number of rows has a middle one, and a row past a
+    // thousand pixels has its room on the heap.
+    [Theory]
+    [InlineData(1.5f, 10, 7)]
+    [InlineData(1, 1030, 4)]
+    public void An_SVG_picture_has_Skias_own_straight_pixels_bottom_row_first(float scale, int width, int height)
+    {
+        var markup = $"<svg xmlns='http://www.w3.org/2000/svg' width='{width}' height='{height}'>"
+            + $"<rect width='{width}' height='{height}' fill='#204060' fill-opacity='0.3'/>"
+            + $"<rect x='1' width='{width / 2}' height='{height / 2 + 1}' fill='#c83c0a' fill-opacity='0.65'/></svg>";
+        var picture = Texture2D.FromSvgText(markup, scale);
+
+        Assert.Equal(SkiaReference(markup, picture.Width, picture.Height), picture.GetPixels32());
+    }
+
+    private static Color32[] SkiaReference(string markup, int width, int height)
+    {
+        using var svg = SKSvg.CreateFromSvg(markup);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Scale(width / svg.Picture!.CullRect.Width, height / svg.Picture.CullRect.Height);
+            canvas.DrawPicture(svg.Picture);
+        }
+        var top = new Color32[width * height];
+        using (var pixmap = bitmap.PeekPixels())
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            unsafe
+            {
+                fixed (Color32* into = top)
+                    Assert.True(pixmap.ReadPixels(info, (IntPtr)into, width * 4));
+            }
+        }
+        var bottomFirst = new Color32[top.Length];
+        for (var row = 0; row < height; row++)
+            top.AsSpan(row * width, width).CopyTo(bottomFirst.AsSpan((height - 1 - row) * width, width));
+        return bottomFirst;
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class GameBench : IBenchGroup
     private const double UpdateGoalMs = 1;
     private const double LongestGoalMs = 50;
     private const double LoadGoalMs = 300;
-    private const double PeakRatio = 2.5;
+    private const double PeakRatio = 2;
     private const double Drift = 0.10;
     public const int FewRounds = 10;
 
