@@ -13,7 +13,7 @@ public sealed class GameBench : IBenchGroup
 {
     private const string Group = "game";
     private const int StartRepeats = 5;
-    private const double FirstPictureRatio = 3;
+    private const double FirstPictureRatio = 2;
     private const double FrameRatio = 8;
 
     /// <summary>A frame that still leaves sixty frames a second, however quick the empty frame of the machine is.</summary>
