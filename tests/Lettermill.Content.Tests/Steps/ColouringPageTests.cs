@@ -32,6 +32,24 @@ public sealed class ColouringPageTests : ContentWorldTest
         Assert.Equal(Color32.FromHex("#E84C3D"), At(overlay, 60, 50)); // its outline under the part in front: hidden
     }
 
+    [Theory]
+    [InlineData("#E84C3D", 255)] // a red face keeps its eye white over the child's colour
+    [InlineData("#FFFFFF", 0)] // a white face is coloured whole, eye and all
+    public void A_coloured_part_keeps_its_eye_whites_unless_white_is_its_colour(string face, int eyeAlpha)
+    {
+        var picture = CharacterPicture.Parse("FIXTURE", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {Size} {Size}">
+              <g id="head" data-pivot="50 50"><rect x="10" y="10" width="80" height="80" fill="{face}" stroke="#4A3428" stroke-width="4"/>
+                <circle cx="50" cy="50" r="15" fill="#FFFFFF" stroke="#4A3428" stroke-width="4"/><circle cx="50" cy="50" r="5" fill="#4A3428"/></g>
+            </svg>
+            """);
+        using var overlay = Texture2D.FromSvgText(SvgCut.Document(CharacterRegions.Overlay(picture, [picture.Parts[0]]), picture.ViewBox), 1, "test");
+
+        Assert.Equal((byte)0, At(overlay, 25, 25).A); // the face: its region shows through
+        Assert.Equal((byte)eyeAlpha, At(overlay, 50, 41).A); // the eye's white, between its pupil and its rim
+        Assert.Equal(Color32.FromHex("#4A3428"), At(overlay, 50, 50)); // the pupil, ink either way
+    }
+
     // Each first outlined shape is a detail drawn behind the rest, which the page used to ask the child for.
     [Theory]
     [InlineData("APPLE", "apple_left", "#EE3B34")] // the stalk's brown

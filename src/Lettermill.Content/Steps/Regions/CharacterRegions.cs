@@ -22,7 +22,8 @@ public static class CharacterRegions
     private const float MeasureScale = 0.1f;
     private const string InkHex = "#4A3428";
     private const string None = "none";
-    private const string MaskShows = "#FFFFFF";
+    private const string WhiteHex = "#FFFFFF";
+    private const string MaskShows = WhiteHex;
     private const string MaskHides = "#000000";
     private const string FrontMask = "front";
     private const string OverlayMask = "overlay";
@@ -63,16 +64,18 @@ public static class CharacterRegions
         foreach (var part in picture.Parts)
         {
             var isColoured = coloured.Contains(part);
-            colours.Add(isColoured ? Recoloured(part.Element, InkHex, InkHex) : new XElement(part.Element));
-            mask.Add(Recoloured(part.Element, MaskShows, isColoured ? MaskHides : MaskShows));
+            // A coloured part keeps its eye whites and glints over the child's colour, unless white is what it asks for.
+            var keepsWhite = isColoured && ColourOf(picture, part) != Color32.White;
+            colours.Add(isColoured ? Recoloured(part.Element, InkHex, InkHex, keepsWhite ? WhiteHex : null) : new XElement(part.Element));
+            mask.Add(Recoloured(part.Element, MaskShows, isColoured ? MaskHides : MaskShows, keepsWhite ? MaskShows : null));
         }
         return [new XElement(svg + "defs", mask), colours];
     }
 
     private static string Invariant(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A copy of the part with its ink in one colour and everything else in another.</summary>
-    private static XElement Recoloured(XElement part, string ink, string other)
+    /// <summary>A copy of the part with its ink in one colour, its white in another if given, and everything else in a third.</summary>
+    private static XElement Recoloured(XElement part, string ink, string other, string? white = null)
     {
         var copy = new XElement(part);
         foreach (var element in copy.DescendantsAndSelf())
@@ -80,11 +83,14 @@ public static class CharacterRegions
             foreach (var name in (string[])["fill", "stroke"])
             {
                 if (element.Attribute(name) is { } paint && paint.Value != None)
-                    paint.Value = IsInk(paint.Value) ? ink : other;
+                    paint.Value = IsInk(paint.Value) ? ink : white is not null && IsWhite(paint.Value) ? white : other;
             }
         }
         return copy;
     }
+
+    private static bool IsWhite(string colour) =>
+        string.Equals(colour, WhiteHex, StringComparison.OrdinalIgnoreCase) || string.Equals(colour, "#FFF", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// The colour of the part's outlined shape that covers most of it, else its first fill. The first shape is often
