@@ -26,7 +26,12 @@ public static partial class MallocTuning
     private static volatile bool unavailable;
     private static int givingBack;
 
-    /// <summary>Called once, first thing: blocks already handed out keep the heap they came from.</summary>
+    /// <summary>
+    /// Called first thing, before any worker starts, and again at no cost. Blocks already handed out keep the heap
+    /// they came from, and the limit on heaps is fixed by glibc once more than eight are made: a start that let a
+    /// few dozen threads allocate first (the workers that ready the logo, the GL's) kept one heap for each, some
+    /// sixty, with a few hundred kilobytes free in every one.
+    /// </summary>
     public static void Apply()
     {
         if (!OperatingSystem.IsLinux())

@@ -104,6 +104,7 @@ public static class GameChild
     /// <summary>The game's first picture, started as its program starts it, and the methods compiled until then.</summary>
     private static int RunFirst(string data)
     {
+        MallocTuning.Apply();
         GameStart.Prepare();
         return GameHost.Run(Window(data), () =>
         {
@@ -146,6 +147,7 @@ public static class GameChild
         var log = default(FrameLog);
         var device = default(TrackingDevice);
         // A tour from the logo starts as the program does, with the logo's work begun before the window opens.
+        MallocTuning.Apply();
         if (only.Length == 0 || only[0] == SceneNames.Logo)
             GameStart.Prepare();
         var code = GameHost.Run(Window(data), () =>
