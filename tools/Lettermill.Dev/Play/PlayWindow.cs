@@ -42,7 +42,9 @@ public static class PlayWindow
                 if (options.Shots is not null)
                 {
                     var shots = new SceneObject("Shots");
-                    shots.AddComponent<RoundShots>().Folder = options.Shots;
+                    var photographer = shots.AddComponent<RoundShots>();
+                    photographer.Folder = options.Shots;
+                    photographer.StopAtStep = options.Step is null && !options.Steps;
                     shots.KeepAcrossSceneLoads();
                 }
                 SceneManager.LoadNow(options.Step ?? SceneNames.WordRound);

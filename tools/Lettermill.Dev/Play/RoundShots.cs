@@ -12,7 +12,8 @@ namespace Lettermill.Dev.Play;
 /// <summary>
 /// Photographs the window through a word round: as the round's graph reaches each phase, and every few seconds
 /// between (so that drags are caught mid-way); then every few seconds through the step after it, if one follows,
-/// or through a step opened alone. It quits once the round, or the step, has left for the next scene.
+/// or through a step opened alone. It quits once the round, or the step, has left for the next scene, or as the
+/// round leaves for a step that is not played.
 /// </summary>
 public sealed class RoundShots : Component
 {
@@ -42,6 +43,9 @@ public sealed class RoundShots : Component
 
     public string Folder { get; set; } = "";
 
+    /// <summary>Whether to quit as the round leaves for its step: a step that nobody plays would never leave.</summary>
+    public bool StopAtStep { get; set; }
+
     protected override void OnStart()
     {
         Directory.CreateDirectory(Folder);
@@ -60,6 +64,11 @@ public sealed class RoundShots : Component
         {
             if (ScenePlayers.Steps.Contains(scene))
             {
+                if (StopAtStep)
+                {
+                    World.Quit();
+                    return;
+                }
                 step = scene;
                 if (Clock.RealTime - lastShot >= TimedInterval)
                     Shoot(scene);
