@@ -35,7 +35,12 @@ public static class GameHost
     /// When given, each frame steps the world by this much game time in place of the real time that passed, so that
     /// a benchmark or an automatic player meets the same game however fast the frames are drawn.
     /// </param>
-    public static int Run(string[] args, Action start, double? frameSeconds = null)
+    /// <param name="firstPicture">
+    /// Called once, straight after the first frame that drew has been presented and before the work that waited for
+    /// it (the held writes, the sound card, the kept layer's first copies, the icon): the moment the first picture is
+    /// up, which a benchmark of the start-up stamps.
+    /// </param>
+    public static int Run(string[] args, Action start, double? frameSeconds = null, Action? firstPicture = null)
     {
         var cultureWarning = SystemCulture.Settle();
         MallocTuning.Apply();
@@ -49,7 +54,7 @@ public static class GameHost
         EngineLog.AddSink(errors);
         try
         {
-            return RunWindow(options, start, frameSeconds);
+            return RunWindow(options, start, frameSeconds, firstPicture);
         }
         finally
         {
@@ -59,7 +64,7 @@ public static class GameHost
         }
     }
 
-    private static int RunWindow(GameOptions options, Action start, double? frameSeconds)
+    private static int RunWindow(GameOptions options, Action start, double? frameSeconds, Action? firstPicture)
     {
         if (!HasDisplay())
         {
@@ -97,7 +102,7 @@ public static class GameHost
         try
         {
             // Until the sound card opens, after the first picture, the mixer runs on the game's clock.
-            Loop(start, device, frameSeconds, () => audio = RaylibAudio.Open());
+            Loop(start, device, frameSeconds, firstPicture, () => audio = RaylibAudio.Open());
         }
         finally
         {
@@ -111,7 +116,7 @@ public static class GameHost
         return 0;
     }
 
-    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Action afterFirstPicture)
+    private static void Loop(Action start, RaylibGraphicsDevice device, double? frameSeconds, Action? firstPicture, Action afterFirstPicture)
     {
         Task<SKBitmap?>? icon = null;
         var firstShown = false;
@@ -169,7 +174,11 @@ public static class GameHost
             device.EndFrame();
             last = now;
             if (Graphics.Stats.Drawn)
+            {
                 device.Present();
+                if (!firstShown)
+                    firstPicture?.Invoke();
+            }
             if (SceneManager.ActiveScene != scene || ++framesSinceGiveBack == GiveBackFrames)
             {
                 scene = SceneManager.ActiveScene;

@@ -1,8 +1,12 @@
+using System.Globalization;
 using Lettermill.Dev.Bench;
 using Lettermill.Dev.Gallery;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
+using Lettermill.Engine.Storage;
+using Lettermill.Engine.Timing;
 
 namespace Lettermill.Desktop.Tests;
 
@@ -18,6 +22,10 @@ public static class DemoProgram
     public const string EffectsOption = "--effects";
     public const string LayersOption = "--layers";
     public const string StuckOption = "--stuck";
+    public const string FirstPictureOption = "--first-picture";
+
+    /// <summary>Saved from the first picture's hook: held with the first frame's other saves, it reaches the disk after.</summary>
+    public const string HeldFile = "held-save";
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 300;
 
@@ -72,6 +80,22 @@ public static class DemoProgram
             {
                 DemoScene.Load();
                 new SceneObject("stuck").AddComponent<StuckLoop>();
+            });
+        }
+        var first = Array.IndexOf(args, FirstPictureOption);
+        if (first >= 0 && first + 1 < args.Length)
+        {
+            var output = args[first + 1];
+            return GameHost.Run(args.Where((_, i) => i != first && i != first + 1).ToArray(), () =>
+            {
+                DemoScene.Load();
+                new SceneObject("quit").AddComponent<QuitAfterFrames>();
+            }, firstPicture: () =>
+            {
+                var held = Path.Combine(Application.DataFolder, HeldFile);
+                SafeFile.WriteAllText(held, "");
+                File.AppendAllText(output, string.Create(CultureInfo.InvariantCulture,
+                    $"frame {Clock.FrameCount} drawn {Graphics.Stats.Drawn} held {!File.Exists(held)}\n"));
             });
         }
         if (args.Contains(GalleryOption))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lettermill.Content.Flow;
 
 namespace Lettermill.Dev.Bench;
 
@@ -151,13 +152,17 @@ public sealed class GameBench : IBenchGroup
             bare.Add(figures.Number("picture_unix_ms") - started);
             peaks.Add(figures.Number("peak_bytes"));
             (figures, started) = ChildProcess.Run(GameChild.First);
-            game.Add(figures.Number("picture_unix_ms") - started);
+            // Only the logo's first frame counts: a stamp taken on any other would measure something else.
+            var logoFirst = figures.Number(GameChild.PictureFrame) == 1 && figures.GetValueOrDefault(GameChild.PictureScene) == SceneNames.Logo;
+            if (!logoFirst)
+                Console.Error.WriteLine($"\nbench: game: the first picture was frame {figures.GetValueOrDefault(GameChild.PictureFrame)} of {figures.GetValueOrDefault(GameChild.PictureScene)}, not the logo's first");
+            game.Add(logoFirst ? figures.Number("picture_unix_ms") - started : double.NaN);
             methods.Add(figures.Number("jit_methods"));
             jit.Add(figures.Number("jit_main_ms"));
         }
         Console.Error.WriteLine();
         Console.Error.WriteLine(Invariant($"bench: game: before the first picture {Stats.Median(methods):0} methods compiled, {Ms(Stats.Median(jit))} of it on the frame's thread"));
-        return (Stats.Median(bare), Stats.Median(game), Stats.Median(peaks));
+        return (Stats.Median(bare), game.Any(double.IsNaN) ? double.NaN : Stats.Median(game), Stats.Median(peaks));
     }
 
     private static string Ms(double ms) => Invariant($"{ms:F1} ms");

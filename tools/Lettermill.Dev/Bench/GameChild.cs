@@ -13,6 +13,7 @@ using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
+using Lettermill.Engine.Timing;
 
 namespace Lettermill.Dev.Bench;
 
@@ -31,6 +32,10 @@ public static class GameChild
     public const string Rounds = "rounds";
     public const string Still = "still";
     public const string BareStill = "bare-still";
+
+    /// <summary>The frame, counted from one, whose present the first picture's stamp followed, and the scene it drew.</summary>
+    public const string PictureFrame = "picture_frame";
+    public const string PictureScene = "picture_scene";
 
     /// <summary>How long the bare window presents at the game's frame rate while its CPU is read.</summary>
     private const double BareStillSeconds = 10;
@@ -101,25 +106,24 @@ public static class GameChild
         still.Begin();
     });
 
-    /// <summary>The game's first picture, started as its program starts it, and the methods compiled until then.</summary>
+    /// <summary>
+    /// The game's first picture, started as its program starts it, stamped as the bare window stamps its own: straight
+    /// after the present that put it on the screen. With the frame it was and the scene it showed, so that the figure
+    /// is known to be the logo's first frame.
+    /// </summary>
     private static int RunFirst(string data)
     {
         MallocTuning.Apply();
         GameStart.Prepare();
-        return GameHost.Run(Window(data), () =>
+        return GameHost.Run(Window(data), () => GameStart.Run(null), FrameSeconds, () =>
         {
-            var log = new FrameLog();
-            log.Recorded += _ =>
-            {
-                if (log.Frames.Count > 1)
-                    return;
-                Print("picture_unix_ms", UnixMilliseconds());
-                Print("jit_methods", JitInfo.GetCompiledMethodCount());
-                Print("jit_main_ms", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds);
-                World.Quit();
-            };
-            GameStart.Run(null);
-        }, FrameSeconds);
+            Print("picture_unix_ms", UnixMilliseconds());
+            Print(PictureFrame, Clock.FrameCount);
+            Print(PictureScene, SceneManager.ActiveScene.Name);
+            Print("jit_methods", JitInfo.GetCompiledMethodCount());
+            Print("jit_main_ms", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds);
+            World.Quit();
+        });
     }
 
     private static int RunEmpty(string data)
