@@ -43,8 +43,10 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private const int StreamIndices = StreamVertices * 3;
 
     // A GL may wait for the draws that still read a buffer before it takes new data; batches take turns through
-    // several buffers so that one batch's upload doesn't wait for the one before it. No anisotropic filtering:
-    // under a software GL it doubled the cost of a busy frame, and flat sprites face the camera anyway.
+    // several buffers so that one batch's upload doesn't wait for the one before it. Each is made when its turn first
+    // comes: a software GL takes some 2 ms to make one, which the first picture would wait for, and a screen of few
+    // batches never needs them all. No anisotropic filtering: under a software GL it doubled the cost of a busy
+    // frame, and flat sprites face the camera anyway.
     private const int StreamCount = 8;
 
     // The window's own framebuffer, which no render target's handle can be.
@@ -78,20 +80,6 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private bool viewportIsWhole;
 
     public GraphicsDeviceInfo Info { get; } = Gl.ReadDeviceInfo();
-
-    public RaylibGraphicsDevice()
-    {
-        for (var i = 0; i < StreamCount; i++)
-        {
-            var stream = new GpuMesh { Array = Rlgl.LoadVertexArray() };
-            Rlgl.EnableVertexArray(stream.Array);
-            stream.Vertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
-            DescribeVertex();
-            stream.Indices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
-            Rlgl.DisableVertexArray();
-            streams[i] = stream;
-        }
-    }
 
     /// <summary>The host sets the window's letterbox before each frame; the screen's viewports follow it.</summary>
     public void BeginFrame(Letterbox box)
@@ -426,7 +414,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
     {
         Bind(state, Matrix4x4.Identity);
-        var stream = streams[nextStream];
+        ref var stream = ref streams[nextStream];
+        if (stream.Array == 0)
+            stream = MakeStream();
         nextStream = (nextStream + 1) % StreamCount;
         Rlgl.EnableVertexArray(stream.Array);
         fixed (BatchVertex* v = vertices)
@@ -456,7 +446,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         targets.Clear();
         foreach (var handle in meshes.Keys.ToArray())
             FreeMesh(handle);
-        foreach (var stream in streams)
+        foreach (var stream in streams.Where(s => s.Array != 0))
         {
             Rlgl.UnloadVertexBuffer(stream.Vertices);
             Rlgl.UnloadVertexBuffer(stream.Indices);
@@ -466,6 +456,17 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private static bool Covers(Rect pixels, int width, int height) =>
         pixels.X <= 0 && pixels.Y <= 0 && pixels.X + pixels.Width >= width && pixels.Y + pixels.Height >= height;
+
+    private static GpuMesh MakeStream()
+    {
+        var stream = new GpuMesh { Array = Rlgl.LoadVertexArray() };
+        Rlgl.EnableVertexArray(stream.Array);
+        stream.Vertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
+        DescribeVertex();
+        stream.Indices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+        return stream;
+    }
 
     private static void DescribeVertex()
     {
