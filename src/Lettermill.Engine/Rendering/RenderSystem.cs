@@ -529,6 +529,14 @@ public sealed class RenderSystem : IFrameSystem
     {
         float w = Screen.Width, h = Screen.Height;
         device.SetRenderTarget(null, new Rect(0, 0, w, h));
+        // An overlay that hides the screen is one colour over all of it: cleared to that colour, the screen gets the
+        // same pixels without the sprite shader, which a software GL compiles at its first draw (some 13 ms that the
+        // first picture, under the logo's opening flash, would wait for).
+        if (ScreenOverlay.HidesTheScreen)
+        {
+            device.Clear(true, true, ScreenOverlay.Color);
+            return;
+        }
         Color32 color = ScreenOverlay.Color;
         vertices[0] = new BatchVertex { Position = new Vector3(0, 0, 0), Uv = new Vector2(0, 0), Color = color };
         vertices[1] = new BatchVertex { Position = new Vector3(0, h, 0), Uv = new Vector2(0, 1), Color = color };

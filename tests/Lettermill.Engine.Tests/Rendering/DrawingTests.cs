@@ -85,19 +85,21 @@ public sealed class DrawingTests : RenderTest
     }
 
     [Theory]
-    [InlineData(1f, false, new[] { "three", "Default" })] // an opaque flash: only the camera that fills a texture draws
+    [InlineData(1f, false, new[] { "three" })] // an opaque flash: only the camera that fills a texture draws, and the screen is cleared to the flash
     [InlineData(0.99f, false, new[] { "three", "zero", "Default" })] // a flash that starts to clear shows the screen
     [InlineData(1f, true, new[] { "three", "zero", "Default" })] // a picture in the overlay may let the screen through
     public void Under_an_opaque_overlay_only_the_cameras_that_draw_into_textures_are_drawn(float alpha, bool pictured, string[] drawn)
     {
+        var flash = new Color(0.2f, 0.4f, 0.6f, alpha);
         MainCamera.CullingMask = 1 << 0;
         new SceneObject("into a texture").Add(new Camera { Depth = -1, CullingMask = 1 << 3, TargetTexture = new RenderTexture(64, 32) });
         Sprite("default layer", Vector3.Zero, new Material { Name = "zero" });
         Sprite("layer 3", Vector3.Zero, new Material { Name = "three" }).SceneObject.Layer = 3;
-        ScreenOverlay.Color = new Color(1, 1, 1, alpha);
+        ScreenOverlay.Color = flash;
         ScreenOverlay.Texture = pictured ? Texture2D.White : null;
         World.Step(1 / 60.0);
         Assert.Equal(drawn, Device.Draws.Select(d => d.Material));
+        Assert.Equal(drawn.Length == 1, Device.ColourClears.Contains(flash));
     }
 
     [Fact]

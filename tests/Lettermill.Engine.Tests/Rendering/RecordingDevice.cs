@@ -64,8 +64,13 @@ public sealed class RecordingDevice : IGraphicsDevice
             Calls.Add(target is null ? "screen" : "target " + target.Width);
     }
 
+    /// <summary>The colours that the colour clears cleared to.</summary>
+    public List<Color> ColourClears { get; } = [];
+
     public void Clear(bool color, bool depth, Color background)
     {
+        if (Recording && color)
+            ColourClears.Add(background);
     }
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
