@@ -31,7 +31,14 @@ public sealed class SceneFader : Component
     // Between a fade-out's load and the next scene's fader the screen stays covered, or it would blink open.
     private static bool handingOver;
 
-    static SceneFader() => StaticState.Register(() => handingOver = false);
+    // The count of full collections just after the one that ran as the fade's scene loaded; -1 before any.
+    private static int fullCollectionsAtLoad = -1;
+
+    static SceneFader() => StaticState.Register(() =>
+    {
+        handingOver = false;
+        fullCollectionsAtLoad = -1;
+    });
 
     /// <summary>
     /// The drawing layer's clean-up of its colourable regions, plugged in at start-up by the layer that has them:
@@ -63,13 +70,31 @@ public sealed class SceneFader : Component
         {
             handingOver = true;
             SceneManager.SceneLoaded += UncoverWithoutFader;
+            if (post)
+                SceneManager.SceneLoaded += CollectAfterLoad;
             SceneManager.Load(levelID);
         }
         if (post)
         {
             RuntimeAssets.GCCollect();
-            GC.Collect();
+            // The load waits for the next frame, so a collection now would find the old scene still alive and
+            // stall a frame that shows. Run in the frame that loads, behind the full flash, it frees the old scene
+            // and moves the new one out of the youngest generation, so the frames after it don't collect for it.
+            if (levelID < 0)
+                Collect();
         }
+    }
+
+    private static void CollectAfterLoad(Scene scene)
+    {
+        SceneManager.SceneLoaded -= CollectAfterLoad;
+        Collect();
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        fullCollectionsAtLoad = GC.CollectionCount(GC.MaxGeneration);
     }
 
     public static void ManualCleanup() => CleanupRegions?.Invoke();
@@ -77,7 +102,9 @@ public sealed class SceneFader : Component
     protected override void OnStart()
     {
         handingOver = false;
-        GC.Collect();
+        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now.
+        if (GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
+            GC.Collect();
         if (direction != 0)
         {
             LoadScene(levelID);

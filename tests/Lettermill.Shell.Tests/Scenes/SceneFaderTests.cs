@@ -66,6 +66,27 @@ public sealed class SceneFaderTests : WorldTest
         Assert.NotEqual(4, SceneManager.ActiveScene.BuildIndex);
     }
 
+    [Fact]
+    public void The_fade_collects_the_old_scene_in_the_frame_that_loads_not_in_the_frame_before_it()
+    {
+        var fader = new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(20);
+        fader.LoadScene(5);
+        var before = -1;
+        while (!SceneManager.IsLoadPending)
+        {
+            Assert.True(Clock.Time < 2, "the fade never asked for its scene");
+            before = GC.CollectionCount(GC.MaxGeneration);
+            Frames(1);
+        }
+        // The frame whose end asked for the load still shows the old scene under the flash: no full collection there.
+        Assert.Equal(before, GC.CollectionCount(GC.MaxGeneration));
+        var atLoad = GC.CollectionCount(GC.MaxGeneration);
+        Frames(1);
+        Assert.Equal(5, SceneManager.ActiveScene.BuildIndex);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > atLoad, "the frame that loaded collected nothing");
+    }
+
     private static void World_until(Func<bool> condition) =>
         Assert.True(Lettermill.Engine.Runtime.World.StepUntil(condition, maxSeconds: 2));
 }
