@@ -39,6 +39,16 @@ public sealed class CarouselTests : ConveyorFixture
         Assert.All(models.Zip(models.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
+    [Fact]
+    public void The_belt_is_filled_in_the_frame_its_machine_starts_so_that_frame_draws_its_pictures()
+    {
+        CarouselLogic.instance.InitializeParams();
+        Machine.Template = new GraphTemplate("Conveyor", g => g.State("Fill", new InitializeCarousel { neededNum = 1, persNum = 1 }));
+        Frames(1);
+        Assert.All(Slots, slot => Assert.Equal(1, slot.Transform.ChildCount));
+        Assert.Equal([-600f, 0, 600, 1200, 1800, 2400], Slots.Select(s => s.Transform.LocalPosition.X));
+    }
+
     [Theory]
     [InlineData(9, 5)]  // the fifth character at most
     [InlineData(0, 1)]  // a place below 1 is the first

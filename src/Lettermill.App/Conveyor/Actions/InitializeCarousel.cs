@@ -12,9 +12,11 @@ namespace Lettermill.App.Conveyor.Actions;
 /// <summary>
 /// Fills the conveyor's slots around the word to open at: the needed entry in the first slot at x = -600, each
 /// further slot one pitch to the right and a little nearer. Fades the screen in and finishes at once; the fill
-/// itself waits a frame, so that the list and the slots are all in place, and the parcels, letters and cards are
-/// built on workers meanwhile. The fill's frame is still covered, and waits there for the workers drawing the
-/// belt's pictures, so that they go to the GPU under the cover and not in the first frame that shows the belt.
+/// itself waits for the frame's routine pass, after the scene's other start and update handlers, and the parcels,
+/// letters and cards are built on workers meanwhile. It then waits for the workers drawing the belt's pictures,
+/// so that they go to the GPU in this frame's drawing: the scene's first frame, which the flash of the scene
+/// change wholly hides, and which starts the scene's objects anyway. A fill a frame later kept the next frame,
+/// still hidden, as long as the load's.
 /// </summary>
 public sealed class InitializeCarousel : GraphAction
 {
@@ -24,6 +26,9 @@ public sealed class InitializeCarousel : GraphAction
 
     /// <summary>Each further slot stands this much nearer the camera, so that neighbours overlap the right way.</summary>
     public const float SlotDepthStep = 50;
+
+    /// <summary>Over at the next routine pass, which for a routine started in a start or update handler is this frame's.</summary>
+    private static readonly Wait RoutinePass = Wait.Until(static () => true);
 
     /// <summary>Only a letter's first five characters are offered to open at.</summary>
     public const int OpenablePlaces = 5;
@@ -52,14 +57,17 @@ public sealed class InitializeCarousel : GraphAction
     {
         var logic = CarouselLogic.instance;
         var needed = NeededPosition(logic);
-        // The parcels, and the slots' letters and cards, are built on workers side by side from the frame before the fill.
+        // The parcels, and the slots' letters and cards, are built on workers side by side while the frame goes on.
         CarouselLogic.PrepareParcels();
         for (var i = 0; i < conveyor.Transform.ChildCount; i++)
             logic.PrepareFill(needed + i);
-        yield return null;
+        yield return RoutinePass;
         Fill(conveyor, logic, needed);
         foreach (var renderer in conveyor.GetComponentsInChildren<Renderer>())
             renderer.AwaitPictures();
+        // The belt just built, and what the workers made for it, would fill the youngest generation and have it
+        // collected in one of the first frames that show the belt; collected here, under the flash, it moves on.
+        GC.Collect(0);
     }
 
     private void Fill(SceneObject conveyor, CarouselLogic logic, int needed)
