@@ -59,6 +59,7 @@ public sealed class ColouringPageTests : ContentWorldTest
     [InlineData("BULL", "head", "#9A5630")] // the muzzle's cream
     [InlineData("GRIB", "small_mushroom", "#E8402F")] // the stem's cream
     [InlineData("QUEENBEE", "head", "#FFC928")] // an antenna's near black
+    [InlineData("INDEEC", "drum", "#F3E0B8")] // the rim's wood, seen only at its side
     public void A_part_to_colour_asks_for_the_colour_of_the_shape_that_covers_most_of_it(string id, string partId, string colour)
     {
         var picture = CharacterPicture.Load(Root, id);
