@@ -23,6 +23,13 @@ internal sealed class LayerCache
     /// <summary>How long a draw must stand still before it joins the kept layer: a sixth of a second at sixty frames.</summary>
     public const int StillFrames = 10;
 
+    /// <summary>
+    /// How long the view must rest before the draws that rested with it are kept. While a camera moves or a scene
+    /// begins nothing can be kept, so every frame draws all; a layer saved as soon as the view rests costs those
+    /// frames only its copy, and the draws that move after it are kept as any others are.
+    /// </summary>
+    public const int RestFrames = 2;
+
     // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
     private const float Margin = 2;
 
@@ -36,6 +43,7 @@ internal sealed class LayerCache
     private int keptAt;
     private CameraView keptView;
     private int lastGrowth;
+    private int viewSince;
 
     /// <summary>The device's copy of the screen, 0 while there is none.</summary>
     public int Layer => layer;
@@ -92,7 +100,10 @@ internal sealed class LayerCache
         var nowView = CameraView.Of(camera);
         var nowGlobals = Stamps.OfGlobals();
         if (nowView != view || nowGlobals != globals)
+        {
             seen.Clear();
+            viewSince = frame;
+        }
         view = nowView;
         globals = nowGlobals;
         foreach (ref readonly var item in items)
@@ -148,7 +159,7 @@ internal sealed class LayerCache
         for (var i = 0; i < items.Length; i++)
         {
             ref var item = ref items[i];
-            item.Kept = !blind && frame - seen[Key(item)].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            item.Kept = !blind && Rested(seen[Key(item)].StillSince, frame) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
             if (item.Kept)
                 count++;
             else
@@ -156,6 +167,10 @@ internal sealed class LayerCache
         }
         return count;
     }
+
+    /// <summary>Whether a draw still since the given frame has stood long enough: its own while, or the view's rest unchanged.</summary>
+    private bool Rested(int stillSince, int frame) =>
+        frame - stillSince >= StillFrames || (stillSince == viewSince && frame - viewSince >= RestFrames);
 
     private void MarkHeld(Span<DrawItem> items)
     {

@@ -93,6 +93,33 @@ public sealed class StillLayerTests : RenderTest
         Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
     }
 
+    [Fact]
+    public void Once_a_moving_camera_rests_what_rested_with_it_is_kept_at_once_and_what_moves_later_waits()
+    {
+        var (background, mover) = Stage();
+        var sign = Sprite("sign", new Vector3(-400, 0, 50), new Material { Name = "sign" });
+        MoveEachFrame(mover, Settle);
+        for (var i = 0; i < 5; i++)
+        {
+            CameraObject.Transform.Position += new Vector3(0, 1, 0);
+            MoveEachFrame(mover, 1);
+        }
+        MoveEachFrame(mover, 1);
+        sign.Transform.Position += new Vector3(0, 1, 0);
+        MoveEachFrame(mover, 2);
+        Device.Draws.Clear();
+
+        // Three frames after the camera stopped: the background is put back, the sign moved since and is drawn.
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["sign", "mover"], Device.Draws.Select(d => d.Material));
+        Assert.NotNull(background);
+
+        MoveEachFrame(mover, Settle);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+    }
+
     [Theory]
     [InlineData("an opaque background, which writes depth that a copy of the screen doesn't hold")]
     [InlineData("a background showing a camera's target, which is drawn again every frame")]
