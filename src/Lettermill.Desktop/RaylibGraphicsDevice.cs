@@ -40,7 +40,12 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private const int AttributeColor = 3;
     private const int AttributeUv2 = 5;
     private const int StreamVertices = ushort.MaxValue + 1;
-    private const int StreamIndices = StreamVertices * 3;
+    private const int IndicesPerVertex = 3;
+
+    // Streams start this small and grow to the largest batch they have carried, never past the largest there
+    // can be: the software GL clears the whole of a buffer's storage, and eight streams made at the largest size
+    // held 19 MB from the first frame on, where the game's batches seldom take a tenth of it.
+    private const int FirstStreamVertices = 4096;
 
     // A GL may wait for the draws that still read a buffer before it takes new data; batches take turns through
     // several buffers so that one batch's upload doesn't wait for the one before it. Each is made when its turn first
@@ -66,6 +71,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // A texture's scale-and-offset uniform is named after it; made once, not at every bind of every frame.
     private readonly Dictionary<string, string> scaleOffsetNames = new(StringComparer.Ordinal);
     private readonly GpuMesh[] streams = new GpuMesh[StreamCount];
+    private readonly int[] streamRoom = new int[StreamCount];
     private int nextStream;
     private Letterbox letterbox;
     private int nextMesh = 1;
@@ -414,10 +420,10 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
     {
         Bind(state, Matrix4x4.Identity);
-        ref var stream = ref streams[nextStream];
-        if (stream.Array == 0)
-            stream = MakeStream();
+        var slot = nextStream;
         nextStream = (nextStream + 1) % StreamCount;
+        MakeRoom(slot, Math.Max(vertices.Length, (indices.Length + IndicesPerVertex - 1) / IndicesPerVertex));
+        var stream = streams[slot];
         Rlgl.EnableVertexArray(stream.Array);
         fixed (BatchVertex* v = vertices)
             Rlgl.UpdateVertexBuffer(stream.Vertices, v, vertices.Length * BatchVertex.Stride, 0);
@@ -446,27 +452,45 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         targets.Clear();
         foreach (var handle in meshes.Keys.ToArray())
             FreeMesh(handle);
-        foreach (var stream in streams.Where(s => s.Array != 0))
+        for (var i = 0; i < StreamCount; i++)
         {
-            Rlgl.UnloadVertexBuffer(stream.Vertices);
-            Rlgl.UnloadVertexBuffer(stream.Indices);
-            Rlgl.UnloadVertexArray(stream.Array);
+            if (streamRoom[i] != 0)
+                FreeStream(streams[i]);
         }
+    }
+
+    private static unsafe GpuMesh NewStream(int vertices)
+    {
+        var stream = new GpuMesh { Array = Rlgl.LoadVertexArray() };
+        Rlgl.EnableVertexArray(stream.Array);
+        stream.Vertices = Rlgl.LoadVertexBuffer(null, vertices * BatchVertex.Stride, true);
+        DescribeVertex();
+        stream.Indices = Rlgl.LoadVertexBufferElement(null, vertices * IndicesPerVertex * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+        return stream;
+    }
+
+    private static void FreeStream(GpuMesh stream)
+    {
+        Rlgl.UnloadVertexBuffer(stream.Vertices);
+        Rlgl.UnloadVertexBuffer(stream.Indices);
+        Rlgl.UnloadVertexArray(stream.Array);
+    }
+
+    /// <summary>Makes the slot's stream at its turn's first use, or a new one of the next size up when a batch outgrows it.</summary>
+    private void MakeRoom(int slot, int vertices)
+    {
+        if (streamRoom[slot] != 0 && vertices <= streamRoom[slot])
+            return;
+        var room = Math.Min(StreamVertices, Math.Max(FirstStreamVertices, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertices)));
+        if (streamRoom[slot] != 0)
+            FreeStream(streams[slot]);
+        streams[slot] = NewStream(room);
+        streamRoom[slot] = room;
     }
 
     private static bool Covers(Rect pixels, int width, int height) =>
         pixels.X <= 0 && pixels.Y <= 0 && pixels.X + pixels.Width >= width && pixels.Y + pixels.Height >= height;
-
-    private static GpuMesh MakeStream()
-    {
-        var stream = new GpuMesh { Array = Rlgl.LoadVertexArray() };
-        Rlgl.EnableVertexArray(stream.Array);
-        stream.Vertices = Rlgl.LoadVertexBuffer(null, StreamVertices * BatchVertex.Stride, true);
-        DescribeVertex();
-        stream.Indices = Rlgl.LoadVertexBufferElement(null, StreamIndices * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
-        return stream;
-    }
 
     private static void DescribeVertex()
     {

@@ -13,7 +13,7 @@ namespace Lettermill.Desktop.Tests;
 /// <summary>
 /// One GPU effect alone on a plain wall, placed in logical pixels of a 1280x720 screen so that the effect test
 /// knows where to read: a glowing square, a square casting its shadow (as a texture or as a filter), a square
-/// that a click flashes over, or pipes held part-filled with water.
+/// that a click flashes over, pipes held part-filled with water, or a crowd of small squares drawn as one batch.
 /// </summary>
 public static class EffectsScene
 {
@@ -22,6 +22,7 @@ public static class EffectsScene
     public const string Filter = "filter";
     public const string Flash = "flash";
     public const string Pipes = "pipes";
+    public const string Crowd = "crowd";
 
     public static readonly Color Wall = new(0.25f, 0.25f, 0.3f, 1);
     public static readonly Color PaleWall = new(0.96f, 0.92f, 0.84f, 1);
@@ -52,7 +53,23 @@ public static class EffectsScene
 
     public const float PipeThickness = 80;
 
+    /// <summary>
+    /// The crowd's squares in rows and columns, a step apart, each of a side that leaves the wall between them:
+    /// 2,304 squares of four corners each, a batch of more vertices than the window's streams first hold.
+    /// </summary>
+    public const int CrowdColumns = 64;
+
+    public const int CrowdRows = 36;
+
+    public const float CrowdStep = 20;
+
+    public const float CrowdSide = 12;
+
     private const float WorldPerPixel = Camera.DefaultHalfHeight * 2 / 720f;
+
+    /// <summary>The middle of each square of the crowd, in screen pixels.</summary>
+    public static IEnumerable<Vector2> CrowdCentres() =>
+        Enumerable.Range(0, CrowdColumns * CrowdRows).Select(i => new Vector2(CrowdStep * (i % CrowdColumns + 0.5f), CrowdStep * (i / CrowdColumns + 0.5f)));
 
     public static void Load(string effect)
     {
@@ -84,6 +101,10 @@ public static class EffectsScene
             case Pipes:
                 LonePipe();
                 Chain();
+                break;
+            case Crowd:
+                foreach (var centre in CrowdCentres())
+                    SquareSprite(null, World(centre, 0)).Transform.LocalScale = new Vector3(CrowdSide * WorldPerPixel, CrowdSide * WorldPerPixel, 1);
                 break;
             default:
                 throw new ArgumentException($"no effect is named {effect}");

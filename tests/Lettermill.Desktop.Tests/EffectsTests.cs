@@ -43,6 +43,21 @@ public sealed class EffectsTests : IDisposable
         Assert.DoesNotContain("ERROR", game.Errors);
     }
 
+    [Fact]
+    public void A_crowd_of_squares_in_one_batch_larger_than_the_streams_first_hold_draws_every_square()
+    {
+        if (!GameProcess.HasDisplay)
+            return;
+        var centres = EffectsScene.CrowdCentres().Select(c => ((int)c.X, (int)c.Y)).ToList();
+        using var game = Open(EffectsScene.Crowd, s => Near(s.GetPixel(centres[^1].Item1, centres[^1].Item2), Square));
+        using var shot = game.WaitForShot(_ => true);
+        var missing = centres.Where(c => !Near(shot.GetPixel(c.Item1, c.Item2), Square)).ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} of {centres.Count} squares are not drawn, the first at {missing.FirstOrDefault()}");
+        var between = (int)EffectsScene.CrowdStep;
+        Assert.True(Near(shot.GetPixel(between, between), PaleWall), "the wall shows between the squares");
+        Assert.DoesNotContain("ERROR", game.Errors);
+    }
+
     [Theory]
     [InlineData(EffectsScene.Shadow)]
     [InlineData(EffectsScene.Filter)]

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Objects;
@@ -7,47 +6,52 @@ using Lettermill.Engine.Objects;
 namespace Lettermill.Engine.Animation;
 
 /// <summary>
-/// Compiles, once per (type, member path), a setter that writes a float into a field or property, through
-/// structs on the way ("Color.A" reads Color, sets A, writes Color back). Ints round; bools are "above 0.5".
+/// Finds, once per (type, member path), a setter that writes a float into a field or property, through structs
+/// on the way ("Color.A" reads Color, sets A, writes Color back). Ints round; bools are "above 0.5".
 /// </summary>
+/// <remarks>
+/// Built from plain delegates, not compiled expressions: compiling them loaded the expression compiler and the
+/// code emitter into a game that animates a handful of transform axes, some megabytes resident for the session.
+/// </remarks>
 internal static class MemberSetter
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<object, float>?> Cache = new();
 
-    public static Action<object, float>? For(Type type, string path) => Cache.GetOrAdd((type, path), Compile);
+    public static Action<object, float>? For(Type type, string path) => Cache.GetOrAdd((type, path), Build);
 
-    private static Action<object, float>? Compile((Type Type, string Path) key)
+    private static Action<object, float>? Build((Type Type, string Path) key)
     {
         try
         {
-            var target = Expression.Parameter(typeof(object), "target");
-            var value = Expression.Parameter(typeof(float), "value");
-            var typed = Expression.Variable(key.Type, "typed");
-            var body = Assign(typed, key.Path.Split('.'), 0, value);
-            var block = Expression.Block([typed], Expression.Assign(typed, Expression.Convert(target, key.Type)), body);
-            return Expression.Lambda<Action<object, float>>(block, target, value).Compile();
+            var chain = Resolve(key.Type, key.Path.Split('.'));
+            return TypedMemberWriter.For(key.Type, chain) ?? new ReflectedMemberWriter(chain).Write;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (ArgumentException e)
         {
             EngineLog.Warning($"An animation curve can't write {key.Type.Name}.{key.Path}: {e.Message}");
             return null;
         }
     }
 
-    private static Expression Assign(Expression owner, string[] members, int index, ParameterExpression value)
+    /// <summary>The members along the path; each one before the last is read, the last and every struct on the way written.</summary>
+    private static MemberInfo[] Resolve(Type type, string[] names)
     {
-        var member = Member(owner.Type, members[index]);
-        var access = Expression.MakeMemberAccess(owner, member);
-        if (index == members.Length - 1)
-            return Expression.Assign(access, Convert(value, access.Type));
-        if (!access.Type.IsValueType)
-            return Assign(access, members, index + 1, value);
-        var temporary = Expression.Variable(access.Type);
-        return Expression.Block(
-            [temporary],
-            Expression.Assign(temporary, access),
-            Assign(temporary, members, index + 1, value),
-            Expression.Assign(access, temporary));
+        var chain = new MemberInfo[names.Length];
+        var owner = type;
+        for (var i = 0; i < names.Length; i++)
+        {
+            chain[i] = Member(owner, names[i]);
+            var last = i == names.Length - 1;
+            var memberType = TypeOf(chain[i]);
+            if (chain[i] is PropertyInfo { CanRead: false } && !last)
+                throw new ArgumentException($"'{names[i]}' on {owner.Name} can't be read");
+            if ((last || memberType.IsValueType) && !CanWrite(chain[i]))
+                throw new ArgumentException($"'{names[i]}' on {owner.Name} can't be written");
+            if (last && !ReflectedMemberWriter.Converts(memberType))
+                throw new ArgumentException($"'{names[i]}' on {owner.Name} is a {memberType.Name}, which no curve can write");
+            owner = memberType;
+        }
+        return chain;
     }
 
     private static MemberInfo Member(Type type, string name)
@@ -57,16 +61,9 @@ internal static class MemberSetter
             ?? throw new ArgumentException($"no member '{name}' on {type.Name}");
     }
 
-    private static Expression Convert(ParameterExpression value, Type to)
-    {
-        if (to == typeof(float))
-            return value;
-        if (to == typeof(bool))
-            return Expression.GreaterThan(value, Expression.Constant(0.5f));
-        if (to == typeof(int))
-            return Expression.Convert(Expression.Call(typeof(MathF).GetMethod(nameof(MathF.Round), [typeof(float)])!, value), typeof(int));
-        return Expression.Convert(value, to);
-    }
+    public static Type TypeOf(MemberInfo member) => member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
+
+    private static bool CanWrite(MemberInfo member) => member is PropertyInfo p ? p.CanWrite : !((FieldInfo)member).IsInitOnly;
 
     /// <summary>The component that a binding writes to under an animated root, or null when the path is gone.</summary>
     public static object? Target(SceneObject root, CurveBinding binding)

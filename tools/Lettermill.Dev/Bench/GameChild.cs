@@ -265,8 +265,12 @@ public static class GameChild
     {
         var gc = GC.GetGCMemoryInfo();
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: memory leaving {scene}: resident {ProcessMemory.Megabytes(ProcessMemory.ResidentBytes):F0} MB (peak {ProcessMemory.Megabytes(ProcessMemory.PeakBytes):F0}), collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, textures {device.Textures} in {ProcessMemory.Megabytes(device.TextureBytes):F0} MB"));
+            $"bench: memory leaving {scene}: resident {ProcessMemory.Megabytes(ProcessMemory.ResidentBytes):F0} MB (peak {ProcessMemory.Megabytes(ProcessMemory.PeakBytes):F0}), collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, textures {device.Textures} in {ProcessMemory.Megabytes(device.TextureBytes):F0} MB{DescribeCHeap()}"));
     }
+
+    private static string DescribeCHeap() => CHeap.Read() is var (inHeaps, mapped, free)
+        ? string.Create(CultureInfo.InvariantCulture, $", C heap {ProcessMemory.Megabytes(inHeaps):F0} MB in use and {ProcessMemory.Megabytes(free):F0} free in its heaps, {ProcessMemory.Megabytes(mapped):F0} MB in blocks of their own")
+        : "";
 
     /// <summary>The textures that the GPU holds by whose they are, the largest share first, on the error stream.</summary>
     private static void PrintHeld(string when, IReadOnlyList<HeldTexture> held)
