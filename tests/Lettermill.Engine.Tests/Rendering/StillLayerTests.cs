@@ -35,7 +35,7 @@ public sealed class StillLayerTests : RenderTest
     public void A_still_draw_above_a_moving_one_is_kept_only_while_the_two_do_not_meet()
     {
         var (_, mover) = Stage();
-        var label = Sprite("label", new Vector3(400, 0, -50), new Material { Name = "label" });
+        var label = Sprite("label", new Vector3(400, 0, -50), Labelled("label"));
         label.Transform.LocalScale = new Vector3(10, 10, 1);
         MoveEachFrame(mover, Settle * 2);
         Device.Draws.Clear();
@@ -115,8 +115,8 @@ public sealed class StillLayerTests : RenderTest
 
     private (SpriteRenderer Background, SpriteRenderer Mover) Stage()
     {
-        var background = Sprite("background", new Vector3(0, 0, 100), new Material { Name = "background" });
-        var mover = Sprite("mover", new Vector3(0, 0, 0), new Material { Name = "mover" });
+        var background = Sprite("background", new Vector3(0, 0, 100), Labelled("background"));
+        var mover = Sprite("mover", new Vector3(0, 0, 0), Labelled("mover"));
         return (background, mover);
     }
 
