@@ -26,6 +26,16 @@ internal sealed class LayerCache
     // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
     private const float Margin = 2;
 
+    /// <summary>
+    /// Saving the layer again draws the whole of it, which on a software GL costs a frame several times one that puts
+    /// it back; a few small draws come to rest are cheaper drawn over it each frame. So the layer grows by this many
+    /// draws come to rest, or by those that cover a <see cref="LargeShare"/>th of the screen; and, however lately it
+    /// was saved, by at least as many as it holds, as when a scene's draws settle over its first frames, the room first.
+    /// </summary>
+    private const int ManyAtRest = 10;
+
+    private const int LargeShare = 8;
+
     private readonly Dictionary<long, Seen> seen = [];
     private readonly List<long> gone = [];
     private readonly List<long> kept = [];
@@ -51,11 +61,14 @@ internal sealed class LayerCache
         var box = Boxes.For(camera);
         var holds = layer != 0 && keptView == view && HoldsStill(items, box);
         // A layer put back gains the draws that have come to rest since at most every so often, so that a draw
-        // passing in and out of a moving one's way doesn't have it saved anew each frame.
-        if (holds && frame - lastGrowth < StillFrames)
+        // passing in and out of a moving one's way doesn't have it saved anew each frame; sooner only when it holds
+        // fewer than half of them and more than that have come to rest.
+        var lately = frame - lastGrowth < StillFrames;
+        if (holds && lately && 2 * kept.Count >= items.Length)
             return true;
-        var marked = MarkStill(camera, items, frameCameras, frame, box);
-        if (holds && marked <= kept.Count)
+        var (gained, area) = MarkStill(camera, items, frameCameras, frame, box);
+        var worth = lately ? gained >= Math.Max(ManyAtRest, kept.Count) : gained >= ManyAtRest || area * LargeShare >= box.ScreenArea;
+        if (holds && !worth)
         {
             MarkHeld(items);
             return true;
@@ -139,22 +152,37 @@ internal sealed class LayerCache
         return next == kept.Count;
     }
 
-    /// <summary>Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many.</summary>
-    private int MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
+    /// <summary>
+    /// Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many
+    /// of them the layer does not hold, and the area of their boxes on the screen.
+    /// </summary>
+    private (int Gained, float Area) MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
     {
         loose.Clear();
-        var count = 0;
+        var gained = 0;
+        var area = 0f;
+        var held = 0;
         var blind = false;
         for (var i = 0; i < items.Length; i++)
         {
             ref var item = ref items[i];
-            item.Kept = !blind && frame - seen[Key(item)].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
-            if (item.Kept)
-                count++;
-            else
+            var key = Key(item);
+            item.Kept = !blind && frame - seen[key].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            if (!item.Kept)
+            {
                 blind |= !box.Add(item, loose);
+                continue;
+            }
+            // The layer's draws come in the same order as here, so one pass tells those it holds.
+            if (held < kept.Count && kept[held] == key)
+            {
+                held++;
+                continue;
+            }
+            gained++;
+            area += box.Area(item);
         }
-        return count;
+        return (gained, area);
     }
 
     private void MarkHeld(Span<DrawItem> items)
@@ -218,6 +246,18 @@ internal sealed class LayerCache
                 return false;
             into.Add(Of(item));
             return true;
+        }
+
+        /// <summary>The screen's area, in the units of the boxes.</summary>
+        public float ScreenArea => camera.PixelRect.Width * camera.PixelRect.Height;
+
+        /// <summary>The area of the draw's box on the screen; the whole screen when boxes can't be known.</summary>
+        public float Area(in DrawItem item)
+        {
+            if (!known)
+                return ScreenArea;
+            var box = Of(item);
+            return box.Width * box.Height;
         }
 
         public bool Meets(in DrawItem item, List<Rect> others)

@@ -50,6 +50,42 @@ public sealed class StillLayerTests : RenderTest
         Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
     }
 
+    [Fact]
+    public void Many_draws_that_come_to_rest_soon_after_the_layer_was_saved_join_it_at_once()
+    {
+        var (_, mover) = Stage();
+        var labels = Enumerable.Range(0, 12).Select(i => Sprite("label", new Vector3(200 + 30 * i, 300, -50), Labelled("label"))).ToList();
+        // The labels settle three frames after the background: the layer is first saved with the background alone.
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var label in labels)
+                label.Transform.Position += new Vector3(0, 1, 0);
+            MoveEachFrame(mover, 1);
+        }
+        MoveEachFrame(mover, Settle + 1);
+        Assert.Equal(13, Graphics.Stats.KeptDraws);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
+    public void A_small_draw_come_to_rest_again_is_drawn_over_the_layer_rather_than_saved_into_it()
+    {
+        var (_, mover) = Stage();
+        var label = Sprite("label", new Vector3(400, 300, -50), Labelled("label"));
+        MoveEachFrame(mover, Settle * 2);
+        // The label changes once, as the letter bar's current letter does: the layer is saved again without it.
+        label.Color = new Color(1, 0, 0, 1);
+        MoveEachFrame(mover, 1);
+        Device.Calls.Clear();
+        MoveEachFrame(mover, Settle * 3);
+        Assert.DoesNotContain("save", Device.Calls);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
+    }
+
     [Theory]
     [InlineData("background moved")]
     [InlineData("background recoloured")]
