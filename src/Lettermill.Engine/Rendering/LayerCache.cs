@@ -4,8 +4,8 @@ namespace Lettermill.Engine.Rendering;
 
 /// <summary>
 /// What stands still on the screen, drawn once. The first camera that draws on the screen draws back to front;
-/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar)
-/// are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
+/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar;
+/// <see cref="FirstStillFrames"/> while the layer holds little of the screen) are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
 /// layer back in place of drawing them again and draw only the rest over it. The copy is pixel for pixel what the
 /// draws made, so the picture is the same to the last bit.
 /// </summary>
@@ -22,6 +22,13 @@ internal sealed class LayerCache
 {
     /// <summary>How long a draw must stand still before it joins the kept layer: a sixth of a second at sixty frames.</summary>
     public const int StillFrames = 10;
+
+    /// <summary>
+    /// How long a draw must stand still to be kept while the layer holds fewer than half of the frame's draws, as in
+    /// a scene's first frames: until it holds them each frame draws most of them anyway, so a layer saved too soon,
+    /// and saved again, costs little more than that.
+    /// </summary>
+    public const int FirstStillFrames = 2;
 
     // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
     private const float Margin = 2;
@@ -163,11 +170,12 @@ internal sealed class LayerCache
         var area = 0f;
         var held = 0;
         var blind = false;
+        var still = layer != 0 && keptView == view && 2 * HeldDrawn() >= items.Length ? StillFrames : FirstStillFrames;
         for (var i = 0; i < items.Length; i++)
         {
             ref var item = ref items[i];
             var key = Key(item);
-            item.Kept = !blind && frame - seen[key].StillSince >= StillFrames && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            item.Kept = !blind && frame - seen[key].StillSince >= still && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
             if (!item.Kept)
             {
                 blind |= !box.Add(item, loose);
@@ -183,6 +191,15 @@ internal sealed class LayerCache
             area += box.Area(item);
         }
         return (gained, area);
+    }
+
+    /// <summary>How many draws of the layer are drawn this frame; none are after a new scene's load.</summary>
+    private int HeldDrawn()
+    {
+        var count = 0;
+        foreach (var key in kept)
+            count += seen.ContainsKey(key) ? 1 : 0;
+        return count;
     }
 
     private void MarkHeld(Span<DrawItem> items)

@@ -51,6 +51,15 @@ public sealed class StillLayerTests : RenderTest
     }
 
     [Fact]
+    public void A_layer_that_holds_little_of_the_screen_takes_draws_that_have_stood_two_frames()
+    {
+        var (_, mover) = Stage();
+        // Still two frames, the background is saved in the third and put back in the fourth; a layer holding more waits ten.
+        MoveEachFrame(mover, 4);
+        Assert.Equal(1, Graphics.Stats.KeptDraws);
+    }
+
+    [Fact]
     public void Many_draws_that_come_to_rest_soon_after_the_layer_was_saved_join_it_at_once()
     {
         var (_, mover) = Stage();
