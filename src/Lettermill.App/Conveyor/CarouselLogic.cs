@@ -56,6 +56,11 @@ public sealed class CarouselLogic
 
     private readonly ParcelsAhead ahead = new();
 
+    // Parcels by model, a few of each; and the skins and cards of a belt's worth of parcels, for a child who scrolls back.
+    private readonly ParkedCopies parkedParcels = new(2 * Models);
+
+    private readonly ParkedCopies parkedPieces = new(4 * Models);
+
     // The name of a parcel made last: every model shows its name alike, so names expected next are made as it would show them.
     private WorldText? nameShown;
 
@@ -127,6 +132,19 @@ public sealed class CarouselLogic
             AssetBundleContainer.Instance.PrepareObjectInBundle(BoxPrefix + model.ToString(CultureInfo.InvariantCulture), AssetBundleType.Boxes);
     }
 
+    /// <summary>
+    /// Parks a copy of each model that recycling cycles through, for a belt just filled in a frame that no one sees:
+    /// the first wraps then find the model they need parked rather than copying a template in a frame that scrolls.
+    /// </summary>
+    public void StockParcels()
+    {
+        for (var model = 1; model <= CycledModels; model++)
+        {
+            if (AssetBundleContainer.Instance.LoadObjectFromBundle(BoxPrefix + model.ToString(CultureInfo.InvariantCulture), AssetBundleType.Boxes) is { } template)
+                parkedParcels.Stock(template);
+        }
+    }
+
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
     public void ReadyAhead() => ahead.Step(this);
 
@@ -138,7 +156,8 @@ public sealed class CarouselLogic
             EngineLog.Error($"The conveyor has no parcel {BoxPrefix}{boxNumber}");
             return null;
         }
-        var box = EngineObject.Instantiate(template, slot.Transform, worldPositionStays: true);
+        var box = parkedParcels.Take(template);
+        box.Transform.SetParent(slot.Transform, worldPositionStays: true);
         slot.Transform.LocalScale = Vector3.One;
         box.Transform.LocalScale = Vector3.One;
         box.Transform.LocalPosition = Vector3.Zero;
@@ -157,7 +176,7 @@ public sealed class CarouselLogic
         var template = AssetBundleContainer.Instance.LoadObjectFromBundle(letterKey, AssetBundleType.LetterSkins);
         if (template is null)
             return null;
-        var skin = EngineObject.Instantiate(template);
+        var skin = parkedPieces.Take(template);
         if (skin.Transform.ChildCount > 1)
             skin.Transform.GetChild(1).SceneObject.SetActive(false);
         skin.Name = WithoutClone(skin.Name);
@@ -177,7 +196,7 @@ public sealed class CarouselLogic
             EngineLog.Error($"The conveyor has no card for character {characterNumber}");
             return null;
         }
-        var card = EngineObject.Instantiate(template);
+        var card = parkedPieces.Take(template);
         card.Name = WithoutClone(card.Name);
         var own = card.Transform.LocalPosition;
         card.Transform.SetParent(parent, worldPositionStays: true);
@@ -284,8 +303,18 @@ public sealed class CarouselLogic
             renderer.UploadAhead();
     }
 
-    private static void RemoveContent(SceneObject old)
+    /// <summary>A parcel leaving the belt is parked with its skin and card apart, each to come again under its own template; anything else goes.</summary>
+    private void RemoveContent(SceneObject old)
     {
+        if (old.FindChild(LetterPlace) is { Transform.ChildCount: > 0 } letterPlace)
+            parkedPieces.Park(letterPlace.Transform.GetChild(0).SceneObject);
+        if (old.FindChild(CardPlace) is { } cardPlace)
+        {
+            for (var i = cardPlace.Transform.ChildCount - 1; i >= 0; i--)
+                parkedPieces.Park(cardPlace.Transform.GetChild(i).SceneObject);
+        }
+        if (parkedParcels.Park(old))
+            return;
         old.GetComponent<PromoPlace>()?.Copy?.DestroyThisCopy();
         EngineObject.Destroy(old);
     }

@@ -4,8 +4,8 @@ namespace Lettermill.Engine.Rendering;
 
 /// <summary>
 /// What stands still on the screen, drawn once. The first camera that draws on the screen draws back to front;
-/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar)
-/// are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
+/// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar;
+/// <see cref="FirstStillFrames"/> while the layer holds little of the screen) are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
 /// layer back in place of drawing them again and draw only the rest over it. The copy is pixel for pixel what the
 /// draws made, so the picture is the same to the last bit.
 /// </summary>
@@ -30,8 +30,25 @@ internal sealed class LayerCache
     /// </summary>
     public const int RestFrames = 2;
 
+    /// <summary>
+    /// How long a draw must stand still to be kept while the layer holds fewer than half of the frame's draws, as in
+    /// a scene's first frames: until it holds them each frame draws most of them anyway, so a layer saved too soon,
+    /// and saved again, costs little more than that.
+    /// </summary>
+    public const int FirstStillFrames = 2;
+
     // Beyond the box of its corners a draw's pixels reach no further than filtering reaches: a pixel is plenty.
     private const float Margin = 2;
+
+    /// <summary>
+    /// Saving the layer again draws the whole of it, which on a software GL costs a frame several times one that puts
+    /// it back; a few small draws come to rest are cheaper drawn over it each frame. So the layer grows by this many
+    /// draws come to rest, or by those that cover a <see cref="LargeShare"/>th of the screen; and, however lately it
+    /// was saved, by at least as many as it holds, as when a scene's draws settle over its first frames, the room first.
+    /// </summary>
+    private const int ManyAtRest = 10;
+
+    private const int LargeShare = 8;
 
     private readonly Dictionary<long, Seen> seen = [];
     private readonly List<long> gone = [];
@@ -59,11 +76,14 @@ internal sealed class LayerCache
         var box = Boxes.For(camera);
         var holds = layer != 0 && keptView == view && HoldsStill(items, box);
         // A layer put back gains the draws that have come to rest since at most every so often, so that a draw
-        // passing in and out of a moving one's way doesn't have it saved anew each frame.
-        if (holds && frame - lastGrowth < StillFrames)
+        // passing in and out of a moving one's way doesn't have it saved anew each frame; sooner only when it holds
+        // fewer than half of them and more than that have come to rest.
+        var lately = frame - lastGrowth < StillFrames;
+        if (holds && lately && 2 * kept.Count >= items.Length)
             return true;
-        var marked = MarkStill(camera, items, frameCameras, frame, box);
-        if (holds && marked <= kept.Count)
+        var (gained, area) = MarkStill(camera, items, frameCameras, frame, box);
+        var worth = lately ? gained >= Math.Max(ManyAtRest, kept.Count) : gained >= ManyAtRest || area * LargeShare >= box.ScreenArea;
+        if (holds && !worth)
         {
             MarkHeld(items);
             return true;
@@ -150,27 +170,52 @@ internal sealed class LayerCache
         return next == kept.Count;
     }
 
-    /// <summary>Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many.</summary>
-    private int MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
+    /// <summary>
+    /// Marks the draws that may be kept: still, keepable, and clear of every loose draw beneath them. Answers how many
+    /// of them the layer does not hold, and the area of their boxes on the screen.
+    /// </summary>
+    private (int Gained, float Area) MarkStill(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame, Boxes box)
     {
         loose.Clear();
-        var count = 0;
+        var gained = 0;
+        var area = 0f;
+        var held = 0;
         var blind = false;
+        var still = layer != 0 && keptView == view && 2 * HeldDrawn() >= items.Length ? StillFrames : FirstStillFrames;
         for (var i = 0; i < items.Length; i++)
         {
             ref var item = ref items[i];
-            item.Kept = !blind && Rested(seen[Key(item)].StillSince, frame) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
-            if (item.Kept)
-                count++;
-            else
+            var key = Key(item);
+            item.Kept = !blind && Rested(seen[key].StillSince, frame, still) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            if (!item.Kept)
+            {
                 blind |= !box.Add(item, loose);
+                continue;
+            }
+            // The layer's draws come in the same order as here, so one pass tells those it holds.
+            if (held < kept.Count && kept[held] == key)
+            {
+                held++;
+                continue;
+            }
+            gained++;
+            area += box.Area(item);
         }
+        return (gained, area);
+    }
+
+    /// <summary>How many draws of the layer are drawn this frame; none are after a new scene's load.</summary>
+    private int HeldDrawn()
+    {
+        var count = 0;
+        foreach (var key in kept)
+            count += seen.ContainsKey(key) ? 1 : 0;
         return count;
     }
 
     /// <summary>Whether a draw still since the given frame has stood long enough: its own while, or the view's rest unchanged.</summary>
-    private bool Rested(int stillSince, int frame) =>
-        frame - stillSince >= StillFrames || (stillSince == viewSince && frame - viewSince >= RestFrames);
+    private bool Rested(int stillSince, int frame, int still) =>
+        frame - stillSince >= still || (stillSince == viewSince && frame - viewSince >= RestFrames);
 
     private void MarkHeld(Span<DrawItem> items)
     {
@@ -233,6 +278,18 @@ internal sealed class LayerCache
                 return false;
             into.Add(Of(item));
             return true;
+        }
+
+        /// <summary>The screen's area, in the units of the boxes.</summary>
+        public float ScreenArea => camera.PixelRect.Width * camera.PixelRect.Height;
+
+        /// <summary>The area of the draw's box on the screen; the whole screen when boxes can't be known.</summary>
+        public float Area(in DrawItem item)
+        {
+            if (!known)
+                return ScreenArea;
+            var box = Of(item);
+            return box.Width * box.Height;
         }
 
         public bool Meets(in DrawItem item, List<Rect> others)

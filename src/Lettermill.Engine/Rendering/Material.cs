@@ -102,6 +102,16 @@ public sealed class Material : EngineObject, IDisposable
 
     public bool HasProperty(string name) => IndexOf(name) >= 0;
 
+    /// <summary>
+    /// Whether the other material draws exactly as this one: the same shader, keywords and queue, and the same values
+    /// set in the same order, so that the device binds the same. A renderer's own copy that holds what every other
+    /// copy holds (the letter bar's tiles) batches with them.
+    /// </summary>
+    internal bool DrawsAs(Material other) =>
+        ReferenceEquals(this, other)
+        || (ReferenceEquals(shader, other.shader) && RenderQueue == other.RenderQueue
+            && Properties.SequenceEqual(other.Properties) && string.Equals(KeywordKey, other.KeywordKey, StringComparison.Ordinal));
+
     public void SetFloat(string name, float value) => Set(name, MaterialPropertyKind.Float, new Vector4(value, 0, 0, 0));
 
     public float GetFloat(string name) => IndexOf(name) is var i and >= 0 ? properties[i].Value.X : 0;

@@ -596,7 +596,7 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     private static bool SameBatch(ref DrawItem a, ref DrawItem b) =>
-        ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Block, b.Block) && b.Renderer.LocalVertices.Length <= LargeMeshVertices;
+        ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Block, b.Block) && b.Renderer.LocalVertices.Length <= LargeMeshVertices && a.Material.DrawsAs(b.Material);
 
     private void EnsureCapacity(int moreVertices, int moreIndices)
     {

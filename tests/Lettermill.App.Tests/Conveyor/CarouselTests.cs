@@ -1,6 +1,7 @@
 using Lettermill.Alphabet.Queries;
 using Lettermill.App.Conveyor;
 using Lettermill.App.Conveyor.Actions;
+using Lettermill.Core.Objects;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
@@ -83,6 +84,39 @@ public sealed class CarouselTests : ConveyorFixture
         Assert.Equal(count, seen.Count);
         // The conveyor's own complaints; a folder of that name in a logged path is none.
         Assert.DoesNotContain(Log.Messages, e => e.Message.StartsWith("The conveyor", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Parcels_that_left_the_belt_come_again_and_scrolling_back_brings_back_their_skins_and_cards()
+    {
+        Run(letter: 1, place: 1);
+        var count = CarouselLogic.instance.swiperList.Count;
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        (int Parcels, int Pieces) Scroll(int steps, int direction)
+        {
+            var renewed = (Parcels: 0, Pieces: 0);
+            for (var step = 0; step < steps; step++)
+            {
+                scroll.Value += direction * 600;
+                Frames(1);
+                foreach (var slot in Slots)
+                {
+                    var content = slot.Transform.GetChild(0).SceneObject;
+                    var skin = content.FindChild(CarouselLogic.LetterPlace)!.Transform.GetChild(0).SceneObject;
+                    var card = content.FindChild(CarouselLogic.CardPlace)!.Transform.GetChild(1).SceneObject;
+                    renewed.Parcels += seen.Add(content) ? 1 : 0;
+                    renewed.Pieces += (seen.Add(skin) ? 1 : 0) + (seen.Add(card) ? 1 : 0);
+                    // Shown again as a new copy would be: the entry of its place, the skin and card posed on the parcel.
+                    Assert.Equal(CarouselLogic.instance.swiperList[int.Parse(slot.Name, System.Globalization.CultureInfo.InvariantCulture)], Shown(slot));
+                    Assert.Equal(new Vector3(0.15f, 0.15f, 0.15f), skin.Transform.LocalScale);
+                    Assert.Equal(new Vector3(0, 0, -1), card.Transform.LocalPosition);
+                }
+            }
+            return renewed;
+        }
+        Scroll(count, -1);
+        Assert.Equal(0, Scroll(count, -1).Parcels);
+        Assert.Equal((0, 0), Scroll(6, 1));
     }
 
     [Fact]

@@ -18,6 +18,25 @@ public sealed class DrawingTests : RenderTest
     }
 
     [Theory]
+    [InlineData(0.5f, 3)] // the middle copy fades: three batches, in order
+    [InlineData(1f, 1)] // a copy with the same values binds the same
+    public void Neighbours_with_their_own_copies_of_a_material_batch_while_the_copies_hold_the_same(float middleAlpha, int batches)
+    {
+        var original = new Material { Name = "tile", Color = Color.White };
+        original.SetFloat("_Radius", 12);
+        for (var i = 0; i < 3; i++)
+        {
+            var copy = new Material(original);
+            if (i == 1)
+                copy.Color = new Color(1, 1, 1, middleAlpha);
+            Sprite("s" + i, new Vector3(i * 10, 0, 0), copy);
+        }
+        World.Step(1 / 60.0);
+        Assert.Equal(batches, Device.Draws.Count);
+        Assert.Equal(6, Device.Draws.Sum(d => d.Triangles));
+    }
+
+    [Theory]
     [InlineData(255, 1f, 1f, -1f, true)] // an opaque picture, untinted, as a background is
     [InlineData(254, 1f, 1f, -1f, false)] // one texel short of opaque
     [InlineData(255, 0.5f, 1f, -1f, false)] // the material fades it
@@ -46,7 +65,8 @@ public sealed class DrawingTests : RenderTest
     public void Transparent_things_draw_far_to_near_even_a_twentieth_apart_and_whatever_order_they_were_made_in()
     {
         var a = new Material { Name = "a" };
-        var b = new Material { Name = "b" };
+        // Values apart, or the three would batch as one.
+        var b = new Material { Name = "b", Color = Color.Red };
         Sprite("near", new Vector3(0, 0, -9000), a);
         Sprite("middle", new Vector3(0, 0, 1999.95f), b);
         Sprite("far", new Vector3(0, 0, 2000), a);

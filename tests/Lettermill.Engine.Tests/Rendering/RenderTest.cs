@@ -20,6 +20,14 @@ public abstract class RenderTest : WorldTest
 
     protected Camera MainCamera { get; }
 
+    /// <summary>A material named for the draws it makes, with a value of its own, so that its draws never batch with another's.</summary>
+    protected static Material Labelled(string name)
+    {
+        var material = new Material { Name = name };
+        material.SetFloat("_Label", name.Length + name[0]);
+        return material;
+    }
+
     protected static SpriteRenderer Sprite(string name, Vector3 position, Material? material = null, Texture2D? texture = null)
     {
         var obj = new SceneObject(name);

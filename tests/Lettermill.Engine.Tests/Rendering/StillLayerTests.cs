@@ -35,7 +35,7 @@ public sealed class StillLayerTests : RenderTest
     public void A_still_draw_above_a_moving_one_is_kept_only_while_the_two_do_not_meet()
     {
         var (_, mover) = Stage();
-        var label = Sprite("label", new Vector3(400, 0, -50), new Material { Name = "label" });
+        var label = Sprite("label", new Vector3(400, 0, -50), Labelled("label"));
         label.Transform.LocalScale = new Vector3(10, 10, 1);
         MoveEachFrame(mover, Settle * 2);
         Device.Draws.Clear();
@@ -45,6 +45,51 @@ public sealed class StillLayerTests : RenderTest
         // Moved under the label: the layer is made again without it, and the label is drawn over the mover.
         mover.Transform.Position = label.Transform.Position + new Vector3(0, 0, 50);
         MoveEachFrame(mover, 1);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
+    public void A_layer_that_holds_little_of_the_screen_takes_draws_that_have_stood_two_frames()
+    {
+        var (_, mover) = Stage();
+        // Still two frames, the background is saved in the third and put back in the fourth; a layer holding more waits ten.
+        MoveEachFrame(mover, 4);
+        Assert.Equal(1, Graphics.Stats.KeptDraws);
+    }
+
+    [Fact]
+    public void Many_draws_that_come_to_rest_soon_after_the_layer_was_saved_join_it_at_once()
+    {
+        var (_, mover) = Stage();
+        var labels = Enumerable.Range(0, 12).Select(i => Sprite("label", new Vector3(200 + 30 * i, 300, -50), Labelled("label"))).ToList();
+        // The labels settle three frames after the background: the layer is first saved with the background alone.
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var label in labels)
+                label.Transform.Position += new Vector3(0, 1, 0);
+            MoveEachFrame(mover, 1);
+        }
+        MoveEachFrame(mover, Settle + 1);
+        Assert.Equal(13, Graphics.Stats.KeptDraws);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
+    public void A_small_draw_come_to_rest_again_is_drawn_over_the_layer_rather_than_saved_into_it()
+    {
+        var (_, mover) = Stage();
+        var label = Sprite("label", new Vector3(400, 300, -50), Labelled("label"));
+        MoveEachFrame(mover, Settle * 2);
+        // The label changes once, as the letter bar's current letter does: the layer is saved again without it.
+        label.Color = new Color(1, 0, 0, 1);
+        MoveEachFrame(mover, 1);
+        Device.Calls.Clear();
+        MoveEachFrame(mover, Settle * 3);
+        Assert.DoesNotContain("save", Device.Calls);
         Device.Draws.Clear();
         MoveEachFrame(mover, 1);
         Assert.Equal(["mover", "label"], Device.Draws.Select(d => d.Material));
@@ -113,11 +158,6 @@ public sealed class StillLayerTests : RenderTest
         MoveEachFrame(mover, 1);
         Assert.Equal(["sign", "mover"], Device.Draws.Select(d => d.Material));
         Assert.NotNull(background);
-
-        MoveEachFrame(mover, Settle);
-        Device.Draws.Clear();
-        MoveEachFrame(mover, 1);
-        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
     }
 
     [Theory]
@@ -142,8 +182,8 @@ public sealed class StillLayerTests : RenderTest
 
     private (SpriteRenderer Background, SpriteRenderer Mover) Stage()
     {
-        var background = Sprite("background", new Vector3(0, 0, 100), new Material { Name = "background" });
-        var mover = Sprite("mover", new Vector3(0, 0, 0), new Material { Name = "mover" });
+        var background = Sprite("background", new Vector3(0, 0, 100), Labelled("background"));
+        var mover = Sprite("mover", new Vector3(0, 0, 0), Labelled("mover"));
         return (background, mover);
     }
 

@@ -63,9 +63,10 @@ public sealed class InitializeCarousel : GraphAction
             logic.PrepareFill(needed + i);
         yield return RoutinePass;
         Fill(conveyor, logic, needed);
+        logic.StockParcels();
         foreach (var renderer in conveyor.GetComponentsInChildren<Renderer>())
             renderer.AwaitPictures();
-        // The belt just built, and what the workers made for it, would fill the youngest generation and have it
+        // The belt just built, the parcels parked for its wraps, and what the workers made for it, would fill the youngest generation and have it
         // collected in one of the first frames that show the belt; collected here, under the flash, it moves on.
         GC.Collect(0);
     }
