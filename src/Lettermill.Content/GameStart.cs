@@ -44,7 +44,9 @@ public static class GameStart
     /// </summary>
     public static void Prepare()
     {
-        Step(LogoScene.PrepareEarly);
+        // Even starting that work meets some 10 ms of first uses (the drawing's and the animation's types), which the
+        // frame's thread spends opening the window instead.
+        Task.Run(() => Step(LogoScene.PrepareEarly));
         // The logo's fade reads the app's settings in its first frame, and the app's start reads the promotions' app
         // identifiers and countries: reading the same files once on a worker while the window opens leaves those
         // reads a few milliseconds each instead of the serializer's first-use cost for their types.
