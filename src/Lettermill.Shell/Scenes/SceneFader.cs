@@ -102,8 +102,12 @@ public sealed class SceneFader : Component
     protected override void OnStart()
     {
         handingOver = false;
-        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now.
-        if (GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
+        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now, or, when
+        // it opens under the full flash, behind it: in its first frame that held up the game's first picture by
+        // some 5 ms.
+        var collect = GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad;
+        var held = direction == 0 && ScreenTint.Flash.A >= 1;
+        if (collect && !held)
             GC.Collect();
         if (direction != 0)
         {
@@ -112,7 +116,7 @@ public sealed class SceneFader : Component
         }
         direction = -1;
         flash_time_start = Clock.Time;
-        StartRoutine(ScreenTint.Flash.A >= 1 ? HoldThenFade() : Fade());
+        StartRoutine(held ? HoldThenFade(collect) : Fade());
     }
 
     protected override void OnDestroy()
@@ -136,10 +140,12 @@ public sealed class SceneFader : Component
     /// starts its objects and draws its pictures for the first time, and over the next, whose time step is that
     /// first frame's length: the flash then clears by even steps, with no jump to show the load.
     /// </summary>
-    private IEnumerator HoldThenFade()
+    private IEnumerator HoldThenFade(bool collect)
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
+        if (collect)
+            GC.Collect();
         if (direction >= 0)
             yield break;
         flash_time_start = Clock.Time;

@@ -1,3 +1,4 @@
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
@@ -85,6 +86,19 @@ public sealed class SceneFaderTests : WorldTest
         Frames(1);
         Assert.Equal(5, SceneManager.ActiveScene.BuildIndex);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > atLoad, "the frame that loaded collected nothing");
+    }
+
+    [Fact]
+    public void A_scene_opened_under_the_full_flash_is_collected_behind_it_not_in_its_first_frame()
+    {
+        ScreenTint.Flash = Color.White;
+        var before = GC.CollectionCount(GC.MaxGeneration);
+        new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(1);
+        Assert.Equal(before, GC.CollectionCount(GC.MaxGeneration));
+        Frames(1);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > before, "the opened scene was never collected");
+        Assert.Equal(1, ScreenOverlay.Color.A);
     }
 
     private static void World_until(Func<bool> condition) =>
