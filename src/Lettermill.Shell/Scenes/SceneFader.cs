@@ -3,6 +3,7 @@ using Lettermill.Core.Housekeeping;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Timing;
@@ -102,13 +103,16 @@ public sealed class SceneFader : Component
     protected override void OnStart()
     {
         handingOver = false;
-        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now, or, when
-        // it opens under the full flash, behind it: in its first frame that held up the game's first picture by
-        // some 5 ms.
-        var collect = GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad;
-        var held = direction == 0 && ScreenTint.Flash.A >= 1;
-        if (collect && !held)
-            GC.Collect();
+        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now, or in the
+        // next frame when nothing shows of this one: a scene opened covered, as the logo opens the game, would
+        // otherwise hold up its first picture by the collection's 5-10 ms.
+        if (GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
+        {
+            if (ScreenOverlay.HidesTheScreen)
+                StartRoutine(CollectNextFrame());
+            else
+                GC.Collect();
+        }
         if (direction != 0)
         {
             LoadScene(levelID);
@@ -116,7 +120,13 @@ public sealed class SceneFader : Component
         }
         direction = -1;
         flash_time_start = Clock.Time;
-        StartRoutine(held ? HoldThenFade(collect) : Fade());
+        StartRoutine(ScreenTint.Flash.A >= 1 ? HoldThenFade() : Fade());
+    }
+
+    private static IEnumerator CollectNextFrame()
+    {
+        yield return null;
+        GC.Collect();
     }
 
     protected override void OnDestroy()
@@ -140,12 +150,10 @@ public sealed class SceneFader : Component
     /// starts its objects and draws its pictures for the first time, and over the next, whose time step is that
     /// first frame's length: the flash then clears by even steps, with no jump to show the load.
     /// </summary>
-    private IEnumerator HoldThenFade(bool collect)
+    private IEnumerator HoldThenFade()
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (collect)
-            GC.Collect();
         if (direction >= 0)
             yield break;
         flash_time_start = Clock.Time;
