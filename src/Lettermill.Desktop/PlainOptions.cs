@@ -5,7 +5,7 @@ namespace Lettermill.Desktop;
 /// <summary>
 /// The options as the game is started nearly always: none, or some of its four, each at most once, written out
 /// whole and followed by a plain value. These are read here without the command-line library, whose command tree
-/// costs the first picture more than ten milliseconds before the window may open. Anything else (help, the
+/// costs the frame's thread some 13 ms (2 ms read here) before the window may open. Anything else (help, the
 /// version, an option unknown, repeated or written another way, a value that could be an option or a response
 /// file, a size that doesn't read) is left to the library, which answers or reports it exactly as ever.
 /// </summary>
