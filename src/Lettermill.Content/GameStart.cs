@@ -44,20 +44,31 @@ public static class GameStart
     /// </summary>
     public static void Prepare()
     {
-        Step(LogoScene.PrepareEarly);
-        // The logo's fade reads the app's settings in its first frame: reading the same files once on a worker while
-        // the window opens leaves that read a few milliseconds instead of the serializer's first-use cost.
-        var settings = Path.Combine(Application.ContentFolder, SettingsFolder);
-        Task.Run(() => ReadSettingsEarly(settings));
+        // Even starting that work meets some 10 ms of first uses (the drawing's and the animation's types), which the
+        // frame's thread spends opening the window instead.
+        Task.Run(() => Step(LogoScene.PrepareEarly));
+        // The logo's fade reads the app's settings in its first frame, and the app's start reads the promotions' app
+        // identifiers and countries: reading the same files once on a worker while the window opens leaves those
+        // reads a few milliseconds each instead of the serializer's first-use cost for their types.
+        var content = Application.ContentFolder;
+        Task.Run(() => ReadSettingsEarly(content));
     }
 
-    private static void ReadSettingsEarly(string folder)
+    private static void ReadSettingsEarly(string content)
+    {
+        var settings = Path.Combine(content, SettingsFolder);
+        Prepare(typeof(PrjSettings), () => Path.Combine(settings, PrjSettings.AssetName + ".json"));
+        Prepare(typeof(AppSettings), () => Directory.EnumerateFiles(settings, AppSettings.assetName + "_*.json").FirstOrDefault());
+        Prepare(typeof(AppsIdentifiersState), () => Path.Combine(content, AppsIdentifiersState.ResourceUri + AppsIdentifiersState.FileExtension));
+        Prepare(typeof(AppsCountriesState), () => Path.Combine(content, AppsCountriesState.resourceUri + AppsCountriesState.FileExtension));
+    }
+
+    private static void Prepare(Type type, Func<string?> file)
     {
         try
         {
-            JsonFields.Prepare(typeof(PrjSettings), File.ReadAllText(Path.Combine(folder, PrjSettings.AssetName + ".json")));
-            foreach (var file in Directory.EnumerateFiles(folder, AppSettings.assetName + "_*.json").Take(1))
-                JsonFields.Prepare(typeof(AppSettings), File.ReadAllText(file));
+            if (file() is { } path)
+                JsonFields.Prepare(type, File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,6 +19,43 @@ public sealed class OptionTests
         Assert.Contains(mentioned, line);
     }
 
+    /// <summary>The arguments read without the command-line library must mean just what the library reads them as.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--size 1280x720 --data saves", true)]
+    [InlineData("--fullscreen --remote-config https://example.org/config.json --size 1024X768", true)]
+    [InlineData("--remote-config offline.json --fullscreen --data /tmp/x", true)]
+    [InlineData("--data saves --size 16384x1", true)]
+    [InlineData("--size 0x720", false)]
+    [InlineData("--size 10x", false)]
+    [InlineData("--size", false)]
+    [InlineData("--data --fullscreen", false)]
+    [InlineData("--data -", false)]
+    [InlineData("--data @more.rsp", false)]
+    [InlineData("--fullscreen true", false)]
+    [InlineData("--fullscreen false --data saves", false)]
+    [InlineData("--fullscreen --fullscreen", false)]
+    [InlineData("--data a --data b", false)]
+    [InlineData("--size=1280x720", false)]
+    [InlineData("--size:1280x720", false)]
+    [InlineData("--Size 1280x720", false)]
+    [InlineData("--help", false)]
+    [InlineData("-h", false)]
+    [InlineData("--version", false)]
+    [InlineData("[diagram] --data saves", false)]
+    [InlineData("--data saves --", false)]
+    [InlineData("extra", false)]
+    public void Options_read_without_the_library_mean_what_the_library_reads(string args, bool plain)
+    {
+        var list = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var quick = PlainOptions.TryRead(list);
+        Assert.Equal(plain, quick is not null);
+        if (quick is null)
+            return;
+        var (full, code) = CommandLine.ParseInFull(list, TextWriter.Null, TextWriter.Null);
+        Assert.Equal((full, 0), (quick, code));
+    }
+
     [Fact]
     public void Help_and_version_go_to_standard_output_and_succeed()
     {

@@ -26,7 +26,6 @@ public static class Resources
     private static readonly Dictionary<(Type, string), object> Registered = [];
     private static readonly Dictionary<(Type, string), Func<object?>> Deferred = [];
     private static Dictionary<string, string>? exact;
-    private static Dictionary<string, string>? ignoringCase;
     private static string? indexedRoot;
 
     static Resources()
@@ -177,10 +176,30 @@ public static class Resources
             if (File.Exists(direct))
                 return direct;
         }
-        Index();
+        // A name that differs from its file in case is looked for only in the folders on its way: an index of every
+        // content file, built for the first such name, held up the first picture by some 5 ms.
+        var segments = name.Split('/');
         foreach (var extension in loader.Extensions)
         {
-            if (ignoringCase!.TryGetValue(name + extension, out var file))
+            if (FindIgnoringCase(root, segments, 0, extension) is { } file)
+                return file;
+        }
+        return null;
+    }
+
+    // Every folder whose name matches is tried in turn: two may differ only in case, and the file in either one.
+    private static string? FindIgnoringCase(string folder, string[] segments, int at, string extension)
+    {
+        if (!Directory.Exists(folder))
+            return null;
+        var last = at == segments.Length - 1;
+        var wanted = last ? segments[at] + extension : segments[at];
+        var entries = last ? Directory.EnumerateFiles(folder) : Directory.EnumerateDirectories(folder);
+        foreach (var entry in entries)
+        {
+            if (!string.Equals(Path.GetFileName(entry), wanted, StringComparison.OrdinalIgnoreCase))
+                continue;
+            if ((last ? entry : FindIgnoringCase(entry, segments, at + 1, extension)) is { } file)
                 return file;
         }
         return null;
@@ -188,14 +207,13 @@ public static class Resources
 
     private static bool Loadable(Loader loader, string name) => FindFile(loader, name) is not null;
 
-    /// <summary>Names (with extension) of every content file, exact and ignoring case.</summary>
+    /// <summary>Every content file by its name without extension, for the loads of a whole folder.</summary>
     private static Dictionary<string, string> Index()
     {
         var root = Application.ContentFolder;
         if (exact is not null && indexedRoot == root)
             return exact;
         exact = new Dictionary<string, string>(StringComparer.Ordinal);
-        ignoringCase = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         indexedRoot = root;
         if (!Directory.Exists(root))
             return exact;
@@ -203,7 +221,6 @@ public static class Resources
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            ignoringCase.TryAdd(relative, file);
             if (AssetPath.NameOf(relative, extensions) is { } name)
                 exact.TryAdd(name, file);
         }

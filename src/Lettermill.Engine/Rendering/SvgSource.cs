@@ -17,9 +17,14 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     private const int MaxSide = 4096;
 
     // Files whose drawing began before any texture asked for them; the first texture made from one takes it over.
+    // Locked: the early drawings are started from a worker, while the frame's thread may already be asking.
     private static readonly Dictionary<(string Path, float Scale), SvgSource> Early = [];
 
-    static SvgSource() => StaticState.Register(Early.Clear);
+    static SvgSource() => StaticState.Register(() =>
+    {
+        lock (Early)
+            Early.Clear();
+    });
 
     private SKSvg? document;
     private string? problem;
@@ -31,16 +36,25 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     /// <summary>Starts drawing a file on a worker before the texture that will show it is made.</summary>
     public static void StartEarly(string path, float scale)
     {
-        if (Early.ContainsKey((path, scale)) || !File.Exists(path))
+        if (!File.Exists(path))
             return;
-        var source = new SvgSource(path, null, scale);
-        source.StartRasterising();
-        Early[(path, scale)] = source;
+        lock (Early)
+        {
+            if (Early.ContainsKey((path, scale)))
+                return;
+            // Started before it is listed, so that the frame's thread never finds it half begun.
+            var source = new SvgSource(path, null, scale);
+            source.StartRasterising();
+            Early[(path, scale)] = source;
+        }
     }
 
     /// <summary>The file's source: the one started early if there is one, else a fresh one.</summary>
-    public static SvgSource ForFile(string path, float scale) =>
-        Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
+    public static SvgSource ForFile(string path, float scale)
+    {
+        lock (Early)
+            return Early.Remove((path, scale), out var early) ? early : new SvgSource(path, null, scale);
+    }
 
     /// <summary>
     /// Parses and rasterises on a worker, so that the first draw finds the pixels ready or nearly, and readied for the

@@ -3,6 +3,7 @@ using Lettermill.Core.Housekeeping;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Timing;
@@ -102,9 +103,16 @@ public sealed class SceneFader : Component
     protected override void OnStart()
     {
         handingOver = false;
-        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now.
+        // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now, or in the
+        // next frame when nothing shows of this one: a scene opened covered, as the logo opens the game, would
+        // otherwise hold up its first picture by the collection's 5-10 ms.
         if (GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
-            GC.Collect();
+        {
+            if (ScreenOverlay.HidesTheScreen)
+                StartRoutine(CollectNextFrame());
+            else
+                GC.Collect();
+        }
         if (direction != 0)
         {
             LoadScene(levelID);
@@ -113,6 +121,12 @@ public sealed class SceneFader : Component
         direction = -1;
         flash_time_start = Clock.Time;
         StartRoutine(ScreenTint.Flash.A >= 1 ? HoldThenFade() : Fade());
+    }
+
+    private static IEnumerator CollectNextFrame()
+    {
+        yield return null;
+        GC.Collect();
     }
 
     protected override void OnDestroy()

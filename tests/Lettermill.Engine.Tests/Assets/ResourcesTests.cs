@@ -26,6 +26,16 @@ public sealed class ResourcesTests : WorldTest, IDisposable
     public void Names_with_marks_and_dots_find_their_own_file(string name, string content) =>
         Assert.Equal(content, Resources.Load<TextAsset>(name)?.Text);
 
+    [Fact]
+    public void A_name_in_another_case_finds_its_file_in_whichever_folder_of_that_name_holds_it()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "SOUNDS", "letters"));
+        File.WriteAllText(Path.Combine(root, "SOUNDS", "other.bytes"), "other");
+        Assert.Equal(
+            ["S", "other", null],
+            new[] { "SOUNDS/LETTERS/S", "sounds/OTHER", "sounds/letters/missing" }.Select(name => Resources.Load<TextAsset>(name)?.Text));
+    }
+
     [Theory]
     [InlineData("/etc/passwd")]
     [InlineData("../secret")]

@@ -1,3 +1,4 @@
+using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
@@ -85,6 +86,33 @@ public sealed class SceneFaderTests : WorldTest
         Frames(1);
         Assert.Equal(5, SceneManager.ActiveScene.BuildIndex);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > atLoad, "the frame that loaded collected nothing");
+    }
+
+    /// <summary>The logo opens the game covered by the fade in: the first picture mustn't wait for a collection.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_opened_covered_is_collected_in_its_next_frame_not_in_its_first(bool byTheFlash)
+    {
+        if (byTheFlash)
+            ScreenTint.Flash = Color.White;
+        else
+            ScreenTint.Fade = Color.Black;
+        var before = GC.CollectionCount(GC.MaxGeneration);
+        new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(1);
+        Assert.Equal(before, GC.CollectionCount(GC.MaxGeneration));
+        Frames(1);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > before, "the opened scene was never collected");
+    }
+
+    [Fact]
+    public void A_scene_opened_uncovered_is_collected_in_its_first_frame()
+    {
+        var before = GC.CollectionCount(GC.MaxGeneration);
+        new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(1);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > before, "the opened scene was not collected at once");
     }
 
     private static void World_until(Func<bool> condition) =>
