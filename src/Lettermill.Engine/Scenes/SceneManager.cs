@@ -36,9 +36,6 @@ public static class SceneManager
 
     public static bool IsLoadPending => pending is not null;
 
-    /// <summary>How many scenes have been built since the start (or the last reset); the first one replaced only the untitled scene.</summary>
-    public static int ScenesBuilt { get; private set; }
-
     public static IReadOnlyCollection<SceneDefinition> Definitions => ByIndex.Values;
 
     public static void Register(SceneDefinition definition)
@@ -96,7 +93,6 @@ public static class SceneManager
 
         var scene = new Scene(definition.Name, definition.BuildIndex);
         active = scene;
-        ScenesBuilt++;
         building = scene;
         var wasAuthoring = World.IsAuthoring;
         World.IsAuthoring = true;
@@ -171,7 +167,6 @@ public static class SceneManager
         active = new Scene("Untitled", -1) { IsLoaded = true, IsActivated = true };
         building = null;
         pending = null;
-        ScenesBuilt = 0;
         SceneLoaded = null;
         SceneUnloaded = null;
     }

@@ -106,8 +106,7 @@ public sealed class SceneFader : Component
         // A scene that the fade loaded was collected as it loaded; one opened otherwise is collected now, or in the
         // next frame when nothing shows of this one: a scene opened covered, as the logo opens the game, would
         // otherwise hold up its first picture by the collection's 5-10 ms.
-        // The process's first scene has no old one to free: collecting then only stalls a frame of the logo.
-        if (SceneManager.ScenesBuilt > 1 && GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
+        if (GC.CollectionCount(GC.MaxGeneration) != fullCollectionsAtLoad)
         {
             if (ScreenOverlay.HidesTheScreen)
                 StartRoutine(CollectNextFrame());

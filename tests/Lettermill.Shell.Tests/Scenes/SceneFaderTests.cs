@@ -98,7 +98,6 @@ public sealed class SceneFaderTests : WorldTest
             ScreenTint.Flash = Color.White;
         else
             ScreenTint.Fade = Color.Black;
-        LeaveAScene();
         var before = GC.CollectionCount(GC.MaxGeneration);
         new SceneObject("fader").AddComponent<SceneFader>();
         Frames(1);
@@ -110,28 +109,10 @@ public sealed class SceneFaderTests : WorldTest
     [Fact]
     public void A_scene_opened_uncovered_is_collected_in_its_first_frame()
     {
-        LeaveAScene();
         var before = GC.CollectionCount(GC.MaxGeneration);
         new SceneObject("fader").AddComponent<SceneFader>();
         Frames(1);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > before, "the opened scene was not collected at once");
-    }
-
-    /// <summary>The game's first scene, as the logo is, has nothing old to free: a collection would only stall its frames.</summary>
-    [Fact]
-    public void The_first_scene_of_the_process_is_not_collected()
-    {
-        var before = GC.CollectionCount(GC.MaxGeneration);
-        SceneManager.LoadNow(4);
-        Frames(3);
-        Assert.Equal(before, GC.CollectionCount(GC.MaxGeneration));
-    }
-
-    /// <summary>A scene built and left, so that the next fader's scene has an old one behind it.</summary>
-    private static void LeaveAScene()
-    {
-        SceneManager.LoadNow(5);
-        SceneManager.LoadNow(5);
     }
 
     private static void World_until(Func<bool> condition) =>
