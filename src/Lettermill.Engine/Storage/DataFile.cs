@@ -85,15 +85,33 @@ public static class DataFile
     public static FileStream OpenAppend(string path)
     {
         var entry = new FileInfo(path);
-        if (entry.LinkTarget is not null || !entry.Exists || entry.Length == 0)
+        if (!entry.Exists && entry.LinkTarget is null)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            }
+            // Another copy of the game on this folder made the file between the look and the create: the two share it.
+            catch (IOException) when (File.Exists(path) && new FileInfo(path).LinkTarget is null)
+            {
+                return AppendTo(path);
+            }
+        }
+        if (entry.LinkTarget is not null || entry.Length == 0)
             return CreateNew(path);
-        // Open, not create: an entry that turned into a dangling link since the look above makes nothing elsewhere.
-        var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var stream = AppendTo(path);
         if (stream.Length == 0)
         {
             stream.Dispose();
             throw new IOException(Path.GetFileName(path) + " is not a file of the game's own");
         }
+        return stream;
+    }
+
+    // Open, not create: an entry that turned into a dangling link since the look makes nothing elsewhere.
+    private static FileStream AppendTo(string path)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read, bufferSize: 0);
         stream.Seek(0, SeekOrigin.End);
         return stream;
     }

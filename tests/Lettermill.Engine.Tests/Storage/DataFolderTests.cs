@@ -14,6 +14,24 @@ public sealed class DataFolderTests : WorldTest, IDisposable
     private readonly string outside = Directory.CreateTempSubdirectory("lettermill-outside").FullName;
 
     [Fact]
+    public async Task Two_copies_that_open_one_new_log_at_once_both_get_it()
+    {
+        // Two copies of the game started together on one folder both find no log and both make one.
+        for (var round = 0; round < 300; round++)
+        {
+            var path = Path.Combine(DataFolder, $"shared-{round}.log");
+            using var both = new Barrier(2);
+            var opened = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+            {
+                both.SignalAndWait();
+                return DataFile.OpenAppend(path);
+            })).ToArray();
+            foreach (var stream in await Task.WhenAll(opened))
+                await stream.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public void A_link_left_where_the_store_writes_beside_is_replaced_and_what_it_names_is_untouched()
     {
         var target = HostileEntries.LinkToOutside(PreferenceStore.FilePath + ".new", outside, "not the game's");
