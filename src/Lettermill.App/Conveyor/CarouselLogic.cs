@@ -295,12 +295,17 @@ public sealed class CarouselLogic
     /// <summary>
     /// Starts drawing the new content's pictures on workers and sends them to the GPU in the frames after: a slot is
     /// filled off screen, so they are ready by the time it scrolls into view instead of being rasterised and
-    /// uploaded in the frame that first shows them.
+    /// uploaded in the frame that first shows them. They are drawn for the size the belt shows them at, which the
+    /// cameras would only tell them in the next frame that draws: the belt's first fill runs under the flash, whose
+    /// frames draw nothing, and a letter or card readied ahead was started at its own size.
     /// </summary>
     private static void UploadAhead(SceneObject made)
     {
         foreach (var renderer in made.GetComponentsInChildren<Renderer>())
+        {
+            renderer.TellPictureItsShownSize();
             renderer.UploadAhead();
+        }
     }
 
     /// <summary>A parcel leaving the belt is parked with its skin and card apart, each to come again under its own template; anything else goes.</summary>

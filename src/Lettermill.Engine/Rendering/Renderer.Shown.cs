@@ -30,6 +30,24 @@ public abstract partial class Renderer
         picture.Shown(pixelsPerUnit * stretch * pictureSpan);
     }
 
+    /// <summary>
+    /// Tells its picture the size that each enabled camera drawing its layer shows it at where it stands now, as the
+    /// cameras' next frame would: for a renderer placed in a frame whose cameras draw nothing (a scene's first frame
+    /// under a full flash), so that a picture drawn from SVG is drawn once, for that size, rather than first at its
+    /// own size and again once a camera has met it.
+    /// </summary>
+    public void TellPictureItsShownSize()
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        var cameras = Camera.AllEnabled;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            if ((cameras[c].CullingMask & (1 << SceneObject.Layer)) != 0)
+                TellPictureItsSize(WindowPixelsPerUnit(cameras[c]));
+        }
+    }
+
     /// <summary>Window pixels a world unit under a camera that draws on the screen or into a target; 0 for a projection of its own.</summary>
     internal static float WindowPixelsPerUnit(Camera camera)
     {

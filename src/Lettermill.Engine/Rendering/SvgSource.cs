@@ -33,6 +33,10 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
     private Task<(int Width, int Height)>? measuring;
     private Task<SvgRaster>? drawing;
 
+    // What the drawing under way is for: readied for the GPU, and the shown size it is drawn for (0, its own).
+    private bool drawingForGpu;
+    private float drawingShownAcross;
+
     /// <summary>Starts drawing a file on a worker before the texture that will show it is made.</summary>
     public static void StartEarly(string path, float scale)
     {
@@ -67,6 +71,7 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
             return;
         var sized = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         measuring = sized.Task;
+        (drawingForGpu, drawingShownAcross) = (readyForGpu, shownAcross);
         drawing = Task.Run(() =>
         {
             try
@@ -82,6 +87,39 @@ internal sealed class SvgSource(string? path, string? markup, float scale)
                 sized.TrySetResult((1, 1));
             }
         });
+    }
+
+    /// <summary>
+    /// The side of a worker's drawing for the GPU that no GPU copy has taken yet, done or not; null when there is none,
+    /// or when it is drawn at the picture's own size for a reader.
+    /// </summary>
+    public int? SideDrawnForGpu(int width, int height)
+    {
+        if (drawing is null || !drawingForGpu)
+            return null;
+        var (w, h) = Scaled((width, height), Factor((width, height), drawingShownAcross));
+        return Math.Max(w, h);
+    }
+
+    /// <summary>
+    /// Draws again for <paramref name="shownAcross"/> a picture whose worker's drawing for the GPU is for another
+    /// size: once that drawing is done it is let go, and the same worker draws the picture anew, so that the two
+    /// never share the parsed document.
+    /// </summary>
+    public void RedrawForGpu(float shownAcross)
+    {
+        if (drawing is not { } earlier || !drawingForGpu)
+            return;
+        drawingShownAcross = shownAcross;
+        var measured = measuring!;
+        drawing = earlier.ContinueWith(done =>
+        {
+            if (done.IsCompletedSuccessfully)
+                done.Result.Dispose();
+            var size = measured.Result;
+            var (width, height) = Scaled(size, Factor(size, shownAcross));
+            return ReadyForGpu(Draw(width, height), width, height);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>What a picture of this size is scaled by to be <paramref name="shownAcross"/> pixels across the square root of its area; 1 for 0.</summary>

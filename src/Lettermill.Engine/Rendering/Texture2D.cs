@@ -153,6 +153,33 @@ public sealed class Texture2D : Texture
         ConsiderRedrawing();
     }
 
+    /// <summary>
+    /// For the upload queue, before a picture's first upload: one that a worker drew for the GPU at another size than
+    /// the cameras have since shown it at (its own, as a template readied before any camera met it) is drawn again
+    /// for the size shown and waits for that, rather than going up at the wrong size to be drawn again and sent again
+    /// after. A picture that a camera draws before then takes what the worker has, as it would have.
+    /// </summary>
+    /// <returns>Whether it is being drawn again.</returns>
+    internal bool RedrawBeforeUpload()
+    {
+        if (GpuHandle != 0 || shownMost == 0 || IsDestroyed || pixels is not null || drawn is not null || svg is not { HasDrawing: true })
+            return false;
+        if (svg.SideDrawnForGpu(Width, Height) is not { } side || !DrawnForOtherSize(side))
+            return false;
+        svg.RedrawForGpu(ShownAcross);
+        return true;
+    }
+
+    /// <summary>Whether a copy drawn <paramref name="drawnSide"/> pixels along its longer side is shown too large or far too small for it.</summary>
+    private bool DrawnForOtherSize(int drawnSide)
+    {
+        var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), SvgSource.Factor((width, height), shownMost));
+        var (wantedWidth, wantedHeight) = SvgSource.Scaled((width, height), DrawFactor());
+        var grows = Math.Max(shownWidth, shownHeight) > drawnSide * GrowBeyond && Math.Max(wantedWidth, wantedHeight) > drawnSide;
+        var shrinks = Math.Max(wantedWidth, wantedHeight) < drawnSide * ShrinkBelow;
+        return grows || shrinks;
+    }
+
     // The size to draw for, with the headroom: 0 until a camera has shown it, which draws it at its own size.
     private float ShownAcross => shownMost * ShownHeadroom;
 
@@ -452,12 +479,7 @@ public sealed class Texture2D : Texture
     {
         if (redrawing || IsDestroyed || GpuHandle == 0 || GpuDirty || pixels is not null || drawn is not null || svg is null || svg.HasDrawing)
             return;
-        var drawnSide = Math.Max(gpuWidth, gpuHeight);
-        var (shownWidth, shownHeight) = SvgSource.Scaled((width, height), SvgSource.Factor((width, height), shownMost));
-        var (wantedWidth, wantedHeight) = SvgSource.Scaled((width, height), DrawFactor());
-        var grows = Math.Max(shownWidth, shownHeight) > drawnSide * GrowBeyond && Math.Max(wantedWidth, wantedHeight) > drawnSide;
-        var shrinks = Math.Max(wantedWidth, wantedHeight) < drawnSide * ShrinkBelow;
-        if (!grows && !shrinks)
+        if (!DrawnForOtherSize(Math.Max(gpuWidth, gpuHeight)))
             return;
         redrawing = true;
         svg.StartRasterising(readyForGpu: true, ShownAcross);

@@ -42,7 +42,7 @@ public static class UploadQueue
                 Waiting.RemoveAt(i);
                 continue;
             }
-            if (!texture.ReadyToUpload)
+            if (!texture.ReadyToUpload || texture.RedrawBeforeUpload())
             {
                 i++;
                 continue;

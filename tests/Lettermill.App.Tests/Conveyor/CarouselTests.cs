@@ -5,6 +5,8 @@ using Lettermill.Core.Objects;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Storage;
 
 namespace Lettermill.App.Tests.Conveyor;
@@ -49,6 +51,40 @@ public sealed class CarouselTests : ConveyorFixture
         Assert.All(Slots, slot => Assert.Equal(1, slot.Transform.ChildCount));
         Assert.Equal([-600f, 0, 600, 1200, 1800, 2400], Slots.Select(s => s.Transform.LocalPosition.X));
     }
+
+    [Fact]
+    public void The_belts_first_fill_draws_its_cards_once_for_the_size_the_belt_shows_them_at()
+    {
+        // One window pixel a world unit: a 64-texel card at a quarter of its size shows 16 pixels across.
+        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.Add(new Camera()).OrthographicSize = Screen.Height / 2f;
+        var gpu = new UploadLog();
+        Graphics.SetDevice(gpu);
+        try
+        {
+            CardPicture = Texture2D.FromSvgText(CardSvg, name: "card");
+            Run(letter: 1, place: 1);
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (CardPicture.GpuHandle == 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(1);
+                Frames(1);
+            }
+            // Long enough for a worker to draw it again had it gone up at its own size.
+            for (var i = 0; i < 20; i++)
+            {
+                Thread.Sleep(1);
+                Frames(1);
+            }
+
+            Assert.Equal([("card", 16, 16)], gpu.Uploads.Where(u => u.Name == "card"));
+        }
+        finally
+        {
+            Graphics.SetDevice(null);
+        }
+    }
+
+    private const string CardSvg = "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64'><circle cx='32' cy='32' r='27' fill='#3c8cc8'/></svg>";
 
     [Theory]
     [InlineData(9, 5)]  // the fifth character at most

@@ -26,7 +26,7 @@ public abstract class ConveyorFixture : WorldTest
         AssetBundleContainer.Opener = new GeneratedBundles()
             .Serve(AssetBundleContainer.BoxesFile, Parcel)
             .Serve(AssetBundleContainer.LetterSkinsFile, key => Record(Skin(key)))
-            .Serve(AssetBundleContainer.CardsFile, id => Record(Card(id)));
+            .Serve(AssetBundleContainer.CardsFile, id => Record(Card(id, CardPicture)));
         Conveyor = new SceneObject("Conveyor");
         for (var i = 1; i <= 6; i++)
             new SceneObject("_" + i.ToString(CultureInfo.InvariantCulture), Conveyor.Transform);
@@ -39,6 +39,9 @@ public abstract class ConveyorFixture : WorldTest
     protected List<string> Made { get; } = [];
 
     protected GraphMachine Machine { get; }
+
+    /// <summary>When set, every card shows this picture, at a quarter of its own size.</summary>
+    protected Texture2D? CardPicture { get; set; }
 
     protected IEnumerable<SceneObject> Slots => Conveyor.Transform.Children.Select(c => c.SceneObject);
 
@@ -83,13 +86,21 @@ public abstract class ConveyorFixture : WorldTest
         return skin;
     }
 
-    private static SceneObject Card(string id)
+    private static SceneObject Card(string id, Texture2D? picture)
     {
         var card = SceneObject.CreateTemplate(id);
-        card.AddComponent<MeshRenderer>();
+        if (picture is null)
+            card.AddComponent<MeshRenderer>();
+        else
+        {
+            card.Add(new SpriteRenderer { Sprite = Sprite.Create(picture) });
+            card.Transform.LocalScale = new Vector3(CardPictureScale, CardPictureScale, 1);
+        }
         card.Transform.LocalPosition = new Vector3(0, -40, 0);
         return card;
     }
+
+    protected const float CardPictureScale = 0.25f;
 
     private static string FindContent()
     {

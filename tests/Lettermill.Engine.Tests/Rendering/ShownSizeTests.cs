@@ -153,6 +153,32 @@ public sealed class ShownSizeTests : RenderTest
     }
 
     [Fact]
+    public void A_picture_drawn_ahead_at_its_own_size_and_shown_far_smaller_out_of_view_goes_to_the_GPU_once_at_the_shown_size()
+    {
+        var picture = Texture2D.FromSvgText(Disc, name: "disc");
+        picture.RasteriseInBackground();
+        picture.AwaitDrawing();
+        var shown = new SceneObject("arriving");
+        shown.Transform.Position = new Vector3(100_000, 0, 0);
+        shown.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1);
+        shown.Add(new SpriteRenderer { Sprite = Engine.Rendering.Sprite.Create(picture) });
+
+        var deadline = DateTime.UtcNow + WorkerPatience;
+        while (picture.GpuHandle == 0 && DateTime.UtcNow < deadline)
+        {
+            World.Step(1 / 60.0);
+            Thread.Sleep(1);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            World.Step(1 / 60.0);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal([(16, 16)], Device.Sizes.Values);
+    }
+
+    [Fact]
     public void A_texture_made_no_longer_readable_gives_its_pixels_to_the_GPU_and_refuses_to_read_them_headless_too()
     {
         var picture = new Texture2D(4, 4, mipmaps: false) { Name = "baked" };
