@@ -66,7 +66,9 @@ public sealed class StepStage
         new SceneObject("Shadows").Add(new Shadow2DManager { ShadowShifting = new Vector2(0.35f, -0.5f), ShadowFading = 0.002f });
         var floorObject = new SceneObject("Floor");
         floorObject.Transform.Position = new Vector3(0, 0, BackgroundZ - 10);
-        var floor = floorObject.Add(new Shadow2DPlane { ShadowColor = new Color(0.29f, 0.2f, 0.16f, 0.35f) });
+        // Nothing else lies in the floor's thin slice of depth, far behind the games: its shadows change only with
+        // its casters, and a character standing still leaves them to be drawn once.
+        var floor = floorObject.Add(new Shadow2DPlane { ShadowColor = new Color(0.29f, 0.2f, 0.16f, 0.35f), KeepWhileUnchanged = true });
         HomeButton.Build(ui, UiDepth);
         EscapeToConveyor.Build();
         return new StepStage(camera, ui, flash, floor);

@@ -334,6 +334,7 @@ public sealed class RenderSystem : IFrameSystem
         var view = ViewBox(camera);
         var renderers = RendererRegistry.All;
         var pixelsPerUnit = Renderer.WindowPixelsPerUnit(camera);
+        var clip = camera.ViewProjection;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -348,6 +349,13 @@ public sealed class RenderSystem : IFrameSystem
             }
             renderer.RefreshGeometry();
             renderer.TellPictureItsSize(pixelsPerUnit);
+            // A glow's or a shadow's camera sees a thin slice of depth, and the whole scene lies in its box: what lies
+            // beyond its near or far plane would cost a batch that the GPU clips to nothing.
+            if (BeyondAClipPlane(clip, renderer.DrawnBounds))
+            {
+                renderer.SendNewPicturesAhead();
+                continue;
+            }
             var submeshes = renderer.SubmeshIndices;
             for (var s = 0; s < submeshes.Length; s++)
             {
@@ -617,6 +625,31 @@ public sealed class RenderSystem : IFrameSystem
         var halfWidth = camera.OrthographicSize * camera.Aspect * MathF.Abs(scale.X);
         return new Rect(centre.X - halfWidth, centre.Y - halfHeight, halfWidth * 2, halfHeight * 2);
     }
+
+    /// <summary>
+    /// Whether every corner of a world box lies beyond one and the same plane of the camera's clip volume, so that
+    /// nothing inside it can reach the target. Every shader places its vertices by the camera's matrix alone, so the
+    /// box of a renderer's vertices is where the GPU puts them; the margin leaves a box that only grazes a plane, as
+    /// rounding might differ there, to the GPU.
+    /// </summary>
+    internal static bool BeyondAClipPlane(in Matrix4x4 clip, Bounds box)
+    {
+        var min = box.Min;
+        var max = box.Max;
+        var beyond = AllPlanes;
+        for (var corner = 0; corner < 8 && beyond != 0; corner++)
+        {
+            var p = clip * new Vector4((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z, 1);
+            var w = p.W + ClipMargin * MathF.Abs(p.W);
+            beyond &= (p.X < -w ? 1 : 0) | (p.X > w ? 2 : 0) | (p.Y < -w ? 4 : 0) | (p.Y > w ? 8 : 0) | (p.Z < -w ? 16 : 0) | (p.Z > w ? 32 : 0);
+        }
+        return beyond != 0;
+    }
+
+    private const int AllPlanes = 63;
+
+    /// <summary>How far past a clip plane, as a share of the volume's half-size, a box must lie to be left out.</summary>
+    private const float ClipMargin = 1f / 16;
 
     private static bool Overlaps(Rect view, Bounds bounds) =>
         bounds.Max.X >= view.XMin && bounds.Min.X <= view.XMax && bounds.Max.Y >= view.YMin && bounds.Min.Y <= view.YMax;

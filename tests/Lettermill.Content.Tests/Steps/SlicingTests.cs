@@ -1,5 +1,7 @@
 using Lettermill.Content.Flow;
 using Lettermill.Content.Steps.Slicing;
+using Lettermill.Drawing.Effects.Fx;
+using Lettermill.Drawing.Effects.Shadows;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
@@ -45,6 +47,21 @@ public sealed class SlicingTests : ContentWorldTest
 
         Assert.All(ByName("dash", "spark"), group => Assert.Single(group.Select(r => r.SharedMaterial).Distinct()));
         Assert.True(ByName("spark").Single().Count() > 2);
+    }
+
+    [Fact]
+    public void Waiting_for_a_swipe_with_the_onlooker_still_the_lines_glow_and_the_floors_shadows_are_not_drawn_again()
+    {
+        StepPlay.Open(SceneNames.Slicing);
+        var game = SceneObject.FindFirst<SlicingGame>()!;
+        Assert.True(StepPlay.Until(() => game.HintPath is not null, 2));
+        // Past the present's squash as its line is laid, and the onlooker's first bounce.
+        StepPlay.Seconds(1);
+
+        var glow = SceneObject.FindFirst<Glow2DObject>()!;
+        var floor = SceneObject.FindFirst<Shadow2DPlane>()!;
+        Assert.Equal((false, true), (glow.cam!.Enabled, glow.mesh_renderer!.Enabled));
+        Assert.Equal((false, true), (floor.cam!.Enabled, floor.plane_renderer!.Enabled));
     }
 
     private static IEnumerable<IGrouping<string, SpriteRenderer>> ByName(params string[] names) =>

@@ -152,6 +152,30 @@ public sealed class Shadow2DTests : DrawingTest
         Assert.NotSame(texture, plane.tex_rt);
     }
 
+    [Fact]
+    public void A_plane_kept_while_unchanged_draws_its_shadows_again_only_when_a_caster_moves_or_goes()
+    {
+        var plane = Plane(10);
+        plane.KeepWhileUnchanged = true;
+        var moving = Caster(plane, new Vector3(0, 0, 9), 1);
+        var going = Caster(plane, new Vector3(3, 0, 9), 1);
+        // The first render gives the casters their fade, which the next one finds as a change.
+        World.StepFrames(1, FrameTime);
+        var drawn = new List<bool>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 3)
+                moving.Transform.Position = new Vector3(1, 0, 9);
+            // Destroyed at the frame's end, after the planes were set up: the texture must not keep its shadow.
+            if (frame == 5)
+                EngineObject.Destroy(going.SceneObject);
+            World.StepFrames(1, FrameTime);
+            drawn.Add(plane.cam!.Enabled);
+        }
+        // The frame after the destruction draws again too, having nothing to compare with.
+        Assert.Equal([true, false, false, true, false, true, true, false], drawn);
+    }
+
     private static Shadow2DPlane Plane(float z)
     {
         var obj = new SceneObject("plane " + z);

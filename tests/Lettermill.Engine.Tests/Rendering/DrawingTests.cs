@@ -134,6 +134,23 @@ public sealed class DrawingTests : RenderTest
     }
 
     [Fact]
+    public void A_camera_with_a_thin_slice_of_depth_draws_only_what_lies_in_it_even_under_a_projection_of_its_own()
+    {
+        // A glow's or a shadow's camera: the slice from z 490 to 490.01, with the whole scene in front of or behind it.
+        MainCamera.Transform.Position = new Vector3(0, 0, 490);
+        (MainCamera.NearClip, MainCamera.FarClip) = (0, 0.01f);
+        Sprite("wall", new Vector3(0, 0, 500), Labelled("wall"));
+        Sprite("shadow", new Vector3(0, 0, 490.005f), Labelled("shadow"));
+        Sprite("spark", new Vector3(0, 0, -40), Labelled("spark"));
+        World.Step(1 / 60.0);
+        Assert.Equal(["shadow"], Device.Draws.Select(d => d.Material));
+
+        MainCamera.CustomProjection = Matrix4x4.Ortho(-100, 100, -100, 100, 0, 0.01f);
+        World.Step(1 / 60.0);
+        Assert.Equal(["shadow", "shadow"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
     public void A_destroyed_texture_frees_its_GPU_memory_on_the_next_frame()
     {
         var picture = new Texture2D(4, 4) { Name = "picture" };

@@ -42,6 +42,8 @@ public static class SlicingScene
             GlowColor = new Color(1, 1, 0.7f, 1),
             AlphaScale = 3,
             blurSize = 3,
+            // The line's glow changes only when a new line is laid; it is drawn once for each.
+            KeepWhileUnchanged = true,
         });
 
         var character = stage.Onlooker(-620, 0.45f);

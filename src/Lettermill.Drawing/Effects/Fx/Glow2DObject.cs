@@ -54,7 +54,7 @@ public sealed partial class Glow2DObject : Component
     [Working] public Vector3[] plane_vertices = new Vector3[4];
     [Working] public Vector3[] hidden_vertices = new Vector3[4];
     [Working] public Vector3 save_scale = Vector3.One;
-    [Working] private readonly Glow2DSnapshot snapshot = new();
+    [Working] private readonly DrawnSnapshot snapshot = new();
 
     /// <summary>What the glow's texture covers: a fixed rectangle, the descendants with a margin, or the screen.</summary>
     public enum SizeMode
@@ -115,7 +115,7 @@ public sealed partial class Glow2DObject : Component
     private void RestWhileClear()
     {
         var shows = GlowColor.A > 0 || accumulation > 0;
-        var draws = shows && (!KeepWhileUnchanged || accumulation > 0 || snapshot.Changed(this));
+        var draws = shows && (!KeepWhileUnchanged || accumulation > 0 || Changed());
         if (!shows)
             snapshot.Forget();
         if (cam is not null)
@@ -124,6 +124,24 @@ public sealed partial class Glow2DObject : Component
             mesh_renderer.Enabled = shows;
         if (shows && !draws)
             ApplyQuadMaterial();
+    }
+
+    /// <summary>Whether the camera would draw anything other than what its texture holds: its setup, then the children it sees.</summary>
+    private bool Changed()
+    {
+        snapshot.Begin();
+        snapshot.Add(dest_rt);
+        snapshot.Number((float)sizeMode);
+        snapshot.Add(staticRect);
+        snapshot.Number(PixelsPerUnit);
+        snapshot.Number(downsample);
+        snapshot.Number(blurSize);
+        snapshot.Number(blurIterations);
+        snapshot.Number((float)blurType);
+        snapshot.Add(Transform.LocalToWorld);
+        foreach (var child in Transform.Children)
+            snapshot.Tree(child, cam_tfm);
+        return snapshot.Changed();
     }
 
     private void ApplyQuadMaterial()

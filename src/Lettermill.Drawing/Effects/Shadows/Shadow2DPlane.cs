@@ -40,6 +40,13 @@ public sealed partial class Shadow2DPlane : Component
     [Working] public Transform? save_parent;
     [Working] private Camera? _cam;
     [Working] private (float Left, float Right, float Bottom, float Top)? projected;
+    [Working] private readonly DrawnSnapshot snapshot = new();
+
+    /// <summary>
+    /// For a plane whose camera's thin slice of depth holds nothing but its casters' shadows: a frame in which none
+    /// of them, nor the plane's camera, has changed keeps the shadows its texture holds instead of drawing them again.
+    /// </summary>
+    public bool KeepWhileUnchanged;
 
     public Camera? cam
     {
@@ -71,7 +78,18 @@ public sealed partial class Shadow2DPlane : Component
 
     public void AddCaster(Shadow2DCaster caster) => Casters.Add(caster);
 
-    public void RemoveCaster(Shadow2DCaster caster) => Casters.Remove(caster);
+    /// <summary>
+    /// A caster destroyed after this frame's planes were set up leaves the texture holding its shadow: one kept while
+    /// unchanged is drawn again this frame, as it would be if it were drawn every frame.
+    /// </summary>
+    public void RemoveCaster(Shadow2DCaster caster)
+    {
+        if (!Casters.Remove(caster) || !KeepWhileUnchanged)
+            return;
+        snapshot.Forget();
+        if (_cam is not null && plane_renderer is { Enabled: true })
+            _cam.Enabled = true;
+    }
 
     /// <summary>Decides whether the plane shows this frame and, if so, sizes it over its casters' shadows.</summary>
     public bool UpdatePlane(Shadow2DManager manager, float zMin, float zMax)
@@ -95,7 +113,10 @@ public sealed partial class Shadow2DPlane : Component
         _cam.Enabled = any;
         plane_renderer.Enabled = any;
         if (!any)
+        {
+            snapshot.Forget();
             return false;
+        }
         if (count >= 0)
         {
             rect = SteadyRect(main, rect);
@@ -111,7 +132,43 @@ public sealed partial class Shadow2DPlane : Component
         plane_renderer.SharedMaterial = manager.AsFilter ? FilterMaterial : TexturedMaterial;
         if (plane_renderer.SharedMaterial is { } material)
             material.Color = ShadowColor;
+        if (KeepWhileUnchanged && !manager.AsFilter)
+            _cam.Enabled = Changed(manager, main);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the plane's camera would draw anything other than what its texture holds: the texture, the camera and
+    /// the view the quad is laid over, the light, and each caster where it stands, before it is moved onto the plane.
+    /// </summary>
+    private bool Changed(Shadow2DManager manager, Camera main)
+    {
+        snapshot.Begin();
+        snapshot.Add(tex_rt);
+        snapshot.Add(_cam!.CustomProjection ?? Matrix4x4.Identity);
+        snapshot.Number(_cam.CustomProjection is null ? 0 : 1);
+        snapshot.Number(_cam.OrthographicSize);
+        snapshot.Add(_cam.Viewport);
+        snapshot.Reference(_cam.ReplacementShader);
+        snapshot.Add(Transform.LocalToWorld);
+        snapshot.Add(main.Transform.LocalToWorld);
+        snapshot.Number(main.OrthographicSize);
+        snapshot.Add(main.PixelRect);
+        snapshot.Number(manager.ShadowShifting.X);
+        snapshot.Number(manager.ShadowShifting.Y);
+        snapshot.Number(manager.ShadowFading);
+        snapshot.Number(manager.ShadowSpaceDepth);
+        snapshot.Reference(manager.LightObject);
+        if (manager.LightObject.IsAlive())
+            snapshot.Add(manager.LightObject!.LocalToWorld);
+        foreach (var caster in Casters)
+        {
+            snapshot.Reference(caster);
+            snapshot.Number(caster.CanCast ? caster.DistanceToPlane : 0);
+            if (caster.CanCast)
+                snapshot.Tree(caster.Transform);
+        }
+        return snapshot.Changed();
     }
 
     /// <summary>

@@ -2,14 +2,14 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
 
-namespace Lettermill.Drawing.Effects.Fx;
+namespace Lettermill.Drawing.Effects;
 
 /// <summary>
-/// What a glow's camera would draw this frame, written down as numbers and references, so that a frame that would
-/// draw exactly what the glow's texture already holds can be told and skipped. A renderer of a kind it can't read
-/// counts as changed every frame.
+/// What an effect's own camera would draw this frame, written down as numbers and references, so that a frame that
+/// would draw exactly what the camera's texture already holds can be told and skipped. The effect writes what sets
+/// up its camera, then the trees its camera draws; a renderer of a kind it can't read counts as changed every frame.
 /// </summary>
-public sealed class Glow2DSnapshot
+public sealed class DrawnSnapshot
 {
     private readonly List<float> numbers = [];
     private readonly List<object?> references = [];
@@ -17,13 +17,19 @@ public sealed class Glow2DSnapshot
     private readonly List<object?> lastReferences = [];
     private readonly MaterialPropertyBlock scratch = new();
     private bool valid;
+    private bool readable;
 
-    /// <summary>Takes this frame's snapshot; answers whether it differs from the last one taken.</summary>
-    public bool Changed(Glow2DObject glow)
+    /// <summary>Starts this frame's snapshot.</summary>
+    public void Begin()
     {
         numbers.Clear();
         references.Clear();
-        var readable = Take(glow);
+        readable = true;
+    }
+
+    /// <summary>Ends this frame's snapshot; answers whether it differs from the last one taken.</summary>
+    public bool Changed()
+    {
         var same = valid && readable
             && numbers.Count == lastNumbers.Count && references.Count == lastReferences.Count
             && Equal(numbers, lastNumbers) && Equal(references, lastReferences);
@@ -38,24 +44,19 @@ public sealed class Glow2DSnapshot
     /// <summary>Forgets the last snapshot, so that the next frame draws whatever it finds.</summary>
     public void Forget() => valid = false;
 
-    private bool Take(Glow2DObject glow)
+    public void Number(float number) => numbers.Add(number);
+
+    public void Reference(object? reference) => references.Add(reference);
+
+    /// <summary>A texture by identity and by its GPU copy, which a new device replaces.</summary>
+    public void Add(Texture? texture)
     {
-        var target = glow.dest_rt;
-        references.Add(target);
-        numbers.Add(target?.GpuHandle ?? 0);
-        numbers.Add((float)glow.sizeMode);
-        Add(glow.staticRect);
-        numbers.Add(glow.PixelsPerUnit);
-        numbers.Add(glow.downsample);
-        numbers.Add(glow.blurSize);
-        numbers.Add(glow.blurIterations);
-        numbers.Add((float)glow.blurType);
-        Add(glow.Transform.LocalToWorld);
-        var readable = true;
-        foreach (var child in glow.Transform.Children)
-            readable &= TakeTree(child, glow.cam_tfm);
-        return readable;
+        references.Add(texture);
+        numbers.Add(texture?.GpuHandle ?? 0);
     }
+
+    /// <summary>An object and everything under it that draws, leaving out <paramref name="skip"/> and its subtree.</summary>
+    public void Tree(Transform t, Transform? skip = null) => readable &= TakeTree(t, skip);
 
     private bool TakeTree(Transform t, Transform? skip)
     {
@@ -134,7 +135,7 @@ public sealed class Glow2DSnapshot
         }
     }
 
-    private void Add(Vector4 v)
+    public void Add(Vector4 v)
     {
         numbers.Add(v.X);
         numbers.Add(v.Y);
@@ -142,11 +143,11 @@ public sealed class Glow2DSnapshot
         numbers.Add(v.W);
     }
 
-    private void Add(Color c) => Add(new Vector4(c.R, c.G, c.B, c.A));
+    public void Add(Color c) => Add(new Vector4(c.R, c.G, c.B, c.A));
 
-    private void Add(Rect r) => Add(new Vector4(r.X, r.Y, r.Width, r.Height));
+    public void Add(Rect r) => Add(new Vector4(r.X, r.Y, r.Width, r.Height));
 
-    private void Add(Matrix4x4 m)
+    public void Add(Matrix4x4 m)
     {
         Add(new Vector4(m.M00, m.M01, m.M02, m.M03));
         Add(new Vector4(m.M10, m.M11, m.M12, m.M13));
