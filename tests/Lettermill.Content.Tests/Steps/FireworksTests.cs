@@ -1,5 +1,6 @@
 using Lettermill.Content.Flow;
 using Lettermill.Content.Steps.Fireworks;
+using Lettermill.Drawing.Effects.Fx;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
 
@@ -24,5 +25,22 @@ public sealed class FireworksTests : ContentWorldTest
         }
 
         Assert.True(StepPlay.Until(() => StepPlay.Current == SceneNames.WordRound, 10));
+    }
+
+    [Fact]
+    public void The_launchers_glow_is_drawn_again_only_while_a_tap_squashes_the_launcher()
+    {
+        StepPlay.Open(SceneNames.Fireworks);
+        var game = SceneObject.FindFirst<FireworksGame>()!;
+        var glow = SceneObject.FindFirst<Glow2DObject>()!;
+        StepPlay.Seconds(0.5f);
+        Assert.False(glow.cam!.Enabled);
+
+        StepPlay.Tap(game.Launcher.Transform.Position + new Vector3(0, 200, 0));
+        Assert.True(glow.cam.Enabled);
+
+        StepPlay.Seconds(1);
+        Assert.False(glow.cam.Enabled);
+        Assert.True(glow.GetComponent<Engine.Rendering.MeshRenderer>()!.Enabled);
     }
 }

@@ -47,7 +47,7 @@ public static class GameChild
     private const int EmptyFrames = 600;
     private const int SlowestShown = 16;
 
-    /// <summary>A scene's slowest steady frames shown beside its figures: the p99 of a few hundred frames is among them.</summary>
+    /// <summary>A scene's slowest steady frames shown beside its figures, at the least; always down to the one that sets its p99.</summary>
     private const int SlowestOfScene = 10;
     private const string ModeChosenKey = "ModeChoosed";
 
@@ -354,16 +354,23 @@ public static class GameChild
         }
     }
 
-    /// <summary>A scene's slowest steady frames, faded ones included since its p99 counts them, slowest first, on the error stream.</summary>
+    /// <summary>
+    /// A scene's slowest steady frames, faded ones included since its p99 counts them, slowest first, on the error
+    /// stream: down to the one whose rank sets the p99, and the one after it.
+    /// </summary>
     private static void PrintSlowestOf(string scene, IReadOnlyList<FrameRecord> frames)
     {
-        var slowest = frames.Select((f, i) => (Frame: f, Index: i)).Where(f => f.Frame.Scene == scene && f.Frame.Steady).OrderByDescending(f => f.Frame.FrameMs).Take(SlowestOfScene);
-        foreach (var (f, i) in slowest)
-            Console.Error.WriteLine(Describe(string.Create(CultureInfo.InvariantCulture, $"slowest of {scene}, frame {i}"), f));
+        var steady = frames.Select((f, i) => (Frame: f, Index: i)).Where(f => f.Frame.Scene == scene && f.Frame.Steady).OrderByDescending(f => f.Frame.FrameMs).ToList();
+        var p99Rank = steady.Count - (int)Math.Ceiling(0.99 * steady.Count) + 1;
+        for (var rank = 1; rank <= Math.Min(steady.Count, Math.Max(SlowestOfScene, p99Rank + 1)); rank++)
+        {
+            var (f, i) = steady[rank - 1];
+            Console.Error.WriteLine(Describe(string.Create(CultureInfo.InvariantCulture, $"slowest of {scene} ({rank}{(rank == p99Rank ? ", the p99" : "")}), frame {i}"), f));
+        }
     }
 
     private static string Describe(string what, FrameRecord f) => string.Create(CultureInfo.InvariantCulture,
-        $"bench: {what}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {f.Gpu}");
+        $"bench: {what}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {(f.Drawn ? $"{f.KeptDraws} draws kept" : "not drawn")}, {f.Gpu}");
 
     private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 

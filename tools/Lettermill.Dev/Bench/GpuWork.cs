@@ -2,10 +2,11 @@ namespace Lettermill.Dev.Bench;
 
 /// <summary>
 /// The first-use work that a frame handed to the GPU: shader programs compiled, textures uploaded (and their
-/// pixels), render targets made and read back, meshes uploaded, and the time the device spent on the first two.
+/// pixels), render targets made and read back, meshes uploaded, the time the device spent on the first two, and the times the
+/// screen's kept still layer was saved anew (each draws the whole of it).
 /// </summary>
-public readonly record struct GpuWork(int Compiles, double CompileMs, int Uploads, long UploadedPixels, double UploadMs, int Targets, int ReadBacks, int Meshes)
+public readonly record struct GpuWork(int Compiles, double CompileMs, int Uploads, long UploadedPixels, double UploadMs, int Targets, int ReadBacks, int Meshes, int LayerSaves = 0)
 {
     public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"compiles {Compiles} ({CompileMs:F1} ms), uploads {Uploads} ({UploadedPixels / 1000}k px, {UploadMs:F1} ms), targets {Targets}, read-backs {ReadBacks}, meshes {Meshes}");
+        $"compiles {Compiles} ({CompileMs:F1} ms), uploads {Uploads} ({UploadedPixels / 1000}k px, {UploadMs:F1} ms), targets {Targets}, read-backs {ReadBacks}, meshes {Meshes}, layer saves {LayerSaves}");
 }

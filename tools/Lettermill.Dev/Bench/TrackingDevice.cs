@@ -127,7 +127,11 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state) => inner.DrawBatch(vertices, indices, state);
 
-    public int SaveScreen(int layer) => inner.SaveScreen(layer);
+    public int SaveScreen(int layer)
+    {
+        work = work with { LayerSaves = work.LayerSaves + 1 };
+        return inner.SaveScreen(layer);
+    }
 
     public bool RestoreScreen(int layer) => inner.RestoreScreen(layer);
 

@@ -37,6 +37,10 @@ public static class FireworksScene
             GlowColor = new Color(1, 0.93f, 0.55f, 0.9f),
             AlphaScale = 2.5f,
             blurSize = 4,
+            // The glow's camera sees the launcher alone (nothing else lies in its thin slice of depth), which moves only
+            // when a tap squashes it: drawn and blurred every frame, the halo was a loose draw, never kept, with the
+            // launcher over it.
+            KeepWhileUnchanged = true,
         });
 
         // Rockets leave from the nozzle, at twice the size the launcher's half-scale rule would give them.
