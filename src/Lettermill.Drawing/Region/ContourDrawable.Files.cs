@@ -44,7 +44,9 @@ public sealed partial class ContourDrawable
             using var buffer = new MemoryStream();
             using (var writer = new BinaryWriter(buffer))
                 WriteFreePainting(writer);
-            SafeFile.WriteAllBytes(path, buffer.ToArray());
+            // In the same queue as every other save, so that accepting the pending ones takes exactly those asked for before.
+            var bytes = buffer.ToArray();
+            PaintingSaves.Queue(() => SafeFile.WriteAllBytes(path, bytes));
         }
         ContourAnalyzisSettings.DrawingSaveHandler?.Invoke(this);
     }
@@ -58,6 +60,8 @@ public sealed partial class ContourDrawable
         if (ReproductionMode || UserPaintingExists)
             return;
         NonemptyTiles ??= [];
+        // Accepting a painting finishes on the save worker: what was accepted is read only once it is in place.
+        PaintingSaves.Flush();
         var path = UserPaintingSavePath(SavePath_Final);
         byte[] bytes;
         try
@@ -144,12 +148,20 @@ public sealed partial class ContourDrawable
         }
     }
 
-    /// <summary>Accepts every pending save: each replaces its accepted painting in one overwriting move.</summary>
+    /// <summary>
+    /// Accepts every pending save: each replaces its accepted painting in one overwriting move. The moves run on the
+    /// save worker after the saves asked for so far, so the drawing's end never waits for the disk; whatever reads or
+    /// discards paintings waits for them first.
+    /// </summary>
     public static void TemporarySaves_MakeFinal()
     {
-        PaintingSaves.Flush();
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
         var final = Path.Combine(DataFolder, SavePath_Final);
+        PaintingSaves.Queue(() => AcceptPendingSaves(folder, final));
+    }
+
+    private static void AcceptPendingSaves(string folder, string final)
+    {
         foreach (var file in DataFile.Files(folder, recurse: true).ToList())
         {
             var target = Path.Combine(final, Path.GetRelativePath(folder, file));

@@ -1,4 +1,3 @@
-using Lettermill.Core.Housekeeping;
 using Lettermill.Drawing.Region;
 using Lettermill.Engine.Storage;
 using Lettermill.Scenario.Running;
@@ -34,7 +33,9 @@ public sealed class Stage_EndDraw : Stage
         Stage_Draw.ClearSequence();
         ContourDrawable.TemporarySaves_MakeFinal();
         ScenarioPlayer.SetVar(Stage_Draw.EndDrawVariable, "1", false);
-        RuntimeAssets.GCCollect();
+        // No sweep of the run-time pictures and materials here: the finished picture still shows them, and each
+        // painting destroyed while shown went to the GPU again, three 512x512 uploads in the frame after. The
+        // scene change sweeps them under its flash.
         // Asked, not forced: the picture ends in plain sight, and a blocking full collection here held the
         // frame for tens of milliseconds while the finished letter was still moving.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);

@@ -105,9 +105,8 @@ public abstract class Texture : EngineObject, IDisposable
 
     /// <summary>
     /// Called after each upload with the bytes the GPU's copy takes. A texture destroyed while its scene still draws
-    /// it (swept at the end of a drawing, or while the scene fades out) is uploaded again; nothing would free that
-    /// copy, so the finalizer that <see cref="Dispose"/> turned off is turned on again to give it back once nothing
-    /// draws the texture.
+    /// it (swept while the scene fades out) is uploaded again; nothing would free that copy, so the finalizer that
+    /// <see cref="Dispose"/> turned off is turned on again to give it back once nothing draws the texture.
     /// </summary>
     protected void Uploaded(long bytes)
     {

@@ -76,7 +76,11 @@ public sealed class ColouringTests : DrawingTest
 
         region.DrawingEnabled = false;
         Assert.True(StepUntil(() => !region.IsLiving, 60));
+        // Read while the save worker is still busy ahead of the acceptance: the read waits for it.
+        using var disk = new ManualResetEventSlim();
+        PaintingSaves.Queue(() => disk.Wait(TimeSpan.FromSeconds(5)));
         ContourDrawable.TemporarySaves_MakeFinal();
+        _ = Task.Delay(100).ContinueWith(_ => disk.Set(), TaskScheduler.Default);
         var reloaded = RingTemplate.Create(name: "ring again");
         reloaded.LoadUserPainting(false);
 
@@ -154,6 +158,7 @@ public sealed class ColouringTests : DrawingTest
         File.WriteAllText(accepted, "old");
 
         ContourDrawable.TemporarySaves_MakeFinal();
+        PaintingSaves.Flush();
 
         Assert.Equal("new", File.ReadAllText(accepted));
         Assert.False(File.Exists(pending));

@@ -2,6 +2,7 @@ using Lettermill.Drawing.Region;
 using Lettermill.Drawing.Stages;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Storage;
 using Lettermill.Scenario.Running;
@@ -78,10 +79,50 @@ public sealed class DrawStageTests : DrawingTest
         Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
         File.WriteAllBytes(pending, [1, 2, 3]);
         Step(10);
+        PaintingSaves.Flush();
 
         Assert.Equal(1, PreferenceStore.GetInt(Stage_EndDraw.EndPersVariable));
         Assert.True(File.Exists(Path.Combine(DataFolder, ContourDrawable.SavePath_Final, "test", "ring.painting")));
         Assert.Equal("1", ScenarioPlayer.GetVar(Stage_Draw.EndDrawVariable, "", false));
+    }
+
+    [Fact]
+    public void Enddraw_waits_for_no_save_and_accepts_the_painting_after_it()
+    {
+        var pending = Path.Combine(DataFolder, ContourDrawable.SavePath_Temporary, "test", "ring.painting");
+        var accepted = Path.Combine(DataFolder, ContourDrawable.SavePath_Final, "test", "ring.painting");
+        Run("wait 0.1\nenddraw");
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllBytes(pending, [1, 2, 3]);
+        // A save still on its way to the disk; the wait's bound only keeps a frame that waits for it from hanging the test.
+        using var disk = new ManualResetEventSlim();
+        var heldToTheEnd = false;
+        PaintingSaves.Queue(() => heldToTheEnd = !disk.Wait(TimeSpan.FromSeconds(5)));
+
+        Step(10);
+        var doneBeforeTheSave = ScenarioPlayer.GetVar(Stage_Draw.EndDrawVariable, "", false) == "1" && File.Exists(pending);
+        disk.Set();
+        PaintingSaves.Flush();
+
+        Assert.True(doneBeforeTheSave, "the drawing's end waited for the save");
+        Assert.False(heldToTheEnd);
+        Assert.False(File.Exists(pending));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(accepted));
+    }
+
+    [Fact]
+    public void Enddraw_leaves_the_finished_paintings_shown()
+    {
+        var region = Ring();
+        Run("draw @ring\nenddraw");
+        Assert.True(StepUntil(() => region.FadeAlpha == 1, 30));
+        Stroke(RingTemplate.Circle());
+        Assert.True(StepUntil(() => ScenarioPlayer.GetVar(Stage_Draw.EndDrawVariable, "", false) == "1"), $"completeness {region.Completeness}");
+
+        // Each destroyed while its scene draws it would go to the GPU again, whole, in the next frame.
+        Assert.True(region.PaintingTexture.IsAlive());
+        Assert.True(region.PaintingMaterial.GetTexture("_PaintingTex") == region.PaintingTexture);
+        Assert.True(region.SceneObject.GetComponent<Renderer>()!.SharedMaterial.IsAlive());
     }
 
     [Theory]
