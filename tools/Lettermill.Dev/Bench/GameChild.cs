@@ -150,6 +150,9 @@ public static class GameChild
     {
         var log = default(FrameLog);
         var device = default(TrackingDevice);
+        var peakSeen = 0L;
+        var atPeak = "";
+        IReadOnlyList<HeldTexture> heldAtPeak = [];
         // A tour from the logo starts as the program does, with the logo's work begun before the window opens.
         MallocTuning.Apply();
         if (only.Length == 0 || only[0] == SceneNames.Logo)
@@ -163,6 +166,13 @@ public static class GameChild
             {
                 if (frame.Loaded)
                     PrintMemory(frame.Scene, device);
+                var peak = ProcessMemory.PeakBytes;
+                if (peak > peakSeen)
+                {
+                    peakSeen = peak;
+                    atPeak = $"{frame.Scene}, frame {log.Frames.Count}: {DescribeMemory(device)}";
+                    heldAtPeak = device.Held;
+                }
             };
             if (only.Length > 0)
                 StartWithoutLogo();
@@ -193,6 +203,8 @@ public static class GameChild
         Print("peak_bytes", ProcessMemory.PeakBytes);
         Print("peak_texture_bytes", device!.PeakTextureBytes);
         PrintHeld("at their peak", device.HeldAtPeak);
+        Console.Error.WriteLine($"bench: memory at the peak, in {atPeak}");
+        PrintHeld("at the peak of memory", heldAtPeak);
         return code;
     }
 
@@ -261,11 +273,15 @@ public static class GameChild
     }
 
     /// <summary>The process's memory on leaving a scene, on the error stream: resident, the collected heap's share, and the GPU's.</summary>
-    private static void PrintMemory(string scene, TrackingDevice device)
+    private static void PrintMemory(string scene, TrackingDevice device) =>
+        Console.Error.WriteLine($"bench: memory leaving {scene}: {DescribeMemory(device)}");
+
+    /// <summary>Resident memory by kind and by owner: the collected heap, the GPU's textures (which a software GL keeps in this process) and the C heap.</summary>
+    private static string DescribeMemory(TrackingDevice device)
     {
         var gc = GC.GetGCMemoryInfo();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: memory leaving {scene}: resident {ProcessMemory.Megabytes(ProcessMemory.ResidentBytes):F0} MB (peak {ProcessMemory.Megabytes(ProcessMemory.PeakBytes):F0}), collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, textures {device.Textures} in {ProcessMemory.Megabytes(device.TextureBytes):F0} MB{DescribeCHeap()}"));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"resident {ProcessMemory.Megabytes(ProcessMemory.ResidentBytes):F0} MB (peak {ProcessMemory.Megabytes(ProcessMemory.PeakBytes):F0}; {ProcessMemory.Describe()}), collected heap {ProcessMemory.Megabytes(gc.HeapSizeBytes):F0} MB of {ProcessMemory.Megabytes(gc.TotalCommittedBytes):F0} committed, textures {device.Textures} in {ProcessMemory.Megabytes(device.TextureBytes):F0} MB{DescribeCHeap()}");
     }
 
     private static string DescribeCHeap() => CHeap.Read() is var (inHeaps, mapped, free)
