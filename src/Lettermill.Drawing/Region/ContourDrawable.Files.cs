@@ -61,7 +61,7 @@ public sealed partial class ContourDrawable
             return;
         NonemptyTiles ??= [];
         // Accepting a painting finishes on the save worker: what was accepted is read only once it is in place.
-        PaintingSaves.Flush();
+        PaintingSaves.FlushAccepted();
         var path = UserPaintingSavePath(SavePath_Final);
         byte[] bytes;
         try
@@ -157,7 +157,7 @@ public sealed partial class ContourDrawable
     {
         var folder = Path.Combine(DataFolder, SavePath_Temporary);
         var final = Path.Combine(DataFolder, SavePath_Final);
-        PaintingSaves.Queue(() => AcceptPendingSaves(folder, final));
+        PaintingSaves.QueueAcceptance(() => AcceptPendingSaves(folder, final));
     }
 
     private static void AcceptPendingSaves(string folder, string final)

@@ -7,7 +7,8 @@ namespace Lettermill.Drawing.Region;
 /// <remarks>
 /// A stroke's painting is encoded and flushed to disk as the region fades out, in plain sight: on the main thread
 /// that held the frame for over ten milliseconds. Whatever then moves, deletes or reads pending files waits here
-/// first, so that it finds every save that was asked for before it. Each save has a thread of its own rather than a
+/// first, so that it finds every save that was asked for before it; a read of an accepted painting waits only for the
+/// acceptances, since a save writes a pending file and only an acceptance puts it in place. Each save has a thread of its own rather than a
 /// place in the shared workers' queue: behind a scene's worth of pictures being drawn there, the drawing's end, which
 /// waits for its saves, would hold a frame until they were all done.
 /// </remarks>
@@ -15,6 +16,7 @@ internal static class PaintingSaves
 {
     private static readonly Lock Gate = new();
     private static Task last = Task.CompletedTask;
+    private static Task lastAcceptance = Task.CompletedTask;
 
     static PaintingSaves()
     {
@@ -25,7 +27,14 @@ internal static class PaintingSaves
     public static void Queue(Action write)
     {
         lock (Gate)
-            last = last.ContinueWith(_ => Run(write), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+            Append(write);
+    }
+
+    /// <summary>Queues, after every save asked for so far, what puts pending paintings in place of the accepted ones.</summary>
+    public static void QueueAcceptance(Action accept)
+    {
+        lock (Gate)
+            lastAcceptance = Append(accept);
     }
 
     /// <summary>Waits until every save asked for so far is on disk, or has failed and been logged.</summary>
@@ -36,6 +45,22 @@ internal static class PaintingSaves
             waiting = last;
         waiting.Wait();
     }
+
+    /// <summary>
+    /// Waits until every acceptance asked for so far is done, and the saves before it: the accepted paintings are then
+    /// as they were asked to be. A save still being written after the last acceptance is no part of them, and the next
+    /// region of a drawing, which reads its own, no longer waits for the region before it to be written.
+    /// </summary>
+    public static void FlushAccepted()
+    {
+        Task waiting;
+        lock (Gate)
+            waiting = lastAcceptance;
+        waiting.Wait();
+    }
+
+    private static Task Append(Action write) =>
+        last = last.ContinueWith(_ => Run(write), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
 
     private static void Run(Action write)
     {

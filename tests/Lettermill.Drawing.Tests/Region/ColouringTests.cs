@@ -93,6 +93,39 @@ public sealed class ColouringTests : DrawingTest
     }
 
     [Fact]
+    public void The_next_region_reads_its_painting_without_waiting_for_the_last_one_to_be_written()
+    {
+        // The region before is still being written when the next one begins: its save puts no accepted painting in
+        // place, so the read must not wait for it (it held the next part's first frame for 8 ms).
+        var region = StartDrawing();
+        Stroke(RingTemplate.Circle());
+        Assert.True(StepUntil(() => region.CompletenessIsCalculated));
+        region.DrawingEnabled = false;
+        Assert.True(StepUntil(() => !region.IsLiving, 60));
+        ContourDrawable.TemporarySaves_MakeFinal();
+        using var disk = new ManualResetEventSlim();
+        var written = false;
+        PaintingSaves.Queue(() =>
+        {
+            disk.Wait(TimeSpan.FromSeconds(2));
+            Volatile.Write(ref written, true);
+        });
+        try
+        {
+            var next = RingTemplate.Create(name: "ring again");
+            next.LoadUserPainting(false);
+
+            Assert.False(Volatile.Read(ref written));
+            Assert.True(next.WasLoadedFromSave);
+        }
+        finally
+        {
+            disk.Set();
+            PaintingSaves.Flush();
+        }
+    }
+
+    [Fact]
     public void Discarding_pending_paintings_also_discards_a_save_still_being_written()
     {
         var region = StartDrawing();
