@@ -1,4 +1,5 @@
 using Lettermill.App.Ads;
+using Lettermill.Content.WordRound;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Scenes;
@@ -26,6 +27,8 @@ public static class LeaveScene
     /// <summary>Fades out when the scene has a fader, else loads at the end of the frame.</summary>
     public static void To(int sceneIndex)
     {
+        if (sceneIndex == SceneNames.WordRoundIndex)
+            WordRoundScene.DrawAhead();
         var fader = SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true);
         if (fader is not null)
             fader.LoadScene(sceneIndex);

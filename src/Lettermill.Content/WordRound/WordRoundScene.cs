@@ -4,6 +4,7 @@ using Lettermill.Core.Settings;
 using Lettermill.Engine.Graphs;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Objects;
+using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Shell.Audio;
@@ -45,7 +46,7 @@ public static class WordRoundScene
     {
         var ui = SceneScaffold.MainCamera(new Camera { BackgroundColor = SceneScaffold.Warm }, uiDepth: UiDepth);
         HomeButton.Build(ui);
-        SceneScaffold.Picture("Wall", BackgroundFile, WallScale, 1, new Vector3(0, 0, WallDepth));
+        SendWallAhead(SceneScaffold.Picture("Wall", BackgroundFile, WallScale, 1, new Vector3(0, 0, WallDepth)));
         new SceneObject("ScreenFader").AddComponent<SceneFader>();
         new SceneObject("Music").AddComponent<LoopedMusic>();
         EscapeToConveyor.Build();
@@ -60,6 +61,26 @@ public static class WordRoundScene
         var templates = RowTemplates.Build(holder, round);
         round.AddComponent<GraphMachine>().Template = RoundGraph.For(new RoundStage(stage, row, hand, templates, round));
         new SceneObject(HintName).AddComponent<GraphMachine>().Template = HandHintGraph.For(hand);
+    }
+
+    /// <summary>
+    /// Starts drawing the round's wall on a worker, for a scene that is about to fade out into the round: the wall is
+    /// the largest picture the round shows, and drawn only as the round is built it keeps the first frame that shows
+    /// it waiting for the worker, after the flash has begun to clear. The round's build takes the drawing over.
+    /// </summary>
+    public static void DrawAhead() => Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, BackgroundFile), WallScale);
+
+    /// <summary>
+    /// Sends the wall to the GPU in the frame that builds the round, beneath the full flash of the fade that loaded
+    /// it, where waiting for the worker still drawing it shows nothing; it would otherwise be drawn and sent in the
+    /// first frame that shows the round.
+    /// </summary>
+    private static void SendWallAhead(SceneObject wall)
+    {
+        if (Graphics.Device is null || wall.GetComponent<SpriteRenderer>() is not { } picture)
+            return;
+        picture.UploadAhead();
+        picture.AwaitPictures();
     }
 
     /// <summary>

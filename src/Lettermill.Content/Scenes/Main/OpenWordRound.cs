@@ -1,9 +1,6 @@
 using Lettermill.Alphabet.Queries;
 using Lettermill.Content.Flow;
-using Lettermill.Core.Objects;
 using Lettermill.Engine.Graphs;
-using Lettermill.Engine.Scenes;
-using Lettermill.Shell.Scenes;
 using Lettermill.Shell.State;
 
 namespace Lettermill.Content.Scenes.Main;
@@ -34,11 +31,7 @@ public sealed class OpenWordRound : GraphAction
             return;
         }
         WordInPlay.Set(letterIndex.Value, place, alphabet.GetLetterByKey(letterIndex.Value), id);
-        var fader = SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true);
-        if (fader is not null)
-            fader.LoadScene(SceneNames.WordRoundIndex);
-        else
-            SceneManager.Load(SceneNames.WordRoundIndex);
+        LeaveScene.To(SceneNames.WordRoundIndex);
         Finish();
     }
 }

@@ -1,7 +1,7 @@
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 
-namespace Lettermill.App.Tests.Conveyor;
+namespace Lettermill.Tests.Shared;
 
 /// <summary>A GPU that draws nothing and keeps the name and size of every picture sent to it, in order.</summary>
 public sealed class UploadLog : IGraphicsDevice
