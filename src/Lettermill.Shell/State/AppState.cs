@@ -218,7 +218,6 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         Step(MonetisationService.Init);
         Raise(AppsCountriesControllerInitialization);
         yield return null;
-        Step(() => AndroidInstallReferrerService.instance.Init());
         Step(Client.Init);
         Step(AudioLoader.Init);
         MultiTouch.Enabled = false;
@@ -228,9 +227,15 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         yield return null;
         Step(() => GlobalSingletonBehaviour<AdsController>.Run(false));
         yield return null;
+        // In a frame of its own: the logo's second frame, where it stood, also collects what the start made.
+        Step(() => AndroidInstallReferrerService.instance.Init());
         yield return null;
-        yield return null;
-        Raise(CrossPromoInitialization);
+        // The promotions' starts are the heaviest of all, a few milliseconds each: one a frame, in their order.
+        foreach (var handler in Listeners(CrossPromoInitialization))
+        {
+            Step(handler);
+            yield return null;
+        }
         Raise(OnInited);
         // The services sit below the shell and hear the same moment through their own event.
         Step(AppStateEvents.RaiseInited);
@@ -239,11 +244,12 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
     // Each listener on its own, so that one that throws does not keep the others from starting.
     private static void Raise(Action? handlers)
     {
-        if (handlers is null)
-            return;
-        foreach (var handler in handlers.GetInvocationList())
-            Step((Action)handler);
+        foreach (var handler in Listeners(handlers))
+            Step(handler);
     }
+
+    private static IEnumerable<Action> Listeners(Action? handlers) =>
+        handlers?.GetInvocationList().Cast<Action>() ?? [];
 
     private static void Step(Action action)
     {
