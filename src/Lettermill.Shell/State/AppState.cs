@@ -231,9 +231,9 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         Step(() => AndroidInstallReferrerService.instance.Init());
         yield return null;
         // The promotions' starts are the heaviest of all, a few milliseconds each: one a frame, in their order.
-        foreach (var handler in Listeners(CrossPromoInitialization))
+        foreach (var handler in CrossPromoInitialization?.GetInvocationList() ?? [])
         {
-            Step(handler);
+            Step((Action)handler);
             yield return null;
         }
         Raise(OnInited);
@@ -244,12 +244,11 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
     // Each listener on its own, so that one that throws does not keep the others from starting.
     private static void Raise(Action? handlers)
     {
-        foreach (var handler in Listeners(handlers))
-            Step(handler);
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            Step((Action)handler);
     }
-
-    private static IEnumerable<Action> Listeners(Action? handlers) =>
-        handlers?.GetInvocationList().Cast<Action>() ?? [];
 
     private static void Step(Action action)
     {
