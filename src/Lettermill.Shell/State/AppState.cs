@@ -218,6 +218,7 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         Step(MonetisationService.Init);
         Raise(AppsCountriesControllerInitialization);
         yield return null;
+        Step(() => AndroidInstallReferrerService.instance.Init());
         Step(Client.Init);
         Step(AudioLoader.Init);
         MultiTouch.Enabled = false;
@@ -227,15 +228,9 @@ public sealed partial class AppState : GlobalSingletonBehaviour<AppState>
         yield return null;
         Step(() => GlobalSingletonBehaviour<AdsController>.Run(false));
         yield return null;
-        // In a frame of its own: the logo's second frame, where it stood, also collects what the start made.
-        Step(() => AndroidInstallReferrerService.instance.Init());
         yield return null;
-        // The promotions' starts are the heaviest of all, a few milliseconds each: one a frame, in their order.
-        foreach (var handler in CrossPromoInitialization?.GetInvocationList() ?? [])
-        {
-            Step((Action)handler);
-            yield return null;
-        }
+        yield return null;
+        Raise(CrossPromoInitialization);
         Raise(OnInited);
         // The services sit below the shell and hear the same moment through their own event.
         Step(AppStateEvents.RaiseInited);

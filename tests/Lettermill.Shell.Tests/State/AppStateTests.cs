@@ -17,16 +17,12 @@ public sealed class AppStateTests : WorldTest
         Action failing = () => throw new InvalidOperationException("a service failed");
         Action identifiers = () => heard.Add("identifiers");
         Action countries = () => heard.Add("countries");
-        var promoFrames = new List<int>();
         Action crossPromo = () => heard.Add("crossPromo");
-        Action crossPromoFrame = () => promoFrames.Add(Lettermill.Engine.Timing.Clock.FrameCount);
         Action inited = () => heard.Add("inited");
         AppState.AppsIdentifiersContollerInitialization += failing;
         AppState.AppsIdentifiersContollerInitialization += identifiers;
         AppState.AppsCountriesControllerInitialization += countries;
-        AppState.CrossPromoInitialization += crossPromoFrame;
         AppState.CrossPromoInitialization += crossPromo;
-        AppState.CrossPromoInitialization += crossPromoFrame;
         AppState.OnInited += inited;
         try
         {
@@ -41,8 +37,6 @@ public sealed class AppStateTests : WorldTest
             Assert.NotNull(SceneObject.FindFirst<InputMT>());
             Assert.NotNull(AppState.instance.parentalGateSvc);
             Assert.Equal([false, false, false, true], multiTouchByFrame.Take(4));
-            // The promotions' starts are the heaviest: each of the three listeners has a frame of its own.
-            Assert.Equal(2, promoFrames[1] - promoFrames[0]);
             Assert.Single(Log.Messages, m => m.Level == Lettermill.Engine.Diagnostics.LogLevel.Error && m.Message.StartsWith("App start-up", StringComparison.Ordinal));
             Assert.True(Lettermill.Services.Lifecycle.AppStateEvents.IsInited);
         }
@@ -51,9 +45,7 @@ public sealed class AppStateTests : WorldTest
             AppState.AppsIdentifiersContollerInitialization -= failing;
             AppState.AppsIdentifiersContollerInitialization -= identifiers;
             AppState.AppsCountriesControllerInitialization -= countries;
-            AppState.CrossPromoInitialization -= crossPromoFrame;
             AppState.CrossPromoInitialization -= crossPromo;
-            AppState.CrossPromoInitialization -= crossPromoFrame;
             AppState.OnInited -= inited;
         }
     }
