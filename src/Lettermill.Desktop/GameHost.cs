@@ -186,13 +186,20 @@ public static class GameHost
                 MallocTuning.GiveBack();
             }
             // What would only compete with the first picture waits until it is up: the writes held for it, the sound
-            // card, the kept layer's first copies, and drawing the window's icon.
+            // card, the kept layer's first copies, the uploads of the pictures readied for the next frames, a full
+            // collection, and drawing the window's icon.
             if (!firstShown && Graphics.Stats.Drawn)
             {
                 firstShown = true;
                 SafeFile.ReleaseWrites();
                 afterFirstPicture();
                 device.WarmLayerCopies();
+                // The pictures that the next frames show first go up now, while the first picture stands, so that
+                // the frame that shows them only draws; after the copies, which give the workers that much longer.
+                Graphics.SendWaitingPictures();
+                // What the start made is collected here, where no frame waits, rather than in the next frame of a
+                // first scene opened covered, whose fader then finds it done.
+                GC.Collect();
                 icon = WindowIcon.DrawAsync();
             }
             if (icon is { IsCompleted: true })

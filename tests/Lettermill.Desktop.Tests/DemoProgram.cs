@@ -90,8 +90,10 @@ public static class DemoProgram
             {
                 DemoScene.Load();
                 new SceneObject("quit").AddComponent<QuitAfterFrames>();
+                new SceneObject("collections").Add(new CollectedAfterFirstPicture { Report = output });
             }, firstPicture: () =>
             {
+                CollectedAfterFirstPicture.AtFirstPicture = GC.CollectionCount(GC.MaxGeneration);
                 var held = Path.Combine(Application.DataFolder, HeldFile);
                 SafeFile.WriteAllText(held, "");
                 File.AppendAllText(output, string.Create(CultureInfo.InvariantCulture,

@@ -38,6 +38,17 @@ public static class Graphics
     /// </summary>
     public static void Invalidate() => Invalidated = true;
 
+    /// <summary>
+    /// Sends now every picture waiting for its upload whose pixels are ready, whatever the frame's share: for a moment
+    /// when no frame waits on it, as straight after the window's first picture is presented, so that the frame that
+    /// first shows them only draws. Those still being drawn on a worker wait for a frame as before.
+    /// </summary>
+    public static void SendWaitingPictures()
+    {
+        if (Device is { } device)
+            UploadQueue.Run(device, everything: true);
+    }
+
     /// <summary>The host plugs its GPU in before the first frame; a test may plug in a recording one.</summary>
     public static void SetDevice(IGraphicsDevice? device)
     {

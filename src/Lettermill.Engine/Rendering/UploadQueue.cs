@@ -29,11 +29,11 @@ public static class UploadQueue
     /// <summary>
     /// Uploads the waiting pictures whose pixels are ready, oldest first, up to the frame's share; all of them in a
     /// frame that draws nothing beneath an opaque overlay, so that a scene opening under a flash sends its pictures
-    /// there and not in its first frame that shows them.
+    /// there and not in its first frame that shows them, and all of them when no frame waits (<paramref name="everything"/>).
     /// </summary>
-    internal static void Run(IGraphicsDevice device, bool screenHidden = false)
+    internal static void Run(IGraphicsDevice device, bool everything = false)
     {
-        var budget = screenHidden ? int.MaxValue : PixelsPerFrame;
+        var budget = everything ? int.MaxValue : PixelsPerFrame;
         for (var i = 0; i < Waiting.Count && budget > 0;)
         {
             var texture = Waiting[i];

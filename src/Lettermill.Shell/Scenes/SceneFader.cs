@@ -123,10 +123,14 @@ public sealed class SceneFader : Component
         StartRoutine(ScreenTint.Flash.A >= 1 ? HoldThenFade() : Fade());
     }
 
+    // The window collects as soon as its first picture is up, between two frames: the logo's next frame then has
+    // nothing left to collect for it.
     private static IEnumerator CollectNextFrame()
     {
+        var full = GC.CollectionCount(GC.MaxGeneration);
         yield return null;
-        GC.Collect();
+        if (GC.CollectionCount(GC.MaxGeneration) == full)
+            GC.Collect();
     }
 
     protected override void OnDestroy()

@@ -90,6 +90,25 @@ public sealed class UploadAheadTests : RenderTest
     }
 
     [Fact]
+    public void Sent_between_frames_every_ready_picture_goes_up_and_the_frame_that_shows_them_only_draws()
+    {
+        var side = (int)MathF.Sqrt(UploadQueue.PixelsPerFrame);
+        var pictures = new[] { Picture(side), Picture(side), Picture(side) };
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            pictures[i].UploadAhead();
+            Sprite("shown", new Vector3(0, 0, i), Labelled("shown " + i), pictures[i]);
+        }
+        Graphics.SendWaitingPictures();
+        Assert.All(pictures, p => Assert.NotEqual(0, p.GpuHandle));
+        Assert.Empty(Device.Draws);
+        var sent = pictures.Select(p => Device.Uploads[p.GpuHandle]).ToArray();
+        World.Step(1 / 60.0);
+        Assert.All(pictures.Zip(sent), p => Assert.Same(p.Second, Device.Uploads[p.First.GpuHandle]));
+        Assert.Equal(3, Device.Draws.Count(d => d.Texture == "picture"));
+    }
+
+    [Fact]
     public void Headless_nothing_waits_to_be_uploaded()
     {
         Graphics.SetDevice(null);

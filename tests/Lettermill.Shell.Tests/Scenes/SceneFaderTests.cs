@@ -107,6 +107,18 @@ public sealed class SceneFaderTests : WorldTest
     }
 
     [Fact]
+    public void A_scene_opened_covered_is_not_collected_again_when_the_window_collected_since_its_first_frame()
+    {
+        ScreenTint.Flash = Color.White;
+        new SceneObject("fader").AddComponent<SceneFader>();
+        Frames(1);
+        GC.Collect();
+        var collected = GC.CollectionCount(GC.MaxGeneration);
+        Frames(1);
+        Assert.Equal(collected, GC.CollectionCount(GC.MaxGeneration));
+    }
+
+    [Fact]
     public void A_scene_opened_uncovered_is_collected_in_its_first_frame()
     {
         var before = GC.CollectionCount(GC.MaxGeneration);

@@ -155,7 +155,8 @@ public static class GameChild
         IReadOnlyList<HeldTexture> heldAtPeak = [];
         // A tour from the logo starts as the program does, with the logo's work begun before the window opens.
         MallocTuning.Apply();
-        if (only.Length == 0 || only[0] == SceneNames.Logo)
+        var fromLogo = only.Length == 0 || only[0] == SceneNames.Logo;
+        if (fromLogo)
             GameStart.Prepare();
         var code = GameHost.Run(Window(data), () =>
         {
@@ -174,10 +175,11 @@ public static class GameChild
                     heldAtPeak = device.Held;
                 }
             };
-            if (only.Length > 0)
-                StartWithoutLogo();
-            else
+            // The logo starts the remote values itself; a tour from it must leave that work in its frames.
+            if (fromLogo)
                 Start();
+            else
+                StartWithoutLogo();
             var tour = new SceneObject("Bench tour").AddComponent<SceneTour>();
             tour.Log = log;
             tour.SceneObject.KeepAcrossSceneLoads();

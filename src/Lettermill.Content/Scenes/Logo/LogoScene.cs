@@ -75,5 +75,10 @@ public static class LogoScene
         name.Add(new ClipPlayer { Clip = LogoIntro.Clip() });
         name.AddComponent<LoadScene>();
         new SceneObject("PromoStartAhead").AddComponent<PromoStartAhead>();
+        new SceneObject("UploadAhead").Add(new LogoUploadAhead { Pictures = [.. PictureOf(wall), .. PictureOf(name)] });
     }
+
+    // None when the file is missing, which leaves the object without a sprite.
+    private static Texture2D[] PictureOf(SceneObject obj) =>
+        obj.GetComponent<SpriteRenderer>()?.Sprite?.Texture is { } texture ? [texture] : [];
 }
