@@ -145,6 +145,19 @@ public sealed class CarouselLogic
         }
     }
 
+    /// <summary>
+    /// Parks a copy of a letter skin or card that may arrive next, unless one is parked: the frame that fills a slot then
+    /// takes it, its geometry built, rather than copying the template and building it, some 80 kB, beside the upload of
+    /// the arriving pictures.
+    /// </summary>
+    public void StockPiece(SceneObject template)
+    {
+        if (parkedPieces.Holds(template))
+            return;
+        foreach (var renderer in parkedPieces.Stock(template).GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.BuildGeometryAhead();
+    }
+
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
     public void ReadyAhead() => ahead.Step(this);
 
