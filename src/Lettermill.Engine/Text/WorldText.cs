@@ -178,14 +178,18 @@ public sealed class WorldText : Renderer
         var style = Style;
         var width = style.PixelWidth;
         var height = style.PixelHeight;
+        var ahead = madeAhead is { } made && made.Length == width * height ? made : null;
         if (glyphs is null || glyphs.Width != width || glyphs.Height != height)
         {
             DestroyImmediate(glyphs);
-            glyphs = new Texture2D(width, height) { Name = "text" };
+            // A new picture takes the worker's pixels as they are: a copy was a second array of them in the frame that shows it.
+            glyphs = ahead is null ? new Texture2D(width, height) { Name = "text" } : new Texture2D(width, height, ahead) { Name = "text" };
         }
-        if (madeAhead is { } made && made.Length == width * height)
-            made.CopyTo(glyphs.Pixels);
-        else
+        else if (ahead is not null)
+        {
+            ahead.CopyTo(glyphs.Pixels);
+        }
+        if (ahead is null)
             TextPicture.Rasterise(l, style, glyphs.Pixels);
         madeAhead = null;
         glyphs.Apply();

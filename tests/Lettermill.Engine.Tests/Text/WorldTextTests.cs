@@ -85,4 +85,20 @@ public sealed class WorldTextTests : WorldTest
         dog.Text = "Dog";
         Assert.Equal(dog.GlyphPicture!.GetPixels32(), ahead.GlyphPicture!.GetPixels32());
     }
+
+    [Fact]
+    public void A_text_made_ahead_takes_the_workers_pixels_without_copying_them()
+    {
+        var strip = new SceneObject("name").Add(new WorldText { Size = new Vector2(276, 62), AutoSize = true, MinFontSize = 16, MaxFontSize = 46 });
+        strip.Prepare("Bumblebee");
+        strip.Text = "Bumblebee";
+        _ = strip.LineCount;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var picture = strip.GlyphPicture!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Its 276x62 pixels are 67 kB at four bytes each; the picture's own object is a few hundred bytes.
+        Assert.InRange(allocated, 0, picture.Width * picture.Height);
+    }
 }
