@@ -84,8 +84,8 @@ public sealed class ParcelsAhead
             pending.Remove(node);
             if (name is not null && bundles.LoadObjectFromBundle(name, type) is { } template)
             {
+                logic.StockPiece(template, piece == Piece.Letter);
                 RasteriseAhead(template);
-                logic.StockPiece(template);
             }
             return;
         }
