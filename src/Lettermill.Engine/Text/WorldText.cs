@@ -118,6 +118,16 @@ public sealed class WorldText : Renderer
     /// </summary>
     public void Prepare(string upcoming) => TextAhead.Start(Style with { Text = upcoming });
 
+    /// <summary>
+    /// Starts laying out and rasterising its own text on a worker, for a text soon to be shown: unless it is laid out
+    /// already, its first draw then takes the finished glyphs.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (layout is null)
+            TextAhead.Start(Style);
+    }
+
     /// <summary>The link under a point in the world, or null.</summary>
     public string? LinkAt(Vector3 worldPoint)
     {

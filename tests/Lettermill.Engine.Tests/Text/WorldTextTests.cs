@@ -86,12 +86,22 @@ public sealed class WorldTextTests : WorldTest
         Assert.Equal(dog.GlyphPicture!.GetPixels32(), ahead.GlyphPicture!.GetPixels32());
     }
 
-    [Fact]
-    public void A_text_made_ahead_takes_the_workers_pixels_without_copying_them()
+    [Theory]
+    [InlineData(false)] // prepared for a text it is given next
+    [InlineData(true)]  // its own text, prepared before its first draw
+    public void A_text_made_ahead_takes_the_workers_pixels_without_copying_them(bool own)
     {
         var strip = new SceneObject("name").Add(new WorldText { Size = new Vector2(276, 62), AutoSize = true, MinFontSize = 16, MaxFontSize = 46 });
-        strip.Prepare("Bumblebee");
-        strip.Text = "Bumblebee";
+        if (own)
+        {
+            strip.Text = "Bumblebee";
+            strip.PrepareAhead();
+        }
+        else
+        {
+            strip.Prepare("Bumblebee");
+            strip.Text = "Bumblebee";
+        }
         _ = strip.LineCount;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
