@@ -8,6 +8,7 @@ using Lettermill.Engine.Maths;
 using Lettermill.Engine.Messaging;
 using Lettermill.Engine.Objects;
 using Lettermill.Engine.Rendering;
+using Lettermill.Engine.Text;
 using Lettermill.Shell.Carousel;
 using Lettermill.Shell.State;
 
@@ -132,9 +133,13 @@ public sealed class Alphabet_Navigation_Controller : Component
 
     private void Light(int index)
     {
-        var lit = ActiveParentL!.Transform.Find(index.ToString(CultureInfo.InvariantCulture))?.SceneObject;
+        var lit = Lit(index);
         if (ReferenceEquals(lit, letter))
             return;
+        // The two letters the belt may light next are drawn on workers meanwhile: a lit letter drawn on the frame's
+        // thread cost the frame that first showed it 80 kB and its rasterising.
+        Lit(index - 1)?.GetComponent<WorldText>()?.PrepareAhead();
+        Lit(index + 1)?.GetComponent<WorldText>()?.PrepareAhead();
         if (letter?.GetComponent<Renderer>() is { } previous)
             previous.Enabled = false;
         letter = lit;
@@ -147,6 +152,9 @@ public sealed class Alphabet_Navigation_Controller : Component
             marker.Transform.Position = new Vector3(lit.Transform.Position.X, p.Y, p.Z);
         }
     }
+
+    /// <summary>The bar's lit picture of a letter, by its index.</summary>
+    private SceneObject? Lit(int index) => ActiveParentL!.Transform.Find(index.ToString(CultureInfo.InvariantCulture))?.SceneObject;
 
     /// <summary>The slot nearest the main place; the first wins a tie.</summary>
     private SceneObject? MainSlot()

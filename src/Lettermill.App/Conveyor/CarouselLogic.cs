@@ -64,6 +64,9 @@ public sealed class CarouselLogic
     // The name of a parcel made last: every model shows its name alike, so names expected next are made as it would show them.
     private WorldText? nameShown;
 
+    // The label of a parcel made last, where a coming letter's skin will stand alike.
+    private Transform? labelShown;
+
     static CarouselLogic() => StaticState.Register(() => _instance = null);
 
     private CarouselLogic()
@@ -133,16 +136,47 @@ public sealed class CarouselLogic
     }
 
     /// <summary>
-    /// Parks a copy of each model that recycling cycles through, for a belt just filled in a frame that no one sees:
-    /// the first wraps then find the model they need parked rather than copying a template in a frame that scrolls.
+    /// Parks a copy of each model that recycling cycles through, its geometry built, for a belt just filled in a frame
+    /// that no one sees: the first wraps then find the model they need parked and built rather than copying a template,
+    /// or building a copy's geometry (some 70 kB), in a frame that scrolls.
     /// </summary>
     public void StockParcels()
     {
         for (var model = 1; model <= CycledModels; model++)
         {
             if (AssetBundleContainer.Instance.LoadObjectFromBundle(BoxPrefix + model.ToString(CultureInfo.InvariantCulture), AssetBundleType.Boxes) is { } template)
-                parkedParcels.Stock(template);
+                BuildAhead(parkedParcels.Stock(template));
         }
+    }
+
+    /// <summary>
+    /// Parks a copy of a letter skin or card that may arrive next, unless one is parked: the frame that fills a slot then
+    /// takes it, its geometry built, rather than copying the template and building it, some 80 kB, beside the upload of
+    /// the arriving pictures. Its pictures learn the size the belt will show them at, so that the workers draw them once,
+    /// for it: a skin as it stands on a parcel's label, a card as large as its template, as the fill places them.
+    /// </summary>
+    public void StockPiece(SceneObject template, bool isLetter)
+    {
+        if (parkedPieces.Holds(template))
+            return;
+        var copy = parkedPieces.Stock(template);
+        Matrix4x4? shownAt = !isLetter ? copy.Transform.LocalToWorld
+            : labelShown.IsAlive() ? labelShown.LocalToWorld * Matrix4x4.Scale(new Vector3(LetterScale, LetterScale, LetterScale))
+            : null;
+        foreach (var renderer in BuildAhead(copy))
+        {
+            if (shownAt is { } placed)
+                renderer.TellPictureItsShownSize(copy.Transform, placed);
+        }
+    }
+
+    /// <summary>Builds the geometry of a parked copy's renderers, which a copy would otherwise build in the frame that first shows it.</summary>
+    private static List<Renderer> BuildAhead(SceneObject copy)
+    {
+        var renderers = copy.GetComponentsInChildren<Renderer>(includeInactive: true);
+        foreach (var renderer in renderers)
+            renderer.BuildGeometryAhead();
+        return renderers;
     }
 
     /// <summary>Readies one piece of the parcels that may arrive next; called once a frame while the belt runs.</summary>
@@ -164,7 +198,10 @@ public sealed class CarouselLogic
         box.Transform.Rotation = slot.Transform.Rotation;
         var (letterKey, characterNumber) = Split(swiperList[position]);
         if (box.FindChild(LetterPlace) is { } letterPlace)
+        {
+            labelShown = letterPlace.Transform;
             CreateLetter(letterKey, letterPlace.Transform);
+        }
         var card = box.FindChild(CardPlace) is { } cardPlace ? CreateCharacterCard(characterNumber, cardPlace.Transform) : null;
         CreateText(card, characterNumber, box);
         return box;

@@ -8,10 +8,10 @@ namespace Lettermill.App.Conveyor;
 /// <summary>
 /// Readies the parcels that may be filled next. As soon as an entry is expected, its letter's art and its card are
 /// built on workers (shaped, read, measured and cut); then, one piece a frame once a fill's pictures are uploaded
-/// and only once a piece's work is done, the letter's skin and the card are made from it and their pictures
-/// started on workers. Building a letter's art on the frame's thread cost it some 10 to 17 ms and a card some 5,
+/// and only once a piece's work is done, the letter's skin and the card are made from it, their pictures started on
+/// workers and a copy of each parked for the fill. Building a letter's art on the frame's thread cost it some 10 to 17 ms and a card some 5,
 /// and a picture still being drawn on a worker holds up the frame that first shows it; done this way, a frame only
-/// takes finished work, and the frame that fills a slot only copies what is ready.
+/// takes finished work, and the frame that fills a slot only takes the parked copies made from it.
 /// </summary>
 public sealed class ParcelsAhead
 {
@@ -82,8 +82,11 @@ public sealed class ParcelsAhead
             if (name is not null && !bundles.IsObjectPrepared(name, type))
                 continue;
             pending.Remove(node);
-            if (name is not null)
-                RasteriseAhead(bundles.LoadObjectFromBundle(name, type));
+            if (name is not null && bundles.LoadObjectFromBundle(name, type) is { } template)
+            {
+                logic.StockPiece(template, piece == Piece.Letter);
+                RasteriseAhead(template);
+            }
             return;
         }
     }
@@ -97,10 +100,8 @@ public sealed class ParcelsAhead
         logic.alp.Perses.TryGetValue(CarouselLogic.Split(entry).CharacterNumber, out var cardName) ? cardName : null;
 
     /// <summary>Starts drawing a template's pictures on workers; its copies share them, and find them drawn.</summary>
-    private static void RasteriseAhead(SceneObject? template)
+    private static void RasteriseAhead(SceneObject template)
     {
-        if (template is null)
-            return;
         foreach (var renderer in template.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             foreach (var material in renderer.SharedMaterials)

@@ -53,12 +53,25 @@ public sealed class ParkedCopies(int most)
         return made;
     }
 
+    /// <summary>Whether a copy of the template waits to be shown again.</summary>
+    public bool Holds(SceneObject template)
+    {
+        foreach (var (parkedTemplate, _) in parked)
+        {
+            if (ReferenceEquals(parkedTemplate, template))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Makes a copy of the template and parks it straight away, never shown until it is taken.</summary>
-    public void Stock(SceneObject template)
+    public SceneObject Stock(SceneObject template)
     {
         Ready();
-        parked.Add((template, EngineObject.Instantiate(template, holder!.Transform)));
+        var copy = EngineObject.Instantiate(template, holder!.Transform);
+        parked.Add((template, copy));
         KeepToMost();
+        return copy;
     }
 
     /// <summary>Parks a copy that <see cref="Take"/> gave out; answers false for any other, which is left as it is.</summary>

@@ -48,6 +48,8 @@ public sealed class AnimationClip : EngineObject
         curves.RemoveAll(c => c.Binding.Path == path && c.Binding.Component == component && c.Binding.Property == property);
         curves.Add((new CurveBinding(path, component, property), curve));
         ForgetLength();
+        if (component is not null || property != MemberSetter.ActiveProperty)
+            MemberSetter.PrepareInBackground(component ?? typeof(Transform), property);
         return this;
     }
 

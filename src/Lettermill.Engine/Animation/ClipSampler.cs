@@ -6,14 +6,16 @@ namespace Lettermill.Engine.Animation;
 /// <summary>A clip bound to one animated root: each curve resolved once to its target and setter.</summary>
 internal sealed class ClipSampler
 {
+    // Only the first so many entries are bound: a list of them would be a new generic instance to compile on first play.
     private readonly Entry[] entries;
+    private readonly int bound;
     private readonly SceneObject root;
 
     public ClipSampler(AnimationClip clip, SceneObject root)
     {
         Clip = clip;
         this.root = root;
-        var list = new List<Entry>();
+        entries = new Entry[clip.Curves.Count];
         foreach (var (binding, curve) in clip.Curves)
         {
             if (MemberSetter.Target(root, binding) is not { } target)
@@ -22,17 +24,17 @@ internal sealed class ClipSampler
                 ? static (o, v) => ((SceneObject)o).SetActive(v > 0.5f)
                 : MemberSetter.For(target.GetType(), binding.Property);
             if (setter is not null)
-                list.Add(new Entry(target, setter, curve));
+                entries[bound++] = new Entry(target, setter, curve);
         }
-        entries = [.. list];
     }
 
     public AnimationClip Clip { get; }
 
     public void Sample(float time)
     {
-        foreach (var entry in entries)
+        for (var i = 0; i < bound; i++)
         {
+            var entry = entries[i];
             if (entry.Target is EngineObject obj && !obj.IsAlive())
                 continue;
             entry.Setter(entry.Target, entry.Curve.Evaluate(time));

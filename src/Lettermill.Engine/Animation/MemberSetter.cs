@@ -15,21 +15,51 @@ namespace Lettermill.Engine.Animation;
 /// </remarks>
 internal static class MemberSetter
 {
+    /// <summary>A curve with no component and this property shows or hides its object.</summary>
+    public const string ActiveProperty = "Active";
+
     private static readonly ConcurrentDictionary<(Type, string), Action<object, float>?> Cache = new();
 
     public static Action<object, float>? For(Type type, string path) => Cache.GetOrAdd((type, path), Build);
 
+    /// <summary>
+    /// Builds the setter on a worker, for a curve that a clip has just been given: the reflection, and the compiling of
+    /// a writer for its kind of member, cost the frame that first played a clip some milliseconds. A path that can't
+    /// be written is left to <see cref="For"/>, which tells of it.
+    /// </summary>
+    public static void PrepareInBackground(Type type, string path)
+    {
+        if (Cache.ContainsKey((type, path)))
+            return;
+        Task.Run(() =>
+        {
+            if (TryBuild(type, path, out var setter, out _))
+                Cache.TryAdd((type, path), setter);
+        });
+    }
+
     private static Action<object, float>? Build((Type Type, string Path) key)
+    {
+        if (TryBuild(key.Type, key.Path, out var setter, out var why))
+            return setter;
+        EngineLog.Warning($"An animation curve can't write {key.Type.Name}.{key.Path}: {why}");
+        return null;
+    }
+
+    private static bool TryBuild(Type type, string path, out Action<object, float> setter, out string why)
     {
         try
         {
-            var chain = Resolve(key.Type, key.Path.Split('.'));
-            return TypedMemberWriter.For(key.Type, chain) ?? new ReflectedMemberWriter(chain).Write;
+            var chain = Resolve(type, path.Split('.'));
+            setter = TypedMemberWriter.For(type, chain) ?? new ReflectedMemberWriter(chain).Write;
+            why = "";
+            return true;
         }
         catch (ArgumentException e)
         {
-            EngineLog.Warning($"An animation curve can't write {key.Type.Name}.{key.Path}: {e.Message}");
-            return null;
+            setter = null!;
+            why = e.Message;
+            return false;
         }
     }
 
@@ -72,7 +102,7 @@ internal static class MemberSetter
         if (obj is null)
             return null;
         if (binding.Component is null)
-            return binding.Property == "Active" ? obj : obj.Transform;
+            return binding.Property == ActiveProperty ? obj : obj.Transform;
         return obj.GetComponent(binding.Component);
     }
 }

@@ -1,3 +1,6 @@
+using Lettermill.Engine.Maths;
+using Lettermill.Engine.Objects;
+
 namespace Lettermill.Engine.Rendering;
 
 public abstract partial class Renderer
@@ -12,7 +15,9 @@ public abstract partial class Renderer
     /// now, from its place and scale, so that a picture drawn from SVG is drawn for the size it is shown at. The
     /// measure needs nothing of the picture itself, which may not have been parsed yet.
     /// </summary>
-    internal void TellPictureItsSize(float pixelsPerUnit)
+    internal void TellPictureItsSize(float pixelsPerUnit) => TellPictureItsSize(pixelsPerUnit, Transform.LocalToWorld);
+
+    private void TellPictureItsSize(float pixelsPerUnit, Matrix4x4 m)
     {
         if (pixelsPerUnit <= 0 || (TextureOverride ?? MaterialFor(0).MainTexture) is not Texture2D { ListensToShownSize: true } picture)
             return;
@@ -24,7 +29,6 @@ public abstract partial class Renderer
         }
         if (pictureSpan <= 0)
             return;
-        var m = Transform.LocalToWorld;
         // How much the object's plane is stretched in the world, as an area: its side grows by the square root.
         var stretch = MathF.Sqrt(MathF.Abs(m.M00 * m.M11 - m.M01 * m.M10));
         picture.Shown(pixelsPerUnit * stretch * pictureSpan);
@@ -45,6 +49,22 @@ public abstract partial class Renderer
         {
             if ((cameras[c].CullingMask & (1 << SceneObject.Layer)) != 0)
                 TellPictureItsSize(WindowPixelsPerUnit(cameras[c]));
+        }
+    }
+
+    /// <summary>
+    /// Tells its picture the size that each enabled camera drawing its layer will show it at once <paramref name="root"/>,
+    /// an object above it, stands at <paramref name="rootShownAt"/>, active or not: for a copy made ahead and parked out
+    /// of sight, whose picture a worker then draws once, for the size it will be shown at.
+    /// </summary>
+    public void TellPictureItsShownSize(Transform root, Matrix4x4 rootShownAt)
+    {
+        var shownAt = rootShownAt * root.WorldToLocal * Transform.LocalToWorld;
+        var cameras = Camera.AllEnabled;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            if ((cameras[c].CullingMask & (1 << SceneObject.Layer)) != 0)
+                TellPictureItsSize(WindowPixelsPerUnit(cameras[c]), shownAt);
         }
     }
 

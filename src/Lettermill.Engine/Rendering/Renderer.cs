@@ -215,6 +215,16 @@ public abstract partial class Renderer : Component, IHasLocalBounds
 
     internal Material MaterialFor(int submesh) => materials[Math.Min(submesh, materials.Length - 1)] ?? materials[0] ?? DefaultMaterial.Instance;
 
+    /// <summary>
+    /// Builds its geometry and its world copy now, for a copy made ahead in a quiet frame and parked out of sight: the
+    /// frame that first shows it then only moves them, rather than making their arrays beside its other work.
+    /// </summary>
+    public void BuildGeometryAhead()
+    {
+        RefreshGeometry();
+        RefreshWorldVertices();
+    }
+
     /// <summary>Brings the cached geometry up to date; the world copy only when asked for.</summary>
     internal void RefreshGeometry()
     {

@@ -4,7 +4,10 @@ using Lettermill.Engine.Objects;
 
 namespace Lettermill.Engine.Runtime;
 
-/// <summary>Which frame handlers a component type overrides, looked up once per type so that idle ones cost nothing.</summary>
+/// <summary>
+/// Which frame handlers a component type overrides, looked up once per type so that idle ones cost nothing; a type
+/// met for the first time has its message receivers found on a worker meanwhile.
+/// </summary>
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
@@ -14,6 +17,7 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, "OnUpdate");
         HasLateUpdate = Overrides(type, "OnLateUpdate");
         HasFixedUpdate = Overrides(type, "OnFixedUpdate");
+        Messages.PrepareInBackground(type);
     }
 
     public bool HasUpdate { get; }

@@ -118,6 +118,16 @@ public sealed class WorldText : Renderer
     /// </summary>
     public void Prepare(string upcoming) => TextAhead.Start(Style with { Text = upcoming });
 
+    /// <summary>
+    /// Starts laying out and rasterising its own text on a worker, for a text soon to be shown: unless it is laid out
+    /// already, its first draw then takes the finished glyphs.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (layout is null)
+            TextAhead.Start(Style);
+    }
+
     /// <summary>The link under a point in the world, or null.</summary>
     public string? LinkAt(Vector3 worldPoint)
     {
@@ -178,14 +188,18 @@ public sealed class WorldText : Renderer
         var style = Style;
         var width = style.PixelWidth;
         var height = style.PixelHeight;
+        var ahead = madeAhead is { } made && made.Length == width * height ? made : null;
         if (glyphs is null || glyphs.Width != width || glyphs.Height != height)
         {
             DestroyImmediate(glyphs);
-            glyphs = new Texture2D(width, height) { Name = "text" };
+            // A new picture takes the worker's pixels as they are: a copy was a second array of them in the frame that shows it.
+            glyphs = ahead is null ? new Texture2D(width, height) { Name = "text" } : new Texture2D(width, height, ahead) { Name = "text" };
         }
-        if (madeAhead is { } made && made.Length == width * height)
-            made.CopyTo(glyphs.Pixels);
-        else
+        else if (ahead is not null)
+        {
+            ahead.CopyTo(glyphs.Pixels);
+        }
+        if (ahead is null)
             TextPicture.Rasterise(l, style, glyphs.Pixels);
         madeAhead = null;
         glyphs.Apply();

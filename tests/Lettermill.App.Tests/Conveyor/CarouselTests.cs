@@ -172,7 +172,7 @@ public sealed class CarouselTests : ConveyorFixture
     }
 
     [Fact]
-    public void The_next_parcels_skin_and_card_are_made_in_the_frames_before_its_slot_is_filled()
+    public void The_next_parcels_skin_and_card_are_made_and_copied_in_the_frames_before_its_slot_is_filled()
     {
         Run(letter: 1, place: 1);
         var place = int.Parse(Slots.First().Name, System.Globalization.CultureInfo.InvariantCulture);
@@ -185,10 +185,16 @@ public sealed class CarouselTests : ConveyorFixture
         Assert.Contains(next.LetterKey, Made);
         Assert.Contains(card, Made);
         var madeBefore = Made.Count;
+        var objectsBefore = SceneObject.FindAll<Transform>(includeInactive: true).Select(t => t.SceneObject).ToHashSet(ReferenceEqualityComparer.Instance);
         scroll.Value = -1201;
         Frames(1);
-        Assert.Equal(CarouselLogic.instance.Wrap(place + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), Slots.Skip(1).First().Name);
+        var filled = Slots.Skip(1).First();
+        Assert.Equal(CarouselLogic.instance.Wrap(place + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), filled.Name);
         Assert.Equal(madeBefore, Made.Count);
+        // The filling frame copies nothing: the skin and the card were copied and parked in the frames before.
+        var content = filled.Transform.GetChild(0).SceneObject;
+        Assert.Contains(content.FindChild(CarouselLogic.LetterPlace)!.Transform.GetChild(0).SceneObject, objectsBefore);
+        Assert.Contains(content.FindChild(CarouselLogic.CardPlace)!.Transform.GetChild(1).SceneObject, objectsBefore);
     }
 
     [Fact]

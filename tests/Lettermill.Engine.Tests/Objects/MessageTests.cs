@@ -35,6 +35,39 @@ public sealed class MessageTests : WorldTest
         Assert.Contains("InvalidOperationException: stuck", EngineLog.LastError);
     }
 
+    [Theory]
+    [InlineData("OnTapped", "derived")]          // the nearest declaration wins, called through its delegate
+    [InlineData("Ring", "base ring")]            // a receiver that is no handler, declared further up
+    [InlineData("OnValue", "value 7")]           // one that takes the argument
+    [InlineData("OnCount", "")]                  // one that returns a value is still called, and gives nothing
+    public void A_message_reaches_the_receiver_its_name_finds(string method, string heard)
+    {
+        var bell = new SceneObject("Bell").AddComponent<DerivedBell>();
+
+        bell.SendMessage(method, 7);
+
+        Assert.Equal(heard, bell.Heard);
+        Assert.Equal(0, EngineLog.ErrorCount);
+    }
+
+    private class BaseBell : Component
+    {
+        public string Heard { get; protected set; } = "";
+
+        protected virtual void OnTapped() => Heard = "base";
+
+        private void Ring() => Heard = "base ring";
+    }
+
+    private sealed class DerivedBell : BaseBell
+    {
+        protected override void OnTapped() => Heard = "derived";
+
+        private void OnValue(object? value) => Heard = $"value {value}";
+
+        private int OnCount() => Heard.Length;
+    }
+
     private sealed class Hover : Component
     {
         public int Count { get; private set; }

@@ -85,4 +85,30 @@ public sealed class WorldTextTests : WorldTest
         dog.Text = "Dog";
         Assert.Equal(dog.GlyphPicture!.GetPixels32(), ahead.GlyphPicture!.GetPixels32());
     }
+
+    [Theory]
+    [InlineData(false)] // prepared for a text it is given next
+    [InlineData(true)]  // its own text, prepared before its first draw
+    public void A_text_made_ahead_takes_the_workers_pixels_without_copying_them(bool own)
+    {
+        var strip = new SceneObject("name").Add(new WorldText { Size = new Vector2(276, 62), AutoSize = true, MinFontSize = 16, MaxFontSize = 46 });
+        if (own)
+        {
+            strip.Text = "Bumblebee";
+            strip.PrepareAhead();
+        }
+        else
+        {
+            strip.Prepare("Bumblebee");
+            strip.Text = "Bumblebee";
+        }
+        _ = strip.LineCount;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var picture = strip.GlyphPicture!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Its 276x62 pixels are 67 kB at four bytes each; the picture's own object is a few hundred bytes.
+        Assert.InRange(allocated, 0, picture.Width * picture.Height);
+    }
 }
