@@ -49,6 +49,7 @@ public static class WordRoundScene
         SendWallAhead(SceneScaffold.Picture("Wall", BackgroundFile, WallScale, 1, new Vector3(0, 0, WallDepth)));
         new SceneObject("ScreenFader").AddComponent<SceneFader>();
         new SceneObject("Music").AddComponent<LoopedMusic>();
+        RoundEffects.LoadAhead();
         EscapeToConveyor.Build();
         _ = InputMT.Instance;
 
