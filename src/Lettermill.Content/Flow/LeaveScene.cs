@@ -1,4 +1,5 @@
 using Lettermill.App.Ads;
+using Lettermill.Content.Scenes.Main;
 using Lettermill.Content.WordRound;
 using Lettermill.Core.Objects;
 using Lettermill.Engine.Scenes;
@@ -27,8 +28,11 @@ public static class LeaveScene
     /// <summary>Fades out when the scene has a fader, else loads at the end of the frame.</summary>
     public static void To(int sceneIndex)
     {
+        // The next scene's wall is drawn on a worker while this one fades out, and sent to the GPU beneath the flash.
         if (sceneIndex == SceneNames.WordRoundIndex)
             WordRoundScene.DrawAhead();
+        else if (sceneIndex == SceneNames.MainIndex)
+            MainScene.DrawAhead();
         var fader = SceneObjects.FirstComponent<SceneFader>(include_inactive: false, checkOnlyGameObj: true);
         if (fader is not null)
             fader.LoadScene(sceneIndex);

@@ -42,4 +42,19 @@ public static class SceneScaffold
         obj.Add(new SpriteRenderer { Sprite = Sprite.Create(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit) });
         return obj;
     }
+
+    /// <summary>
+    /// Sends a scene's wall to the GPU in the frame that builds the scene, beneath the full flash of the fade that
+    /// loaded it, where waiting for the worker still drawing it shows nothing; it would otherwise be drawn and sent in
+    /// the first frame that shows the scene. The scene before starts the drawing as it fades out
+    /// (<see cref="Texture2D.RasteriseSvgFileEarly"/>).
+    /// </summary>
+    public static SceneObject SendAhead(SceneObject wall)
+    {
+        if (Graphics.Device is null || wall.GetComponent<SpriteRenderer>() is not { } picture)
+            return wall;
+        picture.UploadAhead();
+        picture.AwaitPictures();
+        return wall;
+    }
 }

@@ -51,7 +51,7 @@ public static class BoxParentGraph
             .Then("Listening");
         graph.State("Listening", new Delay { Seconds = SyllableTail }).Then("Hooray");
         graph.State("Hooray", new Play { Clip = prigName, WaitForEnd = true }).Then("Opening");
-        graph.State("Opening", new Play { Clip = RoundClips.Open }, new PlayEffect { Clip = "Effects/pop" }, new SendEvent { Event = BoxOpened, To = round })
+        graph.State("Opening", new Play { Clip = RoundClips.Open }, new PlayEffect { Clip = RoundEffects.Pop }, new SendEvent { Event = BoxOpened, To = round })
             .Then("Open");
         graph.State("Open");
     }

@@ -48,7 +48,7 @@ public static class LoosePartGraph
         graph.State(FindState, new FindNamed { Root = pers, Name = name, Suffix = "_Copy", Store = silhouette }).Then(ThrownState);
         graph.State(ThrownState, new BOX_DetalMoveByCurve { TargetPosition = spot, Gravity = Gravity, storeTime = flight }).Then(FreeState);
         graph.State(FreeState).On(PointerDown, "Picked");
-        graph.State("Picked", new BOX_AddShadowBlink { parentShadow = silhouette, isLetter = false }, new PlayEffect { Clip = "Effects/pop", Volume = 0.5f })
+        graph.State("Picked", new BOX_AddShadowBlink { parentShadow = silhouette, isLetter = false }, new PlayEffect { Clip = RoundEffects.Pop, Volume = 0.5f })
             .Then("Dragged");
         graph.State("Dragged", new FollowMouse_Number
         {
@@ -61,7 +61,7 @@ public static class LoosePartGraph
         graph.State("Dropped", new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false }, new ClearOfHouse()).Then(FreeState);
         graph.State("Home",
             new BOX_RemoveShadowBlink { ParentShadow = silhouette, isLetter = false },
-            new PlayEffect { Clip = "Effects/snap" },
+            new PlayEffect { Clip = RoundEffects.Snap },
             new SendEvent { Event = PartPlaced, To = round },
             new Detali_Action_End { Detal = self, Pers = pers });
     }

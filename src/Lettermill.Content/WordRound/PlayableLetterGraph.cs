@@ -54,7 +54,7 @@ public static class PlayableLetterGraph
         var row = graph.Global<SceneObject?>(RowGlobal);
 
         graph.State("Waiting", new Ancestor { Store = letter, NameStore = name }, new Delay { Seconds = waitTime }).Then("HoppingOut");
-        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, RiseInHeights = HopRise, Height = HopHeight, KeepInView = ViewMargin }, new PlayEffect { Clip = "Effects/whoosh", Volume = 0.4f })
+        graph.State("HoppingOut", new Hop { Target = letter, X = jump, XIsOffset = true, RiseInHeights = HopRise, Height = HopHeight, KeepInView = ViewMargin }, new PlayEffect { Clip = RoundEffects.Whoosh, Volume = 0.4f })
             .Then("Free");
         graph.State("Free").On(PointerDown, "Picked");
         // Carried at the top of the scene, so that its size in the world is its own scale when it meets the shadow.
@@ -82,7 +82,7 @@ public static class PlayableLetterGraph
         graph.State("Flying",
             new Tween { Target = letter, Property = TweenProperty.Position, To = startPos, Seconds = SnapTime, Ease = Ease.Out },
             new Tween { Target = letter, Property = TweenProperty.LocalScale, To = shadowScale, Seconds = SnapTime, Ease = Ease.Out }).Then("Sticking");
-        graph.State("Sticking", new StickingAction { shadowObj = shadow, parentGo = letter }, new PlayEffect { Clip = "Effects/snap" }).Then("Stuck");
+        graph.State("Sticking", new StickingAction { shadowObj = shadow, parentGo = letter }, new PlayEffect { Clip = RoundEffects.Snap }).Then("Stuck");
         graph.State("Stuck", new CheckMode { Letters = InLetters, Syllables = InSyllables }).On(InLetters, "Grouping").On(InSyllables, "Telling");
         // A one-letter box says its letter as it fills: once to gather it, then aloud.
         graph.State("Grouping", new Marka_Sounds { onlySyl = false }).Then("Saying");

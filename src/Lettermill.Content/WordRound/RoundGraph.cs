@@ -115,7 +115,7 @@ public static class RoundGraph
             .Then("SayPieces");
         graph.State("SayPieces", new SendToChildrenInTurn { Parent = row, Event = Say, Interval = PieceSoundInterval }).Then("Pause");
         graph.State("Pause", new Delay { Seconds = PieceSoundInterval }).Then("SayWord");
-        graph.State("SayWord", new BOX_SayLetter { Path = "Sounds/Words/", Letter = word, isCharacter = true, storeLength = wordLength }).Then("Alive");
+        graph.State("SayWord", new BOX_SayLetter { Path = BOX_SayLetter.WordsPath, Letter = word, isCharacter = true, storeLength = wordLength }).Then("Alive");
         graph.State("Alive", new SendEvent { Event = ComeAlive, To = pers }, new Delay { Seconds = AliveTime }).Then("Advance");
         graph.State("Advance", new BOX_EndOrRestartGame { LetterNum = letterNum, PersNum = persNum, Home = LastWord })
             .Then("Save").On(LastWord, "Last");

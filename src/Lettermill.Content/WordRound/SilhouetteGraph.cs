@@ -18,6 +18,6 @@ public static class SilhouetteGraph
         graph.Variable<SceneObject?>("storeShadow");
 
         graph.State("Standing").On(ComeAlive, "Alive");
-        graph.State("Alive", new Play { Clip = RoundClips.Alive, WaitForEnd = true }, new PlayEffect { Clip = "Effects/cheer" }).Then("Standing");
+        graph.State("Alive", new Play { Clip = RoundClips.Alive, WaitForEnd = true }, new PlayEffect { Clip = RoundEffects.Cheer }).Then("Standing");
     }
 }

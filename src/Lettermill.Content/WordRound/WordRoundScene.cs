@@ -46,9 +46,10 @@ public static class WordRoundScene
     {
         var ui = SceneScaffold.MainCamera(new Camera { BackgroundColor = SceneScaffold.Warm }, uiDepth: UiDepth);
         HomeButton.Build(ui);
-        SendWallAhead(SceneScaffold.Picture("Wall", BackgroundFile, WallScale, 1, new Vector3(0, 0, WallDepth)));
+        SceneScaffold.SendAhead(SceneScaffold.Picture("Wall", BackgroundFile, WallScale, 1, new Vector3(0, 0, WallDepth)));
         new SceneObject("ScreenFader").AddComponent<SceneFader>();
         new SceneObject("Music").AddComponent<LoopedMusic>();
+        RoundEffects.LoadAhead();
         EscapeToConveyor.Build();
         _ = InputMT.Instance;
 
@@ -69,19 +70,6 @@ public static class WordRoundScene
     /// it waiting for the worker, after the flash has begun to clear. The round's build takes the drawing over.
     /// </summary>
     public static void DrawAhead() => Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, BackgroundFile), WallScale);
-
-    /// <summary>
-    /// Sends the wall to the GPU in the frame that builds the round, beneath the full flash of the fade that loaded
-    /// it, where waiting for the worker still drawing it shows nothing; it would otherwise be drawn and sent in the
-    /// first frame that shows the round.
-    /// </summary>
-    private static void SendWallAhead(SceneObject wall)
-    {
-        if (Graphics.Device is null || wall.GetComponent<SpriteRenderer>() is not { } picture)
-            return;
-        picture.UploadAhead();
-        picture.AwaitPictures();
-    }
 
     /// <summary>
     /// The hint's hand, hidden until it is needed. It moves in its holder's space, which stands in front of the

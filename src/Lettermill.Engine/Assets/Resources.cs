@@ -11,6 +11,8 @@ namespace Lettermill.Engine.Assets;
 /// A name that matches no file exactly is tried again ignoring case, one folder level at a time. What was read
 /// from a file stays the same object while anything holds it, and is kept for the next few hundred loads after
 /// it was last asked for; after that it is let go, so that a long session does not keep every voice it has heard.
+/// A type whose reading can start on a worker (a sound's decoding) can be asked for ahead (<see cref="LoadAhead{T}"/>):
+/// the load that comes later only takes the result, and the result is kept and let go as a loaded one is.
 /// </summary>
 public static class Resources
 {
@@ -32,16 +34,23 @@ public static class Resources
     {
         StaticState.Register(Reset);
         RegisterLoader<TextAsset>([".txt", ".json", ".tsv", ".csv", ".bytes", ".script"], file => new TextAsset(File.ReadAllBytes(file)));
-        RegisterLoader<Audio.AudioClip>([".ogg", ".wav"], Audio.AudioDecoder.Load);
+        RegisterLoader<Audio.AudioClip>([".ogg", ".wav"], Audio.AudioDecoder.Load, Audio.AudioDecoder.LoadLater);
     }
 
-    /// <summary>Teaches the loader a type: which extensions its files have and how to read one.</summary>
-    public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load)
+    /// <summary>
+    /// Teaches the loader a type: which extensions its files have and how to read one; and, for a type whose reading
+    /// can start on a worker, how to start it (<paramref name="startLoading"/> answers how to take what it read, on the
+    /// frame's thread).
+    /// </summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load, Func<string, Func<T?>>? startLoading = null)
         where T : class
     {
-        Loaders[typeof(T)] = new Loader(extensions, file => load(file));
+        Loaders[typeof(T)] = new Loader(extensions, file => load(file), startLoading is null ? null : file => Taker(startLoading(file)));
         exact = null;
     }
+
+    private static Func<object?> Taker<T>(Func<T?> take)
+        where T : class => () => take();
 
     /// <summary>An asset made in code, found by name like a file.</summary>
     public static void Register<T>(string name, T asset)
@@ -67,10 +76,31 @@ public static class Resources
         {
             if (cached is null)
                 return null;
-            if (cached.TryGetTarget(out var asset) && (asset is not EngineObject obj || obj.IsAlive()))
+            if (cached.TryGetTarget(out var asset) && asset is Ahead ahead)
+                return Take<T>(name, ahead);
+            if (asset is not null && (asset is not EngineObject obj || obj.IsAlive()))
                 return (T)Used(asset);
         }
         return Reload<T>(name);
+    }
+
+    /// <summary>
+    /// Starts reading a file asset on a worker, for an asset that will be loaded soon, so that its load then finds it
+    /// read rather than reading it in the middle of a frame: a sound decoded when a letter lands took that frame 2-8 ms
+    /// and some 700 kB. What is read ahead waits in the cache as a loaded asset does, let go after as many loads. Does
+    /// nothing for an asset already loaded or started, one made in code, or a type that reads only on the frame's thread.
+    /// </summary>
+    public static void LoadAhead<T>(string name)
+        where T : class
+    {
+        var key = (typeof(T), name);
+        if (!AssetPath.IsSafe(name) || Registered.ContainsKey(key) || Deferred.ContainsKey(key))
+            return;
+        if (Cache.TryGetValue(key, out var cached) && (cached is null || cached.TryGetTarget(out var held) && (held is not EngineObject obj || obj.IsAlive())))
+            return;
+        if (!Loaders.TryGetValue(typeof(T), out var loader) || loader.StartLoading is null || FindFile(loader, name) is not { } file)
+            return;
+        Cache[key] = new WeakReference<object>(Used(new Ahead(loader.StartLoading(file))));
     }
 
     /// <summary>Every asset of T under a folder (and its subfolders), sorted by name.</summary>
@@ -131,6 +161,25 @@ public static class Resources
             {
                 EngineLog.Error(e, $"Loading '{name}'");
             }
+        }
+        Cache[(typeof(T), name)] = asset is null ? null : new WeakReference<object>(Used(asset));
+        return asset;
+    }
+
+    /// <summary>The asset read ahead, made on this thread and cached in place of what stood for it.</summary>
+    private static T? Take<T>(string name, Ahead ahead)
+        where T : class
+    {
+        T? asset = null;
+        try
+        {
+            asset = (T?)ahead.Take();
+            if (asset is EngineObject obj && obj.Name.Length == 0)
+                obj.Name = name[(name.LastIndexOf('/') + 1)..];
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e, $"Loading '{name}'");
         }
         Cache[(typeof(T), name)] = asset is null ? null : new WeakReference<object>(Used(asset));
         return asset;
@@ -235,5 +284,11 @@ public static class Resources
         exact = null;
     }
 
-    private sealed record Loader(string[] Extensions, Func<string, object?> Load);
+    private sealed record Loader(string[] Extensions, Func<string, object?> Load, Func<string, Func<object?>>? StartLoading);
+
+    /// <summary>An asset being read on a worker, standing in the cache for it until it is loaded.</summary>
+    private sealed class Ahead(Func<object?> take)
+    {
+        public object? Take() => take();
+    }
 }

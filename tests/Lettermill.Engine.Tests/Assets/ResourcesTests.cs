@@ -1,4 +1,5 @@
 using Lettermill.Engine.Assets;
+using Lettermill.Engine.Audio;
 using Lettermill.Engine.Platform;
 
 namespace Lettermill.Engine.Tests.Assets;
@@ -76,6 +77,58 @@ public sealed class ResourcesTests : WorldTest, IDisposable
         Assert.True(late.TryGetTarget(out _));
         Assert.Same(held, Resources.Load<TextAsset>("Voices/w0"));
         Assert.Equal("1", Resources.Load<TextAsset>("Voices/w1")?.Text);
+    }
+
+    [Fact]
+    public void A_sound_asked_for_ahead_is_decoded_on_a_worker_and_its_load_only_takes_the_clip()
+    {
+        const int frames = 44100;
+        foreach (var name in new[] { "Sounds/Ahead", "Sounds/Now" })
+            File.WriteAllBytes(Path.Combine(root, name + ".wav"), Wav(frames));
+        Resources.LoadAhead<AudioClip>("Sounds/Ahead");
+        Resources.LoadAhead<AudioClip>("Sounds/Missing");
+
+        var (ahead, aheadBytes) = Loaded("Sounds/Ahead");
+        var (now, nowBytes) = Loaded("Sounds/Now");
+
+        // The decoded samples are four bytes a frame: the thread that decodes them allocates at least that.
+        Assert.Equal(frames, ahead?.Frames);
+        Assert.True(aheadBytes < frames, $"{aheadBytes} bytes allocated on the loading thread");
+        Assert.True(nowBytes >= 4 * frames, $"{nowBytes} bytes allocated by a load not asked for ahead");
+        Assert.Equal(frames, now?.Frames);
+        Assert.Same(ahead, Resources.Load<AudioClip>("Sounds/Ahead"));
+        Assert.Equal("Ahead", ahead?.Name);
+        Assert.Null(Resources.Load<AudioClip>("Sounds/Missing"));
+    }
+
+    private static (AudioClip? Clip, long Bytes) Loaded(string name)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = Resources.Load<AudioClip>(name);
+        return (clip, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>A mono 16-bit PCM WAVE file of silence.</summary>
+    private static byte[] Wav(int frames)
+    {
+        const int rate = 44100;
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + 2 * frames);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(rate);
+        writer.Write(2 * rate);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(2 * frames);
+        writer.Write(new byte[2 * frames]);
+        writer.Flush();
+        return stream.ToArray();
     }
 
     // Apart, so that no local of the test's own frame holds what it loads.

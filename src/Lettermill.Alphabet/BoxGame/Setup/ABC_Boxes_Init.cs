@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lettermill.Alphabet.BoxGame.Measuring;
+using Lettermill.Alphabet.BoxGame.Sounds;
 using Lettermill.Alphabet.Bundles;
 using Lettermill.Alphabet.Queries;
 using Lettermill.Alphabet.Templates;
@@ -153,11 +154,20 @@ public sealed partial class ABC_Boxes_Init : GraphAction
         var start = RowStart(widths, scaleCap, out var scale);
         LayOutRow(units, soundNames, pieces, widths, start, scale, names);
         SetLetterTimings(delay, units.Count);
+        LoadRecordingsAhead(units, soundNames, characterId);
         var first = pieces[0] ?? throw new InvalidOperationException($"The name of {characterId} starts with a gap");
         // With a banner expected the row stands higher, and the character is fitted above all of it: fitted above
         // the boxes alone, it would reach down behind them, and the parts put in place there would vanish.
         storeBoxSize.Value = GetBoundsSize.Instance.GetBounds(first.Transform).Size.Y + (BoxesAdSettings.BannerEnable ? BannerRise() : 0);
         storeWaitTime.Value = delay + BoxWait + WaitStep * units.Count + LetterWaitExtra + LetterWait2 + WaitStep * _letters.Count;
+    }
+
+    /// <summary>The round's letters, syllables and word start decoding now, beneath the flash, rather than as each is first sounded.</summary>
+    private void LoadRecordingsAhead(List<string> units, List<string> soundNames, string characterId)
+    {
+        var keys = _letters.Select(l => l.Name[GameBoxNames.LetterPrefix.Length..]).Where(k => k != GameBoxNames.ApostropheKey);
+        var syllables = _oneCharMode ? Enumerable.Empty<string>() : soundNames.Take(units.Count).Where((_, i) => units[i] is not (Hyphen or Apostrophe or Gap));
+        RoundRecordings.LoadAhead(keys, syllables, characterId);
     }
 
     private void PlaceCharacter(string characterId)

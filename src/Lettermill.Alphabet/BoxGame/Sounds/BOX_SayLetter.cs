@@ -10,6 +10,7 @@ namespace Lettermill.Alphabet.BoxGame.Sounds;
 public sealed class BOX_SayLetter : GraphAction
 {
     public const string DefaultPath = RecordingPaths.Root + RecordingPaths.Letters;
+    public const string WordsPath = RecordingPaths.Root + RecordingPaths.Words;
 
     /// <summary>The folder before the language, ending in "/".</summary>
     public Variable<string> Path { get; init; } = DefaultPath;
@@ -27,11 +28,7 @@ public sealed class BOX_SayLetter : GraphAction
 
     protected override void OnEnter()
     {
-        var name = Letter.Value ?? "";
-        var cut = name.LastIndexOf('_');
-        if (!isCharacter.Value && cut >= 0)
-            name = name[(cut + 1)..];
-        var path = Path.Value + RecordingPaths.Language + "/" + name;
+        var path = RecordingOf(Path.Value, Letter.Value ?? "", isCharacter.Value);
         EngineLog.Info(path);
         if (Resources.Load<AudioClip>(path) is { } clip)
         {
@@ -39,5 +36,12 @@ public sealed class BOX_SayLetter : GraphAction
             storeLength.Value = clip.Length;
         }
         Finish();
+    }
+
+    /// <summary>The recording that sounds a letter ("LETTER_B": the part after its last "_") or a whole name, under a folder.</summary>
+    public static string RecordingOf(string folder, string letter, bool whole)
+    {
+        var cut = letter.LastIndexOf('_');
+        return RecordingPaths.Of(folder, !whole && cut >= 0 ? letter[(cut + 1)..] : letter);
     }
 }

@@ -127,7 +127,7 @@ public sealed class Marka_Sounds : GraphAction
         if (language == RussianLanguage && _counter == 0 && (go.Transform.ChildCount == 1 || go.Name.Contains(PlayablePrefix, StringComparison.Ordinal)))
             folder = RecordingPaths.Letters;
         var name = sounds[_counter];
-        if (name.Length > 0 && Resources.Load<AudioClip>(RecordingPaths.Root + folder + language + "/" + name) is { } clip)
+        if (name.Length > 0 && Resources.Load<AudioClip>(RecordingPaths.Of(RecordingPaths.Root + folder, name)) is { } clip)
             ScenarioUtils.PlaySound(clip, volume.Value, 1, false, false, null, null);
         neededStamp = PartToPulse(go);
         if (neededStamp is not null)

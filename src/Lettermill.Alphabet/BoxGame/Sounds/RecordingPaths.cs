@@ -10,6 +10,12 @@ public static class RecordingPaths
     public const string Letters = "Letters/";
     public const string Syllables = "Syllables/";
 
+    public const string Words = "Words/";
+
     /// <summary>The current interface language as its folder name ("en", "ru").</summary>
     public static string Language => GlobalSingletonBehaviour<AppState>.instance.currentLangStr;
+
+    /// <summary>The recording of a name in the current language, under a folder that ends in "/" ("Sounds/Letters/").</summary>
+    public static string Of(string folder, string name) => folder + Language + "/" + name;
+
 }

@@ -44,6 +44,7 @@ public static class MainScene
     private const float WallScale = Screen.DefaultPixelsPerUnit;
     private const float BeltRaster = 0.5f;
     private const float WallDepth = 1000;
+    private static readonly string WallFile = Path.Combine("ui", "backgrounds", "workshop_main.svg");
     public const float UIContainerDepth = -7000;
     private const float CornerDepth = -4000;
     private const float ButtonSize = 150;
@@ -74,7 +75,7 @@ public static class MainScene
         new SceneObject("PromoLoader").AddComponent<RunPromoLoader>();
         Music();
 
-        Picture(null, "Wall", Path.Combine("ui", "backgrounds", "workshop_main.svg"), WallScale, 1).Transform.Position = new Vector3(0, 0, WallDepth);
+        SceneScaffold.SendAhead(SceneScaffold.Picture("Wall", WallFile, WallScale, 1, new Vector3(0, 0, WallDepth)));
 
         var screen = new SceneObject("MainScreen");
         var carousel = new SceneObject(CarouselName).AddComponent<HScrollProxyWidget>();
@@ -111,6 +112,13 @@ public static class MainScene
         new SceneObject("Privacy").Add(new ShowPrivacyBanner { ScrollObject = carousel });
         BannerPlace();
     }
+
+    /// <summary>
+    /// Starts drawing the conveyor's wall on a worker, for a scene that is about to fade out into the conveyor: drawn
+    /// only as the conveyor is built, it kept the first frame back on the conveyor after a round drawing it (27 ms).
+    /// The conveyor's build takes the drawing over.
+    /// </summary>
+    public static void DrawAhead() => Texture2D.RasteriseSvgFileEarly(Path.Combine(Application.ContentFolder, WallFile), WallScale);
 
     private static void Belt(SceneObject screen, HScrollProxyWidget carousel)
     {
