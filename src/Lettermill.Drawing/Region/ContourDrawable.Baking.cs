@@ -65,7 +65,7 @@ public sealed partial class ContourDrawable
         }
         DisposeMadeAhead(made);
         _BakedMaskTexture = MakeBakedTex(baked.Mask, false, false);
-        _BakedZoneTexture = MakeBakedTex(baked.Zone, false, false);
+        _BakedZoneTexture = MakeBakedTex(baked.Zone ?? Bake(levels).Zone!, false, false);
     }
 
     /// <summary>
@@ -81,13 +81,19 @@ public sealed partial class ContourDrawable
             return;
         var baked = ahead.Work.Result;
         var mask = MakeBakedTex(baked.Mask, false, false);
-        var zone = MakeBakedTex(baked.Zone, false, false);
+        var zone = MakeBakedTex(baked.Zone!, false, false);
         var painting = baked.Blank is { } blank ? PaintingTextureOf(blank) : null;
         mask.UploadAhead();
         zone.UploadAhead();
         painting?.UploadAhead();
         madeAhead = (mask, zone, painting);
+        // The zone's texture is the GPU's alone once sent; kept here, its pixels (a megabyte at 512 square) stayed
+        // on the heap until the region's turn, for nothing: the turn takes the texture made here.
+        bakingAhead = (ahead.Levels, Task.FromResult(baked with { Zone = null }));
     }
+
+    /// <summary>The bake done ahead, once its worker has finished, until the region's turn takes it.</summary>
+    internal Baked? BakedAhead => bakingAhead is { Work.IsCompletedSuccessfully: true } ahead ? ahead.Work.Result : null;
 
     private static void DisposeMadeAhead((Texture2D Mask, Texture2D Zone, Texture2D? Painting)? made)
     {
@@ -125,7 +131,7 @@ public sealed partial class ContourDrawable
         var baked = Bake(levels);
         (BakedMaskPixmap, AllowedTiles) = (baked.Mask, baked.Allowed);
         maskTexture = MakeBakedTex(baked.Mask, false, false);
-        zoneTexture = MakeBakedTex(baked.Zone, false, false);
+        zoneTexture = MakeBakedTex(baked.Zone!, false, false);
     }
 
     // The blank is made only ahead, on the worker: 512 pixels square of it was a megabyte filled in the frame that drawing began.

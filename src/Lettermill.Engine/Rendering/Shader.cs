@@ -9,7 +9,9 @@ namespace Lettermill.Engine.Rendering;
 /// <summary>
 /// A pair of GLSL 330 files, NAME.vert and NAME.frag, found by name under the shader folders ("Sprites/Default"
 /// is shaders/Sprites/Default.vert and .frag). A line "// queue: N" in the fragment file sets its default render
-/// queue. Each set of enabled keywords compiles once, with a #define per keyword.
+/// queue. Each set of enabled keywords compiles once, with a #define per keyword that its sources mention: sets
+/// that differ only in keywords the sources never name share one program, since on a software GL each program
+/// holds about a megabyte of the process's memory.
 /// </summary>
 public sealed class Shader : EngineObject
 {
@@ -22,6 +24,9 @@ public sealed class Shader : EngineObject
 
     private static readonly Dictionary<string, Shader?> ByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> variants = new(StringComparer.Ordinal);
+
+    // The programs by the keywords their sources mention: several keys of variants may name one of them.
+    private readonly Dictionary<string, int> programs = new(StringComparer.Ordinal);
     private int variantsGeneration;
 
     static Shader() => StaticState.Register(Reset);
@@ -88,18 +93,40 @@ public sealed class Shader : EngineObject
         if (variantsGeneration != Graphics.Generation)
         {
             variants.Clear();
+            programs.Clear();
             variantsGeneration = Graphics.Generation;
         }
         var key = material.KeywordKey;
         if (variants.TryGetValue(key, out var handle))
             return handle;
-        var keywords = material.ShaderKeywords;
-        handle = device.CompileShader(Name, WithKeywords(VertexSource, keywords), WithKeywords(FragmentSource, keywords));
-        if (handle == 0)
-            EngineLog.Error($"The shader {Name} did not compile with keywords [{key}]");
+        var keywords = material.ShaderKeywords.Where(Mentions).ToList();
+        var used = string.Join(' ', keywords);
+        if (!programs.TryGetValue(used, out handle))
+        {
+            handle = device.CompileShader(Name, WithKeywords(VertexSource, keywords), WithKeywords(FragmentSource, keywords));
+            if (handle == 0)
+                EngineLog.Error($"The shader {Name} did not compile with keywords [{key}]");
+            programs[used] = handle;
+        }
         variants[key] = handle;
         return handle;
     }
+
+    /// <summary>Whether either source names the keyword as a whole word, where a #define of it can change the code.</summary>
+    private bool Mentions(string keyword) => MentionsWord(VertexSource, keyword) || MentionsWord(FragmentSource, keyword);
+
+    private static bool MentionsWord(string source, string word)
+    {
+        for (var at = source.IndexOf(word, StringComparison.Ordinal); at >= 0; at = source.IndexOf(word, at + 1, StringComparison.Ordinal))
+        {
+            var end = at + word.Length;
+            if ((at == 0 || !IsWordChar(source[at - 1])) && (end == source.Length || !IsWordChar(source[end])))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsWordChar(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 
     private static Shader? Load(string name)
     {
@@ -134,9 +161,10 @@ public sealed class Shader : EngineObject
         {
             if (shader is null)
                 continue;
-            foreach (var handle in shader.variants.Values)
+            foreach (var handle in shader.programs.Values)
                 Graphics.Release(GpuKind.Shader, handle);
             shader.variants.Clear();
+            shader.programs.Clear();
         }
         ByName.Clear();
         SearchFolders.Clear();

@@ -91,6 +91,22 @@ public sealed class RegionTests : DrawingTest
     }
 
     [Fact]
+    public void A_region_baked_ahead_keeps_no_CPU_copy_of_its_zone_while_it_waits_for_its_turn()
+    {
+        var gpu = new SoftwareGpu();
+        Graphics.SetDevice(gpu);
+        var region = RingTemplate.Create();
+        region.BakeAhead();
+        // The mask, the zone and the blank painting sent ahead.
+        Assert.True(StepUntil(() => region.BakedAhead is not null && gpu.Uploads >= 3));
+
+        Assert.Null(region.BakedAhead!.Zone);
+        region.DrawingEnabled = true;
+        World.Step(FrameTime);
+        Assert.NotEqual(0, region.BakedZoneTexture!.GpuHandle);
+    }
+
+    [Fact]
     public void A_region_s_first_stroke_finds_its_tiles_made_before_its_turn()
     {
         var region = RingTemplate.Create();

@@ -17,6 +17,27 @@ public sealed class DrawingTests : RenderTest
         Assert.Equal(("shared", "white", 20), (Device.Draws.Single().Material, Device.Draws.Single().Texture, Device.Draws.Single().Triangles));
     }
 
+    [Fact]
+    public void Keyword_sets_that_differ_only_in_keywords_the_sources_never_name_share_one_program()
+    {
+        var shader = Shader.FromSource("Test/Keyed", "#version 330\nvoid main() {}", "#version 330\n#ifdef WAVY\n#endif\nvoid main() {}");
+        var keywordSets = new[] { new string[0], ["UNNAMED"], ["WAVY"], ["WAVY", "UNNAMED"], ["WAV"] };
+        for (var i = 0; i < keywordSets.Length; i++)
+        {
+            var material = new Material(shader) { Name = "m" + i };
+            material.SetFloat("_Label", i);
+            foreach (var keyword in keywordSets[i])
+                material.EnableKeyword(keyword);
+            Sprite("s" + i, new Vector3(i * 100, 0, 0), material);
+        }
+
+        World.Step(1 / 60.0);
+
+        Assert.Equal(5, Device.Draws.Count);
+        Assert.Equal(["#version 330\n#ifdef WAVY", "#version 330\n#define WAVY\n#ifdef WAVY"],
+            Device.Compiled.Where(c => c.Name == "Test/Keyed").Select(c => c.Fragment[..c.Fragment.IndexOf("\n#endif", StringComparison.Ordinal)]));
+    }
+
     [Theory]
     [InlineData(0.5f, 3)] // the middle copy fades: three batches, in order
     [InlineData(1f, 1)] // a copy with the same values binds the same

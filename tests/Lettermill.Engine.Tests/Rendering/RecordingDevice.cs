@@ -54,7 +54,14 @@ public sealed class RecordingDevice : IGraphicsDevice
 
     public void FreeMesh(int handle) => Freed.Add(handle);
 
-    public int CompileShader(string name, string vertexSource, string fragmentSource) => nextHandle++;
+    /// <summary>Each program compiled: the shader's name and the fragment source it was given.</summary>
+    public List<(string Name, string Fragment)> Compiled { get; } = [];
+
+    public int CompileShader(string name, string vertexSource, string fragmentSource)
+    {
+        Compiled.Add((name, fragmentSource));
+        return nextHandle++;
+    }
 
     public void FreeShader(int handle) => Freed.Add(handle);
 
