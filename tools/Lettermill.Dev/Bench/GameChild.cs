@@ -340,13 +340,16 @@ public static class GameChild
     /// </summary>
     private static void PrintLayerSaves(string scene, IReadOnlyList<FrameRecord> frames)
     {
-        var saves = frames.Where(f => f.Gpu.LayerSaves > 0).ToList();
-        if (saves.Count == 0)
-            return;
-        var drawing = saves.Select(f => f.DrawMs).ToList();
-        var batches = saves.Select(f => (double)f.Batches).ToList();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: layer saves, {scene}: {saves.Count} in {frames.Count} frames; drawing median {Stats.Median(drawing):F1} ms, most {drawing.Max():F1}; batches median {Stats.Median(batches):F0}, most {batches.Max():F0}"));
+        foreach (var partial in (bool[])[false, true])
+        {
+            var saves = frames.Where(f => f.Gpu.LayerSaves > 0 && f.Gpu.PartialSaves > 0 == partial).ToList();
+            if (saves.Count == 0)
+                continue;
+            var drawing = saves.Select(f => f.DrawMs).ToList();
+            var batches = saves.Select(f => (double)f.Batches).ToList();
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench: layer saves, {scene}, {(partial ? "partial" : "whole")}: {saves.Count} in {frames.Count} frames, {saves.Sum(f => f.Gpu.SavedPixels) / saves.Count / 1000}k px each; drawing median {Stats.Median(drawing):F1} ms, most {drawing.Max():F1}; batches median {Stats.Median(batches):F0}, most {batches.Max():F0}"));
+        }
     }
 
     /// <summary>
