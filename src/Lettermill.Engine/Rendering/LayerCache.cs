@@ -134,12 +134,10 @@ internal sealed class LayerCache
         keptBoxesKnown = looked.Known;
         kept.Clear();
         keptBoxes.Clear();
-        keptIndex.Clear();
         foreach (ref readonly var item in items)
         {
             if (!item.Kept)
                 continue;
-            keptIndex[Key(item)] = kept.Count;
             kept.Add(Key(item));
             keptBoxes.Add(looked.Known ? looked.Of(item) : default);
         }
@@ -151,7 +149,6 @@ internal sealed class LayerCache
         seen.Clear();
         kept.Clear();
         keptBoxes.Clear();
-        keptIndex.Clear();
         layer = 0;
     }
 
@@ -166,9 +163,13 @@ internal sealed class LayerCache
     {
         if (layer == 0 || keptView != view || keptGlobals != globals || !box.Known || !keptBoxesKnown)
             return null;
+        keptIndex.Clear();
         stillHeld.Clear();
         for (var i = 0; i < kept.Count; i++)
+        {
+            keptIndex[kept[i]] = i;
             stillHeld.Add(false);
+        }
         var changed = default(Rect?);
         var lastHeld = -1;
         foreach (ref readonly var item in items)
@@ -239,7 +240,7 @@ internal sealed class LayerCache
             var key = Key(item);
             seen[key] = seen.TryGetValue(key, out var before) && before.Item == drawn
                 ? before with { LookedAt = frame }
-                : new Seen(drawn, frame, frame, seen.ContainsKey(key) ? before.StillSince : frame);
+                : new Seen(drawn, frame, frame);
         }
         foreach (var (key, entry) in seen)
         {
@@ -293,8 +294,7 @@ internal sealed class LayerCache
         {
             ref var item = ref items[i];
             var key = Key(item);
-            var entry = seen[key];
-            item.Kept = !blind && (Rested(entry.StillSince, frame, still) || HeldThroughChange(key, entry, frame)) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            item.Kept = !blind && Rested(seen[key].StillSince, frame, still) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
             if (!item.Kept)
             {
                 blind |= !box.Add(item, loose);
@@ -320,15 +320,6 @@ internal sealed class LayerCache
             count += seen.ContainsKey(key) ? 1 : 0;
         return count;
     }
-
-    /// <summary>
-    /// Whether a draw of the layer that changed in this frame, after standing still for a while, stays in it as it is
-    /// now: a painting re-uploaded as a colouring's part finishes, a letter of the bar lit. Saved again in part, that
-    /// costs only the part it covers, where letting it go would have everything above it that meets it drawn loose,
-    /// and then the layer saved again once it rests. One that changes again soon is let go, and rests as any other.
-    /// </summary>
-    private bool HeldThroughChange(long key, Seen entry, int frame) =>
-        entry.StillSince == frame && frame - entry.Before >= StillFrames && layer != 0 && keptView == view && keptIndex.ContainsKey(key);
 
     /// <summary>Whether a draw still since the given frame has stood long enough: its own while, or the view's rest unchanged.</summary>
     private bool Rested(int stillSince, int frame, int still) =>
@@ -377,8 +368,7 @@ internal sealed class LayerCache
         return false;
     }
 
-    /// <param name="Before">Since when it had stood still before its last change.</param>
-    private readonly record struct Seen(DrawnItem Item, int StillSince, int LookedAt, int Before);
+    private readonly record struct Seen(DrawnItem Item, int StillSince, int LookedAt);
 
     /// <summary>
     /// Draws' boxes on the screen, for an unturned camera with its own projection; under any other the boxes are
