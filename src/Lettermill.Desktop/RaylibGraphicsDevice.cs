@@ -57,6 +57,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // The window's own framebuffer, which no render target's handle can be.
     private const int ScreenTarget = 0;
 
+    // A pixel's centre lies half a pixel in from its corner.
+    private const float PixelCentre = 0.5f;
+
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const uint GlFramebuffer = 0x8D40;
@@ -64,6 +67,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // Copies of the screen that the engine keeps, each a colour texture in a framebuffer of its own, by the texture's id.
     private readonly Dictionary<int, (uint Framebuffer, int Width, int Height)> layers = [];
     private (int X, int Y, int Width, int Height) scissor;
+    private (int X, int Y, int Width, int Height) viewportPixels;
+    private bool onScreen = true;
 
     private readonly Dictionary<int, RenderTexture2D> targets = [];
     private readonly Dictionary<int, GpuMesh> meshes = [];
@@ -269,15 +274,25 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             layer = CreateLayer(width, height);
             kept = layers[layer];
         }
-        Copy(ScreenTarget, kept.Framebuffer, width, height);
+        Copy(ScreenTarget, kept.Framebuffer, (0, 0, width, height));
         return layer;
+    }
+
+    public bool SaveScreenPart(int layer, Rect pixels)
+    {
+        if (!layers.TryGetValue(layer, out var kept) || kept.Width != letterbox.WindowWidth || kept.Height != letterbox.WindowHeight)
+            return false;
+        var part = Within(WindowPixels(letterbox.ToWindow(pixels)), (0, 0, kept.Width, kept.Height));
+        if (part.Width > 0 && part.Height > 0)
+            Copy(ScreenTarget, kept.Framebuffer, part);
+        return true;
     }
 
     public bool RestoreScreen(int layer)
     {
         if (!layers.TryGetValue(layer, out var kept) || kept.Width != letterbox.WindowWidth || kept.Height != letterbox.WindowHeight)
             return false;
-        Copy(kept.Framebuffer, ScreenTarget, kept.Width, kept.Height);
+        Copy(kept.Framebuffer, ScreenTarget, (0, 0, kept.Width, kept.Height));
         return true;
     }
 
@@ -294,8 +309,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         int width = letterbox.WindowWidth, height = letterbox.WindowHeight;
         var layer = CreateLayer(width, height);
         var framebuffer = layers[layer].Framebuffer;
-        Copy(ScreenTarget, framebuffer, width, height);
-        Copy(framebuffer, ScreenTarget, width, height);
+        Copy(ScreenTarget, framebuffer, (0, 0, width, height));
+        Copy(framebuffer, ScreenTarget, (0, 0, width, height));
         FreeTexture(layer);
     }
 
@@ -313,16 +328,17 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Copies the whole of one framebuffer into another of its size texel for texel, then draws on the screen again
-    /// as before: the copy takes no filtering, blending or scissor, so the pixels arrive as they were.
+    /// Copies a rectangle of one framebuffer into the same place of another of its size texel for texel, then draws on
+    /// the screen again as before: the copy takes no filtering, blending or scissor, so the pixels arrive as they were.
     /// </summary>
-    private void Copy(uint from, uint to, int width, int height)
+    private void Copy(uint from, uint to, (int X, int Y, int Width, int Height) part)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(GlReadFramebuffer, from);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
-        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, (int)Gl.ColorBufferBit);
+        var (x, y, right, top) = (part.X, part.Y, part.X + part.Width, part.Y + part.Height);
+        Gl.BlitFramebuffer(x, y, right, top, x, y, right, top, (int)Gl.ColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, ScreenTarget);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(scissor.X, scissor.Y, scissor.Width, scissor.Height);
@@ -401,9 +417,44 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var w = (int)MathF.Round(viewport.Width);
         var h = (int)MathF.Round(viewport.Height);
         Rlgl.Viewport(x, y, w, h);
+        viewportPixels = (x, y, w, h);
+        onScreen = target is null || !targets.ContainsKey(target.GpuHandle);
+        Scissor(viewportPixels);
+    }
+
+    public void SetScissor(Rect? pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Scissor(pixels is { } part ? Within(WindowPixels(onScreen ? letterbox.ToWindow(part) : part), viewportPixels) : viewportPixels);
+    }
+
+    private void Scissor((int X, int Y, int Width, int Height) part)
+    {
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        scissor = (x, y, w, h);
+        Rlgl.Scissor(part.X, part.Y, part.Width, part.Height);
+        scissor = part;
+    }
+
+    /// <summary>
+    /// The pixels whose centres lie within a rectangle of them: those that a triangle covering the rectangle would
+    /// fill, so that a draw clipped to it and one that is not fill the same pixels within it.
+    /// </summary>
+    private static (int X, int Y, int Width, int Height) WindowPixels(Rect pixels)
+    {
+        var x = (int)MathF.Ceiling(pixels.X - PixelCentre);
+        var y = (int)MathF.Ceiling(pixels.Y - PixelCentre);
+        var right = (int)MathF.Ceiling(pixels.X + pixels.Width - PixelCentre);
+        var top = (int)MathF.Ceiling(pixels.Y + pixels.Height - PixelCentre);
+        return (x, y, Math.Max(0, right - x), Math.Max(0, top - y));
+    }
+
+    private static (int X, int Y, int Width, int Height) Within((int X, int Y, int Width, int Height) part, (int X, int Y, int Width, int Height) bounds)
+    {
+        var x = Math.Max(part.X, bounds.X);
+        var y = Math.Max(part.Y, bounds.Y);
+        var right = Math.Min(part.X + part.Width, bounds.X + bounds.Width);
+        var top = Math.Min(part.Y + part.Height, bounds.Y + bounds.Height);
+        return (x, y, Math.Max(0, right - x), Math.Max(0, top - y));
     }
 
     public void Clear(bool color, bool depth, Color background)

@@ -21,6 +21,7 @@ public static class DemoProgram
     public const string ReportOption = "--report";
     public const string EffectsOption = "--effects";
     public const string LayersOption = "--layers";
+    public const string PartialLayerOption = "--partial-layer";
     public const string StuckOption = "--stuck";
     public const string FirstPictureOption = "--first-picture";
 
@@ -71,6 +72,9 @@ public static class DemoProgram
                 check.Begin();
             });
         }
+        var partial = Array.IndexOf(args, PartialLayerOption);
+        if (partial >= 0 && partial + 1 < args.Length)
+            return GameHost.Run(args.Where((_, i) => i != partial && i != partial + 1).ToArray(), () => PartialLayerCheck.Load(args[partial + 1]));
         var effect = Array.IndexOf(args, EffectsOption);
         if (effect >= 0 && effect + 1 < args.Length)
             return GameHost.Run(args.Where((_, i) => i != effect && i != effect + 1).ToArray(), () => EffectsScene.Load(args[effect + 1]));

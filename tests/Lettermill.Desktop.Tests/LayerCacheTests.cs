@@ -29,4 +29,17 @@ public sealed class LayerCacheTests(ITestOutputHelper output) : IDisposable
         Assert.All(scenes.Values, r => Assert.Equal(0, r.Differing));
         Assert.True(scenes["Main"].Kept > 0 && scenes["WordRound"].Kept > 0, "the conveyor and the round keep their still layers");
     }
+
+    [Fact]
+    public void A_layer_saved_again_in_part_after_a_kept_draw_moves_holds_the_picture_drawn_whole()
+    {
+        if (!GameProcess.HasDisplay)
+            return;
+        var report = Path.Combine(folder, "partial.txt");
+        using var game = new GameProcess("--data", folder, "--size", "1280x720", DemoProgram.PartialLayerOption, report);
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the check did not finish: " + game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        // Both the frame that saved the part and the one that put the layer back show what drawing it all shows.
+        Assert.Equal("partial 1 saved 0 put-back 0", File.ReadAllText(report));
+    }
 }

@@ -13,4 +13,7 @@ internal struct DrawItem
 
     /// <summary>Drawn into the screen's kept still layer (see <see cref="LayerCache"/>), not over it.</summary>
     public bool Kept;
+
+    /// <summary>A kept draw that meets the part of the layer saved again this frame, and is drawn into it.</summary>
+    public bool InPart;
 }

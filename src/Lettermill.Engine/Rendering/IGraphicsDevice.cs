@@ -35,6 +35,13 @@ public interface IGraphicsDevice
     /// <summary>Draws into <paramref name="target"/> (null: the screen) within a rectangle of its pixels, y up.</summary>
     void SetRenderTarget(RenderTexture? target, Rect pixels);
 
+    /// <summary>
+    /// Limits drawing and clearing on the current target to a rectangle of the pixels that <see cref="SetRenderTarget"/>
+    /// names, y up: to the device's pixels whose centres lie within it, and within the viewport. Null lets them reach
+    /// the whole viewport again, as a new target does.
+    /// </summary>
+    void SetScissor(Rect? pixels);
+
     void Clear(bool color, bool depth, Color background);
 
     /// <summary>Draws world-space triangles with a material; <paramref name="mainTexture"/> stands in for the material's own.</summary>
@@ -46,6 +53,13 @@ public interface IGraphicsDevice
     /// 0 when the device keeps none; <see cref="FreeTexture"/> frees it.
     /// </summary>
     int SaveScreen(int layer);
+
+    /// <summary>
+    /// Copies a rectangle of the screen as drawn so far, the pixels that <see cref="SetScissor"/> limits drawing to for
+    /// it, into the same place of a saved layer, which keeps the rest as it was. False when the layer is gone or the
+    /// screen's size has changed since it was saved.
+    /// </summary>
+    bool SaveScreenPart(int layer, Rect pixels);
 
     /// <summary>Puts a saved layer back over the whole screen, pixel for pixel; false when it is gone or the screen's size has changed since.</summary>
     bool RestoreScreen(int layer);

@@ -7,7 +7,8 @@ namespace Lettermill.Engine.Rendering;
 /// its draws that have stood still for <see cref="StillFrames"/> frames (the room, the shelves, the letter bar;
 /// <see cref="FirstStillFrames"/> while the layer holds little of the screen) are drawn first into a cleared screen, which is then saved whole as the kept layer, and later frames put that
 /// layer back in place of drawing them again and draw only the rest over it. The copy is pixel for pixel what the
-/// draws made, so the picture is the same to the last bit.
+/// draws made, so the picture is the same to the last bit. When what changed in the layer lies within a small part of
+/// the screen, the layer is put back and only that part is drawn again and saved (<see cref="Part"/>).
 /// </summary>
 /// <remarks>
 /// Drawing a kept draw before a moving one that comes earlier in the order changes nothing only where they don't
@@ -50,15 +51,31 @@ internal sealed class LayerCache
 
     private const int LargeShare = 8;
 
+    /// <summary>
+    /// A part of the screen larger than this share of it is saved whole: drawn again in part, it costs nearly what the
+    /// whole does, and the draws that meet it are more.
+    /// </summary>
+    private const float LargestPart = 0.5f;
+
+    // The part drawn again reaches this far, in whole pixels, beyond the boxes of what changed, which hold a margin of their own.
+    private const int PartMargin = 1;
+
     private readonly Dictionary<long, Seen> seen = [];
     private readonly List<long> gone = [];
     private readonly List<long> kept = [];
+    private readonly List<Rect> keptBoxes = [];
+    private readonly Dictionary<long, int> keptIndex = [];
+    private readonly List<bool> stillHeld = [];
     private readonly List<Rect> loose = [];
     private CameraView view;
     private (long, int) globals;
     private int layer;
     private int keptAt;
     private CameraView keptView;
+    private (long, int) keptGlobals;
+    private bool keptBoxesKnown;
+    private Boxes looked;
+    private Rect part;
     private int lastGrowth;
     private int viewSince;
 
@@ -66,30 +83,45 @@ internal sealed class LayerCache
     public int Layer => layer;
 
     /// <summary>
-    /// Looks at this frame's draws of the camera, in drawing order, and marks those drawn into the kept layer.
-    /// Answers whether the layer already holds exactly them as they are now, to be put back; otherwise they are to
-    /// be drawn into a cleared screen and saved with <see cref="Kept"/> before the rest is drawn.
+    /// The part of the screen, in whole pixels, that a <see cref="LayerUse.SavePart"/> draws again: it holds the old
+    /// and the new boxes of every draw that the layer gains, lets go, or holds changed.
     /// </summary>
-    public bool Look(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame)
+    public Rect Part => part;
+
+    /// <summary>
+    /// Looks at this frame's draws of the camera, in drawing order, and marks those drawn into the kept layer.
+    /// Answers whether the layer already holds exactly them as they are now, to be put back; whether it differs only
+    /// within <see cref="Part"/>, to be put back and that part cleared, drawn again from the marked draws that meet it
+    /// (<see cref="DrawItem.InPart"/>) and saved; or else whether they are all to be drawn into a cleared screen and
+    /// saved. Either save is told with <see cref="Kept"/> before the rest is drawn.
+    /// </summary>
+    public LayerUse Look(Camera camera, Span<DrawItem> items, IReadOnlyList<Camera> frameCameras, int frame)
     {
         Remember(camera, items, frame);
         var box = Boxes.For(camera);
+        looked = box;
         var holds = layer != 0 && keptView == view && HoldsStill(items, box);
         // A layer put back gains the draws that have come to rest since at most every so often, so that a draw
         // passing in and out of a moving one's way doesn't have it saved anew each frame; sooner only when it holds
         // fewer than half of them and more than that have come to rest.
         var lately = frame - lastGrowth < StillFrames;
         if (holds && lately && 2 * kept.Count >= items.Length)
-            return true;
+            return LayerUse.PutBack;
         var (gained, area) = MarkStill(camera, items, frameCameras, frame, box);
         var worth = lately ? gained >= Math.Max(ManyAtRest, kept.Count) : gained >= ManyAtRest || area * LargeShare >= box.ScreenArea;
         if (holds && !worth)
         {
             MarkHeld(items);
-            return true;
+            return LayerUse.PutBack;
         }
         lastGrowth = frame;
-        return false;
+        // With nothing to keep, nothing is saved.
+        if (!AnyKept(items) || ChangedPart(camera, items, box) is not { } changed)
+            return LayerUse.SaveWhole;
+        part = changed;
+        foreach (ref var item in items)
+            item.InPart = item.Kept && box.Meets(item, changed);
+        return LayerUse.SavePart;
     }
 
     /// <summary>The layer now holds the screen as the marked draws left it.</summary>
@@ -98,11 +130,16 @@ internal sealed class LayerCache
         layer = handle;
         keptAt = frame;
         keptView = view;
+        keptGlobals = globals;
+        keptBoxesKnown = looked.Known;
         kept.Clear();
+        keptBoxes.Clear();
         foreach (ref readonly var item in items)
         {
-            if (item.Kept)
-                kept.Add(Key(item));
+            if (!item.Kept)
+                continue;
+            kept.Add(Key(item));
+            keptBoxes.Add(looked.Known ? looked.Of(item) : default);
         }
     }
 
@@ -111,8 +148,79 @@ internal sealed class LayerCache
     {
         seen.Clear();
         kept.Clear();
+        keptBoxes.Clear();
         layer = 0;
     }
+
+    /// <summary>
+    /// The part of the screen outside which the layer as saved already holds what the marked draws make now, or null
+    /// when it must be saved whole: there is none yet, the view, the shader globals or the screen's size changed, the
+    /// boxes can't be known, the draws it holds unchanged come in another order, or the part is large. The part holds
+    /// the old box of each draw let go or changed and the new box of each gained or changed, and draws that change
+    /// nothing outside their boxes leave the rest of the screen as it was.
+    /// </summary>
+    private Rect? ChangedPart(Camera camera, ReadOnlySpan<DrawItem> items, Boxes box)
+    {
+        if (layer == 0 || keptView != view || keptGlobals != globals || !box.Known || !keptBoxesKnown)
+            return null;
+        keptIndex.Clear();
+        stillHeld.Clear();
+        for (var i = 0; i < kept.Count; i++)
+        {
+            keptIndex[kept[i]] = i;
+            stillHeld.Add(false);
+        }
+        var changed = default(Rect?);
+        var lastHeld = -1;
+        foreach (ref readonly var item in items)
+        {
+            if (!item.Kept)
+                continue;
+            var key = Key(item);
+            var now = box.Of(item);
+            if (!keptIndex.TryGetValue(key, out var was))
+            {
+                changed = Join(changed, now);
+                continue;
+            }
+            stillHeld[was] = true;
+            if (seen[key].StillSince > keptAt)
+            {
+                changed = Join(Join(changed, keptBoxes[was]), now);
+                continue;
+            }
+            // Two unchanged draws that swapped places change what shows wherever they meet, which may be anywhere.
+            if (was < lastHeld)
+                return null;
+            lastHeld = was;
+        }
+        for (var i = 0; i < kept.Count; i++)
+        {
+            if (!stillHeld[i])
+                changed = Join(changed, keptBoxes[i]);
+        }
+        if (changed is not { } union)
+            return null;
+        var screen = camera.PixelRect;
+        var whole = Rect.FromMinMax(
+            MathF.Max(MathF.Floor(union.XMin) - PartMargin, screen.XMin), MathF.Max(MathF.Floor(union.YMin) - PartMargin, screen.YMin),
+            MathF.Min(MathF.Ceiling(union.XMax) + PartMargin, screen.XMax), MathF.Min(MathF.Ceiling(union.YMax) + PartMargin, screen.YMax));
+        if (whole.Width <= 0 || whole.Height <= 0 || whole.Width * whole.Height > LargestPart * box.ScreenArea)
+            return null;
+        return whole;
+    }
+
+    private static bool AnyKept(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kept)
+                return true;
+        }
+        return false;
+    }
+
+    private static Rect Join(Rect? so, Rect box) => so is { } union ? Rect.Union(union, box) : box;
 
     /// <summary>Notes since when each draw has been as it is now; a new view or new shader globals make every draw new.</summary>
     private void Remember(Camera camera, ReadOnlySpan<DrawItem> items, int frame)
@@ -271,6 +379,8 @@ internal sealed class LayerCache
         public static Boxes For(Camera camera) =>
             new(camera, camera.Transform.Rotation == Quaternion.Identity && camera.CustomProjection is null);
 
+        public bool Known => known;
+
         /// <summary>Adds the draw's box to the loose ones; false when it can't be known.</summary>
         public bool Add(in DrawItem item, List<Rect> into)
         {
@@ -301,13 +411,16 @@ internal sealed class LayerCache
             var box = Of(item);
             foreach (var other in others)
             {
-                if (box.XMin < other.XMax && other.XMin < box.XMax && box.YMin < other.YMax && other.YMin < box.YMax)
+                if (box.Overlaps(other))
                     return true;
             }
             return false;
         }
 
-        private Rect Of(in DrawItem item)
+        public bool Meets(in DrawItem item, Rect other) => Of(item).Overlaps(other);
+
+        /// <summary>The box of the draw's vertices on the screen, with a margin; only while the boxes can be known.</summary>
+        public Rect Of(in DrawItem item)
         {
             var bounds = item.Renderer.DrawnBounds;
             var a = camera.WorldToScreenPoint(bounds.Min);

@@ -297,20 +297,55 @@ public sealed class RenderSystem : IFrameSystem
     private void DrawOverKeptLayer(IGraphicsDevice device, Camera camera, int start, int end, Color background)
     {
         var drawn = items.AsSpan(start, end - start);
-        if (layers.Look(camera, drawn, cameras, frameNumber) && device.RestoreScreen(layers.Layer))
+        var use = layers.Look(camera, drawn, cameras, frameNumber);
+        if (use != LayerUse.SaveWhole && device.RestoreScreen(layers.Layer))
         {
             device.Clear(false, true, background);
             Graphics.Stats.KeptDraws = KeptCount(drawn);
+            if (use == LayerUse.SavePart && !SavePart(device, camera, start, end, background))
+            {
+                Graphics.Stats.KeptDraws = 0;
+                SaveWhole(device, camera, start, end, background);
+            }
         }
         else
         {
-            device.Clear(true, true, background);
-            DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Kept);
-            // Nothing still yet (a scene's first frames, a camera that moves): there is nothing worth a copy.
-            if (KeptCount(drawn) > 0)
-                layers.Kept(device.SaveScreen(layers.Layer), drawn, frameNumber);
+            SaveWhole(device, camera, start, end, background);
         }
         DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Loose);
+    }
+
+    /// <summary>Draws the kept draws into the cleared screen and saves the whole of it as the layer.</summary>
+    private void SaveWhole(IGraphicsDevice device, Camera camera, int start, int end, Color background)
+    {
+        device.Clear(true, true, background);
+        DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Kept);
+        var drawn = items.AsSpan(start, end - start);
+        // Nothing still yet (a scene's first frames, a camera that moves): there is nothing worth a copy.
+        if (KeptCount(drawn) > 0)
+            layers.Kept(device.SaveScreen(layers.Layer), drawn, frameNumber);
+    }
+
+    /// <summary>
+    /// Over the layer put back, clears the part of it that changed, draws into that part every kept draw that meets it,
+    /// in order and clipped to it, and saves that part alone; false when the device no longer holds the layer, and the
+    /// screen is to be drawn whole.
+    /// </summary>
+    private bool SavePart(IGraphicsDevice device, Camera camera, int start, int end, Color background)
+    {
+        var part = layers.Part;
+        device.SetScissor(part);
+        device.Clear(true, false, background);
+        DrawItems(device, start, end, camera.ViewProjection, camera.ReplacementShader, Draws.Part);
+        var saved = device.SaveScreenPart(layers.Layer, part);
+        device.SetScissor(null);
+        if (!saved)
+            return false;
+        var drawn = items.AsSpan(start, end - start);
+        layers.Kept(layers.Layer, drawn, frameNumber);
+        foreach (ref readonly var item in drawn)
+            Graphics.Stats.KeptDraws -= item.InPart ? 1 : 0;
+        return true;
     }
 
     private bool HasImageEffects(Camera camera) => ImageEffects(camera).Count > 0;
@@ -388,15 +423,22 @@ public sealed class RenderSystem : IFrameSystem
         return count;
     }
 
-    /// <summary>Which of a camera's draws a pass takes: all, those into the kept layer, or those over it.</summary>
+    /// <summary>Which of a camera's draws a pass takes: all, those into the kept layer, those into the part of it saved again, or those over it.</summary>
     private enum Draws
     {
         All,
         Kept,
+        Part,
         Loose,
     }
 
-    private static bool Takes(Draws which, in DrawItem item) => which == Draws.All || item.Kept == (which == Draws.Kept);
+    private static bool Takes(Draws which, in DrawItem item) => which switch
+    {
+        Draws.All => true,
+        Draws.Kept => item.Kept,
+        Draws.Part => item.InPart,
+        _ => !item.Kept,
+    };
 
     private void DrawItems(IGraphicsDevice device, int start, int end, Matrix4x4 viewProjection, Shader? replacementShader, Draws which)
     {

@@ -17,6 +17,9 @@ public sealed class SoftwareGpu : IGraphicsDevice
     private Surface? target;
     private Rect viewport;
 
+    // The pixels that draws and clears reach: the viewport's, or those of a scissor rectangle within it.
+    private (int X0, int Y0, int X1, int Y1)? clip;
+
     /// <summary>Every target a draw landed in, by its size, or "screen"; and the material drawn with.</summary>
     public List<string> Log { get; } = [];
 
@@ -63,13 +66,29 @@ public sealed class SoftwareGpu : IGraphicsDevice
     {
         this.target = target is null ? null : surfaces[target.GpuHandle];
         viewport = pixels;
+        clip = null;
     }
+
+    /// <summary>Keeps draws and clears to the pixels whose centres lie within the rectangle, as the desktop device does.</summary>
+    public void SetScissor(Rect? pixels) =>
+        clip = pixels is { } part
+            ? ((int)MathF.Ceiling(part.X - 0.5f), (int)MathF.Ceiling(part.Y - 0.5f), (int)MathF.Ceiling(part.X + part.Width - 0.5f) - 1, (int)MathF.Ceiling(part.Y + part.Height - 0.5f) - 1)
+            : null;
 
     public void Clear(bool color, bool depth, Color background)
     {
         if (!color || target is null)
             return;
-        Array.Fill(target.Pixels, ToBytes(background));
+        if (clip is not { } part)
+        {
+            Array.Fill(target.Pixels, ToBytes(background));
+            return;
+        }
+        for (var y = Math.Max(part.Y0, 0); y <= Math.Min(part.Y1, target.Height - 1); y++)
+        {
+            for (var x = Math.Max(part.X0, 0); x <= Math.Min(part.X1, target.Width - 1); x++)
+                target.Pixels[y * target.Width + x] = ToBytes(background);
+        }
     }
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state)
@@ -82,6 +101,8 @@ public sealed class SoftwareGpu : IGraphicsDevice
     }
 
     public int SaveScreen(int layer) => 0;
+
+    public bool SaveScreenPart(int layer, Rect pixels) => false;
 
     public bool RestoreScreen(int layer) => false;
 
@@ -115,6 +136,8 @@ public sealed class SoftwareGpu : IGraphicsDevice
         var x1 = Math.Min((int)MathF.Ceiling(MathF.Max(pa.X, MathF.Max(pb.X, pc.X))), (int)(viewport.X + viewport.Width) - 1);
         var y0 = Math.Max((int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))), (int)viewport.Y);
         var y1 = Math.Min((int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))), (int)(viewport.Y + viewport.Height) - 1);
+        if (clip is { } part)
+            (x0, y0, x1, y1) = (Math.Max(x0, part.X0), Math.Max(y0, part.Y0), Math.Min(x1, part.X1), Math.Min(y1, part.Y1));
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)

@@ -71,6 +71,12 @@ public sealed class RecordingDevice : IGraphicsDevice
             Calls.Add(target is null ? "screen" : "target " + target.Width);
     }
 
+    public void SetScissor(Rect? pixels)
+    {
+        if (Recording)
+            Calls.Add(pixels is { } part ? FormattableString.Invariant($"scissor {part.X} {part.Y} {part.Width} {part.Height}") : "scissor off");
+    }
+
     /// <summary>The colours that the colour clears cleared to.</summary>
     public List<Color> ColourClears { get; } = [];
 
@@ -96,6 +102,13 @@ public sealed class RecordingDevice : IGraphicsDevice
         if (Recording)
             Calls.Add("save");
         return layer != 0 ? layer : nextHandle++;
+    }
+
+    public bool SaveScreenPart(int layer, Rect pixels)
+    {
+        if (Recording && Restores)
+            Calls.Add(FormattableString.Invariant($"save part {pixels.X} {pixels.Y} {pixels.Width} {pixels.Height}"));
+        return Restores;
     }
 
     public bool RestoreScreen(int layer)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lettermill.Engine.Maths;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
@@ -139,6 +140,44 @@ public sealed class StillLayerTests : RenderTest
     }
 
     [Fact]
+    public void A_kept_draw_that_moves_has_only_the_part_of_the_screen_it_left_drawn_again_and_saved()
+    {
+        var (background, mover) = Stage();
+        background.Transform.LocalScale = new Vector3(3000, 3000, 1);
+        var label = Sprite("label", new Vector3(400, 300, -50), Labelled("label"));
+        label.Transform.LocalScale = new Vector3(10, 10, 1);
+        var far = Sprite("far", new Vector3(-600, -300, 50), Labelled("far"));
+        far.Transform.LocalScale = new Vector3(10, 10, 1);
+        MoveEachFrame(mover, Settle * 2);
+        var before = ScreenBox(label);
+        label.Transform.Position += new Vector3(30, 0, 0);
+        Device.Calls.Clear();
+        Device.Draws.Clear();
+
+        MoveEachFrame(mover, 1);
+
+        // The background is drawn again where the label stood and stands, clipped there; the far label is left as saved.
+        Assert.Equal(["background", "mover", "label"], Device.Draws.Select(d => d.Material));
+        Assert.Equal(["screen", "restore"], Device.Calls.Take(2));
+        Assert.StartsWith("scissor ", Device.Calls[2], StringComparison.Ordinal);
+        var part = Device.Calls[2].Split(' ').Skip(1).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var rect = new Rect(part[0], part[1], part[2], part[3]);
+        Assert.All(part, v => Assert.Equal(MathF.Floor(v), v));
+        // The label is drawn loose over the layer now: where it stands need not be saved.
+        Assert.True(Holds(rect, before), $"{rect} holds {before}");
+        Assert.True(rect.Width * rect.Height < Screen.Width * Screen.Height / 20f, $"{rect} is a small part");
+        Assert.Equal(["save part " + Device.Calls[2]["scissor ".Length..], "scissor off"], Device.Calls.Skip(3));
+
+        // A draw come to rest over most of the screen has the whole of it saved.
+        far.Transform.LocalScale = new Vector3(2500, 2500, 1);
+        MoveEachFrame(mover, 1);
+        Device.Calls.Clear();
+        MoveEachFrame(mover, Settle);
+        Assert.Contains("save", Device.Calls);
+        Assert.DoesNotContain(Device.Calls, c => c.StartsWith("save part", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Once_a_moving_camera_rests_what_rested_with_it_is_kept_at_once_and_what_moves_later_waits()
     {
         var (background, mover) = Stage();
@@ -186,6 +225,16 @@ public sealed class StillLayerTests : RenderTest
         var mover = Sprite("mover", new Vector3(0, 0, 0), Labelled("mover"));
         return (background, mover);
     }
+
+    private Rect ScreenBox(SpriteRenderer renderer)
+    {
+        var a = MainCamera.WorldToScreenPoint(renderer.Bounds.Min);
+        var b = MainCamera.WorldToScreenPoint(renderer.Bounds.Max);
+        return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     private static void MoveEachFrame(SpriteRenderer mover, int frames)
     {

@@ -36,6 +36,10 @@ public sealed class DescribedGpu(GraphicsDeviceInfo? info) : IGraphicsDevice
     {
     }
 
+    public void SetScissor(Rect? pixels)
+    {
+    }
+
     public void Clear(bool color, bool depth, Color background)
     {
     }
@@ -45,6 +49,8 @@ public sealed class DescribedGpu(GraphicsDeviceInfo? info) : IGraphicsDevice
     }
 
     public int SaveScreen(int layer) => 0;
+
+    public bool SaveScreenPart(int layer, Rect pixels) => false;
 
     public bool RestoreScreen(int layer) => false;
 

@@ -44,6 +44,10 @@ public sealed class UploadLog : IGraphicsDevice
     {
     }
 
+    public void SetScissor(Rect? pixels)
+    {
+    }
+
     public void Clear(bool color, bool depth, Color background)
     {
     }
@@ -53,6 +57,8 @@ public sealed class UploadLog : IGraphicsDevice
     }
 
     public int SaveScreen(int layer) => 0;
+
+    public bool SaveScreenPart(int layer, Rect pixels) => false;
 
     public bool RestoreScreen(int layer) => false;
 

@@ -34,6 +34,10 @@ public sealed class CountingDevice : IGraphicsDevice
     {
     }
 
+    public void SetScissor(Rect? pixels)
+    {
+    }
+
     public void Clear(bool color, bool depth, Color background)
     {
     }
@@ -44,6 +48,8 @@ public sealed class CountingDevice : IGraphicsDevice
 
     /// <summary>Keeps no copy of a screen it doesn't have: every frame draws all of its pictures, as a first frame does.</summary>
     public int SaveScreen(int layer) => 0;
+
+    public bool SaveScreenPart(int layer, Rect pixels) => false;
 
     public bool RestoreScreen(int layer) => false;
 

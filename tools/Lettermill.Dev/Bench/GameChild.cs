@@ -192,6 +192,7 @@ public static class GameChild
             var steady = log!.Frames.Where(f => f.Scene == scene && f.Steady).ToList();
             PrintFrames(scene, steady);
             PrintAllocation(scene, steady);
+            PrintLayerSaves(scene, steady);
             PrintSlowestOf(scene, log.Frames);
         }
         var quiet = log!.Frames.Where(f => f.Steady && !f.Covered).ToList();
@@ -333,6 +334,24 @@ public static class GameChild
         var bytes = frames.Select(f => (double)f.AllocatedBytes).ToList();
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: allocated per frame, {scene}: median {Stats.Median(bytes):F0} bytes, mean {bytes.Average():F0}, most {bytes.Max():F0}; {frames.Sum(f => f.Collections)} collections ({frames.Sum(f => f.FullCollections)} full) in {frames.Count} frames, pausing the game {frames.Sum(f => f.CollectorPauseMs):F1} ms, at most {frames.Max(f => f.CollectorPauseMs):F1} in a frame"));
+    }
+
+    /// <summary>
+    /// The steady frames that saved the screen's kept layer anew, on the error stream: how many, and the drawing and
+    /// batches of each, which a save adds to the frame's own.
+    /// </summary>
+    private static void PrintLayerSaves(string scene, IReadOnlyList<FrameRecord> frames)
+    {
+        foreach (var partial in (bool[])[false, true])
+        {
+            var saves = frames.Where(f => f.Gpu.LayerSaves > 0 && f.Gpu.PartialSaves > 0 == partial).ToList();
+            if (saves.Count == 0)
+                continue;
+            var drawing = saves.Select(f => f.DrawMs).ToList();
+            var batches = saves.Select(f => (double)f.Batches).ToList();
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench: layer saves, {scene}, {(partial ? "partial" : "whole")}: {saves.Count} in {frames.Count} frames, {saves.Sum(f => f.Gpu.SavedPixels) / saves.Count / 1000}k px each; drawing median {Stats.Median(drawing):F1} ms, most {drawing.Max():F1}; batches median {Stats.Median(batches):F0}, most {batches.Max():F0}"));
+        }
     }
 
     /// <summary>

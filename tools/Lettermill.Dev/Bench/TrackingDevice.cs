@@ -123,14 +123,22 @@ public sealed class TrackingDevice(IGraphicsDevice inner) : IGraphicsDevice
 
     public void SetRenderTarget(RenderTexture? target, Rect pixels) => inner.SetRenderTarget(target, pixels);
 
+    public void SetScissor(Rect? pixels) => inner.SetScissor(pixels);
+
     public void Clear(bool color, bool depth, Color background) => inner.Clear(color, depth, background);
 
     public void DrawBatch(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state) => inner.DrawBatch(vertices, indices, state);
 
     public int SaveScreen(int layer)
     {
-        work = work with { LayerSaves = work.LayerSaves + 1 };
+        work = work with { LayerSaves = work.LayerSaves + 1, SavedPixels = work.SavedPixels + (long)Screen.Width * Screen.Height };
         return inner.SaveScreen(layer);
+    }
+
+    public bool SaveScreenPart(int layer, Rect pixels)
+    {
+        work = work with { LayerSaves = work.LayerSaves + 1, PartialSaves = work.PartialSaves + 1, SavedPixels = work.SavedPixels + (long)(pixels.Width * pixels.Height) };
+        return inner.SaveScreenPart(layer, pixels);
     }
 
     public bool RestoreScreen(int layer) => inner.RestoreScreen(layer);
