@@ -23,6 +23,7 @@ public static class DrawingWarmup
         Draws();
         Records();
         Values();
+        LayerCache.Warm();
         _ = new[] { default(ButtonState) }.Any(b => b.Held);
     }
 

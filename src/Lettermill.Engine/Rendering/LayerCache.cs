@@ -122,6 +122,28 @@ internal sealed class LayerCache
         layer = 0;
     }
 
+    /// <summary>
+    /// Runs the library code of the cache's own collections on throwaway ones, so that the frame that first keeps a
+    /// layer finds it compiled (see <see cref="DrawingWarmup"/>).
+    /// </summary>
+    internal static void Warm()
+    {
+        var cache = new LayerCache();
+        for (var key = 0L; key < ManyAtRest; key++)
+        {
+            cache.seen[key] = new Seen(default, 0, 0);
+            cache.kept.Add(key);
+        }
+        foreach (var (key, entry) in cache.seen)
+        {
+            if (cache.seen.TryGetValue(key, out var before) && before.Item == entry.Item && cache.seen.ContainsKey(key))
+                cache.gone.Add(key);
+        }
+        foreach (var key in cache.gone)
+            cache.seen.Remove(key);
+        _ = cache.HeldDrawn();
+    }
+
     /// <summary>Notes since when each draw has been as it is now; a new view or new shader globals make every draw new.</summary>
     private void Remember(Camera camera, ReadOnlySpan<DrawItem> items, int frame)
     {
