@@ -40,6 +40,8 @@ public static class DrawingWarmup
         _ = copy.AsSpan(1);
         _ = MemoryMarshal.AsBytes(copy.AsSpan()).Length;
         ReadOnlySpan<BatchVertex> read = copy;
+        ReadOnlySpan<BatchVertex> part = copy.AsSpan(0, 1);
+        _ = part.Length;
         unsafe
         {
             fixed (BatchVertex* first = read)
@@ -55,7 +57,11 @@ public static class DrawingWarmup
         var items = new DrawItem[Count];
         for (var i = 0; i < items.Length; i++)
             items[i].Queue = Count - i;
-        items.AsSpan(0, Count).Sort((a, b) => a.Queue.CompareTo(b.Queue));
+        var span = items.AsSpan(0, Count);
+        span.Sort((a, b) => a.Queue.CompareTo(b.Queue));
+        ReadOnlySpan<DrawItem> read = span;
+        var (gained, area) = (read.Length, 0f);
+        _ = gained + area;
         var drawn = new DrawnItem[Count];
         _ = drawn.AsSpan(0, Count).SequenceEqual(drawn.AsSpan(0, Count));
     }
