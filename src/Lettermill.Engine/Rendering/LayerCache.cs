@@ -136,7 +136,7 @@ internal sealed class LayerCache
         }
         foreach (var (key, entry) in cache.seen)
         {
-            if (cache.seen.TryGetValue(key, out var before) && before.Item == entry.Item && cache.seen.ContainsKey(key))
+            if (cache.seen.TryGetValue(key, out var before) && before.Item == entry.Item && cache.seen[key].StillSince == 0)
                 cache.gone.Add(key);
         }
         foreach (var key in cache.gone)
