@@ -24,6 +24,7 @@ public static class DrawingWarmup
         Records();
         Values();
         LayerCache.Warm();
+        Pictures();
         _ = new[] { default(ButtonState) }.Any(b => b.Held);
     }
 
@@ -82,6 +83,19 @@ public static class DrawingWarmup
             rects.Add(default);
         _ = rects.Count;
         rects.Clear();
+    }
+
+    // A picture drawn on a worker is taken from its task, and its pixels pinned for the upload.
+    private static void Pictures()
+    {
+        _ = Task.FromResult(default(SvgRaster)).GetAwaiter().GetResult();
+        ReadOnlySpan<Color32> pixels = new Color32[Count];
+        _ = MemoryMarshal.Cast<Color32, uint>(pixels).Length;
+        unsafe
+        {
+            fixed (Color32* first = pixels)
+                _ = first;
+        }
     }
 
     private static void Values()
