@@ -259,23 +259,6 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>
-    /// Runs the library code of the device's own tables on throwaway ones, on a worker as the window opens: compiled
-    /// ahead, the program leaves out these instantiations over its own tuples, which the frame that first drew the
-    /// logo's wall compiled (see <see cref="DrawingWarmup"/>).
-    /// </summary>
-    internal static void Warm()
-    {
-        var names = new Dictionary<(uint Program, string Name), int>();
-        for (var i = 0u; i < StreamCount; i++)
-            names[(i, "")] = 0;
-        _ = names.TryGetValue((0, ""), out _);
-        var copies = new Dictionary<int, (uint Framebuffer, int Width, int Height)> { [1] = default };
-        _ = copies.TryGetValue(1, out _) && copies[1] == default && copies.Remove(1, out _);
-        var made = new Dictionary<int, RenderTexture2D> { [1] = default };
-        _ = made.TryGetValue(1, out _) && made.Remove(1, out _);
-    }
-
     public int SaveScreen(int layer)
     {
         int width = letterbox.WindowWidth, height = letterbox.WindowHeight;

@@ -112,5 +112,12 @@ public static class DrawingWarmup
         _ = EqualityComparer<Matrix4x4>.Default.Equals(default, default);
         _ = EqualityComparer<Rect>.Default.Equals(default, default);
         _ = EqualityComparer<Color>.Default.Equals(default, default);
+        _ = EqualityComparer<CameraClearFlags>.Default.Equals(default, default);
+        // The GPU's copies let go, given back in the next frame.
+        var released = new List<(GpuKind, int)>();
+        for (var i = 0; i < Count; i++)
+            released.Add((GpuKind.Texture, i));
+        foreach (var item in released)
+            _ = item;
     }
 }
