@@ -14,6 +14,7 @@ using Lettermill.Engine.Assets;
 using Lettermill.Engine.Audio;
 using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
+using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Scenes;
 using Lettermill.Engine.Serialization;
 using Lettermill.LocalSdks.Ads;
@@ -47,6 +48,8 @@ public static class GameStart
         // Even starting that work meets some 10 ms of first uses (the drawing's and the animation's types), which the
         // frame's thread spends opening the window instead.
         Task.Run(() => Step(LogoScene.PrepareEarly));
+        // The first frames that draw meet the library's generic code over the engine's types; compiled here instead.
+        Task.Run(() => Step(DrawingWarmup.Run));
         // The logo's fade reads the app's settings in its first frame, and the app's start reads the promotions' app
         // identifiers and countries: reading the same files once on a worker while the window opens leaves those
         // reads a few milliseconds each instead of the serializer's first-use cost for their types.

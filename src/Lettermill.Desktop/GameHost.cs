@@ -72,6 +72,7 @@ public static class GameHost
             return 1;
         }
         RaylibLog.Install();
+        Task.Run(WindowWarmup.Run);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibLog.Opening = true;
         Raylib.InitWindow(options.Width, options.Height, Title);

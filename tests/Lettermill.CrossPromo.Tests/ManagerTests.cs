@@ -28,6 +28,24 @@ public sealed class ManagerTests : CrossPromoTest
     }
 
     [Fact]
+    public void The_start_tidies_the_cache_on_a_worker_and_is_initialised_once_the_tidy_is_done()
+    {
+        Device.HasNetwork = false;
+        Directory.CreateDirectory(BundleCache.Folder);
+        var stale = Path.Combine(BundleCache.Folder, "google-prefab-zoo-ico-a-1-en_1");
+        File.WriteAllText(stale, "");
+        File.SetLastWriteTimeUtc(stale, Time.GetUtcNow().UtcDateTime - TimeSpan.FromDays(8));
+
+        var manager = CrossManager.instance;
+        World.Step(1f / 60);
+
+        // Its first frame started the tidy and went on; a later one finds it done.
+        Assert.False(manager.Initialized);
+        Assert.True(RunUntil(() => manager.Initialized));
+        Assert.False(File.Exists(stale));
+    }
+
+    [Fact]
     public void A_second_language_change_restarts_the_wait_for_the_new_languages_icons()
     {
         AppState.instance.currentLang = DovaAppUILang.en;

@@ -243,10 +243,15 @@ public sealed class CrossManager : GlobalSingletonBehaviour<CrossManager>
         if (delays.TryGetValue(DeleteDelayKey, out var delete) && CPRemoteSettings.TryParseInt(delete, out var deleteSeconds))
             unloadUnusedPromoDelay = deleteSeconds;
         CPBundleLoadingAnalytics.SendAnalyticsFromPreviousSession();
-        if (DeleteCachedBundlesAsked())
-            CrossBundleManager.DeleteCachedBundles();
-        else
-            CrossBundleManager.ExpireCachedBundles(CacheExpiration);
+        // The cache folder is listed, matched and dated on a worker: the frame that starts the manager lies under the
+        // logo's fade, and the expiry took it 2-7 ms. Nothing reads or writes a promo bundle before the manager is
+        // initialised, so the loaders find the cache as the expiry left it.
+        var tidy = DeleteCachedBundlesAsked()
+            ? Task.Run(CrossBundleManager.DeleteCachedBundles)
+            : Task.Run(() => CrossBundleManager.ExpireCachedBundles(CacheExpiration));
+        yield return Wait.Until(() => tidy.IsCompleted);
+        // A failure the expiry does not handle itself still stops the start here, as it did on the frame's thread.
+        tidy.GetAwaiter().GetResult();
         Initialized = true;
         Log("init");
     }

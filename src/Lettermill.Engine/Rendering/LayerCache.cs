@@ -105,10 +105,14 @@ internal sealed class LayerCache
         // passing in and out of a moving one's way doesn't have it saved anew each frame; sooner only when it holds
         // fewer than half of them and more than that have come to rest.
         var lately = frame - lastGrowth < StillFrames;
-        if (holds && lately && 2 * kept.Count >= items.Length)
+        // A layer saved with the backdrop alone in the view's first frame takes all that rested with the view once it
+        // has rested, as a layer first saved then would have.
+        var rested = keptAt == viewSince && frame - viewSince == RestFrames;
+        if (holds && lately && 2 * kept.Count >= items.Length && !rested)
             return LayerUse.PutBack;
         var (gained, area) = MarkStill(camera, items, frameCameras, frame, box);
-        var worth = lately ? gained >= Math.Max(ManyAtRest, kept.Count) : gained >= ManyAtRest || area * LargeShare >= box.ScreenArea;
+        var worth = rested ? gained > 0
+            : lately ? gained >= Math.Max(ManyAtRest, kept.Count) : gained >= ManyAtRest || area * LargeShare >= box.ScreenArea;
         if (holds && !worth)
         {
             MarkHeld(items);
@@ -143,9 +147,13 @@ internal sealed class LayerCache
         }
     }
 
-    /// <summary>Forgets what was seen and kept, and the copy, which belonged to the device now gone.</summary>
+    /// <summary>
+    /// Forgets what was seen and kept, and the copy, which belonged to the device now gone; the next frame's view is a
+    /// new one, as a scene's first frame is.
+    /// </summary>
     public void Forget()
     {
+        view = default;
         seen.Clear();
         kept.Clear();
         keptBoxes.Clear();
@@ -222,6 +230,28 @@ internal sealed class LayerCache
 
     private static Rect Join(Rect? so, Rect box) => so is { } union ? Rect.Union(union, box) : box;
 
+    /// <summary>
+    /// Runs the library code of the cache's own collections on throwaway ones, so that the frame that first keeps a
+    /// layer finds it compiled (see <see cref="DrawingWarmup"/>).
+    /// </summary>
+    internal static void Warm()
+    {
+        var cache = new LayerCache();
+        for (var key = 0L; key < ManyAtRest; key++)
+        {
+            cache.seen[key] = new Seen(default, 0, 0);
+            cache.kept.Add(key);
+        }
+        foreach (var (key, entry) in cache.seen)
+        {
+            if (cache.seen.TryGetValue(key, out var before) && before.Item == entry.Item && cache.seen[key].StillSince == 0)
+                cache.gone.Add(key);
+        }
+        foreach (var key in cache.gone)
+            cache.seen.Remove(key);
+        _ = cache.HeldDrawn();
+    }
+
     /// <summary>Notes since when each draw has been as it is now; a new view or new shader globals make every draw new.</summary>
     private void Remember(Camera camera, ReadOnlySpan<DrawItem> items, int frame)
     {
@@ -294,7 +324,8 @@ internal sealed class LayerCache
         {
             ref var item = ref items[i];
             var key = Key(item);
-            item.Kept = !blind && Rested(seen[key].StillSince, frame, still) && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
+            item.Kept = !blind && (Rested(seen[key].StillSince, frame, still) || (i == 0 && frame == viewSince && box.Covers(item)))
+                && Keepable(item, camera, frameCameras) && !box.Meets(item, loose);
             if (!item.Kept)
             {
                 blind |= !box.Add(item, loose);
@@ -400,6 +431,16 @@ internal sealed class LayerCache
                 return ScreenArea;
             var box = Of(item);
             return box.Width * box.Height;
+        }
+
+        /// <summary>Whether the draw's box takes in the whole of the camera's picture.</summary>
+        public bool Covers(in DrawItem item)
+        {
+            if (!known)
+                return false;
+            var box = Of(item);
+            var pixels = camera.PixelRect;
+            return box.XMin <= pixels.XMin && box.YMin <= pixels.YMin && box.XMax >= pixels.XMax && box.YMax >= pixels.YMax;
         }
 
         public bool Meets(in DrawItem item, List<Rect> others)

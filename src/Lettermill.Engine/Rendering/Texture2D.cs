@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Lettermill.Engine.Maths;
 using SkiaSharp;
 
@@ -495,14 +495,17 @@ public sealed class Texture2D : Texture
         return HasMipmaps && FilterMode == FilterMode.Trilinear ? bytes + bytes / MipShare : bytes;
     }
 
-    private static bool AllOpaque(ReadOnlySpan<Color32> pixels)
+    // In vectors of a fixed width, which code compiled ahead can hold: one over the machine's own width is left to
+    // the JIT, whose first, unoptimised copy scanned the logo's wall in 1.6 ms in the frame that first showed it.
+    internal static bool AllOpaque(ReadOnlySpan<Color32> pixels)
     {
         var words = MemoryMarshal.Cast<Color32, uint>(pixels);
-        var alpha = new Vector<uint>(AlphaBits);
+        var alpha = Vector128.Create(AlphaBits);
+        ref var first = ref MemoryMarshal.GetReference(words);
         var i = 0;
-        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+        for (; i + Vector128<uint>.Count <= words.Length; i += Vector128<uint>.Count)
         {
-            if ((new Vector<uint>(words[i..]) & alpha) != alpha)
+            if ((Vector128.LoadUnsafe(ref first, (nuint)i) & alpha) != alpha)
                 return false;
         }
         for (; i < words.Length; i++)

@@ -82,6 +82,24 @@ public sealed class DrawingTests : RenderTest
         Assert.Equal([covers], Device.Covering);
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(6, false)] // inside the second group of four that the scan reads at once
+    [InlineData(14, false)] // the last, past the last whole group
+    public void A_picture_is_taken_as_opaque_only_when_every_texel_is(int shortTexel, bool covers)
+    {
+        var picture = new Texture2D(5, 3, mipmaps: false) { Name = "picture" };
+        var pixels = picture.Pixels;
+        pixels.Fill(new Color32(10, 20, 30, 255));
+        if (shortTexel >= 0)
+            pixels[shortTexel] = new Color32(10, 20, 30, 254);
+        picture.Apply();
+        Sprite("background", Vector3.Zero, new Material { Name = "plain" }, picture);
+        World.Step(1 / 60.0);
+        Assert.Equal([covers], Device.Covering);
+    }
+
     [Fact]
     public void Transparent_things_draw_far_to_near_even_a_twentieth_apart_and_whatever_order_they_were_made_in()
     {

@@ -61,6 +61,29 @@ public sealed class StillLayerTests : RenderTest
     }
 
     [Fact]
+    public void A_backdrop_that_fills_the_screen_is_saved_in_its_first_frame_and_what_rested_with_it_joins_it_at_rest()
+    {
+        var (background, mover) = Stage();
+        background.Transform.LocalScale = new Vector3(100_000, 100_000, 1);
+        var sign = Sprite("sign", new Vector3(-400, 0, 50), Labelled("sign"));
+
+        // The logo's wall: drawn whole in the scene's first frame, and only put back in the next, under the name that grows.
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["screen", "save"], Device.Calls);
+        Device.Calls.Clear();
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["screen", "restore"], Device.Calls);
+        Assert.Equal(["sign", "mover"], Device.Draws.Select(d => d.Material));
+
+        // The sign stood still with the view, and joins the layer once the view has rested, as it would have.
+        MoveEachFrame(mover, 2);
+        Device.Draws.Clear();
+        MoveEachFrame(mover, 1);
+        Assert.Equal(["mover"], Device.Draws.Select(d => d.Material));
+    }
+
+    [Fact]
     public void Many_draws_that_come_to_rest_soon_after_the_layer_was_saved_join_it_at_once()
     {
         var (_, mover) = Stage();

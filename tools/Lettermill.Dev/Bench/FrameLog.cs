@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Rendering;
 using Lettermill.Engine.Runtime;
@@ -32,6 +33,8 @@ public sealed class FrameLog
     private long allocatedAtStart;
     private TimeSpan pausedAtStart;
     private long playerBytes;
+    private long jitAtStart;
+    private TimeSpan jitTimeAtStart;
 
     /// <param name="device">When given, each frame's record holds the first-use work it gave this device.</param>
     public FrameLog(TrackingDevice? device = null)
@@ -71,6 +74,8 @@ public sealed class FrameLog
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var paused = GC.GetTotalPauseDuration();
+        var jit = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitTime = JitInfo.GetCompilationTime(currentThread: true);
         if (sceneAtStart is not null)
         {
             var loaded = !ReferenceEquals(sceneAtStart, SceneManager.ActiveScene);
@@ -82,7 +87,8 @@ public sealed class FrameLog
             var collections = GC.CollectionCount(0) - collectionsAtStart;
             var full = GC.CollectionCount(2) - fullCollectionsAtStart;
             var record = new FrameRecord(sceneAtStart.Name, update, draw, Graphics.Stats.Batches, frame, load, covered, loaded, firstOfScene, gpu, collections, hidden,
-                allocated - allocatedAtStart - playerBytes, full, (paused - pausedAtStart).TotalMilliseconds, Graphics.Stats.KeptDraws, Graphics.Stats.Drawn);
+                allocated - allocatedAtStart - playerBytes, full, (paused - pausedAtStart).TotalMilliseconds, Graphics.Stats.KeptDraws, Graphics.Stats.Drawn,
+                (int)(jit - jitAtStart), (jitTime - jitTimeAtStart).TotalMilliseconds);
             frames.Add(record);
             firstOfScene = loaded;
             Recorded?.Invoke(record);
@@ -96,6 +102,8 @@ public sealed class FrameLog
         collectionsAtStart = GC.CollectionCount(0);
         fullCollectionsAtStart = GC.CollectionCount(2);
         pausedAtStart = GC.GetTotalPauseDuration();
+        jitAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
+        jitTimeAtStart = JitInfo.GetCompilationTime(currentThread: true);
         // Read after the record is kept, so that the log's own list and its listeners are no part of the next frame.
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         device?.TakeWork();

@@ -407,7 +407,7 @@ public static class GameChild
     }
 
     private static string Describe(string what, FrameRecord f) => string.Create(CultureInfo.InvariantCulture,
-        $"bench: {what}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {(f.Drawn ? $"{f.KeptDraws} draws kept" : "not drawn")}, {f.Gpu}");
+        $"bench: {what}{(f.Covered ? " (faded)" : "")}: {f.FrameMs:F1} ms, update {f.UpdateMs:F1}, drawing {f.DrawMs:F1}, {f.Batches} batches, {f.Collections} collections ({f.FullCollections} full, {f.CollectorPauseMs:F1} ms paused), {f.AllocatedBytes / 1024} kB allocated, {(f.Drawn ? $"{f.KeptDraws} draws kept" : "not drawn")}, jit {f.JitMethods} ({f.JitMs:F1} ms), {f.Gpu}");
 
     private static double UnixMilliseconds() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 
