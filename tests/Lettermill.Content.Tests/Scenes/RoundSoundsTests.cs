@@ -36,6 +36,9 @@ public sealed class RoundSoundsTests : ContentWorldTest
         Assert.NotEmpty(letters);
         string[] sounds = [.. letters, $"Sounds/Words/{language}/{WordInPlay.CharacterId}", "Sounds/Effects/whoosh", "Sounds/Effects/snap", "Sounds/Effects/pop", "Sounds/Effects/cheer"];
 
+        // A decoding that no worker has begun when its load comes is run by the loading thread itself, as the pool
+        // does with a task that is waited on: on a busy machine the load would then allocate what the worker would have.
+        SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0, TimeSpan.FromSeconds(10));
         foreach (var sound in sounds)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

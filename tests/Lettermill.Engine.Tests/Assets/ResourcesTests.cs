@@ -87,6 +87,7 @@ public sealed class ResourcesTests : WorldTest, IDisposable
             File.WriteAllBytes(Path.Combine(root, name + ".wav"), Wav(frames));
         Resources.LoadAhead<AudioClip>("Sounds/Ahead");
         Resources.LoadAhead<AudioClip>("Sounds/Missing");
+        WorkersTookTheirWork();
 
         var (ahead, aheadBytes) = Loaded("Sounds/Ahead");
         var (now, nowBytes) = Loaded("Sounds/Now");
@@ -100,6 +101,14 @@ public sealed class ResourcesTests : WorldTest, IDisposable
         Assert.Equal("Ahead", ahead?.Name);
         Assert.Null(Resources.Load<AudioClip>("Sounds/Missing"));
     }
+
+    /// <summary>
+    /// Waits until the workers have taken every piece of work queued: a decoding that no worker has begun when its load
+    /// comes is run by the loading thread itself, as the pool does with a task that is waited on, and on a busy machine
+    /// the load would then allocate what the worker would have.
+    /// </summary>
+    private static void WorkersTookTheirWork() =>
+        SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0, TimeSpan.FromSeconds(10));
 
     private static (AudioClip? Clip, long Bytes) Loaded(string name)
     {
