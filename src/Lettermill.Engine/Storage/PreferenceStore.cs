@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Lettermill.Engine.Diagnostics;
 using Lettermill.Engine.Platform;
 using Lettermill.Engine.Runtime;
 using Lettermill.Engine.Timing;
@@ -8,7 +9,7 @@ namespace Lettermill.Engine.Storage;
 
 /// <summary>
 /// The engine's key-value store of ints, floats and texts, touched every frame, so writes are buffered and
-/// flushed soon after a change and at pause and quit. Infinity and NaN survive. The file is
+/// flushed soon after a change and at pause and quit; a save that a frame which shows makes can go to a worker. Infinity and NaN survive. The file is
 /// "preferences.json" in the data folder, saved beside and renamed; a damaged one is set aside, and one that can't
 /// be read is left as it is: the store then lives in memory for the run.
 /// </summary>
@@ -22,6 +23,8 @@ public static class PreferenceStore
     private static bool loaded;
     private static bool dirty;
     private static double dirtySince;
+    private static readonly object WriteLock = new();
+    private static Task pendingWrite = Task.CompletedTask;
 
     static PreferenceStore() => StaticState.Register(Reset);
 
@@ -71,13 +74,38 @@ public static class PreferenceStore
         MarkDirty();
     }
 
-    /// <summary>Writes now if anything changed.</summary>
+    /// <summary>Writes now if anything changed, once any write begun on a worker is done, and returns when it is on disk.</summary>
     public static void Save()
     {
-        if (!dirty)
+        var text = TakeChanges();
+        lock (WriteLock)
+        {
+            pendingWrite.Wait();
+            if (text is not null)
+                SafeFile.WriteAllText(FilePath, text);
+        }
+    }
+
+    /// <summary>
+    /// Writes what the store holds now on a worker, if anything changed: a frame that shows need not wait for the disk,
+    /// whose flush takes milliseconds and, on a busy disk, tens of them. Later changes are not in it; a later save waits
+    /// for it, and a save made after it is never overtaken by it.
+    /// </summary>
+    public static void SaveOnWorker()
+    {
+        if (TakeChanges() is not { } text)
             return;
-        dirty = false;
-        SafeFile.WriteAllText(FilePath, Serialize());
+        var path = FilePath;
+        lock (WriteLock)
+        {
+            // Each write waits for the one begun before it, so the newest text is the one left on disk.
+            var before = pendingWrite;
+            pendingWrite = Task.Run(() =>
+            {
+                before.Wait();
+                Write(path, text);
+            });
+        }
     }
 
     /// <summary>Called every frame by the engine; writes once a change has waited long enough.</summary>
@@ -85,6 +113,28 @@ public static class PreferenceStore
     {
         if (dirty && Clock.RealTime - dirtySince >= FlushDelaySeconds)
             Save();
+    }
+
+    /// <summary>The store's text when it changed since the last save, taken on the frame's thread so that a worker writes one moment of it.</summary>
+    private static string? TakeChanges()
+    {
+        if (!dirty)
+            return null;
+        dirty = false;
+        return Serialize();
+    }
+
+    // A fault is logged, never left in the task, which every later save waits for.
+    private static void Write(string path, string text)
+    {
+        try
+        {
+            SafeFile.WriteAllText(path, text);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e, "Saving the preferences");
+        }
     }
 
     private static void Set(string key, Entry entry)
@@ -172,6 +222,9 @@ public static class PreferenceStore
 
     private static void Reset()
     {
+        // A write begun on a worker finishes in the folder it was begun for, before the next run reads it.
+        lock (WriteLock)
+            pendingWrite.Wait();
         Values.Clear();
         loaded = false;
         dirty = false;

@@ -30,6 +30,28 @@ public sealed class StorageTests : WorldTest, IDisposable
         Assert.Equal(0, PreferenceStore.GetInt("word"));
     }
 
+    [Fact]
+    public void A_save_on_a_worker_writes_the_store_as_it_stood_and_a_later_save_leaves_the_newest_on_disk()
+    {
+        PreferenceStore.SetInt("n", 1);
+        PreferenceStore.SaveOnWorker();
+        PreferenceStore.SetInt("n", 2);
+
+        // The next run reads only after the worker's write: the value as it stood, not the change made after it.
+        Runtime.World.Reset();
+        Application.DataFolder = folder;
+        Assert.Equal(1, PreferenceStore.GetInt("n"));
+
+        PreferenceStore.SetInt("n", 3);
+        PreferenceStore.SaveOnWorker();
+        PreferenceStore.SetInt("n", 4);
+        PreferenceStore.Save();
+        Assert.False(File.Exists(PreferenceStore.FilePath + ".new"));
+        Runtime.World.Reset();
+        Application.DataFolder = folder;
+        Assert.Equal(4, PreferenceStore.GetInt("n"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"n\": {\"t\": \"i\", \"v\"")]

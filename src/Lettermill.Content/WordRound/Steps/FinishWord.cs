@@ -7,7 +7,8 @@ namespace Lettermill.Content.WordRound.Steps;
 
 /// <summary>
 /// Ends the round once the pair has been advanced and saved as the child's place: records the word just played
-/// under "NumPlayed" and "PersNum" for the reward box, puts it all on disk, and fades out to the step that follows
+/// under "NumPlayed" and "PersNum" for the reward box, puts it all on disk (on a worker: the flush to disk
+/// took 1-10 ms of the frame that shows the fade begin), and fades out to the step that follows
 /// this word, or to the next round when that step's scene is not registered.
 /// </summary>
 public sealed class FinishWord : GraphAction
@@ -42,7 +43,7 @@ public sealed class FinishWord : GraphAction
         var playedPers = WordInPlay.CharacterPosition;
         PreferenceStore.SetInt(PlayedLetterKey, playedLetter);
         PreferenceStore.SetInt(PlayedCharacterKey, playedPers);
-        PreferenceStore.Save();
+        PreferenceStore.SaveOnWorker();
         WordInPlay.ReturnToConveyor = WasLast.Value;
         WordInPlay.SetNext(NextLetter.Value, NextPers.Value);
         LeaveScene.To(Destination(StepAfterWord.SceneFor(playedPers)));
