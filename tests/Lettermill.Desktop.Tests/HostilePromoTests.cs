@@ -11,11 +11,11 @@ namespace Lettermill.Desktop.Tests;
 /// <summary>
 /// The game as it ships, against the demonstration server with every hostile case at once: the conveyor stays
 /// whole, before and after a restart that finds the hostile bundle in the cache, a tap is answered at once, and
-/// memory stays near a default run's.
+/// memory stays near a default run's with the same server's harmless promotions.
 /// </summary>
 public sealed class HostilePromoTests : IDisposable
 {
-    private const double MemoryFactor = 1.5;
+    private const double MemoryFactor = 1.25;
     private const int ChangedPixels = 2000;
     private const int ArrowX = 1210;
     private const int ArrowY = 476;
@@ -51,9 +51,14 @@ public sealed class HostilePromoTests : IDisposable
     {
         if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
             return;
+        // The default run is served the same demonstration promotions without the hostile cases, so that what is
+        // compared is what the hostile cases cost: the promotions' own pictures are some 70 MB of either run.
         long plainMemory;
-        using (var game = GameProcess.Real("--size", "1280x720", "--data", plain))
+        var plainServer = new DemoServer(FreePort());
+        await using (plainServer)
         {
+            await plainServer.StartAsync(new DemoFiles(ContentRoot.Find(), plainServer.Endpoint, []));
+            using var game = GameProcess.Real("--size", "1280x720", "--data", plain, "--remote-config", plainServer.Endpoint + DemoFiles.RemoteValuesPath);
             Settle(game);
             plainMemory = ResidentBytes(game.Id);
         }
