@@ -146,34 +146,23 @@ public static class Resources
     }
 
     private static T? Reload<T>(string name)
-        where T : class
-    {
-        T? asset = null;
-        if (Loaders.TryGetValue(typeof(T), out var loader) && FindFile(loader, name) is { } file)
-        {
-            try
-            {
-                asset = (T?)loader.Load(file);
-                if (asset is EngineObject obj && obj.Name.Length == 0)
-                    obj.Name = name[(name.LastIndexOf('/') + 1)..];
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error(e, $"Loading '{name}'");
-            }
-        }
-        Cache[(typeof(T), name)] = asset is null ? null : new WeakReference<object>(Used(asset));
-        return asset;
-    }
+        where T : class =>
+        Loaders.TryGetValue(typeof(T), out var loader) && FindFile(loader, name) is { } file
+            ? Cached<T>(name, () => loader.Load(file))
+            : Cached<T>(name, null);
 
     /// <summary>The asset read ahead, made on this thread and cached in place of what stood for it.</summary>
     private static T? Take<T>(string name, Ahead ahead)
+        where T : class => Cached<T>(name, ahead.Take);
+
+    /// <summary>Reads an asset (none without <paramref name="read"/>), names it after its file and caches what came, or that nothing did.</summary>
+    private static T? Cached<T>(string name, Func<object?>? read)
         where T : class
     {
         T? asset = null;
         try
         {
-            asset = (T?)ahead.Take();
+            asset = (T?)read?.Invoke();
             if (asset is EngineObject obj && obj.Name.Length == 0)
                 obj.Name = name[(name.LastIndexOf('/') + 1)..];
         }
